@@ -1,0 +1,3 @@
+namespace Glyphborn.Content;
+
+internal static class GameContent;

@@ -1,0 +1,6 @@
+namespace Glyphborn.Desktop;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}

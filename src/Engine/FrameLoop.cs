@@ -1,0 +1,3 @@
+namespace Glyphborn.Engine;
+
+internal static class FrameLoop;

@@ -1,0 +1,3 @@
+namespace Glyphborn.Services;
+
+internal static class RoomsService;
