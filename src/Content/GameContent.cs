@@ -1,3 +1,20 @@
 namespace Glyphborn.Content;
 
-internal static class GameContent;
+/// <summary>Hands the authored tables, sounds and scenes to the game.</summary>
+public static class GameContent
+{
+    public const string BootScene = "LoadingScene";
+
+    /// <summary>Quick: anything that is costly to make is made on first use, or behind the boot screen.</summary>
+    public static void Install()
+    {
+        SceneCatalog.Install();
+    }
+
+    /// <summary>Installs the content and opens the boot scene.</summary>
+    public static void Start()
+    {
+        Install();
+        Stage.Load(BootScene);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Glyphborn.Engine;
+
+/// <summary>The folder that holds the player's files. While it is open, no other game can open it.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private readonly FileStream _lock;
+    private readonly StreamWriter _logFile;
+    private bool _logFailed;
+
+    private DataFolder(string path, FileStream lockFile)
+    {
+        Path = path;
+        _lock = lockFile;
+        _logFile = new StreamWriter(FileNamed("glyphborn.log"), append: false) { AutoFlush = true };
+    }
+
+    /// <summary>The open folder; null in tests that store nothing.</summary>
+    public static DataFolder? Current { get; private set; }
+
+    public static string DefaultPath => System.IO.Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Glyphborn");
+
+    public string Path { get; }
+
+    /// <summary>Claims a folder, starts the log file in it and loads its preferences.</summary>
+    /// <exception cref="DataFolderException">With a line for the player, when the folder is taken or unusable.</exception>
+    public static DataFolder Open(string path)
+    {
+        FileStream? lockFile = null;
+        try
+        {
+            path = Directory.CreateDirectory(path).FullName;
+            lockFile = Claim(path);
+            var folder = Current = new DataFolder(path, lockFile);
+            Log.Written += folder.WriteLog;
+            Preferences.Open(folder.FileNamed("preferences.json"));
+            return folder;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Current?.Dispose();
+            lockFile?.Dispose();
+            throw new DataFolderException($"The data folder {path} cannot be used: {exception.Message}");
+        }
+    }
+
+    public string FileNamed(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        Log.Written -= WriteLog;
+        Preferences.Reset();
+        Current = null;
+        lock (_logFile)
+        {
+            _logFailed = true;
+            _logFile.BaseStream.Dispose();
+        }
+
+        _lock.Dispose();
+    }
+
+    private static FileStream Claim(string path)
+    {
+        var lockPath = System.IO.Path.Combine(path, "game.lock");
+        try
+        {
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(lockPath))
+        {
+            throw new DataFolderException($"Another Glyphborn is using {path}. Close it, or give this one its own --data-dir.");
+        }
+    }
+
+    private void WriteLog(LogEntry entry)
+    {
+        lock (_logFile)
+        {
+            try
+            {
+                if (!_logFailed)
+                {
+                    _logFile.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry}");
+                }
+            }
+            catch (IOException)
+            {
+                // A full disk costs the log file, not the game.
+                _logFailed = true;
+            }
+        }
+    }
+}
+
+/// <summary>The data folder cannot be opened; the message is meant for the player.</summary>
+public sealed class DataFolderException(string message) : Exception(message);

@@ -1,0 +1,62 @@
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Glyphborn.Tests;
+
+/// <summary>A fresh, seeded engine for one test. The test fails if it leaves a logged error unclaimed.</summary>
+public abstract class EngineFixture : IDisposable
+{
+    protected const float FrameSeconds = 1f / 60;
+
+    private readonly List<string> _errors = [];
+
+    protected EngineFixture()
+    {
+        FrameLoop.Reset();
+        Preferences.Reset();
+        Chance.Seed(1);
+        Log.Written += Record;
+    }
+
+    public virtual void Dispose()
+    {
+        FrameLoop.Reset();
+        Log.Written -= Record;
+        Assert.True(_errors.Count == 0, $"Errors were logged:\n{string.Join('\n', _errors)}");
+    }
+
+    protected static void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            FrameLoop.Step(FrameSeconds);
+        }
+    }
+
+    protected static void StepSeconds(float seconds) => Step(Maths.Round(seconds / FrameSeconds));
+
+    /// <summary>Puts a component on a new live object.</summary>
+    protected static T Spawn<T>(T component)
+        where T : Component => Stage.Spawn(new SceneObject(typeof(T).Name)).Add(component);
+
+    /// <summary>Claims the errors logged so far.</summary>
+    protected List<string> TakeErrors()
+    {
+        lock (_errors)
+        {
+            List<string> taken = [.. _errors];
+            _errors.Clear();
+            return taken;
+        }
+    }
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.Severity == LogSeverity.Error)
+        {
+            lock (_errors)
+            {
+                _errors.Add(entry.Message);
+            }
+        }
+    }
+}
