@@ -1,6 +1,79 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Diagnostics;
+
 namespace Glyphborn.Desktop;
 
+/// <summary>Reads the command line and runs the game in a window.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+
+    private static int Main(string[] args)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "The folder for saves, settings and the log.",
+            DefaultValueFactory = _ => DataFolder.DefaultPath,
+        };
+        var server = new Option<Uri?>("--server")
+        {
+            Description = "The address of the online service. Without it, the one on this machine is used.",
+            CustomParser = ParseServer,
+        };
+        var dev = new Option<bool>("--dev") { Description = "Shows the developer controls." };
+
+        var command = new RootCommand("Glyphborn: summon, raise and battle monsters.") { dataDir, server, dev };
+        command.SetAction(parsed =>
+        {
+            LaunchOptions.DeveloperMode = parsed.GetValue(dev);
+            LaunchOptions.Server = parsed.GetValue(server);
+            return Run(parsed.GetRequiredValue(dataDir));
+        });
+        return command.Parse(args).Invoke();
+    }
+
+    private static Uri? ParseServer(ArgumentResult argument)
+    {
+        if (Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+        {
+            return address;
+        }
+
+        argument.AddError("--server needs an address that starts with http:// or https://.");
+        return null;
+    }
+
+    private static int Run(string dataPath)
+    {
+        try
+        {
+            Log.Written += entry => Console.WriteLine(entry);
+            using var data = DataFolder.Open(dataPath);
+            using var window = GameWindow.Open(WindowWidth, WindowHeight);
+            Play(window);
+            return 0;
+        }
+        catch (Exception exception) when (exception is DataFolderException or WindowException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    private static void Play(GameWindow window)
+    {
+        window.LimitsFrameRate = true;
+        GameContent.Start();
+        var lastFrame = Stopwatch.GetTimestamp();
+        while (!window.CloseRequested && !FrameLoop.QuitRequested)
+        {
+            var now = Stopwatch.GetTimestamp();
+            window.FeedInput();
+            FrameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            window.Draw();
+            lastFrame = now;
+        }
+    }
 }

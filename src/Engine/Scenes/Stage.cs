@@ -111,6 +111,7 @@ public static class Stage
         LoadedRoots.Add(NewPersistentRoot());
         Requests.Clear();
         Definitions.Clear();
+        Atmosphere.Reset();
     }
 
     private static IEnumerable<SceneObject> ActiveObjects() => LoadedRoots.SelectMany(root => root.Subtree(false).Skip(1));
@@ -147,6 +148,11 @@ public static class Stage
         {
             Log.Error($"There is no scene named \"{request.Name}\".");
             return false;
+        }
+
+        if (!request.Additive)
+        {
+            Atmosphere.Reset();
         }
 
         return Log.Guard(request.Preparation.Wait, $"Preparing \"{request.Name}\"")

@@ -1,0 +1,141 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using ConfigFlags = Raylib_cs.ConfigFlags;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
+
+namespace Glyphborn.Desktop;
+
+/// <summary>The native window: it draws the stage as it stands and passes on what the player does. One to a process.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const int SmallestWidth = 640;
+    private const int SmallestHeight = 360;
+
+    private static bool _opening;
+
+    private readonly WorldRenderer _world = new();
+    private readonly InputFeed _input = new();
+    private int _frameRate;
+
+    private GameWindow()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        Display.NativeResolution = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Display.WindowSize = Size;
+        Display.Device = _world;
+    }
+
+    /// <summary>Whether <see cref="Draw"/> waits so as to keep to the target frame rate.</summary>
+    public bool LimitsFrameRate { get; set; }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Of the last frame's 3D world, outlines included and shadows not.</summary>
+    public int Triangles => _world.Triangles;
+
+    public int DrawCalls => _world.DrawCalls;
+
+    private static Vector2 Size => new(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+
+    /// <exception cref="WindowException">With a line for the player, when there is no display or no OpenGL 3.3.</exception>
+    public static GameWindow Open(int width, int height)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new WindowException("Glyphborn needs a display, and there is none (DISPLAY is not set).");
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryWarning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        _opening = true;
+        Raylib.InitWindow(width, height, "Glyphborn");
+        _opening = false;
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowException("Glyphborn could not open its window.");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
+        return new GameWindow();
+    }
+
+    /// <summary>Queues what the player has done since the last frame, and notes the window's size.</summary>
+    public void FeedInput()
+    {
+        Display.WindowSize = Size;
+        _input.Feed();
+    }
+
+    /// <summary>Draws the stage and shows it.</summary>
+    public void Draw()
+    {
+        var frameRate = LimitsFrameRate ? Display.TargetFrameRate : 0;
+        if (frameRate != _frameRate)
+        {
+            Raylib.SetTargetFPS(_frameRate = frameRate);
+        }
+
+        Raylib.BeginDrawing();
+        Paint();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the stage and writes it to a PNG file.</summary>
+    public void SavePicture(string path)
+    {
+        var picture = new Texture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        Paint();
+        GpuState.ReadPixels(picture.Width, picture.Height, picture.Pixels);
+        Raylib.EndDrawing();
+        for (var alpha = 3; alpha < picture.Pixels.Length; alpha += 4)
+        {
+            picture.Pixels[alpha] = byte.MaxValue;
+        }
+
+        Png.Save(picture, path);
+    }
+
+    public void Dispose()
+    {
+        Display.Device = null;
+        Raylib.CloseWindow();
+    }
+
+    private void Paint()
+    {
+        _world.DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Raylib goes on after failing to open a window, and crashes; so the run has to end from in here.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
+    {
+        var message = Raylib_cs.Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (_opening && message.Contains("Failed to initialize GLFW"))
+        {
+            Abandon("Glyphborn needs a display, and could not connect to one.");
+        }
+        else if (_opening && message.Contains("Failed to initialize Window"))
+        {
+            Abandon("Glyphborn needs OpenGL 3.3, which this display does not offer.");
+        }
+        else if (!_opening)
+        {
+            Log.Warning($"[WINDOW] {message}");
+        }
+    }
+
+    private static void Abandon(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        Environment.Exit(1);
+    }
+}
+
+/// <summary>The window cannot be opened; the message is meant for the player.</summary>
+public sealed class WindowException(string message) : Exception(message);
