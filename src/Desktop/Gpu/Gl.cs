@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Glyphborn.Desktop;
 
-/// <summary>The few OpenGL 3.3 calls that Raylib does not wrap. Usable once the window is open.</summary>
+/// <summary>The few OpenGL 3.3 calls that Raylib does not wrap, or wraps wrongly. Usable once the window is open.</summary>
 internal static unsafe class Gl
 {
     public const int Triangles = 0x0004;
@@ -88,6 +88,9 @@ internal static unsafe class Gl
 
     public static readonly delegate* unmanaged<int, int, int, uint, void> FramebufferRenderbuffer =
         (delegate* unmanaged<int, int, int, uint, void>)Find("glFramebufferRenderbuffer");
+
+    public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Find("glBlitFramebuffer");
 
     public static readonly delegate* unmanaged<int, void> DrawBuffer = (delegate* unmanaged<int, void>)Find("glDrawBuffer");
     public static readonly delegate* unmanaged<int, void> ReadBuffer = (delegate* unmanaged<int, void>)Find("glReadBuffer");

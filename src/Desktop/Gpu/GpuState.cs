@@ -38,7 +38,7 @@ internal static unsafe class GpuState
     {
         Rlgl.BindFramebuffer(Gl.ReadFramebuffer, from);
         Rlgl.BindFramebuffer(Gl.DrawFramebuffer, to);
-        Rlgl.BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, bits);
+        Gl.BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, bits, Gl.Nearest);
     }
 
     /// <summary>Reads the bound framebuffer, bottom row first.</summary>
