@@ -23,6 +23,7 @@ public static class FrameLoop
         RunPosted();
         Stage.ApplyLoads();
         Lifecycle.StartPending();
+        UiInput.Update();
         while (Clock.TakeFixedStep())
         {
             Lifecycle.Run(Phase.FixedStep);
@@ -45,6 +46,7 @@ public static class FrameLoop
         Routines.Reset();
         Clock.Reset();
         Input.Reset();
+        UiInput.Reset();
         Posted.Clear();
         QuitRequested = false;
         Resetting?.Invoke();

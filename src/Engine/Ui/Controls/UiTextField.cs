@@ -1,0 +1,137 @@
+namespace Glyphborn.Engine;
+
+/// <summary>One line that the player types. Its label is set flush left, and the caret is a child of the label.</summary>
+public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? placeholder = null) : UiControl
+{
+    private const float BlinkSeconds = 1;
+
+    private int _caret;
+    private float _lastEditTime;
+
+    /// <summary>Raised when the player changes the text, not when code does.</summary>
+    public event Action<string>? Changed;
+
+    /// <summary>Raised by Enter. With no listener, Enter goes on to the screen's default button.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Raised when the typing moves elsewhere.</summary>
+    public event Action<string>? EditingEnded;
+
+    public int MaxLength { get; set; } = 24;
+
+    /// <summary>Shows dots in place of the text.</summary>
+    public bool IsSecret { get; set; }
+
+    public bool FocusesWhenEnabled { get; set; }
+
+    public bool HasFocus => UiInput.Focus == this;
+
+    public string Text
+    {
+        get;
+        set
+        {
+            field = value;
+            _caret = value.Length;
+            label.Text = IsSecret ? new string('•', value.Length) : value;
+        }
+    } = "";
+
+    public void BeginEditing()
+    {
+        if (!HasFocus)
+        {
+            UiInput.Focus?.EndEditing();
+            UiInput.Focus = this;
+        }
+
+        _lastEditTime = Clock.RealTime;
+    }
+
+    public void EndEditing()
+    {
+        if (HasFocus)
+        {
+            UiInput.Focus = null;
+            EditingEnded?.Invoke(Text);
+        }
+    }
+
+    /// <summary>Takes this frame's typing. False when a key is left over for the buttons.</summary>
+    internal bool TakeKeys()
+    {
+        if (!Interactable || Input.WasPressed(Key.Escape))
+        {
+            EndEditing();
+            return false;
+        }
+
+        if (Input.TypedText != "")
+        {
+            var typed = Input.TypedText.Where(character => !char.IsControl(character) && label.Style.Font.Has(character));
+            Replace(_caret, 0, string.Concat(typed.Take(MaxLength - Text.Length)));
+        }
+
+        TakeEditingKey();
+        if (!Input.WasPressed(Key.Enter))
+        {
+            return true;
+        }
+
+        Submitted?.Invoke(Text);
+        return Submitted is not null;
+    }
+
+    protected override void OnCreated() => label.Style = label.Style with { ColorSpans = false, Wraps = false, Align = Anchor.Left };
+
+    protected override void OnEnabled()
+    {
+        if (FocusesWhenEnabled)
+        {
+            BeginEditing();
+        }
+    }
+
+    protected override void OnDisabled() => EndEditing();
+
+    protected override void OnPressed(UiPointer pointer)
+    {
+        BeginEditing();
+        var x = UiRect.FromWindow(label.Object, pointer.Window).X + UiRect.SizeOf(label.Object).X / 2;
+        _caret = Enumerable.Range(0, Text.Length + 1).MinBy(index => Math.Abs(WidthUpTo(index) - x));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        placeholder?.Enabled = Text == "";
+        caret.Enabled = HasFocus && (Clock.RealTime - _lastEditTime) % BlinkSeconds < BlinkSeconds * 0.6f;
+        caret.Object.Rect.Position = new Vector2(WidthUpTo(_caret), 0);
+    }
+
+    private float WidthUpTo(int index) => label.Style.Font.WidthOf(label.Text.AsSpan(0, index), label.DrawnSize);
+
+    private void TakeEditingKey()
+    {
+        if (Input.WasPressedOrRepeated(Key.Backspace) && _caret > 0)
+        {
+            Replace(_caret - 1, 1, "");
+        }
+        else if (Input.WasPressedOrRepeated(Key.Delete) && _caret < Text.Length)
+        {
+            Replace(_caret, 1, "");
+        }
+
+        var step = (Input.WasPressedOrRepeated(Key.Right) ? 1 : 0) - (Input.WasPressedOrRepeated(Key.Left) ? 1 : 0);
+        _caret = Input.WasPressed(Key.Home) ? 0 : Input.WasPressed(Key.End) ? Text.Length : Math.Clamp(_caret + step, 0, Text.Length);
+    }
+
+    private void Replace(int start, int count, string text)
+    {
+        if (count > 0 || text != "")
+        {
+            Text = Text.Remove(start, count).Insert(start, text);
+            (_caret, _lastEditTime) = (start + text.Length, Clock.RealTime);
+            Changed?.Invoke(Text);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+
+namespace Glyphborn.Engine;
+
+/// <summary>Works out where every visible UI object is. Drawing, the pointer and queries all go by its list.</summary>
+internal static class UiTree
+{
+    private const float Invisible = 0.003f;
+
+    private static readonly List<UiNode> Nodes = [];
+
+    /// <summary>Every visible object, back to front. The list holds until the next survey.</summary>
+    public static ReadOnlySpan<UiNode> Survey()
+    {
+        Nodes.Clear();
+        foreach (var layer in UiLayer.BackToFront)
+        {
+            var window = new Area(Vector2.Zero, Display.WindowSize);
+            Visit(layer.Object, new UiNode(layer.Object, UiLayer.ToWindow, UiLayer.Size, window, 1, true, true));
+        }
+
+        return CollectionsMarshal.AsSpan(Nodes);
+    }
+
+    /// <summary>The front-most node that stops the pointer at a point.</summary>
+    public static UiNode? Hit(ReadOnlySpan<UiNode> nodes, Vector2 point)
+    {
+        for (var i = nodes.Length - 1; i >= 0; i--)
+        {
+            if (nodes[i].TakesPointer && StopsPointer(nodes[i].Object) && nodes[i].Contains(point))
+            {
+                return nodes[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The control that a press on a node goes to: the nearest on it or above it, within its layer.</summary>
+    public static UiControl? ControlOf(UiNode? node)
+    {
+        for (var target = node?.Object; target is not null; target = target.Get<UiLayer>() is null ? target.Parent : null)
+        {
+            if (target.Get<UiControl>() is { Enabled: true } control)
+            {
+                return node!.Value.Interactable && control.Interactable ? control : null;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool StopsPointer(SceneObject target)
+    {
+        for (var i = 0; i < target.Components.Count; i++)
+        {
+            if (target.Components[i] is UiControl { Enabled: true } or UiGraphic { Enabled: true, BlocksPointer: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Visit(SceneObject target, in UiNode parent)
+    {
+        var pose = UiTween.PoseOf(target);
+        var rect = target.Get<UiRect>();
+        var node = parent with { Object = target, Size = rect?.SizeIn(parent.Size) ?? parent.Size, Alpha = parent.Alpha * pose.Alpha };
+        node.ToWindow = UiRect.ToParent(target, rect, node.Size, parent.Size, pose) * parent.ToWindow;
+        if (target.Get<UiGroup>() is { Enabled: true } group)
+        {
+            node.Alpha *= group.Alpha;
+            node.Interactable &= group.Interactable;
+            node.TakesPointer &= group.TakesPointer;
+        }
+
+        if (node.Alpha < Invisible || Math.Abs(node.ToWindow.GetDeterminant()) < 1e-8f)
+        {
+            return;
+        }
+
+        Nodes.Add(node);
+        if (target.Get<UiMask>() is { Enabled: true })
+        {
+            node.Clip = node.VisibleArea;
+        }
+
+        UiLayout.Place(target, node.Size);
+        for (var i = 0; i < target.Children.Count; i++)
+        {
+            if (target.Children[i] is { IsActiveSelf: true } child && child.Get<UiLayer>() is null)
+            {
+                Visit(child, node);
+            }
+        }
+    }
+}
+
+/// <summary>A visible UI object, with all that it inherits.</summary>
+internal record struct UiNode(
+    SceneObject Object, Matrix3x2 ToWindow, Vector2 Size, Area Clip, float Alpha, bool Interactable, bool TakesPointer)
+{
+    public readonly Area VisibleArea => Area.Around(Vector2.Zero, Size).Transformed(ToWindow).Overlap(Clip);
+
+    public readonly bool Contains(Vector2 point) => Clip.Contains(point) && Matrix3x2.Invert(ToWindow, out var toLocal)
+        && Area.Around(Vector2.Zero, Size).Contains(Vector2.Transform(point, toLocal));
+}
