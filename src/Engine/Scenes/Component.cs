@@ -41,6 +41,13 @@ public abstract class Component : ISceneMember
     /// <summary>Removes the component at the end of the frame.</summary>
     public void Remove() => Lifecycle.QueueDestroy(this);
 
+    /// <summary>Removes the component without waiting for the end of the frame.</summary>
+    public void RemoveNow()
+    {
+        DestroyNow();
+        Object.Detach(this);
+    }
+
     /// <summary>Runs a routine at once, up to its first wait. It ends when this component's object is deactivated.</summary>
     public Routine Run(IEnumerator<Wait> steps) => Routines.Start(this, steps);
 

@@ -105,8 +105,7 @@ internal static class Lifecycle
         {
             if (member is Component component)
             {
-                component.DestroyNow();
-                component.Object.Detach(component);
+                component.RemoveNow();
             }
             else
             {
