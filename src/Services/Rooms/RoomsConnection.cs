@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Threading.Channels;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Glyphborn.Services;
+
+/// <summary>One connection to the rooms service: commands go out in order and events queue up, neither blocking the caller.</summary>
+public sealed class RoomsConnection : IDisposable
+{
+    private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly Channel<RoomCommand> _outgoing = Channel.CreateUnbounded<RoomCommand>(new() { SingleReader = true });
+    private readonly Channel<Arrival> _incoming = Channel.CreateUnbounded<Arrival>(new() { SingleWriter = true });
+    private readonly CancellationTokenSource _closing = new();
+
+    public RoomsConnection(ServiceAddress address, string region, string gameVersion) =>
+        _ = Task.Run(() => RunAsync(address, region, gameVersion));
+
+    /// <summary>Seconds on the clock that stamps arrivals.</summary>
+    public static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>Completes once the connection has ended and its last event has been read.</summary>
+    public ChannelReader<Arrival> Incoming => _incoming.Reader;
+
+    public string CloseReason { get; private set; } = "The service closed the connection.";
+
+    public void Send(RoomCommand command) => _outgoing.Writer.TryWrite(command);
+
+    public void Dispose() => _closing.CancelAsync();
+
+    private async Task RunAsync(ServiceAddress address, string region, string gameVersion)
+    {
+        try
+        {
+            await using var hub = Build(await address());
+            await hub.StartAsync(_closing.Token).WaitAsync(ConnectTimeout);
+            var events = await hub.StreamAsChannelAsync<RoomEvent>(RoomRules.ListenMethod, region, gameVersion, _closing.Token);
+            await await Task.WhenAny(ReceiveAsync(events), SendAsync(hub));
+        }
+        catch (Exception error)
+        {
+            // Whatever went wrong, the game learns of it in one way: as a disconnect with a cause.
+            CloseReason = error.GetBaseException().Message;
+        }
+        finally
+        {
+            _outgoing.Writer.TryComplete();
+            _incoming.Writer.TryComplete();
+        }
+    }
+
+    private static HubConnection Build(Uri service) => new HubConnectionBuilder()
+        .WithUrl(new Uri(service, RoomRules.Path), options =>
+        {
+            options.Transports = HttpTransportType.WebSockets;
+            options.SkipNegotiation = true;
+        })
+        .Build();
+
+    private async Task ReceiveAsync(ChannelReader<RoomEvent> events)
+    {
+        await foreach (var roomEvent in events.ReadAllAsync(_closing.Token))
+        {
+            _incoming.Writer.TryWrite(new Arrival(roomEvent, Now));
+        }
+    }
+
+    private async Task SendAsync(HubConnection hub)
+    {
+        await foreach (var command in _outgoing.Reader.ReadAllAsync(_closing.Token))
+        {
+            await hub.SendAsync(RoomRules.SendMethod, command, _closing.Token);
+        }
+    }
+}
+
+/// <summary>An event and the moment it came off the wire, so that a slow frame does not count as network delay.</summary>
+public readonly record struct Arrival(RoomEvent Event, double At);

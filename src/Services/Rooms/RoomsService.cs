@@ -1,3 +1,0 @@
-namespace Glyphborn.Services;
-
-internal static class RoomsService;
