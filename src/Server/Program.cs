@@ -2,5 +2,9 @@ namespace Glyphborn.Server;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static async Task Main(string[] args)
+    {
+        await using var server = await OnlineServer.StartAsync(args);
+        await server.WaitForShutdownAsync();
+    }
 }

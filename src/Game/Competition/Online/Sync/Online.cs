@@ -1,0 +1,52 @@
+namespace Glyphborn.Game;
+
+/// <summary>The game's way to the rooms service. Outside a room the local player is the master and owns everything.</summary>
+public static class Online
+{
+    static Online() => FrameLoop.Resetting += () => Client = new RoomsClient();
+
+    public static RoomsClient Client { get; private set; } = new();
+
+    /// <summary>True while the player shares a room, which is what makes a match an online one.</summary>
+    public static bool InRoom => Client.Room != null;
+
+    public static bool IsMasterClientOrDisconnected => Client.Room?.Master.IsLocal ?? true;
+
+    /// <summary>The local player's key in the match set-up: the name held in the room, or "Default" outside one.</summary>
+    public static string LocalNickNameOrDefault => Client.Room?.LocalPlayer.Nickname ?? RoomObject.DefaultNickname;
+
+    internal static RoomSync? Sync { get; set; }
+
+    public static void Connect(string region, string gameVersion)
+    {
+        if (Sync == null)
+        {
+            Stage.Keep(new SceneObject("RoomSync").With(new RoomSync(Client)));
+        }
+        Client.Connect(OnlineService.Address, region, gameVersion);
+    }
+
+    /// <summary>Moves the whole room to a scene. Only the master's call counts; the others follow when it comes.</summary>
+    public static void LoadLevel(string scene)
+    {
+        if (!InRoom)
+        {
+            Stage.Load(scene);
+        }
+        else if (IsMasterClientOrDisconnected)
+        {
+            Sync!.SendStreams();
+            Client.Send(new RoomCommand.LoadLevel(scene));
+        }
+    }
+
+    /// <summary>Destroys every object that was created from a template, on every client. For the master only.</summary>
+    public static void DestroyAll()
+    {
+        if (InRoom && IsMasterClientOrDisconnected)
+        {
+            Sync!.SendStreams();
+            Client.Send(new RoomCommand.DestroyAll());
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Protocol;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Glyphborn.Server;
+
+/// <summary>
+/// The running online service. Its options are <c>--urls</c> (loopback unless given), <c>--data</c> (the folder of its
+/// database and its <c>packs</c>) and <c>--Settings:KEY</c> for each remote setting.
+/// </summary>
+public sealed class OnlineServer : IAsyncDisposable
+{
+    public static readonly Uri DefaultAddress = new("http://127.0.0.1:47615");
+
+    private const int MaxConnections = 10_000;
+
+    private readonly WebApplication _app;
+
+    private OnlineServer(WebApplication app) => _app = app;
+
+    public Uri Address => new(_app.Urls.First());
+
+    /// <summary>Starts as a program of its own, which logs to the console and stops on a signal.</summary>
+    public static Task<OnlineServer> StartAsync(string[] args)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        builder.WebHost.UseKestrelHttpsConfiguration();
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        return StartAsync(builder);
+    }
+
+    /// <summary>Starts inside another program: silent, deaf to the environment, and leaving signals to its host.</summary>
+    public static Task<OnlineServer> StartEmbeddedAsync(Uri address, string dataFolder, params string[] args)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.Configuration.AddCommandLine(["--urls", address.ToString(), "--data", dataFolder, .. args]);
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        return StartAsync(builder);
+    }
+
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync(new CancellationToken(canceled: true));
+        await _app.DisposeAsync();
+    }
+
+    private static async Task<OnlineServer> StartAsync(WebApplicationBuilder builder)
+    {
+        var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
+        builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress.ToString()).ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections = MaxConnections;
+            kestrel.Limits.MaxRequestBodySize = SavedGameUpdate.MaxBytes * 3 / 2;
+        });
+        builder.Services.AddSingleton<RoomDirectory>().AddSignalR(hub => hub.MaximumReceiveMessageSize = RoomRules.MaxMessageBytes);
+        builder.Services.RemoveAll<IHubProtocol>().AddSingleton<IHubProtocol, StrictHubProtocol>();
+        builder.Services.AddRateLimiter(RequestLimits.Configure);
+
+        var database = new Database(data);
+        var accounts = new AccountStore(database);
+        var app = builder.Build();
+        app.UseRateLimiter();
+        app.MapHub<RoomsHub>(RoomRules.Path, options => options.Transports = HttpTransportType.WebSockets);
+        app.MapAccounts(accounts);
+        app.MapSavedGames(accounts, new SavedGameStore(database));
+        app.MapSettings(app.Configuration.GetSection("Settings"));
+        app.MapAchievements(database);
+        app.MapAssetPacks(Path.Combine(data, "packs"));
+        try
+        {
+            await app.StartAsync();
+            return new OnlineServer(app);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+    }
+
+    private static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Glyphborn",
+        LocalService.FolderName);
+
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,71 @@
+using Microsoft.Data.Sqlite;
+
+namespace Glyphborn.Server;
+
+/// <summary>The service's SQLite file, created on first use. Every piece of work is one transaction.</summary>
+internal sealed class Database(string folder)
+{
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS accounts (id INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE COLLATE NOCASE, hash TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS tokens (hash BLOB NOT NULL UNIQUE, account INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS saves (
+            version INTEGER PRIMARY KEY AUTOINCREMENT, account INTEGER NOT NULL, name TEXT NOT NULL,
+            played INTEGER NOT NULL, description TEXT NOT NULL, saved INTEGER NOT NULL, data BLOB NOT NULL);
+        CREATE INDEX IF NOT EXISTS saves_by_account ON saves (account, name);
+        CREATE TABLE IF NOT EXISTS achievements (identifier TEXT PRIMARY KEY, count INTEGER NOT NULL);
+        """;
+
+    private readonly Lock _gate = new();
+    private bool _hasSchema;
+
+    public T Transact<T>(Func<Transaction, T> work)
+    {
+        lock (_gate)
+        {
+            var file = Path.Combine(Directory.CreateDirectory(folder).FullName, "service.db");
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+            connection.Open();
+            using var open = connection.BeginTransaction();
+            var transaction = new Transaction(connection);
+            if (!_hasSchema)
+            {
+                transaction.Execute(Schema);
+            }
+
+            var result = work(transaction);
+            open.Commit();
+            _hasSchema = true;
+            return result;
+        }
+    }
+}
+
+/// <summary>Runs statements whose values are bound as @1, @2 and so on.</summary>
+internal sealed class Transaction(SqliteConnection connection)
+{
+    public int Execute(string sql, params object[] values)
+    {
+        using var command = Command(sql, values);
+        return command.ExecuteNonQuery();
+    }
+
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] values)
+    {
+        using var command = Command(sql, values);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+        {
+            rows.Add(read(reader));
+        }
+        return rows;
+    }
+
+    private SqliteCommand Command(string sql, object[] values)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddRange(values.Select((value, index) => new SqliteParameter($"@{index + 1}", value)));
+        return command;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Glyphborn.Services;
+
+/// <summary>How a request to the online service ended.</summary>
+public enum RequestStatus
+{
+    Success = 1,
+    TimeoutError = -1,
+    InternalError = -2,
+    AuthenticationError = -3,
+    BadInputError = -4,
+    NameTakenError = -5,
+    TooManyAttemptsError = -6,
+    InsecureConnectionError = -7,
+}
+
+/// <summary>A request's status and, exactly when it succeeded, its result.</summary>
+public readonly record struct Answer<T>(RequestStatus Status, T? Value = null)
+    where T : class;

@@ -1,0 +1,17 @@
+namespace Glyphborn.Services;
+
+/// <summary>Describes a saved game. <see cref="Version"/> names one copy of it, and is 0 for a game not yet written.</summary>
+public sealed record SavedGameMetadata(string FileName, long Version, TimeSpan PlayedTime, string Description, DateTime SavedAt);
+
+/// <summary>New contents for a saved game, written over the copy that was opened.</summary>
+public sealed record SavedGameUpdate(long OpenedVersion, TimeSpan PlayedTime, string Description, byte[] Data)
+{
+    public const int MaxBytes = 4 * 1024 * 1024;
+}
+
+/// <summary>Which copy survives when two devices wrote a saved game without seeing each other.</summary>
+public enum ConflictStrategy
+{
+    LongestPlayedTime,
+    MostRecentlySaved,
+}
