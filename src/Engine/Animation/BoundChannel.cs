@@ -93,7 +93,7 @@ internal abstract class BoundChannel
 
     private sealed class ShapeChannel(SceneObject model, string shape) : BoundChannel
     {
-        private readonly (SkinnedVisual Visual, int Index, float Rest)[] _shapes =
+        private readonly (SkinnedVisual Visual, int Index, float AtRest)[] _shapes =
         [
             .. from visual in model.GetAllInChildren<SkinnedVisual>(includeInactive: true)
                let index = visual.Mesh.IndexOfShape(shape)
