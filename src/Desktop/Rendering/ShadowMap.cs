@@ -11,6 +11,7 @@ namespace Glyphborn.Desktop;
 internal sealed unsafe class ShadowMap(int size, GpuMeshes meshes, GpuProgram program)
 {
     private const int SceneryTriangles = 600;
+    private const float SceneryMetres = 6;
     private const float DepthInRadii = 6;
 
     private readonly (uint Framebuffer, uint Texture) _scenery = NewDepthTarget(size);
@@ -115,9 +116,10 @@ internal sealed unsafe class ShadowMap(int size, GpuMeshes meshes, GpuProgram pr
         return hash;
     }
 
+    /// <summary>Big and unmoved. Small things come and go too often to be worth redrawing the scenery for.</summary>
     private bool IsScenery(MeshVisual visual)
     {
-        if (visual is SkinnedVisual || visual.Mesh.TriangleCount < SceneryTriangles)
+        if (visual is SkinnedVisual || (visual.Mesh.TriangleCount < SceneryTriangles && visual.Bounds.Size.Length() < SceneryMetres))
         {
             return false;
         }

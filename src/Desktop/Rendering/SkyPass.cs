@@ -57,9 +57,8 @@ internal sealed class SkyPass(GpuTextures textures, ScreenTriangle screen)
         for (var neighbour = 0; neighbour < 9; neighbour++)
         {
             var (x, y) = ((int)point.X + neighbour % 3 - 1, (int)point.Y + neighbour / 3 - 1);
-            var seed = (uint)((x + cells) % cells * 374761393 + (y + cells) % cells * 668265263 + cells);
-            seed = (seed ^ (seed >> 13)) * 1274126177;
-            var center = new Vector2(x + (seed >> 24) / 255f, y + ((seed >> 12) & 255) / 255f);
+            var (column, row) = ((x + cells) % cells, (y + cells) % cells);
+            var center = new Vector2(x + Noise.OfCell(column, row, cells), y + Noise.OfCell(column, row, -cells));
             nearest = Math.Min(nearest, Vector2.Distance(point, center));
         }
 

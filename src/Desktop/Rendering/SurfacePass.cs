@@ -4,7 +4,7 @@ namespace Glyphborn.Desktop;
 internal sealed class SurfacePass(GpuMeshes meshes, GpuTextures textures)
 {
     /// <summary>Pure added light vanishes against a bright sky, so glowing things also cover this much of what is behind.</summary>
-    private const float AdditiveCoverage = 0.45f;
+    private const float AdditiveCoverage = 0.6f;
 
     private readonly Dictionary<Features, GpuProgram> _programs = [];
     private readonly List<Item> _solid = [];

@@ -49,7 +49,7 @@ void main() {
     // The hull swells on the screen, so the line is even; it thins with distance but never below a pixel.
     vec4 tip = toClip * vec4(normal, 0.0);
     vec2 outwards = (tip.xy * gl_Position.w - gl_Position.xy * tip.w) * viewSize;
-    float pixels = max(finish.w * viewSize.y / 1080.0 * clamp(9.0 / distance(place, eye), 0.4, 1.3), 1.0);
+    float pixels = max(finish.w * viewSize.y / 1080.0 * clamp(9.0 / distance(place, eye), 0.4, 1.3), 1.25);
     gl_Position.xy += outwards * inversesqrt(max(dot(outwards, outwards), 1e-12)) * pixels * 2.0 / viewSize * gl_Position.w;
 #endif
 }
