@@ -16,10 +16,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     private readonly WorldRenderer _world = new();
     private readonly InputFeed _input = new();
+    private readonly UiPass _ui;
     private int _frameRate;
 
     private GameWindow()
     {
+        _ui = new UiPass(_world.Textures);
         var monitor = Raylib.GetCurrentMonitor();
         Display.NativeResolution = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Display.WindowSize = Size;
@@ -108,7 +110,7 @@ public sealed unsafe class GameWindow : IDisposable
     private void Paint()
     {
         _world.DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Rlgl.DrawRenderBatchActive();
+        _ui.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>Raylib goes on after failing to open a window, and crashes; so the run has to end from in here.</summary>
