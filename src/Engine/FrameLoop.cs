@@ -36,6 +36,7 @@ public static class FrameLoop
         Lifecycle.Run(Phase.Animate);
         Lifecycle.Run(Phase.LateUpdate);
         Lifecycle.DestroyPending();
+        Mixer.Advance(realSeconds);
     }
 
     /// <summary>Destroys everything and returns the engine to its first frame.</summary>

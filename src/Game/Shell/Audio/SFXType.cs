@@ -1,0 +1,38 @@
+namespace Glyphborn.Game;
+
+/// <summary>The keys of the sound-effect catalogue. Animation events pass them as integers, so the values are fixed.</summary>
+public enum SFXType
+{
+    MenuSelect = 0,
+    MenuOpen = 1,
+    PositiveBeep = 2,
+    NegativeBeep = 3,
+    TrainingStarted = 4,
+    MenuClose = 5,
+    DatePassed = 6,
+    ShopCloseSound = 7,
+    MenuPageSwitch = 8,
+    ShopSoldItem = 9,
+    ShopBoughtItem = 10,
+    NegativeMenuChoice = 11,
+    PositiveBeep2 = 12,
+    NegativeBeep2 = 13,
+    PositiveBeep3 = 14,
+    Shuffle = 15,
+    ArenaRestartRound = 16,
+    ArenaVictory = 17,
+    ArenaDefeat = 18,
+    MonsterRelease = 19,
+    ArenaTimeout = 20,
+    WhooshSlow = 21,
+    WhooshFast = 22,
+    Crash = 23,
+    CrashBlocked = 24,
+    Wrong = 25,
+    Correct = 26,
+    Perfect = 27,
+    DiscreteWhoosh = 28,
+    Jump = 29,
+    CallNextBattle = 30,
+    PushButtonBounce = 31,
+}
