@@ -71,6 +71,20 @@ public sealed unsafe class GameWindow : IDisposable
         _input.Feed();
     }
 
+    public void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+
+        // The new size arrives as an event, and the buffers follow it a frame later.
+        for (var tries = 0; tries < 50 && Size != new Vector2(width, height); tries++)
+        {
+            Draw();
+        }
+
+        Draw();
+        Display.WindowSize = Size;
+    }
+
     /// <summary>Draws the stage and shows it.</summary>
     public void Draw()
     {

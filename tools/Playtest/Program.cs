@@ -1,6 +1,70 @@
+using System.CommandLine;
+
 namespace Glyphborn.Playtest;
 
+/// <summary>The playtest tool's command line.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private static readonly Option<string?> Shots = new("--shots") { Description = "Writes pictures and sound to this folder." };
+    private static readonly Option<int> Seed = new("--seed") { Description = "Seeds all chance.", DefaultValueFactory = _ => 1 };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Plays in this folder, and keeps it." };
+
+    private static int Main(string[] args) =>
+        new RootCommand("Plays Glyphborn through its input.") { TourCommand(), AllCommand(), BenchCommand(), ListCommand(), ActCommand() }
+            .Parse(args).Invoke();
+
+    private static Command TourCommand()
+    {
+        var name = new Argument<string>("name").AcceptOnlyFromAmong([.. Tour.All.Select(tour => tour.Name)]);
+        var command = new Command("tour", "Plays one tour.") { name, Shots, Seed, DataDir };
+        command.SetAction(parsed => TourRunner.Run(Tour.Named(parsed.GetRequiredValue(name)), OptionsOf(parsed), Console.Out) ? 0 : 1);
+        return command;
+    }
+
+    private static Command AllCommand()
+    {
+        var command = new Command("all", "Plays every tour but the long ones, side by side.") { Shots, Seed };
+        command.SetAction(parsed => TourRunner.RunSideBySide([.. Tour.All.Where(tour => !tour.IsLong)], OptionsOf(parsed)) ? 0 : 1);
+        return command;
+    }
+
+    private static Command BenchCommand()
+    {
+        var names = new Argument<string[]>("names").AcceptOnlyFromAmong([.. Benchmark.All.Select(benchmark => benchmark.Name)]);
+        var command = new Command("bench", "Measures every benchmark, or those named.") { names, Seed };
+        command.SetAction(parsed =>
+        {
+            var chosen = parsed.GetValue(names) is { Length: > 0 } some ? some.Select(Tour.Named) : Benchmark.All;
+            return chosen.Count(benchmark => !TourRunner.Run(benchmark, OptionsOf(parsed), Console.Out)) == 0 ? 0 : 1;
+        });
+        return command;
+    }
+
+    private static Command ListCommand()
+    {
+        var command = new Command("list", "Names the tours and benchmarks.");
+        command.SetAction(_ =>
+        {
+            foreach (var tour in Tour.All.Concat(Benchmark.All))
+            {
+                Console.WriteLine($"{tour.Name,-20} {tour.Summary}{(tour.IsLong ? " (long)" : "")}");
+            }
+        });
+        return command;
+    }
+
+    /// <summary>How the tool calls itself for each run of the game.</summary>
+    private static Command ActCommand()
+    {
+        var order = new Argument<string>("order");
+        var command = new Command("act") { order };
+        command.Hidden = true;
+        command.SetAction(parsed => ActHost.Play(ActOrder.Parse(parsed.GetRequiredValue(order))) ? 0 : 1);
+        return command;
+    }
+
+    private static RunOptions OptionsOf(ParseResult parsed) =>
+        new(parsed.GetValue(Seed), FullPath(parsed.GetValue(Shots)), FullPath(parsed.GetValue(DataDir)));
+
+    private static string? FullPath(string? path) => path is null ? null : Path.GetFullPath(path);
 }

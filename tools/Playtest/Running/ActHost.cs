@@ -1,0 +1,39 @@
+using System.Globalization;
+using Glyphborn.Desktop;
+
+namespace Glyphborn.Playtest;
+
+/// <summary>Sets this process up as the game would, and plays one act in it.</summary>
+internal static class ActHost
+{
+    public static bool Play(ActOrder order)
+    {
+        var tour = Tour.Named(order.Tour);
+        var act = tour.Acts.Concat(tour.Companions).First(act => act.Name == order.Act);
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Chance.Seed(order.Options.Seed);
+        LaunchOptions.DeveloperMode = tour.DeveloperMode;
+
+        using var data = DataFolder.Open(order.DataPath(act.Folder));
+        using var window = order.Options.Shots is not null || tour is Benchmark ? GameWindow.Open(1280, 720) : null;
+        using var player = new Player(order, window) { Narrates = tour is not Benchmark };
+        try
+        {
+            GameContent.Install();
+            act.Play(player);
+            player.Finish();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Console.WriteLine($"{order.Act} failed at \"{player.CurrentStep}\", in {Stage.ActiveScene}, with seed {order.Options.Seed}:");
+            Console.WriteLine(exception is TourFailure ? $"{exception.Message}\n{PlaceInTour(exception)}" : exception);
+            Console.WriteLine($"On screen: {string.Join(" | ", UiQuery.Texts().Select(text => text.Text.ReplaceLineEndings(" ")))}");
+            player.SavePicture("failure");
+            return false;
+        }
+    }
+
+    private static string PlaceInTour(Exception failure) =>
+        string.Join('\n', failure.StackTrace!.Split('\n').Where(line => !line.Contains(".Player.") && !line.Contains(nameof(ActHost))));
+}

@@ -1,0 +1,17 @@
+using System.Text.Json;
+
+namespace Glyphborn.Playtest;
+
+/// <summary>What the command line asked of a tour.</summary>
+public sealed record RunOptions(int Seed = 1, string? Shots = null, string? DataDir = null);
+
+/// <summary>Tells a new process which act to play. The run folder is shared by all the acts of one run of a tour.</summary>
+public sealed record ActOrder(string Tour, string Act, string RunFolder, RunOptions Options)
+{
+    public static ActOrder Parse(string text) => JsonSerializer.Deserialize<ActOrder>(text)!;
+
+    public string DataPath(string folder) =>
+        folder == Playtest.Act.MainFolder && Options.DataDir is { } chosen ? chosen : Path.Combine(RunFolder, folder);
+
+    public override string ToString() => JsonSerializer.Serialize(this);
+}
