@@ -31,6 +31,7 @@ public static class FrameLoop
         }
 
         Clock.EndFixedSteps();
+        Physics.Step(Clock.Delta);
         Lifecycle.Run(Phase.Update);
         Routines.Resume();
         Lifecycle.Run(Phase.Animate);
