@@ -136,6 +136,7 @@ public static class Stage
         if (!request.Additive)
         {
             UnloadScenes();
+            Log.Info($"Entered {request.Name}.");
         }
 
         Open(root);

@@ -39,7 +39,11 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Current?.Dispose();
+            if (Current?._lock == lockFile)
+            {
+                Current?.Dispose();
+            }
+
             lockFile?.Dispose();
             throw new DataFolderException($"The data folder {path} cannot be used: {exception.Message}");
         }
