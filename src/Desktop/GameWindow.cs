@@ -38,6 +38,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public int DrawCalls => _world.DrawCalls;
 
+    /// <summary>How many meshes, textures and working pictures the graphics device holds.</summary>
+    public int Resources => _world.Resources;
+
     private static Vector2 Size => new(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
 
     /// <exception cref="WindowException">With a line for the player, when there is no display or no OpenGL 3.3.</exception>

@@ -10,6 +10,8 @@ internal sealed class GpuCache<TKey, TResource>(Func<TKey, TResource> create)
     private readonly ConditionalWeakTable<TKey, TResource> _byKey = [];
     private readonly List<(WeakReference<TKey> Key, TResource Resource)> _all = [];
 
+    public int Count => _all.Count;
+
     public TResource this[TKey key]
     {
         get

@@ -12,6 +12,8 @@ internal sealed class GpuMeshes
     private Vertex[] _scratch = [];
     private long _frame;
 
+    public int Count => _rigid.Count + _hulls.Count + _posed.Count;
+
     /// <summary>Skinned vertices are in the world already.</summary>
     public static Matrix4x4 TransformOf(Visual visual) =>
         visual is MeshVisual and not SkinnedVisual ? visual.Transform.ToWorld : Matrix4x4.Identity;

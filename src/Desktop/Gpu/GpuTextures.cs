@@ -5,6 +5,8 @@ internal sealed class GpuTextures
 {
     private readonly GpuCache<Texture, GpuImage> _images = new(texture => new GpuImage(texture.Width, texture.Height));
 
+    public int Count => _images.Count;
+
     /// <summary>The up-to-date copy: straight alpha, with v = 0 at the bottom, whether painted or rendered.</summary>
     public GpuImage this[Texture texture]
     {

@@ -11,6 +11,7 @@ internal sealed class SurfacePass(GpuMeshes meshes, GpuTextures textures)
     private readonly List<Item> _seeThrough = [];
     private readonly FacingGeometry _facing = new();
     private readonly GpuGeometry _stream = new([]);
+    private readonly MeshCuller _culler = new();
     private View _view = null!;
     private ShadowMap? _shadows;
 
@@ -133,9 +134,12 @@ internal sealed class SurfacePass(GpuMeshes meshes, GpuTextures textures)
         DrawCalls++;
         if (item.Visual is MeshVisual visual)
         {
-            var isOutline = features.HasFlag(Features.Outline);
-            meshes.Of(visual, isOutline).Draw(visual.Mesh.Parts[item.Slot]);
-            Triangles += visual.Mesh.Parts[item.Slot].IndexCount / 3;
+            var geometry = meshes.Of(visual, hull: features.HasFlag(Features.Outline));
+            foreach (var stretch in _culler.SeenOf(visual, item.Slot, _view))
+            {
+                geometry.Draw(stretch);
+                Triangles += stretch.IndexCount / 3;
+            }
         }
         else if (item.Visual is FacingVisual facing)
         {

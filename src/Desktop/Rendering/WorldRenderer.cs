@@ -3,8 +3,6 @@ namespace Glyphborn.Desktop;
 /// <summary>Draws every camera: shadows, solid things, sky, see-through things, then the screen effects.</summary>
 internal sealed unsafe class WorldRenderer : IGraphicsDevice
 {
-    private const int SweepEveryFrames = 120;
-
     private readonly GpuMeshes _meshes = new();
     private readonly View _view = new();
     private readonly List<Camera> _cameras = [];
@@ -15,6 +13,7 @@ internal sealed unsafe class WorldRenderer : IGraphicsDevice
     private readonly ShadowMap _windowShadows;
     private readonly ShadowMap _textureShadows;
     private long _frame;
+    private int _collectionsSwept;
 
     public WorldRenderer()
     {
@@ -30,6 +29,7 @@ internal sealed unsafe class WorldRenderer : IGraphicsDevice
     public GpuTextures Textures { get; } = new();
     public int Triangles => _surfaces.Triangles;
     public int DrawCalls => _surfaces.DrawCalls;
+    public int Resources => _meshes.Count + Textures.Count + _buffers.Count;
 
     /// <summary>Draws the cameras with textures first, so that the others and the UI show this frame's pictures.</summary>
     public void DrawFrame(int width, int height)
@@ -56,10 +56,8 @@ internal sealed unsafe class WorldRenderer : IGraphicsDevice
         }
 
         GpuState.HandBack(width, height);
-        if (++_frame % SweepEveryFrames == 0)
-        {
-            Sweep();
-        }
+        _frame++;
+        FreeDroppedResources();
     }
 
     public void Render(Camera camera, RenderTexture target)
@@ -176,9 +174,14 @@ internal sealed unsafe class WorldRenderer : IGraphicsDevice
         }
     }
 
-    private void Sweep()
+    /// <summary>Only a garbage collection can tell that the game has let a mesh or a texture go.</summary>
+    private void FreeDroppedResources()
     {
-        _meshes.Sweep();
-        Textures.Sweep();
+        if (GC.CollectionCount(0) is var collections && collections != _collectionsSwept)
+        {
+            _collectionsSwept = collections;
+            _meshes.Sweep();
+            Textures.Sweep();
+        }
     }
 }

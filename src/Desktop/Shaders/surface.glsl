@@ -1,4 +1,5 @@
 // Every mesh, particle and ribbon. The options are SurfacePass.Features.
+// Software OpenGL sets triangles up on one core, at a cost for each shared value: keep those few.
 uniform vec3 eye;
 uniform vec4 finish; // rim, gloss, cutout, outline width
 
@@ -10,10 +11,6 @@ SHARED vec3 facing;
 #ifdef TEXTURED
 SHARED vec2 uv;
 #endif
-#ifdef SHADOWS
-uniform vec2 shadowTexel; // as a share of the map, and in metres
-SHARED vec3 inShadowMap;
-#endif
 
 #ifdef VERTEX
 layout(location = 0) in vec3 vertexPosition;
@@ -21,10 +18,9 @@ layout(location = 1) in vec3 vertexNormal;
 layout(location = 2) in vec2 vertexUv;
 layout(location = 3) in vec4 vertexColor;
 
-uniform mat4 toWorld, normalToWorld, toClip, toShadow;
+uniform mat4 toWorld, normalToWorld, toClip;
 uniform vec4 color, uvPlacement, bendOrigin, bendAmount;
 uniform vec2 viewSize;
-uniform vec3 toSun;
 
 void main() {
     place = (toWorld * vec4(vertexPosition, 1.0)).xyz;
@@ -40,10 +36,6 @@ void main() {
 #endif
 #ifdef TEXTURED
     uv = vertexUv * uvPlacement.xy + uvPlacement.zw;
-#endif
-#ifdef SHADOWS
-    // Looking up a point a little off the surface keeps it from shading itself.
-    inShadowMap = (toShadow * vec4(place + (normal * 2.2 + toSun * 1.5) * shadowTexel.y, 1.0)).xyz;
 #endif
 #ifdef OUTLINE
     // The hull swells on the screen, so the line is even; it thins with distance but never below a pixel.
@@ -64,8 +56,12 @@ out vec4 result;
 
 #ifdef SHADOWS
 uniform sampler2DShadow shadowMap;
+uniform mat4 toShadow;
+uniform vec2 shadowTexel; // as a share of the map, and in metres
 
-float sunlight() {
+float sunlight(vec3 normal) {
+    // Looking up a point a little off the surface keeps it from shading itself.
+    vec3 inShadowMap = (toShadow * vec4(place + (normal * 2.2 + toSun * 1.5) * shadowTexel.y, 1.0)).xyz;
     vec3 step = vec3(0.8, 0.35, 0.0) * shadowTexel.x;
     float light = textureLod(shadowMap, inShadowMap + step, 0.0) + textureLod(shadowMap, inShadowMap - step, 0.0);
     step = vec3(-step.y, step.x, 0.0);
@@ -74,7 +70,7 @@ float sunlight() {
     return max(smoothstep(0.0, 4.0, light), smoothstep(0.43, 0.495, max(edge.x, max(edge.y, edge.z))));
 }
 #else
-float sunlight() { return 1.0; }
+float sunlight(vec3 normal) { return 1.0; }
 #endif
 
 #ifdef LAMPS
@@ -94,7 +90,7 @@ vec3 lamp(int i, vec3 normal) {
 vec3 shade(vec3 albedo, vec3 normal, vec3 toEye) {
     vec3 ambient = mix(ambientEquator.rgb, normal.y > 0.0 ? ambientSky.rgb : ambientGround.rgb, abs(normal.y));
     float slant = dot(normal, toSun);
-    float sunny = smoothstep(0.0, 0.07, slant) * sunlight();
+    float sunny = smoothstep(0.0, 0.07, slant) * sunlight(normal);
     float band = sunny * (0.68 + 0.22 * smoothstep(0.36, 0.43, slant) + 0.14 * slant);
     // The sun fills the gap between the ambient light and full colour, so no palette burns out.
     vec3 light = ambient + sunColor * band * (1.05 - min(ambient, 0.8));

@@ -1,0 +1,55 @@
+namespace Glyphborn.Tests;
+
+public sealed class GraphicsTests : EngineFixture
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData(6f)]
+    public void The_ray_under_a_point_on_the_screen_passes_through_that_point(float? flatHeight)
+    {
+        var camera = Spawn(new Camera { FlatHeight = flatHeight, Viewport = new Viewport(new(0.5f, 0), new(0.5f, 1)) });
+        camera.Object.At(0, 4, -9).Facing(Vector3.Zero);
+        var point = new Vector3(1, 0, 2);
+
+        var onScreen = camera.WorldToScreen(point).AsVector2();
+        Assert.True(onScreen.X > 960 && onScreen.Y < 360);
+        Assert.InRange(Vector3.Distance(point, camera.RayThrough(onScreen).MeetPlane(default, Vector3.Up)!.Value), 0, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(200, 3)]
+    [InlineData(-100, 0)]
+    public void A_skin_is_shaped_without_limit_and_then_bent(float weight, float reach)
+    {
+        var mesh = new Mesh
+        {
+            Positions = [Vector3.Zero, Vector3.Up, Vector3.Right],
+            Indices = [0, 1, 2],
+            BoneWeights = [new(0), new(0), new(0)],
+            BindPoses = [Matrix4x4.Identity],
+            BlendShapes = [new BlendShape("tall", [default, Vector3.Up, default])],
+        };
+        var skin = Spawn(new SkinnedVisual(mesh, [Stage.Spawn(new SceneObject("Bone").At(5, 0, 0).Rotated(90, 0, 0))]));
+        skin.SetShapeWeight("tall", weight);
+
+        Assert.InRange(Vector3.Distance(new Vector3(5, 0, reach), skin.Pose()[1].Position), 0, 0.001f);
+        Assert.Equal(reach, skin.Bounds.Max.Z, 0.001f);
+    }
+
+    [Fact]
+    public void A_burst_happens_once_each_time_it_is_enabled_and_draws_none_of_the_games_chance()
+    {
+        var expected = new Random(1).NextSingle();
+        var puff = Spawn(ParticlePresets.Puff(Color.White, count: 7));
+        StepSeconds(0.3f);
+        Assert.Equal(7, puff.Count);
+        StepSeconds(1);
+        Assert.Equal(0, puff.Count);
+
+        puff.Enabled = false;
+        puff.Enabled = true;
+        Step();
+        Assert.Equal((7, expected), (puff.Count, Chance.Value));
+    }
+}
