@@ -126,7 +126,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     private void Paint()
     {
-        _world.DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _world.DrawTextures();
+        _ui.DrawSheets();
+        _world.DrawWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _ui.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 

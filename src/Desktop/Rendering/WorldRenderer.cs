@@ -31,8 +31,8 @@ internal sealed unsafe class WorldRenderer : IGraphicsDevice
     public int DrawCalls => _surfaces.DrawCalls;
     public int Resources => _meshes.Count + Textures.Count + _buffers.Count;
 
-    /// <summary>Draws the cameras with textures first, so that the others and the UI show this frame's pictures.</summary>
-    public void DrawFrame(int width, int height)
+    /// <summary>Begins a frame with the cameras that have textures, so that all else shows this frame's pictures.</summary>
+    public void DrawTextures()
     {
         (_surfaces.Triangles, _surfaces.DrawCalls) = (0, 0);
         _meshes.ForgetPoses();
@@ -44,7 +44,10 @@ internal sealed unsafe class WorldRenderer : IGraphicsDevice
                 DrawToTexture(camera, target);
             }
         }
+    }
 
+    public void DrawWindow(int width, int height)
+    {
         GpuState.HandBack(width, height);
         Clear(Color.Black, Gl.ColorBit);
         for (var i = FirstUncoveredCamera(); i < _cameras.Count; i++)

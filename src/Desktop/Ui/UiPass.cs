@@ -36,6 +36,22 @@ internal sealed unsafe class UiPass
     public void Draw(int width, int height)
     {
         _painter.PaintAll();
+        DrawPainted(Display.WindowSize, width, height);
+    }
+
+    public void DrawSheets()
+    {
+        for (var i = 0; i < UiSheet.Active.Count; i++)
+        {
+            var sheet = UiSheet.Active[i];
+            _painter.PaintAll(sheet);
+            _textures[sheet.Target].Bind();
+            DrawPainted(sheet.Size, sheet.Target.Width, sheet.Target.Height);
+        }
+    }
+
+    private void DrawPainted(Vector2 canvas, int width, int height)
+    {
         Upload();
         GpuState.Set(blend: true);
         Rlgl.EnableVertexArray(_array);
@@ -43,10 +59,10 @@ internal sealed unsafe class UiPass
         foreach (var program in _programs)
         {
             program.Use();
-            program.Set("window", Display.WindowSize);
+            program.Set("window", canvas);
         }
 
-        var density = new Vector2(width, height) / Display.WindowSize;
+        var density = new Vector2(width, height) / canvas;
         foreach (var batch in _painter.Batches)
         {
             var (min, max) = (Vector2.Round(batch.Clip.Min * density), Vector2.Round(batch.Clip.Max * density));

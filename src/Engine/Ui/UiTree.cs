@@ -22,6 +22,15 @@ internal static class UiTree
         return CollectionsMarshal.AsSpan(Nodes);
     }
 
+    /// <summary>The same for a sheet, whose texture stands in for the window.</summary>
+    public static ReadOnlySpan<UiNode> Survey(UiSheet sheet)
+    {
+        Nodes.Clear();
+        var toTexture = Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(sheet.Size / 2);
+        Visit(sheet.Object, new UiNode(sheet.Object, toTexture, sheet.Size, new Area(Vector2.Zero, sheet.Size), 1, false, false));
+        return CollectionsMarshal.AsSpan(Nodes);
+    }
+
     /// <summary>The front-most node that stops the pointer at a point.</summary>
     public static UiNode? Hit(ReadOnlySpan<UiNode> nodes, Vector2 point)
     {

@@ -16,14 +16,14 @@ public sealed class UiPainter
     public ReadOnlySpan<UiVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<UiBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
-    /// <summary>Paints every layer as it now stands.</summary>
-    public void PaintAll()
+    /// <summary>Paints every layer as it now stands, or else one sheet.</summary>
+    public void PaintAll(UiSheet? sheet = null)
     {
         var generation = Atlas.Generation;
-        PaintNodes();
+        PaintNodes(sheet);
         if (generation != Atlas.Generation)
         {
-            PaintNodes();
+            PaintNodes(sheet);
         }
     }
 
@@ -96,11 +96,11 @@ public sealed class UiPainter
         }
     }
 
-    private void PaintNodes()
+    private void PaintNodes(UiSheet? sheet)
     {
         _vertices.Clear();
         _batches.Clear();
-        foreach (var node in UiTree.Survey())
+        foreach (var node in sheet is null ? UiTree.Survey() : UiTree.Survey(sheet))
         {
             _node = node;
             _pixelsPerUnit = MathF.Sqrt(Math.Abs(node.ToWindow.GetDeterminant()));

@@ -50,7 +50,7 @@ public sealed class UiRect : Component
 
     internal static Vector2 SizeOf(SceneObject? target) => target is null || target.Get<UiLayer>() is not null
         ? UiLayer.Size
-        : target.Get<UiRect>()?.ActualSize ?? SizeOf(target.Parent);
+        : target.Get<UiSheet>()?.Size ?? target.Get<UiRect>()?.ActualSize ?? SizeOf(target.Parent);
 
     /// <summary>From units around an object's centre to units around its parent's.</summary>
     internal static Matrix3x2 ToParent(SceneObject target, UiRect? rect, Vector2 size, Vector2 parentSize, in UiPose pose)
