@@ -8,6 +8,7 @@ public static class GameContent
     /// <summary>Quick: anything that is costly to make is made on first use, or behind the boot screen.</summary>
     public static void Install()
     {
+        AudioRig.Install();
         SceneCatalog.Install();
     }
 

@@ -64,6 +64,7 @@ internal static class Program
 
     private static void Play(GameWindow window)
     {
+        using var speakers = AudioDevice.Open();
         window.LimitsFrameRate = true;
         GameContent.Start();
         var lastFrame = Stopwatch.GetTimestamp();
