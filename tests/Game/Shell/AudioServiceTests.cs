@@ -52,7 +52,7 @@ public sealed class AudioServiceTests : EngineFixture
     public void TheRadioTunesOnFromTheStoredSongAndKeepsItsPlace(int stored, Scenes first, Scenes next, string shown)
     {
         Preferences.Set(RadioButton.SongKey, stored);
-        var label = new UiLabel("", Theme.Body);
+        var label = new UiLabel("", new TextStyle(20));
         var radio = Stage.Spawn(AudioRig.Radio(label)).Require<RadioButton>();
         Assert.Equal(first, radio.GetSelectedSong());
         _manager.CrossFadeInto(first);

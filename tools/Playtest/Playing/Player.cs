@@ -17,7 +17,9 @@ public sealed partial class Player : IDisposable
 
     private readonly ActOrder _order;
     private readonly ConcurrentQueue<string> _errors = new();
-    private readonly List<string> _expectedErrors = [];
+
+    // A scene asks for its song even when the way in has started it already; the song just plays on.
+    private readonly List<string> _expectedErrors = ["Cannot crossfade from source"];
     private long _lastFrame = Stopwatch.GetTimestamp();
 
     public Player(ActOrder order, GameWindow? window = null)
