@@ -1,0 +1,127 @@
+using static Glyphborn.Game.SkillRating;
+
+namespace Glyphborn.Content;
+
+/// <summary>
+/// The skills of each race; a skill's id is its place in the list, and is stored in saves. Costs follow how fast the race's
+/// guts come back. The balance tour shows what a change here does.
+/// </summary>
+public static class SkillTable
+{
+    private const StatType Basic = StatType.Life;
+    private const StatType Strong = StatType.Power;
+    private const StatType Disarm = StatType.Intelligence;
+    private const StatType Precision = StatType.Skill;
+    private const StatType Critical = StatType.Speed;
+    private const StatType Special = StatType.Defense;
+    private const DamageType Body = DamageType.Power;
+    private const DamageType Magic = DamageType.Intelligence;
+
+    // Columns: name, category, damage, range, cost, force, hit, withering, sharpness.
+    private static SkillInfo[] Orvane =>
+    [
+        Skill("Hero Might", Strong, Body, 0, 46, X, Cp, D, E),
+        Skill("Eko Chamber", Disarm, Magic, 3, 28, Ep, A, A, F),
+        Skill("Hidden Dragon", Special, Body, 2, 42, Ap, Bp, C, D),
+        Skill("Maine Cauda", Basic, Body, 0, 16, Ep, S, None, F),
+        Skill("Tortoise Ace", Basic, Body, 1, 27, Cp, B, F, E),
+        Skill("Feline Torment", Basic, Magic, 2, 21, Dp, A, None, E),
+        Skill("Crouching Tiger", Critical, Body, 1, 32, Cp, Bp, None, S),
+    ];
+
+    private static SkillInfo[] Vudava =>
+    [
+        Skill("Rainbarf", Basic, Magic, 2, 30, C, B, F, F),
+        Skill("Spring Lunge", Basic, Body, 1, 24, D, A, None, E),
+        Skill("Aurislap", Basic, Body, 0, 16, E, S, None, F),
+        Skill("Aurislam", Strong, Body, 0, 46, Ap, Cp, E, E) with
+        {
+            Modifier = SkillSpecialModifier.SelfDamage,
+            SelfDamageOnMissMultiplier = 0.2f,
+        },
+        Skill("Prism Rush", Special, Magic, 3, 52, A, A, D, D),
+        Skill("Bark", Disarm, Magic, 1, 20, None, Sp, B, None),
+    ];
+
+    private static SkillInfo[] Zura =>
+    [
+        Skill("Madness", Special, Magic, 2, 55, X, B, C, D) with
+        {
+            Modifier = SkillSpecialModifier.SelfDamage,
+            SelfDamageOnHitMultiplier = 0.1f,
+        },
+        Skill("Loophole", Precision, Body, 3, 30, Dp, Xp, None, E),
+        Skill("Sparksnake", Basic, Magic, 2, 28, C, B, F, F),
+        Skill("Snap", Basic, Magic, 1, 18, Ep, A, None, E),
+        Skill("Capoeira", Basic, Body, 0, 22, D, S, None, E),
+        Skill("Scorpion Sting", Critical, Body, 0, 33, C, Bp, None, Sp),
+        Skill("Sparkspray", Strong, Magic, 3, 45, S, C, E, E),
+    ];
+
+    private static SkillInfo[] Lobbit =>
+    [
+        Skill("Sneeze", Disarm, Magic, 1, 16, Ep, S, S, F),
+        Skill("Spit", Basic, Magic, 2, 15, C, Bp, F, F),
+        Skill("Tweener", Critical, Body, 2, 22, B, A, None, S),
+        Skill("Grand Slam", Special, Magic, 3, 34, X, Bp, C, D),
+        Skill("Backhand", Precision, Body, 3, 20, Cp, Xp, None, E),
+        Skill("Racket Slap", Basic, Body, 0, 10, D, S, None, F),
+        Skill("Slam", Basic, Body, 1, 19, Bp, B, F, E),
+    ];
+
+    private static SkillInfo[] Zivivo =>
+    [
+        Skill("Mash and Smash", Basic, Body, 0, 24, Cp, B, F, E),
+        Skill("Warpstrike", Precision, Body, 3, 28, C, Xp, None, E),
+        Skill("Manamerang", Basic, Magic, 2, 22, C, Bp, None, E),
+        Skill("X-Strike", Critical, Body, 1, 32, B, Bp, None, S),
+        Skill("Dynabomb", Special, Magic, 2, 44, S, Bp, C, D),
+        Skill("Manapellets", Basic, Magic, 1, 14, Ep, Ap, None, F),
+        Skill("Berserk", Strong, Body, 0, 42, Xp, Cp, E, E) with
+        {
+            Modifier = SkillSpecialModifier.SelfDamage,
+            SelfDamageOnMissMultiplier = 0.15f,
+        },
+    ];
+
+    public static IReadOnlyList<SkillInfo> Of(RaceType race)
+    {
+        var skills = race switch
+        {
+            RaceType.Orvane => Orvane,
+            RaceType.Vudava => Vudava,
+            RaceType.Zura => Zura,
+            RaceType.Lobbit => Lobbit,
+            RaceType.Zivivo => Zivivo,
+            _ => [],
+        };
+        return [.. skills.Select((skill, id) => skill with { SkillId = id })];
+    }
+
+    private static SkillInfo Skill(
+        string name,
+        StatType category,
+        DamageType damage,
+        int range,
+        int cost,
+        SkillRating force,
+        SkillRating hit,
+        SkillRating withering,
+        SkillRating sharpness) => new()
+        {
+            SkillName = name,
+            TrainingTripType = category,
+            DamageType = damage,
+            Range = range,
+            Cost = cost,
+            Force = force,
+            Hit = hit,
+            Withering = withering,
+            Sharpness = sharpness,
+            Sprite = damage == Body ? Icons.Power : Icons.Intelligence,
+            IsInDemo = true,
+            NeedsRepositioning = true,
+            InitialCameraAngle = ArenaCameraAngle.Default,
+            InitialCameraTransition = ArenaCameraTransitionType.Gradual,
+        };
+}

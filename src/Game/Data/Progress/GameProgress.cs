@@ -1,0 +1,191 @@
+using System.Text;
+
+namespace Glyphborn.Game;
+
+/// <summary>Everything of the player's that outlasts a run. Few of its operations save; their callers do.</summary>
+public sealed class GameProgress
+{
+    public const string LocalSavesKey = "localSaves";
+    public const string CacheKey = "cache";
+
+    /// <summary>A save that could not be read is kept under this key, followed by a number from 1.</summary>
+    public const string DamagedCacheKey = "damagedCache";
+
+    public const string DamageNotice = "Your save could not be read, so a new game has begun. A copy of it has been kept.";
+
+    private const int SavesBetweenCloudCopies = 50;
+
+    private static GameProgress? _instance;
+
+    private readonly Dictionary<int, int> _itemAmounts = [];
+
+    static GameProgress() => FrameLoop.Resetting += () => _instance = null;
+
+    /// <summary>Called at every local save once enough have been made; whoever copies to the cloud resets the counter.</summary>
+    public static Action? CloudSave { get; set; }
+
+    public static GameProgress Instance => _instance ?? Initialize();
+
+    public int LastUsedMonsterSlot { get; private set; }
+
+    /// <summary>Weeks since the game began.</summary>
+    public int DateCount { get; internal set; }
+
+    public int Money { get; private set; }
+
+    public int Year => DateCount / Utils.WeeksPerYear;
+
+    /// <summary>1 to 12.</summary>
+    public int Month => DateCount % Utils.WeeksPerYear / Utils.WeeksPerMonth + 1;
+
+    public string MonthName => Utils.IntToMonthName(Month - 1);
+
+    /// <summary>1 to 4.</summary>
+    public int Week => DateCount % Utils.WeeksPerMonth + 1;
+
+    public string WeekName => Utils.IntToWeekName(Week);
+
+    public int TotalMonsters => MonsterPerSlot.Count;
+
+    public int TotalSpecies => KnownSpecies.Count;
+
+    public int TotalDrawings => KnownDrawings.Count;
+
+    internal HashSet<(int Race, int SubRace)> KnownSpecies { get; } = [];
+
+    internal HashSet<(int Race, int NumberOfLines)> KnownDrawings { get; } = [];
+
+    internal OrderedDictionary<int, MonsterStats> MonsterPerSlot { get; } = [];
+
+    /// <summary>Loads the instance from the preferences, or loads it again.</summary>
+    public static GameProgress Initialize()
+    {
+        var stored = Preferences.GetString(CacheKey);
+        var loaded = stored.Length == 0 ? null : FromSaveString(stored);
+        _instance = loaded ?? new GameProgress();
+        if (loaded is null && stored.Length > 0)
+        {
+            SetAside(stored);
+        }
+
+        Log.Info(loaded is null ? "[PROGRESS] No progress found" : $"[PROGRESS] Loaded Progress: {loaded}");
+        return _instance;
+    }
+
+    public static void SetProgress(GameProgress progress)
+    {
+        _instance = progress;
+        progress.SaveLocally();
+    }
+
+    /// <summary>Null when the text is damaged beyond reading.</summary>
+    public static GameProgress? FromSaveString(string text) => SaveText.Read(StringPseudoEncryptor.DecryptString(text));
+
+    /// <summary>Null when the bytes are damaged beyond reading.</summary>
+    public static GameProgress? FromBytes(byte[] bytes) => FromSaveString(Encoding.UTF8.GetString(bytes));
+
+    public static GameProgress GetDefaultGameProgress() => new() { Money = 5000 };
+
+    public string ToSaveString() => StringPseudoEncryptor.EncryptString(SaveText.Write(this));
+
+    public byte[] ToBytes() => Encoding.UTF8.GetBytes(ToSaveString());
+
+    /// <summary>Monsters whose lifespan is used up leave the roster here.</summary>
+    public void SaveLocally()
+    {
+        Log.Info($"Saved locally: {this}");
+        Preferences.Set(CacheKey, ToSaveString());
+        Preferences.Flush();
+        var saves = Preferences.GetInt(LocalSavesKey);
+        if (saves > SavesBetweenCloudCopies)
+        {
+            CloudSave?.Invoke();
+        }
+        else
+        {
+            Preferences.Set(LocalSavesKey, saves + 1);
+        }
+    }
+
+    /// <summary>The living monsters by slot. The others are removed.</summary>
+    public IReadOnlyDictionary<int, MonsterStats> GetAvailableMonsters()
+    {
+        var departed = MonsterPerSlot.Where(entry => !entry.Value.IsAlive).ToList();
+        departed.ForEach(entry => MonsterPerSlot.Remove(entry.Key));
+
+        // Merely looking at a cloud copy must not write it over the local save.
+        if (departed.Count > 0 && this == _instance)
+        {
+            SaveLocally();
+        }
+
+        return new OrderedDictionary<int, MonsterStats>(MonsterPerSlot);
+    }
+
+    /// <summary>Gives the monster the lowest free slot.</summary>
+    public void AddMonster(MonsterStats monster)
+    {
+        monster.SetSlot(Enumerable.Range(0, TotalMonsters + 1).First(slot => !MonsterPerSlot.ContainsKey(slot)));
+        MonsterPerSlot.Add(monster.Slot, monster);
+    }
+
+    public MonsterStats? GetMonster(int slot) => MonsterPerSlot.GetValueOrDefault(slot);
+
+    public void DeleteMonster(int slot)
+    {
+        MonsterPerSlot.Remove(slot);
+        SaveLocally();
+    }
+
+    public void SetLastUsedMonsterSlot(int slot) => LastUsedMonsterSlot = slot;
+
+    public void DiscoverSpecies(RaceType race, RaceType subRace, bool forgetSpecies = false)
+    {
+        var species = ((int)race, (int)subRace);
+        _ = forgetSpecies ? KnownSpecies.Remove(species) : KnownSpecies.Add(species);
+    }
+
+    public IEnumerable<RaceType> GetRaceKnownSpecies(RaceType race) =>
+        KnownSpecies.Where(species => species.Race == (int)race).Select(species => (RaceType)species.SubRace);
+
+    /// <summary>Unlocks a summoning drawing, or locks it again.</summary>
+    public void GetDrawing(RaceType race, int numberOfLines, bool loseDrawing = false, bool forceSave = false)
+    {
+        var drawing = ((int)race, numberOfLines);
+        _ = loseDrawing ? KnownDrawings.Remove(drawing) : KnownDrawings.Add(drawing);
+        if (forceSave && !loseDrawing)
+        {
+            SaveLocally();
+        }
+    }
+
+    public bool HasDrawing(RaceType race, int numberOfLines) => KnownDrawings.Contains(((int)race, numberOfLines));
+
+    public void SetMoney(int value) => Money = value;
+
+    public int GetItemQuantity(int itemId) => _itemAmounts.GetValueOrDefault(itemId);
+
+    public void AddItemToStock(int itemId, int quantityToAdd) => _itemAmounts[itemId] = GetItemQuantity(itemId) + quantityToAdd;
+
+    public void RemoveItemFromStock(int itemId, int quantityToRemove) => _itemAmounts[itemId] -= quantityToRemove;
+
+    /// <summary>Quantities by item id; some may be 0.</summary>
+    public IReadOnlyDictionary<int, int> GetAllItems() => _itemAmounts;
+
+    public void IncrementDateByOneWeekWithoutSaving() => DateCount++;
+
+    public override string ToString() =>
+        $"Date: {MonthName} {WeekName} Week, Year {Year}, Money: {TextFields.Of(Money)}, Monsters: {TotalMonsters}, "
+        + $"Species: {TotalSpecies}, Drawings: {TotalDrawings}, Monster Details: "
+        + string.Join("; ", GetAvailableMonsters().Values.Take(5).Select(monster => $"{monster.Name} {monster.AgeString}"));
+
+    private static void SetAside(string damaged)
+    {
+        var key = Enumerable.InfiniteSequence(1, 1).Select(n => DamagedCacheKey + n).First(name => !Preferences.Has(name));
+        Preferences.Set(key, damaged);
+        Preferences.Remove(CacheKey);
+        Preferences.Flush();
+        Log.Warning($"[PROGRESS] The save is damaged. It has been kept under \"{key}\".");
+        NotificationManager.PushText(DamageNotice);
+    }
+}
