@@ -14,6 +14,7 @@ public abstract class EngineFixture : IDisposable
         FrameLoop.Reset();
         Preferences.Reset();
         Chance.Seed(1);
+        GameTables.Install();
         Log.Written += Record;
     }
 

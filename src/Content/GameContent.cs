@@ -9,6 +9,7 @@ public static class GameContent
     public static void Install()
     {
         AudioRig.Install();
+        GameTables.Install();
         SceneCatalog.Install();
     }
 
