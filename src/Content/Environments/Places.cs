@@ -1,0 +1,25 @@
+namespace Glyphborn.Content;
+
+/// <summary>The seven places. Quick-train slots store an index into <see cref="All"/>, so new ones go at its end.</summary>
+public static class Places
+{
+    public static IReadOnlyList<Place> All { get; } =
+        [new HomeRanch(), new Coliseum(), new Forest(), new Seashore(), new GhostShip(), new Altar(), new CastleBridge()];
+
+    public static Place Of(Arenas type) => All.First(place => place.Type == type);
+
+    /// <summary>Every place, all switched off, under an <see cref="ArenasContainer"/>.</summary>
+    public static SceneObject Container()
+    {
+        var places = All.Select(place => place.Build()).ToList();
+        return new SceneObject("Arenas").With(places).With(new ArenasContainer([.. places.Select(place => place.Require<ArenaData>())]));
+    }
+
+    /// <summary>One place as a scene's background. It brings its own sun, sky and fog.</summary>
+    public static SceneObject Backdrop(Arenas type)
+    {
+        var place = Of(type).Build(applyLightOnEnable: true).Named("Backdrop");
+        place.SetActive(true);
+        return place;
+    }
+}
