@@ -90,7 +90,7 @@ public sealed class GhostShip : Place
         Adrift(ParticleSprites.Glow, Spectre),
     ];
 
-    private static void DrawMast(MeshBuilder m)
+    private void DrawMast(MeshBuilder m)
     {
         m.Cylinder(0.4f, 13, Hull, 8, 0.22f).Up(10).Cylinder(0.8f, 0.8f, Floor, 8, 1);
         m.Rod(new(-3.6f, 8.6f, -0.4f), new(3.6f, 8.6f, -0.4f), 0.14f, Hull);
