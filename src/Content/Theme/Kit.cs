@@ -111,12 +111,12 @@ public static partial class Kit
     /// <summary>A web with the six stats' icons round it; take its <see cref="UiRadar"/> to fill it.</summary>
     public static SceneObject StatRadar(float size, params IEnumerable<ISceneMember?> members)
     {
-        StatType[] stats = [StatType.Power, StatType.Life, StatType.Intelligence, StatType.Speed, StatType.Skill, StatType.Defense];
         var web = size * 0.72f;
         var shape = new UiRadar { Color = Theme.Accent.WithAlpha(0.75f), LineColor = Theme.Shade(Theme.Accent) };
         return Box(size, size).Named("Radar")
             .With(Box(web, web, new UiImage(Hexagon)), Box(web, web, shape).With(members))
-            .With(stats.Select((stat, i) => Icon(Icons.Of(stat), size * 0.16f).At(new Vector3(UiRadar.Spoke(i, 6) * size * 0.43f, 0))));
+            .With(MonsterStatRadar.Order.Select((stat, i) =>
+                Icon(Icons.Of(stat), size * 0.16f).At(new Vector3(UiRadar.Spoke(i, 6) * size * 0.43f, 0))));
     }
 
     /// <summary>The thick, lined plate of cards and buttons.</summary>

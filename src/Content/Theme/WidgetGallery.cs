@@ -18,7 +18,7 @@ public static class WidgetGallery
             status,
             Controls(Say, dialog).Pin(Anchor.Left, Theme.Margin, -16).SlidesIn(-700, 0),
             Displays(picture).Pin(Anchor.Right, -Theme.Margin, -16).SlidesIn(700, 0),
-            IconSheet().Pin(Anchor.Bottom, 0, Theme.Margin),
+            IconSheet().Pin(Anchor.Bottom, 30, Theme.Margin),
             dialog);
     }
 
@@ -59,7 +59,7 @@ public static class WidgetGallery
             Apply = t => (dial.FillMode, radar.Values) = (FillMode.Clockwise, [0.9f * t, 0.6f * t, 0.4f * t, 0.8f * t, 0.5f * t, 0.7f * t]),
         }).Titled("Displays", Theme.Pink);
 
-    private static SceneObject IconSheet() => Card(Grid(13, 4,
+    private static SceneObject IconSheet() => Card(Grid(12, 4,
         typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(icon => Icon((Sprite)icon.GetValue(null)!, 48))))
         .Padded(20, 24);
 

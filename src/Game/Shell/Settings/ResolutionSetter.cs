@@ -1,0 +1,26 @@
+namespace Glyphborn.Game;
+
+/// <summary>Draws the world at one of several shares of the display's resolution.</summary>
+/// <param name="isDynamic">Scales on top of the quality level's resolution, instead of replacing it.</param>
+public sealed class ResolutionSetter(IReadOnlyList<float> resolutions, bool isDynamic = false) : Component
+{
+    public void SetResolution(int i)
+    {
+        var (share, native) = (resolutions[i], Display.NativeResolution);
+        if (isDynamic)
+        {
+            Display.ResolutionScale = share;
+        }
+        else
+        {
+            Display.Resolution = ((int)(share * native.Width), (int)(share * native.Height));
+        }
+    }
+}
+
+/// <summary>Shows the display's resolution in the label on its object.</summary>
+public sealed class ScreenResolutionText : Component
+{
+    protected override void OnEnabled() =>
+        Object.Require<UiLabel>().Text = $"{Display.NativeResolution.Width}x{Display.NativeResolution.Height}";
+}
