@@ -5,5 +5,12 @@ public static class SceneCatalog
 {
     public static void Install()
     {
+        Stage.Define(GameContent.BootScene, TitleScene.Build);
+        Stage.Define(LoadingSceneTransition.AdditiveScene, AdditiveScene.Build, AdditiveScene.WarmUp);
     }
+
+    /// <summary>Enters a scene, and gives it its wipe.</summary>
+    /// <param name="manualReveal">The scene stays covered until it reveals itself.</param>
+    public static void Enter(Scenes scene, Action<SceneObject> build, bool manualReveal = false) =>
+        Stage.Define(scene.ToString(), root => build(root.With(Wipe.Build(manualReveal))));
 }

@@ -32,8 +32,8 @@ public static class Wipe
         var card = Card(
             Box(420, 20),
             Row(60,
-                Heading("", 56).Aligned(Anchor.Left).Out(out UiLabel names),
-                Heading("", 56, Theme.Shade(Theme.Green)).Aligned(Anchor.Right).Out(out UiLabel values)));
+                Outlined("", 64).Aligned(Anchor.Left).Out(out UiLabel names),
+                Outlined("", 64).Aligned(Anchor.Right).Out(out UiLabel values)));
         return card.Titled("Success!", Theme.Accent, Icons.Star).With(new TrainingSuccessPanel(names, values).As(out panel));
     }
 

@@ -9,15 +9,14 @@ public sealed class MonsterIconScreenTransition(
 {
     public void PlayTransition(RaceType monsterRace, RaceType monsterSubRace, Action? onScreenHidden, bool instant = false)
     {
-        var builder = MonsterModelBuilder.Instance;
         foreach (var icon in icons)
         {
-            icon.Sprite = builder?.GetRaceIcon(monsterRace, useHiRes: true) ?? icon.Sprite;
+            icon.Sprite = RaceCatalog.Get(monsterRace).GetSprite(useHiRes: true);
         }
 
         foreach (var graphic in tinted)
         {
-            graphic.Color = builder?.GetRaceColor(monsterSubRace) ?? graphic.Color;
+            graphic.Color = RaceCatalog.Get(monsterSubRace).Color;
         }
 
         StopRoutines();

@@ -1,0 +1,14 @@
+namespace Glyphborn.Content;
+
+/// <summary>What is loaded behind the boot screen: the services that every scene leans on.</summary>
+public static class AdditiveScene
+{
+    /// <summary>Makes costly meshes ahead of their first use. It runs off the main loop, and must not touch the stage.</summary>
+    public static void WarmUp()
+    {
+    }
+
+    public static void Build(SceneObject root)
+    {
+    }
+}
