@@ -6,9 +6,11 @@ public static class AdditiveScene
     /// <summary>Makes costly meshes ahead of their first use. It runs off the main loop, and must not touch the stage.</summary>
     public static void WarmUp()
     {
+        MonsterTemplates.Prepare();
     }
 
     public static void Build(SceneObject root)
     {
+        root.Add(MonsterTemplates.Builder());
     }
 }
