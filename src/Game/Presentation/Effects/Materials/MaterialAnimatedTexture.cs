@@ -16,7 +16,7 @@ public sealed class MaterialAnimatedTexture(Texture[] textures, float perFrameDu
         while (true)
         {
             Material.Texture = textures[_currentFrame];
-            _currentFrame = (_currentFrame + (Chance.Value > 0.7f ? 1 : textures.Length - 1)) % textures.Length;
+            _currentFrame = Utils.CycleValues(_currentFrame, textures.Length, increase: Chance.Value > 0.7f);
             yield return Wait.Seconds(perFrameDuration);
         }
     }

@@ -1,0 +1,7 @@
+namespace Glyphborn.Game;
+
+/// <summary>Teaches the player a summoning drawing as soon as the screen that shows it is enabled.</summary>
+public sealed class UnlockVisiblePattern(RaceType viewedRace, int viewedNumberOfLines) : Component
+{
+    protected override void OnEnabled() => SummonDrawingManager.GetDrawing(viewedRace, viewedNumberOfLines, forceSave: true);
+}

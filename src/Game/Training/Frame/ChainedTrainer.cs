@@ -1,0 +1,4 @@
+namespace Glyphborn.Game;
+
+/// <summary>One leg of a training trip.</summary>
+public abstract class ChainedTrainer : Trainer;
