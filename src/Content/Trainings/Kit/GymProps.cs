@@ -1,14 +1,12 @@
+using static Glyphborn.Content.Hues;
+
 namespace Glyphborn.Content;
 
 /// <summary>The sports-day furniture that training sets share.</summary>
 internal static class GymProps
 {
     public static readonly Color Clay = Color.Hex(0xE58A62);
-    public static readonly Color Straw = Color.Hex(0xF2C96B);
-    public static readonly Color Iron = Color.Hex(0x5B5F7E);
-    public static readonly Color Timber = Color.Hex(0xA86B42);
     public static readonly Color Turf = Color.Hex(0x7FD05C);
-    public static readonly Color[] Sweets = [Theme.Red, Theme.Gold, Theme.Teal, Theme.Blue, Theme.Pink, Theme.Violet];
 
     extension(MeshBuilder m)
     {
@@ -39,44 +37,22 @@ internal static class GymProps
             m.Up(0.25f).Cylinder(0.135f, 0.14f, Color.White, 8, top: 0.1f);
         }
 
-        /// <summary>A pole whose pennant flies towards +Z.</summary>
-        public void PennantPole(float height, Color color)
-        {
-            m.Cylinder(0.06f, height, Theme.Cream, 6).Up(height).Sphere(0.13f, Theme.Gold, 8);
-            m.Up(height - 0.55f).Turn(-90).Extrude([(0, 0.4f), (1.2f, 0.05f), (0, -0.4f)], 0.04f, color);
-        }
-
-        /// <summary>A string of little flags between two poles, along Z.</summary>
+        /// <summary>Bunting between two poles, along Z.</summary>
         public void FlagLine(float length, float height = 3.2f)
         {
-            Vector3 Sagging(float t) => new(0, height - 2.4f * t * (1 - t), (t - 0.5f) * length);
-
-            var flags = (int)(length / 0.75f);
-            m.Tube([.. Enumerable.Range(0, 9).Select(i => Sagging(i / 8f))], 0.02f, Theme.Cream, sides: 3);
-            for (var i = 0; i < flags; i++)
-            {
-                m.At(Sagging((i + 0.5f) / flags)).Turn(90)
-                    .Extrude([(-0.24f, 0), (0.24f, 0), (0, -0.5f)], 0.02f, Sweets[i % Sweets.Length]);
-            }
-
-            m.Along(2, Sagging(0).WithY(0), Sagging(1).WithY(0), (pole, _) =>
-                pole.Cylinder(0.08f, height, Timber, 6).Up(height).Sphere(0.14f, Theme.Gold, 8));
-        }
-
-        public void StrawBale()
-        {
-            m.Box(1.5f, 0.8f, 0.9f, (Straw.Darker(0.1f), Straw), 0.14f);
-            m.Mirrored(side => side.At(0.38f, 0, 0).Box(0.07f, 0.82f, 0.93f, Theme.Red, 0.03f));
+            var end = new Vector3(0, 0, length / 2);
+            m.Up(height).Bunting(-end, end);
+            m.Along(2, -end, end, (pole, _) => pole.Cylinder(0.08f, height, DarkTimber, 6).Up(height).Sphere(0.14f, Theme.Gold, 8));
         }
 
         /// <summary>A crane that stands on the -X side and reaches over the pen.</summary>
         public void Derrick(float height, float reach)
         {
             var foot = m.At(-reach, 0, 0);
-            foot.Box(1.1f, 0.4f, 1.1f, Iron, 0.08f).Box(0.42f, height + 0.5f, 0.42f, (Timber, Theme.Wood), 0.06f);
+            foot.Box(1.1f, 0.4f, 1.1f, Iron, 0.08f).Box(0.42f, height + 0.5f, 0.42f, (DarkTimber, Theme.Wood), 0.06f);
             m.At(0.3f - reach / 2, height, 0).Box(reach + 1, 0.34f, 0.34f, Theme.Wood, 0.06f);
-            foot.Rod(new(0, height - 1.5f, 0), new(1.5f, height, 0), 0.11f, Timber);
-            foot.Turn(90).Mirrored(side => side.Rod(new(1.9f, 0, 0), new(0, height * 0.55f, 0), 0.13f, Timber));
+            foot.Rod(new(0, height - 1.5f, 0), new(1.5f, height, 0), 0.11f, DarkTimber);
+            foot.Turn(90).Mirrored(side => side.Rod(new(1.9f, 0, 0), new(0, height * 0.55f, 0), 0.13f, DarkTimber));
             m.Up(height - 0.05f).Roll(90).Torus(0.2f, 0.07f, Iron, 10);
         }
 

@@ -1,3 +1,4 @@
+using static Glyphborn.Content.Hues;
 using static Glyphborn.Content.SketchKit;
 using static Glyphborn.Engine.Pose;
 
@@ -46,8 +47,8 @@ internal static class Referee
         })
         .At(0.55f, 0.45f, 0.15f).With(Sticker(mark, 0.95f).At(0, 1.5f, 0.1f), new Animator(Raising));
 
-    private static SceneObject RainCloud() => Prop("Rain cloud", m => m.Sphere(0.42f, (GymProps.Iron, Theme.Steel))
-            .Around(5, 0.42f, (puff, _) => puff.Up(-0.1f).Sphere(0.28f, (GymProps.Iron, Theme.Steel), 8)))
+    private static SceneObject RainCloud() => Prop("Rain cloud", m => m.Sphere(0.42f, (Iron, Theme.Steel))
+            .Around(5, 0.42f, (puff, _) => puff.Up(-0.1f).Sphere(0.28f, (Iron, Theme.Steel), 8)))
         .With(new Animator(Raising), new ParticleEmitter(ParticleSprites.Disc)
         {
             Rate = 30, Shape = EmitterShape.Cone(0, 0.5f, Vector3.Down), Speed = 4, Lifetime = 0.35f, Size = 0.06f,

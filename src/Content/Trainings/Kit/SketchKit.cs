@@ -6,9 +6,7 @@ namespace Glyphborn.Content;
 /// </summary>
 internal static class SketchKit
 {
-    private static readonly Material Lined = Material.Toon(outline: 2.2f, rim: 0.2f);
-    private static readonly Material Lit = Material.Unlit();
-    private static readonly Dictionary<string, (Mesh? Lit, Mesh? Glowing)> Meshes = [];
+    private static readonly Dictionary<string, Scenery> Models = [];
     private static readonly Dictionary<Sprite, Material> Stickers = [];
 
     private static readonly Mesh Square = new()
@@ -33,16 +31,12 @@ internal static class SketchKit
     /// <summary>An outlined model. It is drawn once for each name, so a name always means the same model.</summary>
     public static SceneObject Prop(string name, Action<MeshBuilder> draw)
     {
-        if (!Meshes.TryGetValue(name, out var meshes))
+        if (!Models.TryGetValue(name, out var model))
         {
-            var pen = new MeshBuilder();
-            draw(pen);
-            Meshes[name] = meshes = pen.BuildLayers();
+            Models[name] = model = new Scenery(draw, outline: 2.2f);
         }
 
-        return new SceneObject(name).With(
-            meshes.Lit is null ? null : new MeshVisual(meshes.Lit, Lined),
-            meshes.Glowing is null ? null : new MeshVisual(meshes.Glowing, Lit) { CastsShadow = false });
+        return model.Build(name);
     }
 
     /// <summary>A flat picture that faces +Z.</summary>

@@ -1,4 +1,5 @@
 using static Glyphborn.Content.GymProps;
+using static Glyphborn.Content.Hues;
 using static Glyphborn.Content.SketchKit;
 
 namespace Glyphborn.Content;
@@ -28,7 +29,7 @@ internal static class ArcherySets
                 {
                     m.Lane(2.6f, 13, Turf.Lighter(0.2f));
                     m.At(-4.4f, 0, -1).FlagLine(10);
-                    m.Along(3, new(-1.55f, 0, 6.5f), new(1.55f, 0, 6.5f), (spot, _) => spot.StrawBale());
+                    m.Along(3, new(-1.55f, 0, 6.5f), new(1.55f, 0, 6.5f), (spot, _) => spot.HayBale());
                     Target(m.At(bullseye).Pitch(-90));
                     Bow(m.At(0, 0, -2.9f));
                 }))
@@ -70,14 +71,14 @@ internal static class ArcherySets
     /// <summary>The coloured middle is as wide as a good shot can stray; anything on the straw is a miss.</summary>
     private static void Target(MeshBuilder m)
     {
-        m.Up(-0.3f).Cylinder(2.1f, 0.3f, Straw, 28).Up(0.2f).Torus(2.1f, 0.14f, Timber, 28);
+        m.Up(-0.3f).Cylinder(2.1f, 0.3f, Straw, 28).Up(0.2f).Torus(2.1f, 0.14f, DarkTimber, 28);
         m.Up(0.01f).Disc(1.6f, Straw.Darker(0.1f), 28, 1.54f).Disc(1.1f, Straw.Darker(0.1f), 28, 1.04f);
         m.Cylinder(0.58f, 0.02f, Theme.Blue, 20).Cylinder(0.48f, 0.03f, Color.White, 20).Cylinder(0.36f, 0.04f, Theme.Red, 20);
     }
 
     private static void Bow(MeshBuilder m)
     {
-        m.Cylinder(0.4f, 0.12f, Iron).Cylinder(0.1f, ArrowHeight - 0.15f, Timber, 6);
+        m.Cylinder(0.4f, 0.12f, Iron).Cylinder(0.1f, ArrowHeight - 0.15f, DarkTimber, 6);
         m.At(0, ArrowHeight - 0.2f, 0.1f).Box(0.2f, 0.14f, 1.3f, Theme.Wood, 0.04f);
         var limbs = m.At(0, ArrowHeight - 0.1f, -0.5f);
         limbs.Turn(-60).Torus(1.2f, 0.07f, Theme.Red, 10, 120);
@@ -86,7 +87,7 @@ internal static class ArcherySets
 
     private static void Turntable(MeshBuilder m, float deck)
     {
-        m.Cylinder(1.7f, deck, (Timber, Theme.Wood), 20).Up(deck).Torus(1.65f, 0.06f, Theme.Gold, 20);
+        m.Cylinder(1.7f, deck, (DarkTimber, Theme.Wood), 20).Up(deck).Torus(1.65f, 0.06f, Theme.Gold, 20);
         m.At(0, 0, 1.35f).Cylinder(0.08f, 2, Iron, 6);
         var shield = m.At(0, 2.1f, 1.4f).Pitch(90);
         shield.Cylinder(1, 0.06f, Theme.Wood, 16).Torus(1, 0.09f, Theme.Gold, 16);

@@ -1,4 +1,4 @@
-using static Glyphborn.Content.GymProps;
+using static Glyphborn.Content.Hues;
 using static Glyphborn.Content.SketchKit;
 
 namespace Glyphborn.Content;
@@ -40,7 +40,7 @@ internal static class EndureSet
                 for (var row = 0; row < 3; row++)
                 {
                     var reach = 1.55f - row * 0.775f;
-                    m.Along(3 - row, new(-reach, row * 0.8f, -6.7f), new(reach, row * 0.8f, -6.7f), (spot, _) => spot.StrawBale());
+                    m.Along(3 - row, new(-reach, row * 0.8f, -6.7f), new(reach, row * 0.8f, -6.7f), (spot, _) => spot.HayBale());
                 }
             }));
     }

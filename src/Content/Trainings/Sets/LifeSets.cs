@@ -52,7 +52,7 @@ internal static class LifeSets
             side.Along(5, new(1.65f, Summit - 0.35f, 1.3f), new(1.65f, Summit - 0.35f, 4.8f), (drip, _) =>
                 drip.Scale(0.5f, drip.Vary(0.8f, 1.5f), 1).Sphere(0.4f, Color.White, 8));
         });
-        m.At(-1.2f, Summit, 1.6f).PennantPole(2.8f, Theme.Red);
+        m.At(-1.2f, Summit, 1.6f).Turn(-90).Flag(Theme.Red, 2.8f);
         m.At(-3.2f, 0, 4).Cone(2.8f, 6, (rock.Darker(0.1f), rock), 7).Up(4.2f).Cone(0.9f, 1.85f, Color.White, 7);
         m.At(-3, 0, -4).FlagLine(5);
         m.At(0, 0, -4.9f).Lane(2.4f, 2.8f, Clay);
@@ -67,7 +67,7 @@ internal static class LifeSets
         }
 
         m.At(TrackRadius, 0, 0.2f).FinishLine(2.4f);
-        m.At(-0.6f, 0, -0.8f).Cylinder(0.5f, 0.25f, Theme.Cream).PennantPole(3.2f, Theme.Gold);
+        m.At(-0.6f, 0, -0.8f).Cylinder(0.5f, 0.25f, Theme.Cream).Turn(-90).Flag(Theme.Gold, 3.2f);
         m.Around(8, TrackRadius - 1.6f, (spot, _) => spot.Pylon());
         m.At(-6, 0, 0).FlagLine(11);
     }

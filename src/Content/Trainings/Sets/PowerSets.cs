@@ -1,4 +1,4 @@
-using static Glyphborn.Content.GymProps;
+using static Glyphborn.Content.Hues;
 using static Glyphborn.Content.SketchKit;
 using static Glyphborn.Engine.Pose;
 
@@ -68,25 +68,11 @@ internal static class PowerSets
         }
     }
 
-    private static SceneObject Crate() => Prop("Karate crate", m =>
-        {
-            m.Up(-CrateSide / 2 + 0.04f).Box(CrateSide - 0.1f, CrateSide - 0.08f, CrateSide - 0.1f, Theme.Wood.Lighter(0.2f));
-            m.Around(4, CrateSide / 2 - 0.06f, (face, _) => CrateFace(face));
-        })
-        .With(new Breakable(Splinters) { Burst = 5.5f });
-
-    private static void CrateFace(MeshBuilder m)
-    {
-        const float batten = 0.16f;
-        m.Roll(45).Up(-CrateSide * 0.62f).Box(batten, CrateSide * 1.24f, 0.1f, Theme.Wood);
-        for (var side = 0; side < 4; side++)
-        {
-            m.Roll(side * 90).Up(-CrateSide / 2).Box(CrateSide, batten, 0.12f, Timber);
-        }
-    }
+    private static SceneObject Crate() =>
+        Prop("Karate crate", m => m.Up(-CrateSide / 2).Crate(CrateSide)).With(new Breakable(Splinters) { Burst = 5.5f });
 
     private static SceneObject Splinters() => new SceneObject("Splinters").With(Enumerable.Range(0, 4).Select(i =>
-        Prop("Splinter", m => m.Up(-0.5f).Box(0.45f, 1, 0.09f, (Timber, Theme.Wood.Lighter(0.2f))))
+        Prop("Splinter", m => m.Up(-0.5f).Box(0.45f, 1, 0.09f, (DarkTimber, Theme.Wood.Lighter(0.2f))))
             .At(Quaternion.FromDegrees(0, i * 90, 0) * new Vector3(0, 0, 0.45f)).Rotated(0, i * 90, 0)
             .With(new BoxCollider(0.45f, 1, 0.12f), new Body { Drag = 0.5f })));
 
@@ -98,7 +84,7 @@ internal static class PowerSets
         gong.Mirrored(side => side.At(1.5f, 0, 0).Cylinder(0.2f, 0.4f, Iron, 8).Cylinder(0.14f, 3.4f, Theme.Red, 8));
         gong.Up(3).Box(3.6f, 0.18f, 0.2f, Theme.Red).Up(0.4f).Box(4.2f, 0.22f, 0.4f, Theme.Ink, 0.06f);
         gong.Up(1.75f).Pitch(90).Cylinder(1, 0.1f, Theme.Gold, 20).Torus(1, 0.09f, Theme.Accent, 20).Scale(1, 0.6f, 1).Dome(0.36f, Theme.Accent);
-        m.Along(2, new(-3, 0, -5), new(-3, 0, 5.8f), (spot, _) => spot.PennantPole(3.4f, Theme.Red));
+        m.Along(2, new(-3, 0, -5), new(-3, 0, 5.8f), (spot, _) => spot.Turn(-90).Flag(Theme.Red, 3.4f));
     }
 
     private static SceneObject Weight() => Prop("Ten tons", m =>
@@ -115,9 +101,9 @@ internal static class PowerSets
     {
         m.Lane(3, 14, Color.Hex(0xD9B079));
         m.At(0, 0, -1).FinishLine(3);
-        m.At(-1.9f, 0, -1).PennantPole(3.2f, Theme.Green);
+        m.At(-1.9f, 0, -1).Turn(-90).Flag(Theme.Green, 3.2f);
         m.At(-4.2f, 0, 0).FlagLine(13);
-        m.Along(3, new(-3, 0, -5.5f), new(-3, 0, 5.5f), (spot, _) => spot.Turn(90).StrawBale());
+        m.Along(3, new(-3, 0, -5.5f), new(-3, 0, 5.5f), (spot, _) => spot.Turn(90).HayBale());
         m.Along(4, new(2, 0, -5), new(2, 0, 5), (spot, _) => spot.Pylon());
     }
 }

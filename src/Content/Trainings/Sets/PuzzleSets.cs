@@ -1,4 +1,4 @@
-using static Glyphborn.Content.GymProps;
+using static Glyphborn.Content.Hues;
 using static Glyphborn.Content.SketchKit;
 
 namespace Glyphborn.Content;
@@ -25,7 +25,7 @@ internal static class PuzzleSets
         {
             m.Box(4.6f, 0.05f, 13.2f, Theme.Teal).Box(4.2f, 0.06f, 12.8f, Theme.Cream);
             m.At(0, 0, -5.3f).Cylinder(0.95f, BlockTop, (Theme.Accent, Theme.Gold), 16);
-            m.At(-1.7f, 0, 6).PennantPole(3.6f, Theme.Green);
+            m.At(-1.7f, 0, 6).Turn(-90).Flag(Theme.Green, 3.6f);
             m.At(-4.4f, 0, 0).FlagLine(13, 3.8f);
         });
         var script = new IntelligenceTraining_Solve

@@ -1,4 +1,5 @@
 using static Glyphborn.Content.GymProps;
+using static Glyphborn.Content.Hues;
 using static Glyphborn.Content.SketchKit;
 using static Glyphborn.Engine.Pose;
 
@@ -71,19 +72,19 @@ internal static class SpeedSets
         m.Mirrored(side =>
         {
             side.At(4.7f, 0, -1).FlagLine(14, 3.4f);
-            side.Along(4, new(3.9f, 0, -7), new(3.9f, 0, 6), (spot, _) => spot.Turn(90).StrawBale());
+            side.Along(4, new(3.9f, 0, -7), new(3.9f, 0, 6), (spot, _) => spot.Turn(90).HayBale());
         });
     }
 
     private static SceneObject Orc()
     {
         var skin = Color.Hex(0x7DBE4B);
-        var club = Prop("Orc club", m => m.Sphere(0.2f, skin, 8).Lathe([(0.06f, -0.2f), (0.1f, 0.4f), (0.24f, 1), (0, 1.2f)], Timber, 8)
+        var club = Prop("Orc club", m => m.Sphere(0.2f, skin, 8).Lathe([(0.06f, -0.2f), (0.1f, 0.4f), (0.24f, 1), (0, 1.2f)], DarkTimber, 8)
             .Up(0.9f).Around(5, 0.2f, (stud, _) => stud.Pitch(90).Cone(0.06f, 0.16f, Theme.Steel, 4)));
         var body = Prop("Orc body", m =>
         {
             m.Up(0.95f).Scale(1, 1.1f, 0.9f).Sphere(0.62f, (skin.Darker(0.12f), skin), 12);
-            m.Up(0.28f).Cylinder(0.52f, 0.4f, Timber, 10, top: 0.58f);
+            m.Up(0.28f).Cylinder(0.52f, 0.4f, DarkTimber, 10, top: 0.58f);
             m.Up(1.36f).Dome(0.48f, Iron).Torus(0.48f, 0.05f, Theme.Steel, 10);
             m.At(0, 1.15f, 0.5f).Peepers(0.2f, 0.13f, cross: true);
             m.At(0, 0.83f, 0.46f).Scale(1.6f, 0.6f, 0.7f).Sphere(0.2f, Theme.Ink, 8);

@@ -1,4 +1,4 @@
-using static Glyphborn.Content.GymProps;
+using static Glyphborn.Content.Hues;
 using static Glyphborn.Content.SketchKit;
 using static Glyphborn.Engine.Pose;
 
@@ -51,18 +51,18 @@ internal static class StudySet
         var paper = Color.Hex(0x8FD0C4);
         m.Along(14, new(0.5f, 0, -5.2f), new(0.5f, 0, 5.2f), (board, i) => board.Box(6.6f, FloorTop, 0.8f, Theme.Wood.Lighter(i % 2 * 0.1f)));
         m.Along(14, new(-2.8f, 0, -5.2f), new(-2.8f, 0, 5.2f), (strip, i) => strip.Box(0.2f, 4.8f, 0.8f, paper.Lighter(i % 2 * 0.2f)));
-        m.At(-2.7f, 0, 0).Box(0.2f, 1, 11.2f, Theme.Cream).Up(4.7f).Box(0.5f, 0.25f, 11.5f, Timber);
+        m.At(-2.7f, 0, 0).Box(0.2f, 1, 11.2f, Theme.Cream).Up(4.7f).Box(0.5f, 0.25f, 11.5f, DarkTimber);
         m.At(0.4f, FloorTop, 0).Cylinder(2.3f, 0.02f, Theme.Red, 24).Up(0.03f).Disc(2.05f, Theme.Gold, 24, 1.9f);
         m.At(-0.4f, FloorTop, 0).Scale(1, 0.2f, 1).Up(1).Sphere(1, Theme.Violet, 14);
         m.Turn(90).Mirrored(side => Bookcase(side.At(3.7f, FloorTop, -2.3f)));
-        m.At(-2.65f, 1.6f, 0).Box(0.14f, 2.1f, 3.6f, Timber).Up(0.14f).Box(0.2f, 1.82f, 3.3f, Color.Hex(0x35584F));
+        m.At(-2.65f, 1.6f, 0).Box(0.14f, 2.1f, 3.6f, DarkTimber).Up(0.14f).Box(0.2f, 1.82f, 3.3f, Color.Hex(0x35584F));
     }
 
     private static void Bookcase(MeshBuilder m)
     {
-        m.At(0, 0, -0.25f).Box(2.2f, 3.5f, 0.1f, Timber.Darker(0.25f));
-        m.Mirrored(side => side.At(1.1f, 0, 0).Box(0.12f, 3.6f, 0.7f, Timber));
-        m.Along(5, default, new(0, 3.5f, 0), (shelf, level) => shelf.Box(2.3f, 0.1f, 0.7f, Timber)
+        m.At(0, 0, -0.25f).Box(2.2f, 3.5f, 0.1f, DarkTimber.Darker(0.25f));
+        m.Mirrored(side => side.At(1.1f, 0, 0).Box(0.12f, 3.6f, 0.7f, DarkTimber));
+        m.Along(5, default, new(0, 3.5f, 0), (shelf, level) => shelf.Box(2.3f, 0.1f, 0.7f, DarkTimber)
             .Along(level < 4 ? 7 : 0, new(-0.85f, 0.1f, 0), new(0.85f, 0.1f, 0), (book, _) =>
                 book.Box(0.25f, book.Vary(0.45f, 0.72f), 0.5f, book.Pick(Sweets))));
     }
@@ -70,7 +70,7 @@ internal static class StudySet
     private static void Desk(MeshBuilder m)
     {
         m.Up(0.6f).Box(1.2f, 0.12f, 2.9f, Theme.Wood.Lighter(0.2f), 0.04f);
-        m.Along(2, new(0, 0, -1.2f), new(0, 0, 1.2f), (leg, _) => leg.Box(1, 0.6f, 0.16f, Timber));
+        m.Along(2, new(0, 0, -1.2f), new(0, 0, 1.2f), (leg, _) => leg.Box(1, 0.6f, 0.16f, DarkTimber));
         m.Up(0.74f).Turn(90).Mirrored(half => half.Roll(10).At(0.32f, 0, 0)
             .Box(0.68f, 0.04f, 0.86f, Theme.Blue).Box(0.6f, 0.11f, 0.78f, Color.White, 0.03f));
         m.Along(3, new(0, 0.72f, -1.1f), new(0, 1.02f, -1.1f), (book, i) => book.Turn(i * 17).Box(0.65f, 0.15f, 0.48f, Sweets[i], 0.03f));

@@ -1,4 +1,4 @@
-using static Glyphborn.Content.GymProps;
+using static Glyphborn.Content.Hues;
 using static Glyphborn.Content.SketchKit;
 
 namespace Glyphborn.Content;
