@@ -1,0 +1,96 @@
+namespace Glyphborn.Playtest;
+
+/// <summary>Rows of labelled exhibits, each wearing one effect.</summary>
+internal static class EffectsGallery
+{
+    private const float Spacing = 2.7f;
+
+    private static readonly Mesh Ball = new MeshBuilder().Sphere(0.8f, Color.White, 24).Build();
+    private static readonly Scenery Plinth = new(m => m.Cylinder(1, 0.5f, Theme.Cream, 20).Torus(1, 0.1f, Theme.Gold, 20), outline: 2);
+
+    private static readonly Mesh Board = new()
+    {
+        Positions = [new(-0.9f, -0.9f, 0), new(-0.9f, 0.9f, 0), new(0.9f, 0.9f, 0), new(0.9f, -0.9f, 0)],
+        Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+        Indices = [0, 1, 2, 0, 2, 3],
+    };
+
+    private static readonly Texture Checks = Texture.Paint(
+        64, 64, uv => ((int)(uv.X * 4) + (int)(uv.Y * 4)) % 2 == 0 ? Theme.Violet : Theme.Cream, repeats: true);
+
+    public static SceneObject Lights()
+    {
+        var orb = Orb(new Animator(Clip.Loop("swell", 3).Wave(Pose.Scale("", 1.3f))));
+        var warming = new AnimatedLight
+        {
+            FadeInWhenEnabled = true, MinIntensity = 0.5f, WarmTimeToMinIntensity = 0.3f, WarmTime = 0.6f,
+            ColorOscillationSpeed = 1, IdleColors = (Theme.Blue, Theme.Pink),
+        };
+        return Row(Arenas.GhostShipArena, [],
+            ("Warm up", Orb(Lamp(warming))),
+            ("Fade", Orb(Lamp(new FadeInOutLight(1, 2)))),
+            ("Pulse", Orb(Lamp(new SimpleAnimatedLight([Color.Red, Color.Green, Color.Blue], 0.3f, 0.5f)))),
+            ("Fire", Orb(Lamp(new FireLight(0.5f, 6)).With(ParticlePresets.Fire(Theme.Accent)))),
+            ("By scale", orb.With(Lamp(new LightIntensityEqualsTargetLocalScale(orb.Transform, 2)))));
+    }
+
+    public static SceneObject Spotlight()
+    {
+        var (model, light) = (Orb(), new Light(LightKind.Spot) { Color = Theme.Gold, Intensity = 1.5f, Range = 14 });
+        var switches = new SpotlightText(light, model, [model.Require<Visual>()], Shader.Toon, Shader.Ghost);
+        var row = Row(Arenas.Home, [], ("Spotlight", model));
+        return row.With(switches, new SceneObject("Spot").At(-2, 6, -3).Facing(Vector3.Up).With(light), Kit.Screen("Switches", Kit.Row(16,
+                Kit.Button("Kind", switches.OnClick), Kit.Button("Light", switches.LightEnabler), Kit.Button("Shadows", switches.Shadows),
+                Kit.Button("Shader", switches.Shader), Kit.Button("Model", switches.Cat))
+            .Pin(Anchor.Top, 0, -Theme.Margin)));
+    }
+
+    public static SceneObject Materials(params Component[] cameraEffects) => Row(Arenas.ForestArena, cameraEffects,
+        ("Flip-book", Picture(Checks, new MaterialAnimatedTexture([Icons.Sun.ToTexture(96), Icons.Moon.ToTexture(96)], 0.3f))),
+        ("Blend", Orb(new MaterialLerp(Material.Toon(Theme.Red, 3, 0.6f, 0.5f), Material.Toon(Theme.Blue, 3, 0.6f, 0.5f), 2))),
+        ("Drift", Picture(Checks, new MaterialRandomAnimation(0.5f, 1, 0.2f))),
+        ("Swing", Picture(Checks, new UVOscilator(new Vector2(0.3f, 0.1f), new Vector2(0.4f)))),
+        ("Spin", Picture(Checks, new CenteredRotate(new Vector3(0, 0, 25)))));
+
+    public static SceneObject Particles() => Row(Arenas.SeaArena, [],
+        ("Switches off", Exhibit(ParticlePresets.Stars(Theme.Gold), new ParticleAutoDisable(1))),
+        ("Restarts", Exhibit(ParticlePresets.Puff(Theme.Pink), new ParticleStartWhenEnabled())),
+        ("Stops", Exhibit(ParticlePresets.Fire(Theme.Accent, 0.9f), new ParticleSystemStopEmittingAfterDuration(1))),
+        ("Ends", Exhibit(ParticlePresets.Twinkle(Theme.Violet, rate: 40), new EmissionAutoDisable(0.8f))),
+        ("Goes on", Exhibit(ParticlePresets.Smoke(Theme.Steel))));
+
+    public static SceneObject Monitor()
+    {
+        var (feed, screen) = (new RenderTexture(256, 256), new RenderTexture(256, 256));
+        return Row(Arenas.Coliseum, [],
+                ("Filmed", Orb()),
+                ("Composed", Picture(screen, new RenderTextureComposer([feed], screen))),
+                ("Parallax", Picture(Checks, new ParallaxFake2DBackground(4))))
+            .With(new SceneObject("Film camera").At(-Spacing, 2, -4).Facing(new(-Spacing, 1.2f, 0)).With(new Camera { Target = feed }));
+    }
+
+    private static SceneObject Row(Arenas place, Component[] cameraEffects, params (string Label, SceneObject Thing)[] exhibits)
+    {
+        var labels = Kit.Screen("Labels");
+        var row = new SceneObject("Gallery").With(
+            Places.Backdrop(place), labels, new SceneObject("Camera").At(0, 3.4f, -10.5f).Facing(Vector3.Up * 1.6f).With(new Camera()).With(cameraEffects));
+        foreach (var (index, (label, thing)) in exhibits.Index())
+        {
+            var plinth = row.Add(Plinth.Build().At((index - (exhibits.Length - 1) / 2f) * Spacing, 0, 0).With(thing.At(0, 1.5f, 0)));
+            labels.Add(Kit.Chip(null, label).With(new UiFollower(plinth.Transform, new Vector3(0, -0.4f, -1.4f))));
+        }
+
+        return row;
+    }
+
+    private static SceneObject Exhibit(params ISceneMember[] members) => new SceneObject("Exhibit").With(members);
+
+    private static SceneObject Orb(params ISceneMember[] members) =>
+        Exhibit(new MeshVisual(Ball, Material.Toon(Theme.Steel, outline: 3, rim: 0.5f, gloss: 0.5f))).With(members);
+
+    private static SceneObject Picture(Texture texture, Component effect) =>
+        Exhibit(new MeshVisual(Board, Material.Blended(texture: texture)), effect);
+
+    private static SceneObject Lamp(Component effect) =>
+        new SceneObject("Lamp").At(0, 0.9f, -1.1f).With(new Light { Color = Theme.Gold, Intensity = 2, Range = 3.6f }, effect);
+}
