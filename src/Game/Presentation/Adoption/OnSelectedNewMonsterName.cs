@@ -1,0 +1,40 @@
+namespace Glyphborn.Game;
+
+/// <summary>Names the loaded monster, enters it in the roster, lets it cheer and goes home.</summary>
+/// <param name="selectedMonster">Gives the object that holds the model.</param>
+public sealed class OnSelectedNewMonsterName(Func<SceneObject> selectedMonster, float happyAnimationTime) : Component
+{
+    private bool _triggered;
+
+    public event Action? Accepted;
+
+    /// <summary>Raised with an explanation for the player.</summary>
+    public event Action<string>? Refused;
+
+    public void OnSelectedName(string? name)
+    {
+        Log.Info("name edit over");
+        if (string.IsNullOrEmpty(name) || _triggered)
+        {
+            return;
+        }
+
+        if (!name.All(MonsterStats.IsNameCharacter))
+        {
+            Refused?.Invoke("A name cannot have ;  |  or  ~  in it.");
+            return;
+        }
+
+        _triggered = true;
+        var monster = MonsterManager.Current;
+        monster.SetName(name);
+        MonsterCollectionManager.DiscoverSpecies(monster.Race, monster.SubRace);
+        MonsterManager.SaveNewLoadedMonster();
+        Accepted?.Invoke();
+        selectedMonster().GetInChildren<MonsterAnimator>()?.Happy();
+        After(happyAnimationTime, GoHome);
+    }
+
+    private static void GoHome() => ScreenTransitionManager.Instance?.TransitionTo(
+        TransitionDirection.Left, "", () => Stage.Load(nameof(Scenes.RanchScene)), fullTransition: true);
+}
