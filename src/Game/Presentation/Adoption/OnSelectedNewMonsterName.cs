@@ -35,6 +35,6 @@ public sealed class OnSelectedNewMonsterName(Func<SceneObject> selectedMonster, 
         After(happyAnimationTime, GoHome);
     }
 
-    private static void GoHome() => ScreenTransitionManager.Instance?.TransitionTo(
-        TransitionDirection.Left, "", () => Stage.Load(nameof(Scenes.RanchScene)), fullTransition: true);
+    private static void GoHome() => ScreenTransitionManager.Instance.TransitionTo(
+        ScreenTransitionManager.TransitionDirection.Left, "", () => Stage.Load(nameof(Scenes.RanchScene)), fullTransition: true);
 }

@@ -25,7 +25,7 @@ public sealed class SummonButton(
     {
         if (drawingPads.All(pad => pad.LastRecognitionResult is not null))
         {
-            ButtonHelper.Interactable(button, true);
+            button.SetInteractable(true);
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class SummonButton(
         Stage.Find<SummoningAnimations>()?.Summon();
     }
 
-    public void Disable() => ButtonHelper.Interactable(button, false);
+    public void Disable() => button.SetInteractable(false);
 
     public void Clear()
     {
