@@ -54,7 +54,7 @@ public abstract class Place
             _ring.Build("Arena terrain").As(out var ring),
             _drillGround.Build("Training terrain").Inactive().As(out var drillGround),
             new SceneObject("Sun").Rotated(48, 32, 0).With(new Light(LightKind.Directional) { Color = Sunlight }));
-        return root.With(Life()).With(new ArenaData(Type, Name, Look)
+        return root.With(Life()).With(GlyphStones.Of(Type)).With(new ArenaData(Type, Name, Look)
         {
             StatUpType = Stats.Up,
             StatDownType = Stats.Down,

@@ -7,6 +7,8 @@ public static class SceneCatalog
     {
         Stage.Define(GameContent.BootScene, TitleScene.Build);
         Stage.Define(LoadingSceneTransition.AdditiveScene, AdditiveScene.Build, AdditiveScene.WarmUp);
+        Enter(Scenes.SummoningScene, SummoningScene.Build);
+        Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
     }
 
     /// <summary>Enters a scene, and gives it its wipe.</summary>

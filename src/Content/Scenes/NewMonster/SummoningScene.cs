@@ -59,7 +59,7 @@ public static class SummoningScene
         ritual = new SummoningAnimations(cast, Setup);
         root.With(chamber, camera, anchor, smoke, SummoningEffects.Cursor()).With(cast.DnaParticles).With(cast.DnaParticleConsequences)
             .With(Guide(), cast.DrawingScreen, cast.YouGotText, cast.SelectNameMenu)
-            .With(new SceneObject("Summoning").With(ritual, new ForgetUnnamedMonster(), new SceneSong(Scenes.SummoningScene)));
+            .With(new SceneObject("Summoning").With(ritual, new ForgetUnnamedMonster(), new FinishBootCover(), new SceneSong(Scenes.SummoningScene)));
     }
 
     private static DrawingPad Pad(SceneObject root, int drawing)
@@ -110,7 +110,6 @@ public static class SummoningScene
         new SummonResultMenu(),
         Outlined("", 100, Theme.Gold).Out(out UiLabel title).With(new YouGotText(title)).Pin(Anchor.Top, 0, -50).PopsIn(),
         Card(Heading("Born of", 34), GlyphWidgets.Signature(110)).Pin(Anchor.Left, Theme.Margin).SlidesIn(-500, 0),
-        Card(STATS).Pin(Anchor.Right, -Theme.Margin).SlidesIn(600, 0),
         Row(30, Button("Draw again", drawAgain, Icons.Refresh, Theme.Blue).OnEscape(), Button("Keep it", keep, Icons.Heart).OnEnter())
             .Pin(Anchor.Bottom, 0, 50).PopsIn()).Inactive();
 }

@@ -1,0 +1,101 @@
+using static Glyphborn.Game.RaceType;
+
+namespace Glyphborn.Tests;
+
+public sealed class SummoningTests : EngineFixture
+{
+    private readonly SpeciesChooser _chooser = new(0.1f, 0.2f);
+
+    public SummoningTests()
+    {
+        GameContent.Install();
+        Stage.Keep(MonsterTemplates.Builder());
+    }
+
+    [Theory]
+    [InlineData(1, 3, 2, 1f, Vudava, 1f, Zura, Orvane)]
+    [InlineData(1, 3, 1, 1.3f / 2.5f, Vudava, 1f, Vudava, Orvane)]
+    [InlineData(1, 1, 1, 1.3f / 4.5f, Vudava, 1.1f / 3.5f, Zura, Orvane)]
+    public void MoreStrokesDecideTheBodyAndAReusedGroupIsFlattened(
+        int first, int second, int third, float raceChance, RaceType race, float subChance, RaceType subRace, RaceType subSubRace)
+    {
+        UnlockAll();
+        var slots = _chooser.WeighSlots([Drawing(Orvane, first), Drawing(Vudava, second), Drawing(Zura, third)]);
+        Assert.Equal(raceChance, slots[0][race], 0.001f);
+        Assert.Equal(subChance, slots[1][subRace], 0.001f);
+        Assert.Equal(slots[2].Values.Max(), slots[2][subSubRace]);
+    }
+
+    [Fact]
+    public void EqualScoresWeighTheRacesEqually()
+    {
+        UnlockAll();
+        var weights = _chooser.GetPerRaceRecognitionResults([.. Drawing(Zura, 2).Select(result => new MergedRecognitionResult(result, 0.4f))]);
+        Assert.Equal([0.2f, 0.2f, 0.2f, 0.2f, 0.2f], weights.Values);
+    }
+
+    [Fact]
+    public void ALockedGlyphCountsAsARaceKnownWithNoMoreStrokes()
+    {
+        SummonDrawingManager.GetDrawing(Zura, 1);
+        SummonDrawingManager.GetDrawing(Vudava, 3);
+        Assert.Equal((Zura, Zura, Zura), _chooser.Choose([Drawing(Lobbit, 2), Drawing(Vudava, 2), Drawing(Vudava, 1)]));
+    }
+
+    [Fact]
+    public void AClearedPadIgnoresTheRecognitionThatWasUnderWay()
+    {
+        var pad = new DrawingPad(GlyphTable.Recognizer, () => Kit.Group("Stroke", new UiLine(4)), []);
+        Stage.Spawn(Kit.Screen("Pads", Kit.Box(400, 400, new UiPanel(Color.White), pad)));
+        Step();
+        Input.Enqueue(new InputEvent.PointerMoved(Display.WindowSize / 2));
+        foreach (var down in new[] { true, false })
+        {
+            Input.Enqueue(new InputEvent.PointerChanged(down));
+            Step();
+        }
+
+        Assert.True(pad.IsRecognising);
+        pad.ClearLines();
+        Thread.Sleep(200);
+        Step(3);
+        Assert.Null(pad.LastRecognitionResult);
+    }
+
+    [Fact]
+    public void EmptyStrokesDoNotRaiseADrawingInTheSignature()
+    {
+        List<Vector2> stroke = [Vector2.Zero, Vector2.One];
+        var signature = new MonsterSignature([[stroke, [], []], [stroke, stroke], [stroke]]);
+        MonsterManager.LoadMonster(new MonsterStats(Orvane, Vudava, Zura) { Signature = signature });
+        var lines = Stage.Spawn(GlyphWidgets.Signature(100)).GetAllInChildren<UiLine>(includeInactive: true);
+        Step();
+        foreach (var (drawing, race) in new[] { Vudava, Orvane, Zura }.Index())
+        {
+            Assert.Equal(RaceCatalog.Get(race).Color.ToHsv().Hue, lines[drawing * 3].Color.ToHsv().Hue, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void ShowingTheStartersAgainAddsNoSecondSet()
+    {
+        Stage.Load(nameof(Scenes.GetMonsterScene));
+        Step(2);
+        var selector = Stage.Find<MonsterSelector>()!;
+        selector.Enabled = false;
+        selector.Enabled = true;
+        Step();
+        Assert.Equal(3, Stage.FindAll<MonsterGeneralController>().Count);
+    }
+
+    private static void UnlockAll()
+    {
+        foreach (var glyph in GlyphTable.All)
+        {
+            SummonDrawingManager.GetDrawing(glyph.Race, glyph.Strokes.Length);
+        }
+    }
+
+    private static RecognitionResult[] Drawing(RaceType race, int strokes) =>
+        [.. MonsterCreator.AllRaces.Select(other => new RecognitionResult(GlyphTable.Of(other, strokes), other == race ? 1 : 0))];
+}
