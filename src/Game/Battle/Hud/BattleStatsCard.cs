@@ -1,0 +1,21 @@
+namespace Glyphborn.Game;
+
+/// <summary>One fighter's card in the intro: its icon, name, species and stats.</summary>
+public sealed class BattleStatsCard(UiImage icon, UiLabel name, UiLabel species) : Component
+{
+    public void Show(MonsterStats monster, string shownName)
+    {
+        icon.Sprite = RaceCatalog.Get(monster.Race).GetSprite(useHiRes: true);
+        icon.Color = RaceCatalog.Get(monster.SubRace).Color;
+        name.Text = shownName;
+        species.Text = FusionManager.GetFusionData(monster.Race, monster.SubRace)?.DisplayName ?? monster.Race.ToString();
+        Object.GetInChildren<MonsterStatRadar>(includeInactive: true)?.ManualUpdate(monster);
+        Object.GetAllInChildren<BattleStatBar>(includeInactive: true).ForEach(bar => bar.ManualUpdate(monster));
+    }
+}
+
+/// <summary>The number of one stat on a <see cref="BattleStatsCard"/>.</summary>
+public sealed class BattleStatBar(StatType watchedStat, UiLabel value) : Component
+{
+    public void ManualUpdate(MonsterStats monster) => value.Text = TextFields.Of(monster.StatData.GetStat(watchedStat));
+}

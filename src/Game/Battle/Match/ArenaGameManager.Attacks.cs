@@ -1,0 +1,177 @@
+namespace Glyphborn.Game;
+
+// An attack goes from its owner to the authority as a request, and from there to every client as settled numbers.
+public sealed partial class ArenaGameManager
+{
+    private SkillDamageData? _lastSkillResults;
+    private bool _isResolving;
+    private bool _authorityIsPlayingMove;
+    private int _attacksToPlay;
+    private Routine? _playback;
+
+    /// <summary>Raised on every client when an attack's results are applied.</summary>
+    public event Action<PlayedAttack>? AttackLanded;
+
+    /// <summary>An attack is being settled or played, here or on the authority.</summary>
+    public bool IsMovePlaying => _isResolving || _attacksToPlay > 0 || (_authorityIsPlayingMove && !Online.IsMasterClientOrDisconnected);
+
+    private ArenaSkillPlayer SkillPlayer => field ??= Object.Add(new ArenaSkillPlayer(this, set.Camera, pacing.DamageTime));
+
+    public void RequestAttack(bool isLeftPlayer, int skillId) => shared.Invoke(nameof(AttackRPC), isLeftPlayer, skillId);
+
+    public void RequestPush(bool pusherIsLeftPlayer) => shared.Invoke(nameof(PushRPC), pusherIsLeftPlayer);
+
+    /// <summary>An attack whose outcome may be settled beforehand. Only the authority acts on it.</summary>
+    public void ScriptedAttack(bool isLeftPlayer, int skillId, bool? scriptedHit, bool? scriptedCritical)
+    {
+        if (Online.IsMasterClientOrDisconnected && IsPlayingMatch && !IsMovePlaying)
+        {
+            Run(Attack(isLeftPlayer, skillId, scriptedHit, scriptedCritical));
+        }
+    }
+
+    /// <summary>The numbers that the formulas take for a skill, as the fight stands.</summary>
+    public SkillUseData GetSkillUse(bool attackerIsLeftPlayer, SkillInfo skill)
+    {
+        var (attacker, defender) = GetMonstersWithRoles(attackerIsLeftPlayer);
+        return new SkillUseData(
+            skill, attacker.MonsterStats, defender.MonsterStats, attacker.BattleModifiers, defender.BattleModifiers,
+            Panel(attackerIsLeftPlayer).Guts, Panel(!attackerIsLeftPlayer).Guts);
+    }
+
+    public void ShowResults(PlayedAttack attack, float damageTime)
+    {
+        var (attacker, defender) = GetMonstersWithRoles(attack.Attacker.IsLeftPlayer);
+        var results = attack.Results;
+        set.DamagePanel.PlayDamageAnimation(damageTime, attack);
+        if (results.Hit)
+        {
+            defender.HealthBar.TakeDamage(results.Damage, damageTime);
+            Panel(defender.IsLeftPlayer).BurnGuts(results.Withering);
+        }
+
+        if (results.SelfDamage > 0)
+        {
+            set.SelfDamagePanel.PlayDamageAnimation(damageTime, attack);
+            attacker.HealthBar.TakeDamage(results.SelfDamage, damageTime);
+        }
+
+        (results.Critical ? set.Sounds.CrowdCriticalCheer : results.Hit ? set.Sounds.CrowdCheer : set.Sounds.CrowdBoo).PlayWithEffects();
+        AttackLanded?.Invoke(attack);
+    }
+
+    public void WriteState(PayloadWriter stream) => stream.Write(IsMovePlaying);
+
+    public void ReadState(PayloadReader stream, float lag) => _authorityIsPlayingMove = stream.ReadBool();
+
+    private void EnterAttackMethods()
+    {
+        static int Amount(PayloadReader values) => Math.Clamp(values.ReadInt(), 0, StatData.MaxStat);
+
+        shared.On<bool, int>(nameof(AttackRPC), SentBy.Anyone, AttackRPC);
+        shared.On<bool>(nameof(PushRPC), SentBy.Anyone, PushRPC);
+        shared.OnValues(nameof(LoadSkillResultsRPC), SentBy.Master, values =>
+        {
+            var (damage, withering, critical, selfDamage) = (Amount(values), Amount(values), values.ReadInt(), Amount(values));
+            return () => LoadSkillResultsRPC(damage, withering, critical, selfDamage);
+        });
+        shared.OnValues(nameof(PlayAttackRPC), SentBy.Master, values =>
+        {
+            var (isLeftPlayer, skillId, damage) = (values.ReadBool(), values.ReadInt(), Amount(values));
+            var results = new SkillResults(skillId, damage != 0, damage, Amount(values), values.ReadBool(), Amount(values));
+            return () => PlayAttackRPC(isLeftPlayer, results);
+        });
+    }
+
+    private void AttackRPC(bool isLeftPlayer, int skillId)
+    {
+        if (SenderOwns(isLeftPlayer) && KnownSkill(isLeftPlayer, skillId) is not null)
+        {
+            ScriptedAttack(isLeftPlayer, skillId, null, null);
+        }
+    }
+
+    private void PushRPC(bool pusherIsLeftPlayer)
+    {
+        if (SenderOwns(pusherIsLeftPlayer) && Online.IsMasterClientOrDisconnected && IsPlayingMatch && !IsMovePlaying)
+        {
+            foreach (var fighter in GetMonsters())
+            {
+                fighter.Shared.Invoke(nameof(MonsterControl.PushRPC), pusherIsLeftPlayer);
+            }
+        }
+    }
+
+    private void LoadSkillResultsRPC(int damage, int withering, int critical, int selfDamage) =>
+        _lastSkillResults = new SkillDamageData(damage, withering, selfDamage, critical == 1);
+
+    private void PlayAttackRPC(bool isLeftPlayer, SkillResults results)
+    {
+        _isResolving = false;
+        if (KnownSkill(isLeftPlayer, results.SkillId) is { } skill)
+        {
+            _playback = Run(PlayAttack(_playback, isLeftPlayer, skill, results));
+        }
+    }
+
+    private bool SenderOwns(bool left)
+    {
+        var owns = IsAssembled && (shared.Sender is null || shared.Sender == Fighter(left).Shared.Owner);
+        if (!owns)
+        {
+            Log.Warning("[BATTLE] Dropped a request for a side that its sender does not own.");
+        }
+
+        return owns;
+    }
+
+    private SkillInfo? KnownSkill(bool left, int skillId)
+    {
+        var skill = IsAssembled ? Fighter(left).Data.KnownSkills.FirstOrDefault(known => known.SkillId == skillId) : null;
+        if (skill is null)
+        {
+            Log.Warning($"[BATTLE] Dropped an attack with skill {skillId}, which the monster does not know.");
+        }
+
+        return skill;
+    }
+
+    private IEnumerator<Wait> Attack(bool isLeftPlayer, int skillId, bool? scriptedHit, bool? scriptedCritical)
+    {
+        if (KnownSkill(isLeftPlayer, skillId) is not { } skill)
+        {
+            yield break;
+        }
+
+        (_lastSkillResults, _isResolving) = (null, true);
+        var results = BattleAttackManager.Resolve(GetSkillUse(isLeftPlayer, skill), scriptedHit, scriptedCritical);
+        shared.Invoke(nameof(LoadSkillResultsRPC), results.Damage, results.Withering, results.Critical ? 1 : 0, results.SelfDamage);
+
+        // A message that was on its way when the connection went never comes back.
+        yield return Wait.Until(() => _lastSkillResults is not null || !Online.InRoom);
+        shared.Invoke(nameof(PlayAttackRPC), isLeftPlayer, skillId, results.Damage, results.Withering, results.Critical, results.SelfDamage);
+        yield return Wait.Until(() => !_isResolving || !Online.InRoom);
+        _isResolving = false;
+    }
+
+    private IEnumerator<Wait> PlayAttack(Routine? earlier, bool isLeftPlayer, SkillInfo skill, SkillResults results)
+    {
+        // A client that lags behind the authority plays the attacks in turn, once its own fight has begun.
+        _attacksToPlay++;
+        yield return Wait.Until(() => earlier is not { IsDone: false } && _phase is not (Phase.Preparing or Phase.Ready));
+        if (_phase != Phase.Decided)
+        {
+            var (attacker, defender) = GetMonstersWithRoles(isLeftPlayer);
+            Panel(isLeftPlayer).BurnGuts(attacker.IsMineOrDisconnected ? skill.Cost : 0);
+            Panel(left: true).OnAttackBegan(isLeftPlayer);
+            Panel(left: false).OnAttackBegan(isLeftPlayer);
+            yield return Run(SkillPlayer.PlayAttack(attacker, defender, skill.SkillId, results));
+        }
+
+        _attacksToPlay--;
+        Panel(left: true).OnAttackOver();
+        Panel(left: false).OnAttackOver();
+        Snapshot.State.MostRecentAttackCameFromLeft = isLeftPlayer;
+        Snapshot.UpdateState();
+    }
+}

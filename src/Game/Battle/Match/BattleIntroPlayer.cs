@@ -1,0 +1,102 @@
+namespace Glyphborn.Game;
+
+/// <summary>The intro's tuning: distances in metres, the rest in seconds.</summary>
+public sealed record IntroPacing(
+    float CloseUpZ,
+    float CameraBeforeCloseUpZ,
+    float CameraCloseUpZ,
+    float CameraZoomExponent,
+    float InitialAnimationDelay,
+    float VersusDelay,
+    float StartDelay,
+    float JumpDuration,
+    float EndDelay);
+
+/// <summary>The intro's things on screen. Whatever lies below <paramref name="Cards"/> leaves by reversing its "In" tween.</summary>
+/// <param name="Versus">Holds the control that skips the wait.</param>
+/// <param name="Hud">Stays hidden until the monsters jump.</param>
+public sealed record IntroScreen(
+    SceneObject TutorialCanvas,
+    SceneObject Cards,
+    BattleStatsCard LeftBattleStats,
+    BattleStatsCard RightBattleStats,
+    SceneObject Versus,
+    UiGroup Hud);
+
+/// <summary>Before the first fight: the monsters stare each other down, their stats are shown, and they jump to their marks.</summary>
+public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, BoundedRotate boundedRotate) : Component
+{
+    public const string HasSeenTutorialKey = "HasSeenTutorial";
+
+    private const float MusicFadeIn = 2;
+    private const float CardsLeaveSeconds = 0.6f;
+    private const float FocusGain = 2;
+
+    private bool _hasClickedToSkip;
+
+    public void SkipIntro() => _hasClickedToSkip = true;
+
+    public IEnumerator<Wait> PlayIntroCoroutine(ArenaGameManager match)
+    {
+        var camera = match.Set.Camera;
+        foreach (var fighter in match.GetMonsters())
+        {
+            fighter.TrackPosition = -fighter.Facing * pacing.CloseUpZ;
+            (fighter.IsLeftPlayer ? screen.LeftBattleStats : screen.RightBattleStats).Show(fighter.MonsterStats, fighter.ShownName);
+        }
+
+        camera.SetupIntro();
+        Reveal();
+        match.StartMusic(MusicFadeIn);
+
+        // Another player would not wait while this one reads.
+        if (Preferences.GetInt(HasSeenTutorialKey) != 1 && !Online.InRoom)
+        {
+            screen.TutorialCanvas.SetActive(true);
+            Preferences.Set(HasSeenTutorialKey, 1);
+            yield return Wait.Until(() => !screen.TutorialCanvas.IsActive);
+        }
+
+        var closeUp = Tween(0f, 1f, pacing.StartDelay, Ease.Linear, t => CreepIn(camera, t));
+        yield return Wait.Seconds(pacing.InitialAnimationDelay);
+        screen.Cards.SetActive(true);
+        yield return Wait.Seconds(pacing.VersusDelay);
+        screen.Versus.SetActive(true);
+        yield return Waits.SkippableWait(pacing.StartDelay, () => _hasClickedToSkip && !Online.InRoom);
+        closeUp.Stop();
+        yield return Wait.For(JumpApart(match));
+        boundedRotate.Enabled = true;
+    }
+
+    /// <summary>Takes away whichever cover the last scene left up.</summary>
+    private static void Reveal()
+    {
+        ScreenTransitionManager.Instance.MidwayTransitionTo();
+        ScreenTransitionManagerNew.Instance?.MonsterIconTransition.FinishTransition();
+        ScreenTransitionManagerNew.Instance?.WhiteBallTransition.CloseTransition();
+    }
+
+    private void CreepIn(ArenaCamera camera, float progress) => camera.Transform.LocalPosition = camera.Transform.LocalPosition.WithZ(
+        float.Lerp(pacing.CameraBeforeCloseUpZ, pacing.CameraCloseUpZ, MathF.Pow(progress, pacing.CameraZoomExponent)));
+
+    private IEnumerator<Wait> JumpApart(ArenaGameManager match)
+    {
+        screen.Versus.SetActive(false);
+        UiTween.Each(screen.Cards, "In", tween => tween.Reverse());
+        After(CardsLeaveSeconds, () => screen.Cards.SetActive(false));
+        AudioManager.StaticPlaySFX(SFXType.ArenaRestartRound);
+        TrophyPhotosManager.Instance?.TakePhotoFromIntro();
+        var jumpers = match.GetMonsters().Select(fighter => (fighter.IsLeftPlayer, Root: fighter.Object.Require<GenericRootAnimator>())).ToList();
+        jumpers.ForEach(jumper => jumper.Root.Jump());
+        yield return Wait.Seconds(GenericRootAnimator.JumpDurationBeforeOutOfGround);
+
+        match.Set.Flow.ShowFightText();
+        Tween(0f, 1f, pacing.JumpDuration, Ease.InQuad, alpha => screen.Hud.Alpha = alpha);
+        jumpers.ForEach(jumper => jumper.Root.LocalJump(new Vector3(0, 0, MonsterControl.StartMark(jumper.IsLeftPlayer)), pacing.JumpDuration));
+        yield return Tween(0f, 1f, pacing.EndDelay, Ease.Linear, t =>
+        {
+            match.Set.Camera.UpdateLookDirection(Clock.Delta, forceDesired: false, ignoreDof: true);
+            match.Set.Camera.InstantUpdateDOF(t * FocusGain, MathF.Sqrt(t) * FocusGain);
+        });
+    }
+}
