@@ -87,7 +87,7 @@ public sealed partial class ArenaGameManager(RoomObject shared, ArenaSet set, Ar
     protected override void OnStarted()
     {
         AudioManager.Instance?.FadeOutMusic(MusicFadeOut);
-        set.Arena.InitializeSelectedArena();
+        ArenaManager.InitializeSelectedArena();
         set.Camera.Match = this;
         set.LeftHealthBar.ScoreKeeper.Initialize(GetVictoriesNeededToWinMatch());
         set.RightHealthBar.ScoreKeeper.Initialize(GetVictoriesNeededToWinMatch());

@@ -8,8 +8,6 @@ public sealed record ArenaSet
 
     public required ArenaCamera Camera { get; init; }
 
-    public required ArenaManager Arena { get; init; }
-
     public required BattleIntroPlayer Intro { get; init; }
 
     public required BattleFlowManager Flow { get; init; }

@@ -23,7 +23,6 @@ public sealed class ArenaSkillBlock(int range, SkillSlotView view, Color physica
         _possibleSkills = [.. skills.Where(skill => skill.Range == range)];
         ChosenSkill = _possibleSkills.FirstOrDefault();
         view.MultiSkillIndicator.SetActive(AvailableSkills > 1);
-        Object.Get<UiControl>()?.Interactable = AvailableSkills > 1 && Panel.IsLocalPlayers;
         UpdateGUI();
     }
 

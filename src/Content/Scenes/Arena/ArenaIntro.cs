@@ -1,0 +1,46 @@
+using static Glyphborn.Content.Kit;
+
+namespace Glyphborn.Content;
+
+/// <summary>The two fighters' cards and the versus sign, between letterbox bars.</summary>
+internal static class ArenaIntro
+{
+    public static BattleIntroPlayer Add(SceneObject root, UiGroup hud, IntroPacing pacing, BoundedRotate sway)
+    {
+        var cards = Group("Cards",
+            Letterbox(Anchor.TopLeft, Anchor.TopRight, 1),
+            Letterbox(Anchor.BottomLeft, Anchor.BottomRight, -1),
+            StatsCard(Anchor.Left, 1, Theme.Blue).Out(out BattleStatsCard left),
+            StatsCard(Anchor.Right, -1, Theme.Red).Out(out BattleStatsCard right));
+        var skip = ArenaBanners.SkipSheet("Skip");
+        var versus = Group("Versus", ArenaBanners.Starburst("VS", Theme.Red, 120).At(0, 290, 0).PopsIn(), skip);
+        var screen = new IntroScreen(root.Add(ArenaHelp.Tutorial()), cards.Inactive(), left, right, versus.Inactive(), hud);
+        var intro = new BattleIntroPlayer(screen, pacing, sway);
+        skip.OnClick(intro.SkipIntro);
+        root.Add(Screen("Intro", 5, intro, cards, versus));
+        return intro;
+    }
+
+    private static SceneObject Letterbox(Vector2 from, Vector2 to, int outwards) =>
+        Plate(0, 130, Theme.Night, 0).Between(from, to).At(0, outwards * 30, 0).SlidesIn(0, outwards * 130);
+
+    private static SceneObject StatsCard(Vector2 side, int inwards, Color color)
+    {
+        var header = Row(14,
+            Box(104, 104, Raised(Theme.Tint(color, 0.75f), 52, side: 0), Icon(Icons.Paw, 74).As(out var icon)),
+            Column(0,
+                Heading("", 42).Verbatim().Sized(250, 54).Aligned(Anchor.Left).Out(out UiLabel name),
+                Text("", 28, Theme.SoftInk).Sized(250, 36).Aligned(Anchor.Left).Out(out UiLabel species)));
+        return Card(
+                header,
+                StatRadar(300, new MonsterStatRadar(isManuallyControlled: true)),
+                Grid(2, 10, MonsterCreator.AllStatTypes.Select(StatLine)))
+            .With(new BattleStatsCard(icon.Require<UiImage>(), name, species))
+            .Pin(side, inwards * Theme.Margin).SlidesIn(-inwards * 560, 0);
+    }
+
+    private static SceneObject StatLine(StatType stat) => Well(180, 56,
+        Icon(Icons.Of(stat), 42).Pin(Anchor.Left, 12),
+        Heading("", 34).Pin(Anchor.Right, -18).Out(out UiLabel value),
+        new BattleStatBar(stat, value));
+}
