@@ -1,0 +1,194 @@
+using System.Numerics;
+using System.Text;
+using Glyphborn.Playtest;
+using static Glyphborn.Game.RaceType;
+
+namespace Glyphborn.Tests;
+
+public sealed class GameProgressTests : EngineFixture
+{
+    private static GameProgress Progress => GameProgress.Instance;
+
+    [Fact]
+    public void ANewGameIsWrittenAsSevenSections()
+    {
+        Assert.Equal($"0|0|0|{string.Concat(Enumerable.Repeat("0;", 200))}|||", SaveText.Write(Progress));
+        Assert.Matches("^0x0294a.b.c.$", StringPseudoEncryptor.EncryptString("abc"));
+    }
+
+    [Fact]
+    public void SavingLoadingAndSavingAgainGivesTheSameText()
+    {
+        var text = RichSave();
+        Progress.SaveLocally();
+
+        GameProgress.Initialize();
+
+        Assert.Equal(text, SaveText.Write(Progress));
+        Assert.Equal((-7, 3, "Feb", "2nd", 1), (Progress.Money, Progress.GetItemQuantity(16), Progress.MonthName, Progress.WeekName, Progress.Year));
+        Assert.True(Progress.HasDrawing(Zivivo, 3));
+    }
+
+    [Fact]
+    public void NoNameCanBreakTheSave()
+    {
+        Saves.WithMonster(name: "a;b|c~d\U0001F600é");
+
+        Assert.Equal("abcdé", GameProgress.FromBytes(Progress.ToBytes())!.GetMonster(0)!.Name);
+    }
+
+    [Theory]
+    [InlineData("0|0|0||||", true)]
+    [InlineData("0|0|0|", false)]
+    [InlineData("0|lots|0||||", false)]
+    public void AnUnreadableSaveIsKeptAndReportedBeforeANewGameBegins(string plain, bool failsCheck)
+    {
+        var stored = StringPseudoEncryptor.EncryptString(plain);
+        stored = failsCheck ? stored[..^4] : stored;
+        Preferences.Set(GameProgress.CacheKey, stored);
+        Preferences.Set(GameProgress.DamagedCacheKey + 1, "an earlier one");
+
+        Saves.WithMonster();
+
+        Assert.Equal(stored, Preferences.GetString(GameProgress.DamagedCacheKey + 2));
+        Assert.Equal(GameProgress.DamageNotice, NotificationManager.PopText());
+        Assert.Null(GameProgress.FromBytes(Encoding.UTF8.GetBytes(stored)));
+        Assert.Equal(failsCheck, TakeErrors().Contains("Invalid checksum."));
+    }
+
+    [Fact]
+    public void ARecordWhoseSlotIsTakenMovesWithoutDisplacingOthers()
+    {
+        string Record(string name, int slot)
+        {
+            var monster = Saves.Monster(Zura, name: name);
+            monster.SetSlot(slot);
+            return monster.Serialize() + "~";
+        }
+
+        var read = SaveText.Read($"0|0|0|1;x;3;|oops;|2,3;|Torn;Zura~{Record("A", 0)}{Record("B", 0)}{Record("C", 1)}")!;
+
+        Assert.Equal(["A", "C", "B", "Torn"], Enumerable.Range(0, 4).Select(slot => read.GetMonster(slot)!.Name));
+        Assert.Equal((1, 0, 0, 1), (read.GetItemQuantity(0), read.GetItemQuantity(2), read.TotalDrawings, read.TotalSpecies));
+    }
+
+    [Fact]
+    public void MutationsNeverThrowAndNeverLoseARecordThatIsStillWhole()
+    {
+        const string Alphabet = "|~;,.=^-09xé";
+        var text = RichSave();
+        var records = Progress.GetAvailableMonsters().Values.Select(monster => (monster.Guid, Text: monster.Serialize())).ToList();
+        var random = new Random(7);
+        var readable = 0;
+        for (var i = 0; i < 3000; i++)
+        {
+            var at = random.Next(text.Length - 3);
+            var mutated = text.Remove(at, random.Next(4)).Insert(at, new string(random.GetItems(Alphabet.AsSpan(), random.Next(3))));
+            if (SaveText.Read(mutated) is not { } read)
+            {
+                continue;
+            }
+
+            readable++;
+            var kept = Enumerable.Range(0, 1000).Select(slot => read.GetMonster(slot)?.Guid).ToList();
+            var whole = records.Where(record => mutated.Contains($"~{record.Text}~") || mutated.Contains($";|{record.Text}~"));
+            Assert.All(whole, record => Assert.Contains(record.Guid, kept));
+            Assert.NotNull(SaveText.Read(SaveText.Write(read)));
+        }
+
+        Assert.InRange(readable, 2800, 2999);
+    }
+
+    [Fact]
+    public void TheDeadLeaveAtTheNextSaveButACloudCopyNeverSavesItself()
+    {
+        Progress.AddMonster(MonsterRecordTests.Aged(Zura, 360));
+        var copy = GameProgress.FromBytes(Progress.ToBytes())!;
+
+        Assert.Empty(copy.GetAvailableMonsters());
+        Assert.False(Preferences.Has(GameProgress.CacheKey));
+        Progress.SaveLocally();
+        Assert.Equal(0, GameProgress.FromSaveString(Preferences.GetString(GameProgress.CacheKey))!.TotalMonsters);
+    }
+
+    [Fact]
+    public void TheCloudIsTriedOnceFiftyOneSavesAreCounted()
+    {
+        var (before, tries) = (GameProgress.CloudSave, 0);
+        GameProgress.CloudSave = () => tries++;
+        Preferences.Set(GameProgress.LocalSavesKey, 50);
+
+        Enumerable.Range(0, 3).ToList().ForEach(_ => Progress.SaveLocally());
+
+        GameProgress.CloudSave = before;
+        Assert.Equal((2, 51), (tries, Preferences.GetInt(GameProgress.LocalSavesKey)));
+    }
+
+    [Fact]
+    public void AnEmptySlotIsNotRememberedAndAFreedOneIsReused()
+    {
+        Saves.WithMonster(name: "First");
+        var second = Saves.WithMonster(name: "Second");
+        MonsterManager.DeleteMonster(0);
+
+        MonsterManager.LoadMonster(5);
+
+        Assert.Equal((second, 1), (MonsterManager.LoadedMonster, Progress.LastUsedMonsterSlot));
+        Assert.Equal(0, Saves.WithMonster().Slot);
+    }
+
+    [Fact]
+    public void AWeekAgesTheMonsterRefreshesWidgetsAndSaves()
+    {
+        var widget = Spawn(new Widget());
+        Saves.WithMonster();
+        MonsterManager.AttachMonsterDependentGUIs();
+
+        RanchManager.AWeekHasPassed(2);
+
+        var saved = GameProgress.FromSaveString(Preferences.GetString(GameProgress.CacheKey))!;
+        Assert.Equal((1, 1, 3), (saved.DateCount, saved.GetMonster(0)!.Age, saved.GetMonster(0)!.UsedLifespan));
+        Assert.Equal((1, 1), (widget.Bindings, widget.DateUpdates));
+        MonsterManager.DeleteMonster(0);
+        Assert.Equal(0, widget.Bindings);
+    }
+
+    [Theory]
+    [InlineData(44, Seasons.Winter, 1)]
+    [InlineData(55, Seasons.Winter, 12)]
+    [InlineData(8, Seasons.Spring, 1)]
+    [InlineData(26, Seasons.Summer, 7)]
+    [InlineData(43, Seasons.Fall, 12)]
+    public void SeasonsRunFromDecember(int weeks, Seasons season, int day)
+    {
+        GameProgress.SetProgress(SaveText.Read($"{weeks}|0|0||||")!);
+
+        Assert.Equal((season, day), (RanchManager.CurrentSeason, RanchManager.CurrentSeasonDay));
+    }
+
+    private static string RichSave()
+    {
+        GameProgress.SetProgress(SaveText.Read("53|-7|0||||")!);
+        RanchManager.AddItemToStock(16, 3);
+        SummonDrawingManager.GetDrawing(Zivivo, 3);
+        foreach (var race in MonsterCreator.AllRaces)
+        {
+            Saves.WithMonster(race, weeksOld: 9).Signature = new MonsterSignature([[[new Vector2(1.5f, -2), new Vector2(3, 4)]], [], []]);
+        }
+
+        return SaveText.Write(Progress);
+    }
+
+    private sealed class Widget : Component, IMonsterBound, IDateBound
+    {
+        public int Bindings { get; private set; }
+
+        public int DateUpdates { get; private set; }
+
+        public void AttachMonster(MonsterStats monsterStats) => Bindings++;
+
+        public void DetachMonster(MonsterStats monsterStats) => Bindings--;
+
+        public void UpdateGUI() => DateUpdates++;
+    }
+}

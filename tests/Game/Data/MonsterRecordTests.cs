@@ -1,0 +1,153 @@
+using System.Globalization;
+using static Glyphborn.Game.RaceType;
+
+namespace Glyphborn.Tests;
+
+public sealed class MonsterRecordTests : EngineFixture
+{
+    private const string Id = "0f8fad5b-d9cb-469f-a165-70867728950e";
+    private const string Influence = "Zura,37,Zura,12,Zura,99,Orvane,0,Zura,5,Zura,63,";
+    private const string Whole = $"Momo;Zura;Lobbit;Zura;1.2.3.4.5.6.7.8.9.10.11;unused;12;2,0,5;{Id};3;None;53;Sp;{Influence};"
+        + "10,20,11,-21,^30,40,=5,5,6,6,=;True;True";
+
+    /// <summary>A purebred at some point of its life.</summary>
+    internal static MonsterStats Aged(RaceType race, int usedLifespan) =>
+        new($"Momo;{race};{race};{race};0.0.50.50.50.1.1.1.1.1.1;unused;{usedLifespan};;{Id};0;None;0;F;"
+            + new QuarternaryRaceStatInfluence(race).Serialize());
+
+    [Fact]
+    public void AddingClampsTheSumAndEveryWriteIsAnnounced()
+    {
+        var stats = new StatData("0.10.40.50.50.300.980.1500.0.1.1");
+        var raised = new List<string?>();
+        stats.PropertyChanged += (_, change) => raised.Add(change.PropertyName);
+
+        stats.AddStatsOnly(new StatData(life: -2000, power: 50, 0, 0, 0, 0));
+        stats.AddStatusesOnly(new StatData("0.-30.500.0.0.0.0.0.0.0.0"));
+
+        Assert.Equal("0.0.100.50.50.1.999.999.1.1.1", stats.Serialize());
+        Assert.Equal([.. Enum.GetNames<StatType>(), .. Enum.GetNames<StatusType>()], raised);
+        Assert.Throws<FormatException>(() => new StatData("1.2.3"));
+    }
+
+    [Fact]
+    public void RacesBlendIntoStatsGrowthAndLifespan()
+    {
+        var influence = new QuarternaryRaceStatInfluence();
+        influence.Set(StatType.Power, Zura, 37);
+        Assert.Equal(126, MonsterDefaultStats.GetMonsterInitialStats(Orvane, Vudava, influence).Power);
+
+        var hybrid = new MonsterStats(Zura, Lobbit, Zura);
+        hybrid.StatInfluence.Set(StatType.Intelligence, Orvane, 50);
+        Assert.Equal((410, 440), (hybrid.GrowthData.Intelligence, hybrid.UninfluencedGrowthData.Intelligence));
+
+        int Lifespan(RaceType race, RaceType subRace) => new MonsterStats(race, subRace, race).MaxLifespan;
+        Assert.Equal((466, 396, 303), (Lifespan(Orvane, Vudava), Lifespan(Zura, Lobbit), Lifespan(Orvane, Zorav)));
+        Assert.Equal(0.7875f, new SimulatedMonsterData(new MonsterStats(Vudava, Vudava, Vudava)).Movespeed, 5);
+    }
+
+    [Fact]
+    public void APurebredHasExactlyItsRacesBaseStatsAtEveryInfluence()
+    {
+        foreach (var (race, row) in MonsterDefaultStats.StatsPerRace)
+        {
+            var influence = new QuarternaryRaceStatInfluence();
+            for (var percent = 0; percent < 100; percent++)
+            {
+                MonsterCreator.AllStatTypes.ToList().ForEach(stat => influence.Set(stat, race, percent));
+                Assert.Equal(row.BaseStats.Serialize(), MonsterDefaultStats.GetMonsterInitialStats(race, race, influence).Serialize());
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 30, 20, 0, 1)]
+    [InlineData(0, 50, 30, 0, 3)]
+    [InlineData(0, 80, 20, 2, 5)]
+    [InlineData(0, 0, 0, -3, 1)]
+    [InlineData(497, 100, 100, 2, 499)]
+    [InlineData(499, 0, 0, 2, 502)]
+    public void AWeekCostsLifespanButLeavesALastWeek(int used, int fatigue, int stress, int penalty, int expected)
+    {
+        var monster = Aged(Orvane, used);
+        monster.StatData.SetStatus(StatusType.Fatigue, fatigue);
+        monster.StatData.SetStatus(StatusType.Stress, stress);
+        monster.OnItemUsed();
+
+        monster.AgeByAWeek(penalty);
+
+        Assert.Equal((expected, 1, false), (monster.UsedLifespan, monster.Age, monster.HasUsedItemOnCurrentWeek));
+    }
+
+    [Theory]
+    [InlineData(100, 11, -9)]
+    [InlineData(50, 10, -10)]
+    [InlineData(0, 9, -11)]
+    public void ObedienceScalesStatsFatigueAndStressOnly(int obedience, int gain, int loss)
+    {
+        var monster = MonsterStats.GetDefaultMonsterStats(Zura);
+        monster.StatData.SetStatus(StatusType.Fear, obedience);
+        monster.StatData.SetStatus(StatusType.Fondness, obedience);
+        var changes = new StatData("10.-10.0.0.10.-10.10.0.0.0.0");
+
+        monster.ApplyTrainingStats(changes);
+        monster.ApplyTrainingStatuses(changes);
+
+        Assert.Equal($"{gain}.{loss}.0.0.10.{loss}.{gain}.0.0.0.0", changes.Serialize());
+        Assert.Equal((100 + gain, 500 + loss, 60), (monster.StatData.Power, monster.StatData.Life, monster.StatData.Shape));
+    }
+
+    [Fact]
+    public void TheTextFormReadsBackTheSameUnderAnyLanguage()
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NegativeSign = "\u2212" } };
+        try
+        {
+            var monster = new MonsterStats(Whole);
+            Assert.Equal(Whole, monster.Serialize());
+            Assert.Equal((6, 7, 12, 3, "1.1"), (monster.StatData.Life, monster.StatData.Power, monster.UsedLifespan, monster.Slot, monster.AgeString));
+            Assert.Equal([2, 1, 0], monster.Signature!.Drawings.Select(drawing => drawing.Count));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Theory]
+    [InlineData(6, "x", true)]
+    [InlineData(4, "1.2", true)]
+    [InlineData(8, "no guid", true)]
+    [InlineData(13, "zura,1,", true)]
+    [InlineData(13, "9,1,9,1,9,1,9,1,9,1,9,1,", true)]
+    [InlineData(14, "1,2,", true)]
+    [InlineData(2, "77", false)]
+    [InlineData(12, "Z", false)]
+    [InlineData(16, "perhaps", false)]
+    public void ADamagedFieldLeavesARecordThatCanBeUsedAndSaved(int field, string text, bool stopsReading)
+    {
+        var fields = Whole.Split(';');
+        fields[field] = text;
+
+        var monster = new MonsterStats(string.Join(';', fields));
+
+        Assert.Equal(("Momo", 6f, stopsReading), (monster.Name, monster.GutsRegen, monster.WasDamaged));
+        Assert.True(monster.GrowthData.Power > 0 && monster.IsAlive);
+        Assert.False(new MonsterStats(monster.Serialize()).WasDamaged);
+    }
+
+    [Fact]
+    public void ARecordMayEndAfterItsInfluences() => Assert.False(Aged(Zura, 3).WasDamaged);
+
+    [Fact]
+    public void EachRecordOfAnEnemyIsAMonsterOfItsOwn()
+    {
+        var entry = new EnemyMonsterInfo { Name = "Pip", Life = 40, Power = 70 };
+        var (first, second) = (new MonsterStats(entry), new MonsterStats(entry));
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("0.0.0.0.0.40.70.0.0.0.0", first.StatData.Serialize());
+        Assert.Equal(Enumerable.Range(0, 15), first.SkillIds);
+    }
+}
