@@ -24,20 +24,11 @@ internal static class ArenaIntro
     private static SceneObject Letterbox(Vector2 from, Vector2 to, int outwards) =>
         Plate(0, 130, Theme.Night, 0).Between(from, to).At(0, outwards * 30, 0).SlidesIn(0, outwards * 130);
 
-    private static SceneObject StatsCard(Vector2 side, int inwards, Color color)
-    {
-        var header = Row(14,
-            Box(104, 104, Raised(Theme.Tint(color, 0.75f), 52, side: 0), Icon(Icons.Paw, 74).As(out var icon)),
-            Column(0,
-                Heading("", 42).Verbatim().Sized(250, 54).Aligned(Anchor.Left).Out(out UiLabel name),
-                Text("", 28, Theme.SoftInk).Sized(250, 36).Aligned(Anchor.Left).Out(out UiLabel species)));
-        return Card(
-                header,
-                StatRadar(300, new MonsterStatRadar(isManuallyControlled: true)),
-                Grid(2, 10, MonsterCreator.AllStatTypes.Select(StatLine)))
-            .With(new BattleStatsCard(icon.Require<UiImage>(), name, species))
-            .Pin(side, inwards * Theme.Margin).SlidesIn(-inwards * 560, 0);
-    }
+    private static SceneObject StatsCard(Vector2 side, int inwards, Color color) => Card(
+            Badges.Monster(color).Out(out MonsterBadge badge),
+            StatRadar(300, new MonsterStatRadar(isManuallyControlled: true)),
+            Grid(2, 10, MonsterCreator.AllStatTypes.Select(StatLine)))
+        .With(new BattleStatsCard(badge)).Pin(side, inwards * Theme.Margin).SlidesIn(-inwards * 560, 0);
 
     private static SceneObject StatLine(StatType stat) => Well(180, 56,
         Icon(Icons.Of(stat), 42).Pin(Anchor.Left, 12),

@@ -120,7 +120,7 @@ public static class ArenaScene
         sway = new BoundedRotate(turnSpeed: 1.2f, maxAngle: 7) { Enabled = false };
         camera = new ArenaCamera(CameraSettings, centre, sway);
         var lens = new SceneObject("ArenaCamera").Tagged(Camera.MainTag).At(CameraSettings.Intro.Position)
-            .With(new Camera { FieldOfView = 35 }, new DepthOfField(), new Bloom(), new QualityCamera(), camera);
+            .With(new Camera { FieldOfView = 35 }, new DepthOfField(), new Bloom(), new ColorGrade(), new QualityCamera(), camera);
         return new SceneObject("CameraRig").With(centre, new SceneObject("Sway").With(sway, lens));
     }
 

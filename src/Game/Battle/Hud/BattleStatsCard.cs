@@ -1,14 +1,11 @@
 namespace Glyphborn.Game;
 
 /// <summary>One fighter's card in the intro: its icon, name, species and stats.</summary>
-public sealed class BattleStatsCard(UiImage icon, UiLabel name, UiLabel species) : Component
+public sealed class BattleStatsCard(MonsterBadge badge) : Component
 {
     public void Show(MonsterStats monster, string shownName)
     {
-        icon.Sprite = RaceCatalog.Get(monster.Race).GetSprite(useHiRes: true);
-        icon.Color = RaceCatalog.Get(monster.SubRace).Color;
-        name.Text = shownName;
-        species.Text = FusionManager.GetFusionData(monster.Race, monster.SubRace)?.DisplayName ?? monster.Race.ToString();
+        badge.Show(monster, shownName);
         Object.GetInChildren<MonsterStatRadar>(includeInactive: true)?.ManualUpdate(monster);
         Object.GetAllInChildren<BattleStatBar>(includeInactive: true).ForEach(bar => bar.ManualUpdate(monster));
     }
