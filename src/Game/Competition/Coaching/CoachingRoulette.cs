@@ -1,10 +1,9 @@
 namespace Glyphborn.Game;
 
 /// <summary>The wheel of a course: a section for each opponent, which teaches a skill if that battle was won.</summary>
-/// <param name="controls">The arrow and the stop button, which appear for the spin.</param>
 /// <param name="focus">Brings the wheel to the middle of the screen.</param>
 public sealed class CoachingRoulette(
-    Roulette roulette, IReadOnlyList<UiImage> sectionIcons, SceneObject controls, SceneObject focusBackground, UiTween focus, Color inactiveColor)
+    Roulette roulette, IReadOnlyList<UiImage> sectionIcons, SceneObject focusBackground, UiTween focus, Color inactiveColor)
     : Component
 {
     private const float UnwonIconShade = 0.5f;
@@ -40,12 +39,10 @@ public sealed class CoachingRoulette(
         focusBackground.SetActive(true);
         focus.Play();
         yield return Wait.Seconds(focus.Duration);
-        controls.SetActive(true);
         roulette.BuildSpeed(1);
         roulette.StartMinigame(result => SkillLearningResult = result == RandomMinigameResult.Success);
         yield return Wait.Until(() => !roulette.WaitingForPlayerInput);
         yield return Wait.Seconds(ResultHoldSeconds);
-        controls.SetActive(false);
         focusBackground.SetActive(false);
         focus.Reverse();
         yield return Wait.Seconds(focus.Duration);

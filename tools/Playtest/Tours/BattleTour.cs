@@ -1,0 +1,99 @@
+namespace Glyphborn.Playtest;
+
+internal sealed class BattleTour : Tour
+{
+    public override string Summary => "A best of three: a fight lost on time, then two won by knockout, with a push and a pause.";
+
+    public override Act[] Acts => [new(BestOfThree)];
+
+    private static void BestOfThree(Player player)
+    {
+        var own = Saves.WithMonster(RaceType.Orvane, stats: new StatData(420, 330, 330, 260, 120, 260), allSkills: true);
+        player.Boot();
+        player.OpenArena(own, Saves.Monster(RaceType.Vudava, name: "Pip", stats: Saves.Even(200)), fights: 3);
+        var match = player.WaitFor<ArenaGameManager>();
+        var attacks = new List<SkillResults>();
+        match.AttackLanded += attack => attacks.Add(attack.Results);
+        Intro(player, match);
+        Controls(player, match);
+
+        player.Step("Without attacking, lose on time");
+        player.WaitForText("Time up!", 90);
+        player.Picture("time-up");
+        player.WaitForText("Fight lost");
+        player.ExpectEqual((0, 1), (match.LeftPlayerVictories, match.RightPlayerVictories));
+
+        player.Step("Win by knockout");
+        player.AwaitFight();
+        player.ExpectEqual(own.StatData.Life, match.Fighter(left: true).CurrentHealth);
+        FirstHit(player, match, attacks);
+        player.PlayFight(match);
+        player.ExpectEqual(0, match.Fighter(left: false).CurrentHealth);
+        player.WaitForText("Fight won!");
+        player.Picture("fight-won");
+
+        player.Step("Win the match");
+        player.PlayFight(player.AwaitFight());
+        player.WaitForText("VICTORY!");
+        player.Picture("victory", after: 1);
+        player.Click("Continue");
+        player.ExpectEqual((2, 1), (match.LeftPlayerVictories, match.RightPlayerVictories));
+        player.Expect(attacks.Exists(attack => !attack.Hit) && attacks.Exists(attack => attack.Critical), "a miss and a critical hit");
+        player.WaitForScene(nameof(Scenes.RanchScene));
+    }
+
+    private static void Intro(Player player, ArenaGameManager match)
+    {
+        player.Step("Read the tutorial and watch the intro");
+        player.WaitForText("How to fight");
+        player.Picture("tutorial", after: 1.2f);
+        player.Click("Got it!");
+        player.WaitForText("VS");
+        player.Picture("intro", after: 1);
+        player.Click("Skip");
+        player.WaitForText("FIGHT!");
+        player.Picture("fight", after: 0.4f);
+        player.WaitUntil(() => match.IsPlayingMatch);
+        player.Picture("hud");
+    }
+
+    private static void Controls(Player player, ArenaGameManager match)
+    {
+        var (panel, fighter) = (match.Panel(left: true), match.Fighter(left: true));
+        player.Step("Switch a skill by pointer and by key");
+        player.WaitUntil(() => !match.IsMovePlaying && panel.CurrentRange == 2);
+        var first = panel.SkillBlocks[2].ChosenSkill;
+        player.Click(panel.SkillBlocks[2].Object);
+        player.Expect(panel.SkillBlocks[2].ChosenSkill != first);
+        player.Press(Key.S);
+        player.ExpectEqual(first, panel.SkillBlocks[2].ChosenSkill);
+
+        player.Step("Pause");
+        player.Press(Key.Escape);
+        var time = match.Set.Timer.MatchTime;
+        player.Picture("pause", after: 3);
+        player.ExpectEqual(time, match.Set.Timer.MatchTime);
+        player.Click("Resume");
+
+        player.Step("Walk up with the pointer, and push");
+        player.PressAt(UiQuery.FindControl("Step right")!.Area.Centre);
+        player.WaitUntil(() => player.CanClick("Push"), 45);
+        player.Release();
+        player.Picture("close", after: 0.1f);
+        player.WaitUntil(() => !match.IsMovePlaying);
+        player.Press(Key.F);
+        player.Expect(fighter.IsBeingPushed);
+        player.Wait(1.4f);
+        player.Expect(panel.CurrentRange > 0, "the push to part the fighters");
+    }
+
+    private static void FirstHit(Player player, ArenaGameManager match, List<SkillResults> attacks)
+    {
+        player.Click("Attack");
+        var before = attacks.Count;
+        player.Picture("attack", after: 1.1f);
+        player.WaitUntil(() => attacks.Count > before);
+        player.Picture("damage");
+        player.Expect(match.Panel(left: true).Guts < GutsBar.DefaultStartGuts, "the attack to cost guts");
+    }
+}
