@@ -9,6 +9,7 @@ public static class SceneCatalog
         Stage.Define(LoadingSceneTransition.AdditiveScene, AdditiveScene.Build, AdditiveScene.WarmUp);
         Enter(Scenes.SummoningScene, SummoningScene.Build);
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
+        Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
     }
 
     /// <summary>Enters a scene, and gives it its wipe.</summary>

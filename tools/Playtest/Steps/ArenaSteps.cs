@@ -10,6 +10,8 @@ public static class ArenaSteps
         /// <summary>Sets up a bout against the computer that belongs to no tournament or course, and opens the arena.</summary>
         public void OpenArena(MonsterStats own, MonsterStats opponent, int fights = 1, Arenas arena = Arenas.Coliseum)
         {
+            player.WaitUntil(() => ScreenTransitionManagerNew.Instance is not null && Stage.Find<MonsterModelBuilder>() is not null);
+            MonsterModelBuilder.AssignInstanceIfItExists();
             GameSettings.ClearCharacters();
             GameSettings.SetCharacter(GameSettings.DefaultName, own);
             GameSettings.SetCharacter(GameSettings.AIName, opponent, isAI: true);

@@ -38,7 +38,6 @@ public sealed class ArenaSkillPlayer(IMatch match, ArenaCamera arenaCamera, floa
         match.ShowResults(attack, damageTime);
         yield return Wait.Seconds(results.Hit ? damageTime : damageTime / 2);
 
-        match.EnableArenaLimits(true);
         arenaCamera.OnAttackEnded();
         attacker.Animator.AnimationsEvents.OnAttackOver();
         match.OnAttackEnded();
@@ -83,7 +82,6 @@ public sealed class ArenaSkillPlayer(IMatch match, ArenaCamera arenaCamera, floa
         defender.Halt();
         attacker.Model.Require<SkillAnimationEvents>().LoadSkillResults(results);
         reactions.OnEnemyAttackBegan();
-        match.EnableArenaLimits(false);
         defender.Animator.Dead |= results.Hit && results.Damage >= defender.CurrentHealth;
         attacker.Animator.Dead |= results.SelfDamage >= attacker.CurrentHealth;
 

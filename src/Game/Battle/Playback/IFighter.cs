@@ -27,8 +27,6 @@ public interface IMatch
 
     bool IsPlayingEndOfBattleFanfare { get; }
 
-    void EnableArenaLimits(bool enabled);
-
     /// <summary>Applies and shows the damage, the withering and the self damage, and lets the crowd be heard.</summary>
     void ShowResults(PlayedAttack attack, float damageTime);
 
