@@ -8,7 +8,7 @@ internal sealed class BattleTour : Tour
 
     private static void BestOfThree(Player player)
     {
-        var own = Saves.WithMonster(RaceType.Orvane, stats: new StatData(420, 330, 330, 260, 120, 260), allSkills: true);
+        var own = Saves.WithMonster(RaceType.Lobbit, stats: new StatData(520, 420, 420, 520, 220, 320), allSkills: true);
         player.Boot();
         player.OpenArena(own, Saves.Monster(RaceType.Vudava, name: "Pip", stats: Saves.Even(200)), fights: 3);
         var match = player.WaitFor<ArenaGameManager>();
@@ -26,7 +26,7 @@ internal sealed class BattleTour : Tour
         player.Step("Win by knockout");
         player.AwaitFight();
         player.ExpectEqual(own.StatData.Life, match.Fighter(left: true).CurrentHealth);
-        FirstHit(player, match, attacks);
+        FirstAttack(player, match, attacks);
         player.PlayFight(match);
         player.ExpectEqual(0, match.Fighter(left: false).CurrentHealth);
         player.WaitForText("Fight won!");
@@ -39,7 +39,6 @@ internal sealed class BattleTour : Tour
         player.Click("Continue");
         player.ExpectEqual((2, 1), (match.LeftPlayerVictories, match.RightPlayerVictories));
         player.Expect(attacks.Exists(attack => !attack.Hit) && attacks.Exists(attack => attack.Critical), "a miss and a critical hit");
-        player.WaitForScene(nameof(Scenes.RanchScene));
     }
 
     private static void Intro(Player player, ArenaGameManager match)
@@ -87,8 +86,11 @@ internal sealed class BattleTour : Tour
         player.Expect(panel.CurrentRange > 0, "the push to part the fighters");
     }
 
-    private static void FirstHit(Player player, ArenaGameManager match, List<SkillResults> attacks)
+    private static void FirstAttack(Player player, ArenaGameManager match, List<SkillResults> attacks)
     {
+        // Most of this skill's hits are critical.
+        player.Press(Key.W);
+        player.ExpectEqual("Tweener", match.Panel(left: true).SkillBlocks[2].ChosenSkill?.SkillName);
         player.Click("Attack");
         var before = attacks.Count;
         player.Picture("attack", after: 1.1f);

@@ -26,6 +26,7 @@ public static class ArenaScene
         InitialAnimationDelay: 0.5f,
         VersusDelay: 0.5f,
         StartDelay: 3,
+        JumpHeight: 1.1f,
         JumpDuration: 0.7f,
         EndDelay: 1.2f);
 
@@ -106,7 +107,7 @@ public static class ArenaScene
     }
 
     private static SceneObject Fighter() => new SceneObject("Fighter")
-        .With(new RoomObject().As(out var shared), new MonsterControl(shared, PushSpeed, PushDrag), new GenericRootAnimator());
+        .With(new RoomObject().As(out var shared), new MonsterControl(shared, PushSpeed, PushDrag));
 
     private static RoomTemplate Panel(bool left) => new(left ? "LeftSkillPanel" : "RightSkillPanel", () => SkillPanels.Build(left))
     {

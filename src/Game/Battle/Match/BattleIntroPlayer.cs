@@ -9,6 +9,7 @@ public sealed record IntroPacing(
     float InitialAnimationDelay,
     float VersusDelay,
     float StartDelay,
+    float JumpHeight,
     float JumpDuration,
     float EndDelay);
 
@@ -79,6 +80,14 @@ public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, Bo
     private void CreepIn(ArenaCamera camera, float progress) => camera.Transform.LocalPosition = camera.Transform.LocalPosition.WithZ(
         float.Lerp(pacing.CameraBeforeCloseUpZ, pacing.CameraCloseUpZ, MathF.Pow(progress, pacing.CameraZoomExponent)));
 
+    private void Jump(MonsterControl fighter)
+    {
+        var (from, to) = (fighter.TrackPosition, MonsterControl.StartMark(fighter.IsLeftPlayer));
+        fighter.Animator.Walk(walkBackwards: true);
+        Tween(0f, 1f, pacing.JumpDuration, Ease.Linear, t => fighter.Object.At(0, pacing.JumpHeight * 4 * t * (1 - t), float.Lerp(from, to, t)));
+        After(pacing.JumpDuration, fighter.Animator.StopWalk);
+    }
+
     private IEnumerator<Wait> JumpApart(ArenaGameManager match)
     {
         screen.Versus.SetActive(false);
@@ -86,13 +95,15 @@ public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, Bo
         After(CardsLeaveSeconds, () => screen.Cards.SetActive(false));
         AudioManager.StaticPlaySFX(SFXType.ArenaRestartRound);
         TrophyPhotosManager.Instance?.TakePhotoFromIntro();
-        var jumpers = match.GetMonsters().Select(fighter => (fighter.IsLeftPlayer, Root: fighter.Object.Require<GenericRootAnimator>())).ToList();
-        jumpers.ForEach(jumper => jumper.Root.Jump());
         yield return Wait.Seconds(GenericRootAnimator.JumpDurationBeforeOutOfGround);
 
         match.Set.Flow.ShowFightText();
         Tween(0f, 1f, pacing.JumpDuration, Ease.InQuad, alpha => screen.Hud.Alpha = alpha);
-        jumpers.ForEach(jumper => jumper.Root.LocalJump(new Vector3(0, 0, MonsterControl.StartMark(jumper.IsLeftPlayer)), pacing.JumpDuration));
+        foreach (var fighter in match.GetMonsters())
+        {
+            Jump(fighter);
+        }
+
         yield return Tween(0f, 1f, pacing.EndDelay, Ease.Linear, t =>
         {
             match.Set.Camera.UpdateLookDirection(Clock.Delta, forceDesired: false, ignoreDof: true);

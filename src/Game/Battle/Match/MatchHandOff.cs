@@ -53,7 +53,6 @@ public static class MatchHandOff
                 Open(Scenes.TourneyScene);
                 break;
             case MatchSource.Coaching:
-                CoachingManager.AddResult(leftWon);
                 Open(Scenes.CoachingScene);
                 break;
             default:
