@@ -1,0 +1,38 @@
+namespace Glyphborn.Game;
+
+/// <summary>The shop's rules for buying and selling stock.</summary>
+public static class Trade
+{
+    private const int MaxStock = 99;
+
+    /// <summary>Nobody may spend their very last coin.</summary>
+    public static bool CanAfford(ItemDescriptionConfig item, int count = 1) => (long)item.BuyPrice * count < RanchManager.Money;
+
+    public static bool HasRoomFor(ItemDescriptionConfig item, int count) => RanchManager.GetItemQuantity(item.Id) + count <= MaxStock;
+
+    public static int SalePrice(ItemDescriptionConfig item, int count = 1) => item.BuyPrice * count / 2;
+
+    public static bool TryBuy(ItemDescriptionConfig item, int count)
+    {
+        if (!CanAfford(item, count) || !HasRoomFor(item, count))
+        {
+            return false;
+        }
+
+        RanchManager.Money -= item.BuyPrice * count;
+        RanchManager.AddItemToStock(item.Id, count);
+        return true;
+    }
+
+    public static bool TrySell(ItemDescriptionConfig item, int count)
+    {
+        if (RanchManager.GetItemQuantity(item.Id) < count)
+        {
+            return false;
+        }
+
+        RanchManager.RemoveItemFromStock(item.Id, count);
+        RanchManager.Money += SalePrice(item, count);
+        return true;
+    }
+}
