@@ -30,6 +30,10 @@ void main() {
 #ifdef CURVED
     place += bendAmount.xyz * pow(max(distance(place.xz, bendOrigin.xz) - bendOrigin.w, 1e-4), bendAmount.w);
 #endif
+#ifdef OUTLINE
+    // A little behind the surface, or the back of a flag would paint over its front.
+    place += (place - eye) * 0.002;
+#endif
     gl_Position = toClip * vec4(place, 1.0);
 #if defined(LIT) || defined(GHOST)
     facing = normal;

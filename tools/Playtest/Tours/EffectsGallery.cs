@@ -86,7 +86,7 @@ internal static class EffectsGallery
     private static SceneObject Exhibit(params ISceneMember[] members) => new SceneObject("Exhibit").With(members);
 
     private static SceneObject Orb(params ISceneMember[] members) =>
-        Exhibit(new MeshVisual(Ball, Material.Toon(Theme.Steel, outline: 3, rim: 0.5f, gloss: 0.5f))).With(members);
+        Exhibit(new MeshVisual(Ball, Material.Toon(Color.Grey, outline: 3, rim: 0.5f, gloss: 0.5f))).With(members);
 
     private static SceneObject Picture(Texture texture, Component effect) =>
         Exhibit(new MeshVisual(Board, Material.Blended(texture: texture)), effect);

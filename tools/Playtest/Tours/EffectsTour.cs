@@ -55,6 +55,7 @@ internal sealed class EffectsTour : Tour
 
         player.Step("A picture within the picture");
         player.Open("Monitor", root => root.With(EffectsGallery.Monitor()));
+        player.Window?.Draw();
         player.Picture("monitor");
     }
 }

@@ -26,7 +26,8 @@ internal static class SketchKit
 
     public static SceneObject Shot(Vector3 eye, Vector3 target, float fieldOfView = 42) => new SceneObject("Camera")
         .Tagged(Trainer.CameraTag).At(eye).Facing(target).Inactive()
-        .With(new Camera { FieldOfView = fieldOfView }, new CameraShake { Degrees = 1.8f });
+        .With(new Camera { FieldOfView = fieldOfView }, new CameraShake { Degrees = 1.8f }, new ColorGrade(), new QualityCamera())
+        .With(new DepthOfField { FocusDistance = Vector3.Distance(eye, target) * 1.15f, Aperture = 1.3f });
 
     /// <summary>An outlined model. It is drawn once for each name, so a name always means the same model.</summary>
     public static SceneObject Prop(string name, Action<MeshBuilder> draw)
@@ -44,7 +45,7 @@ internal static class SketchKit
     {
         if (!Stickers.TryGetValue(sprite, out var material))
         {
-            Stickers[sprite] = material = Material.Blended(texture: sprite.ToTexture(96));
+            Stickers[sprite] = material = Material.Blended(texture: sprite.ToTexture(size > 1 ? 256 : 96));
         }
 
         return new SceneObject("Sticker").Scaled(size).With(new MeshVisual(Square, material));

@@ -29,7 +29,7 @@ internal static class EndureSet
             Explosion = Cue(Foley.Hit, Pow(), Dust()).At(0.5f, 1.1f, -0.2f),
             WinImpactSound = AtImpact(Foley.Clang), LoseImpactSound = AtImpact(Foley.Explosion),
         };
-        return Sketch(script, Shot(new(10.5f, 3.4f, -0.6f), new(0, 2.3f, -0.8f), 44), new(-2.4f, 0, 3.4f),
+        return Sketch(script, Shot(new(9.2f, 3, -0.2f), new(0, 2.3f, -0.8f), 44), new(-2.6f, 0, -3.2f),
             swing, script.Explosion, script.WinImpactSound, script.LoseImpactSound,
             Solid(new(0, 0, -7.6f), new(8, 9, 2.4f)),
             Prop("Endure set", m =>

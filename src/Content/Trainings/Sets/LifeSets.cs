@@ -20,7 +20,7 @@ internal static class LifeSets
         };
         var bump = Cue(Foley.Slap, Pow()).At(0, Summit + 0.8f, 1.4f);
         script.Performed += success => bump.SetActive(!success);
-        return Sketch(script, Shot(new(10.5f, 4.2f, -1), new(0, 2.6f, -0.2f)), new(-0.9f, Summit, 4.2f), bump, Prop("Mountain", Mountain));
+        return Sketch(script, Shot(new(10.5f, 4.2f, -1), new(0, 2.6f, -0.2f)), new(-0.5f, Summit, 4.6f), bump, Prop("Mountain", Mountain));
     }
 
     public static SceneObject Run()
@@ -37,7 +37,7 @@ internal static class LifeSets
             AudioStartDelay = 0.2f, AudioFadeOut = 3.6f, AudioPitch = (0.9f, 1.6f),
         };
         script.RunningSound.Object.SetActive(false);
-        return Sketch(script, Shot(new(11.5f, 5, 0), new(0, 0.7f, 0)), new(0.6f, 0, 1.6f), pivot, counter, Prop("Track", Track));
+        return Sketch(script, Shot(new(11, 4, 0), new(0, 0.9f, 0), 36), new(0.6f, 0, 1.6f), pivot, counter, Prop("Track", Track));
     }
 
     private static void Mountain(MeshBuilder m)
@@ -52,6 +52,8 @@ internal static class LifeSets
             side.Along(5, new(1.65f, Summit - 0.35f, 1.3f), new(1.65f, Summit - 0.35f, 4.8f), (drip, _) =>
                 drip.Scale(0.5f, drip.Vary(0.8f, 1.5f), 1).Sphere(0.4f, Color.White, 8));
         });
+        m.Along(4, new(1.6f, 1.1f, -0.4f), new(1.6f, 1.9f, 4.6f), (ledge, i) =>
+            ledge.Up(i % 2 * 0.5f).Box(0.7f, 0.22f, 1, rock.Lighter(0.3f), 0.08f).Up(0.2f).Scale(0.3f).Pine(Turf.Darker(0.25f)));
         m.At(-1.2f, Summit, 1.6f).Turn(-90).Flag(Theme.Red, 2.8f);
         m.At(-3.2f, 0, 4).Cone(2.8f, 6, (rock.Darker(0.1f), rock), 7).Up(4.2f).Cone(0.9f, 1.85f, Color.White, 7);
         m.At(-3, 0, -4).FlagLine(5);

@@ -20,7 +20,7 @@ internal static class PondSets
             StartPosition = new(0, BankHeight, -6), StartTime = 1.1f, JumpStartZ = -2.3f, JumpEndZ = 4.2f, JumpTime = 1, JumpHeight = 8,
             FailedJumpEnd = (0.7f, 1.5f), KnockBackPower = new(3, -7, -20), RotationSpeed = 240, ExplosionParticles = Splash,
         };
-        return Sketch(script, Shot(new(9, 4.2f, -6), new(0, 2.2f, -5.2f)), new(-1.3f, BankHeight, 5.8f), Pond());
+        return Sketch(script, Shot(new(9, 4.2f, -6), new(0, 2.2f, -5.2f)), new(-0.9f, BankHeight, 6.5f), Pond());
     }
 
     public static SceneObject Stomp()
@@ -38,7 +38,7 @@ internal static class PondSets
         };
         var splash = Splash().At(0, 0.3f, -1).Inactive();
         script.Performed += success => splash.SetActive(!success);
-        return Sketch(script, Shot(new(10.5f, 4.6f, -0.8f), new(0, 2.1f, 0)), new(-1.3f, BankHeight, 5.8f),
+        return Sketch(script, Shot(new(10.5f, 4.4f, 0), new(0, 2.3f, 0.4f)), new(-0.9f, BankHeight, 6.5f),
             puffer, script.SuccessPlatform.Object, script.Explosion, splash, Pond());
     }
 

@@ -25,6 +25,7 @@ internal static class PuzzleSets
         {
             m.Box(4.6f, 0.05f, 13.2f, Theme.Teal).Box(4.2f, 0.06f, 12.8f, Theme.Cream);
             m.At(0, 0, -5.3f).Cylinder(0.95f, BlockTop, (Theme.Accent, Theme.Gold), 16);
+            m.At(-2.4f, 0, -6.6f).Crate(0.6f);
             m.At(-1.7f, 0, 6).Turn(-90).Flag(Theme.Green, 3.6f);
             m.At(-4.4f, 0, 0).FlagLine(13, 3.8f);
         });
@@ -35,7 +36,7 @@ internal static class PuzzleSets
             Colors = (Color.Black, new Color(-0.2f, 0.36f, -0.3f), new Color(0.5f, -0.25f, -0.35f)),
             CorrectBeep = floor.AddSound(Foley.Pop), WrongBeep = Cue(Foley.Zap),
         };
-        return Sketch(script, Shot(new(11, 4.4f, 0), new(0, 2, 0)), new(2.6f, 0, -3.9f), [.. blocks, floor, script.WrongBeep]);
+        return Sketch(script, Shot(new(10.5f, 4.4f, 0), new(0, 2.2f, 0)), new(-2.4f, 0.6f, -6.6f), [.. blocks, floor, script.WrongBeep]);
     }
 
     public static SceneObject Maze()
@@ -48,16 +49,16 @@ internal static class PuzzleSets
         ];
         var goal = Stair(Theme.Gold, new(0, 2.2f, -1.8f), 0);
         var fuse = new SceneObject("Fuse").At(0, 1.3f, 0.3f).With(ParticlePresets.Fire(Theme.Accent, 0.3f), ParticlePresets.Twinkle(Theme.Gold, 0.25f));
-        var bombPlace = new Vector3(-1.5f, 3.3f, -2.2f);
+        var (bombPlace, perch) = (new Vector3(-1.5f, 3.3f, -2.2f), new Vector3(1.5f, 1.9f, 0.3f));
         var script = new IntelligenceTraining_Maze
         {
-            StartPosition = new(2.5f, 0, -0.8f), Stairs = stairs, SuccessStair = goal, TriesBeforeExplosion = 5,
+            StartPosition = new(3.4f, 0, -1.6f), Stairs = stairs, SuccessStair = goal, TriesBeforeExplosion = 5,
             TeleportTime = 0.8f, T = (0, 0.92f), CameraRide = (new(7, 2.8f, 2.6f), new(0, 1.2f, 0.7f)),
             TeleportTemplate = () => Effect(Foley.Warp, new SceneObject("Flash").At(0, 1, 0)
                 .With(ParticlePresets.Flash(Theme.Violet, 3.5f), ParticlePresets.Stars(Theme.Pink, 6))),
             PreExplosionParticle = fuse, ExplosionParticle = Cue(Foley.Explosion, Blast()).At(bombPlace),
         };
-        return Sketch(script, Shot(new(12, 5, 0), new(0, 3, 0), 46), new(-2, 2.9f, 1.7f),
+        return Sketch(script, Shot(new(12, 5, 0), new(0, 3, 0), 46), perch,
         [
             .. stairs.Append(goal).Select(stair => stair.Object), script.ExplosionParticle,
             Prop("Bomb", Bomb).At(bombPlace).With(fuse, new Animator(Ticking)),

@@ -16,6 +16,8 @@ internal static class StudySet
         .Wave(Squash("", 1.08f), cycles: 18)
         .Event(1.5f, nameof(MouseCheeseDrop.GetOrDropCheese)).Event(2.7f, nameof(MouseCheeseDrop.GetOrDropCheese));
 
+    private static Sprite Lesson => field ??= Sprite.Of(Font.Body.ToFigure("2 + 2 = ?", 21));
+
     public static SceneObject Build()
     {
         var thoughts = Enumerable.Range(0, ThoughtCount).Select(Thought).ToList();
@@ -32,6 +34,7 @@ internal static class StudySet
         };
         return Sketch(script, Shot(new(7.4f, 3, 0), new(0, 2, 0)), new(0.6f, FloorTop, 2.9f),
             lamp, Prop("Study room", Room), Prop("Desk", Desk).At(1.4f, FloorTop, 0), Mouse().At(1.9f, FloorTop, -1.7f),
+            Sticker(Lesson, 3).At(-2.5f, 2.95f, 0).Rotated(0, 90, 0),
             Kit.Screen("Thoughts", thoughts.Select(thought => thought.Object)));
     }
 

@@ -20,7 +20,7 @@ internal static class WallSets
         };
         var blow = Cue(Foley.HeavyHit, Pow()).At(0, 1.2f, wallZ - 0.7f);
         script.Performed += _ => blow.SetActive(true);
-        return Sketch(script, Shot(new(7.4f, 3.2f, -6), new(0, 1.5f, -0.4f)), new(-3.2f, 0, -1.4f),
+        return Sketch(script, Shot(new(7.4f, 3.2f, -6), new(0, 1.5f, -0.4f)), new(-3.6f, 0, -0.6f),
             new SceneObject("Wall").At(0, 0, wallZ).With(rows.SelectMany(row => row).Select(block => block.Object)),
             script.WallCrack, blow,
             Prop("Wall set", m =>
@@ -46,7 +46,7 @@ internal static class WallSets
             MoveTime = 0.7f, PlayerEasing = 1.4f, PlayerRecoverySpeed = 2, AttackT = 0.8f, ExplosionT = 0.6f,
             WallExplosionForce = new(2.5f, 5.5f, 3), WallExplosionAffectedBlocks = 7,
         };
-        return Sketch(script, Shot(new(11, 6, 0), new(0, 0.7f, 0)), new(-3.6f, 0, 0),
+        return Sketch(script, Shot(new(10.5f, 4.6f, 0), new(0, 1.1f, 0)), new(-3.6f, 0, 0),
             script.EnemyMonster, ball, Prop("Court", Court),
             script.PlayerWall.Intact, script.PlayerWall.Bursting, script.EnemyWall.Intact, script.EnemyWall.Bursting);
     }
