@@ -10,6 +10,7 @@ public static class SceneCatalog
         Enter(Scenes.SummoningScene, SummoningScene.Build);
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
+        Enter(Scenes.RanchScene, HubScene.Build);
     }
 
     /// <summary>Enters a scene, and gives it its wipe.</summary>

@@ -1,0 +1,28 @@
+using static Glyphborn.Content.Kit;
+
+namespace Glyphborn.Content;
+
+/// <summary>The hub's shortcuts for developers, shown with --dev.</summary>
+public static class DeveloperMenu
+{
+    /// <summary>The tile; the menu itself goes under <paramref name="view"/>.</summary>
+    public static SceneObject Opener(SceneObject view)
+    {
+        var menu = view.Add(Dialog("Developer").Inactive());
+        SceneObject Entry(string label, Action action) => Button(label, () => menu.SetActive(false), color: Theme.Violet)
+            .Sized(440, 90).OnClick(action);
+
+        menu.Find("Card")!.With(
+            Grid(2, 16,
+                Entry("New test monster", () => ReplaceMonster(view))),
+            CloseButton(() => menu.SetActive(false)));
+        return Tile("Developer", Icons.Gear, () => menu.SetActive(true), Theme.Violet);
+    }
+
+    private static void ReplaceMonster(SceneObject view)
+    {
+        view.GetInChildren<MainViewMonsterStatsPanel>()!.AnimateUpdate();
+        MainViewMonsterStatsPanel.LoadNewMonster();
+        GameManager.Instance?.ShowLoadedMonster();
+    }
+}
