@@ -1,0 +1,43 @@
+namespace Glyphborn.Playtest;
+
+/// <summary>The steps from the boot screen to the hub, and through its boxing training.</summary>
+public static class HubSteps
+{
+    extension(Player player)
+    {
+        /// <summary>Boots with a prepared save and presses start.</summary>
+        public void BootToHub()
+        {
+            player.Boot();
+            player.Click("Start");
+            player.WaitForHub();
+        }
+
+        /// <summary>Waits until the main menu can be used.</summary>
+        public void WaitForHub() => player.WaitUntil(() => Stage.ActiveScene == nameof(Scenes.RanchScene) && player.CanClick("Train"), 40);
+
+        /// <summary>From the training panel, plays one boxing run, pressing each target as soon as it earns the grade.</summary>
+        public void Box(TimingResult aim, string picture)
+        {
+            var panel = player.WaitFor<TrainingUIManager>();
+            player.Click("Start");
+            for (var hits = 0; panel.IsBusy; player.Frames())
+            {
+                if (Stage.FindAll<TimedTargetButton>().Find(button => button.IsWaiting && button.GetTimingResult() == aim) is { } due)
+                {
+                    var photograph = ++hits == 2;
+                    if (photograph)
+                    {
+                        player.Picture($"{picture}-ring", after: 0);
+                    }
+
+                    player.ClickAt(due.Object.Rect.WindowArea.Centre);
+                    if (photograph)
+                    {
+                        player.Picture($"{picture}-strike", after: 0.6f);
+                    }
+                }
+            }
+        }
+    }
+}
