@@ -1,0 +1,142 @@
+namespace Glyphborn.Game;
+
+/// <summary>
+/// One week of training. Activating its object wipes to the set, spins the roulette, plays the sketch for the outcome, applies
+/// the changes, passes the week and wipes back.
+/// </summary>
+public abstract partial class Trainer
+{
+    private const int SuccessesToPraise = 4;
+    private const float SpinDelay = 0.3f;
+
+    private static int _consecutiveSuccesses;
+    private static Guid _trainedMonsterGuid;
+
+    /// <summary>Where the training is held; at home when nobody has chosen.</summary>
+    public ArenaData? SelectedEnvironment { get; set; }
+
+    public ScreenTransitionManager.TransitionDirection Direction { get; init; } = ScreenTransitionManager.TransitionDirection.Left;
+
+    protected abstract TransitionType TransitionType { get; }
+
+    private static ArenaData Home => ArenasContainer.Instance?.HomeArena ?? throw new InvalidOperationException("The scene has no places.");
+
+    private ArenaData Place => SelectedEnvironment ??= Home;
+
+    /// <summary>Every failure, and every fourth success in a row, is something to praise or scold.</summary>
+    public static void UpdateTrainingReactions(bool trainingResult)
+    {
+        if (_trainedMonsterGuid != MonsterManager.Current.Guid)
+        {
+            (_trainedMonsterGuid, _consecutiveSuccesses) = (MonsterManager.Current.Guid, 0);
+        }
+
+        if (!trainingResult)
+        {
+            _consecutiveSuccesses = 0;
+            ReactionWindow.SetFailureReaction();
+        }
+        else if (++_consecutiveSuccesses == SuccessesToPraise)
+        {
+            _consecutiveSuccesses = 0;
+            ReactionWindow.SetSuccessReaction();
+        }
+    }
+
+    /// <summary>Called while the return wipe covers the screen.</summary>
+    protected abstract void OnTrainingOver(bool success);
+
+    protected override void OnEnabled()
+    {
+        PrepareSet();
+        ChangeSong(Scenes.TrainingScene);
+        if (TransitionType == TransitionType.Full)
+        {
+            ScreenTransitionManager.Instance.TransitionTo(Direction, "", Arrive);
+        }
+        else
+        {
+            ScreenTransitionManager.Instance.MidwayTransitionTo(Direction, Arrive);
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (SelectedEnvironment.IsAlive())
+        {
+            SelectedEnvironment.Object.SetActive(false);
+        }
+    }
+
+    private static void ChangeSong(Scenes song)
+    {
+        if (AudioManager.Instance is { } audio && !audio.IsCurrentSong(song))
+        {
+            audio.CrossFadeInto(song, syncDuration: true);
+        }
+    }
+
+    private void Arrive()
+    {
+        var roulette = TrainingRoulette.Instance.Minigame;
+        var seed = unchecked(Place.GetHashCode() * Object.Require<TrainingInfo>().GetHashCode());
+        roulette.Build(TrainingManager.GetTrainingResultsOdds()[RandomMinigameResult.Success], randomSeed: seed);
+        roulette.Object.SetActive(true);
+        RanchUI.Instance?.SetActive(false);
+
+        var walker = Monster.Require<RandomlyWalkAround>();
+        walker.DisableCameras();
+        walker.StopStroll();
+        MonsterAnimator.StopWalk();
+        Place.Object.SetActive(true);
+        Place.ApplyLightingSettings(cameraToApply: TrainingCamera);
+        TakeStage();
+        Run(Train(roulette));
+    }
+
+    private IEnumerator<Wait> Train(RandomMinigameUI roulette)
+    {
+        var success = false;
+        yield return Wait.Seconds(SpinDelay);
+        roulette.StartMinigame(result => success = result == RandomMinigameResult.Success);
+        yield return Wait.Until(() => !roulette.WaitingForPlayerInput);
+
+        var monster = MonsterManager.Current;
+        UpdateTrainingReactions(success);
+        var changes = TrainingManager.GetTrainData(monster, Object.Require<TrainingInfo>(), success, Place);
+        yield return Wait.For(Perform(success));
+        yield return Wait.Seconds(EndTime);
+
+        if (success)
+        {
+            monster.ApplyTrainingStats(changes);
+        }
+
+        monster.ApplyTrainingStatuses(changes);
+        RanchManager.AWeekHasPassed();
+        ChangeSong(Scenes.RanchScene);
+        roulette.Object.SetActive(false);
+        var gains = changes.GetStats().Where(gain => success && gain.Value != 0).OrderByDescending(gain => gain.Value).ToList();
+        ScreenTransitionManager.Instance.TransitionTo(Direction, "", () => Leave(success), successOrFailure: success, statGains: gains);
+    }
+
+    private void Leave(bool success)
+    {
+        var walker = Monster.Require<RandomlyWalkAround>();
+        MonsterAnimator.OnSkillOver();
+        walker.RepositionMonster();
+        TrainingCamera.Object.SetActive(false);
+        Object.SetActive(false);
+        walker.StartRandomStroll();
+        Home.ApplyLightingSettings();
+        CurrentDateUI.Instance?.SetAnimation = true;
+        OnTrainingOver(success);
+    }
+}
+
+/// <summary>Whether a training finds the screen already covered, or wipes it itself.</summary>
+public enum TransitionType
+{
+    FromMidway,
+    Full,
+}

@@ -1,0 +1,51 @@
+namespace Glyphborn.Game;
+
+/// <summary>Runs a bought trip: four legs of its first child's training, then a week on the road for each child.</summary>
+public sealed class TrainingTripTrainer : Component
+{
+    public const int Legs = 4;
+
+    private const int SuccessesToLearn = 3;
+
+    private int _currentTrain;
+    private int _successes;
+
+    private TrainingTripDescription Description => Object.Require<TrainingTripDescription>();
+
+    /// <param name="onCovered">Called once the wipe hides the ranch.</param>
+    public void Train(Action onCovered)
+    {
+        (_currentTrain, _successes) = (0, 0);
+        ScreenTransitionManager.Instance.TransitionToMidway(ScreenTransitionManager.TransitionDirection.Down, Description.TripName, () =>
+        {
+            onCovered();
+            StartLeg();
+        });
+    }
+
+    public void OnTrainingOver(bool success)
+    {
+        _successes += success ? 1 : 0;
+        if (++_currentTrain < Legs)
+        {
+            StartLeg();
+            return;
+        }
+
+        // Taught first, so that the weeks' saves include the skill.
+        if (_successes >= SuccessesToLearn && Description.GetTrainingLearnableSkills(MonsterManager.Current) is [_, ..] skills)
+        {
+            MonsterManager.Current.GetSkill(Chance.Pick(skills).SkillId);
+            NotificationManager.PushText("Your monster has learned a new skill!");
+        }
+
+        foreach (var _ in Object.Children)
+        {
+            RanchManager.AWeekHasPassed();
+        }
+
+        RanchUI.Instance?.SetActive(true);
+    }
+
+    private void StartLeg() => Object.Children[0].SetActive(true);
+}
