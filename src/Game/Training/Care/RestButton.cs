@@ -2,7 +2,9 @@ namespace Glyphborn.Game;
 
 /// <summary>Sends the monster to bed for a week.</summary>
 /// <param name="doorPivot">Turns about its own Z, and is shut at 0.</param>
-public sealed class RestButton(RandomlyWalkAround walker, Transform doorPivot, SceneObject doorCloseSound, RestTiming timing) : Component
+/// <param name="blocker">Covers the ranch's controls, so that nothing else starts while the monster goes to bed.</param>
+public sealed class RestButton(
+    RandomlyWalkAround walker, Transform doorPivot, SceneObject doorCloseSound, SceneObject blocker, RestTiming timing) : Component
 {
     private const float OpenDegrees = -80;
 
@@ -22,14 +24,13 @@ public sealed class RestButton(RandomlyWalkAround walker, Transform doorPivot, S
 
     private IEnumerator<Wait> Rest()
     {
-        var button = Object.Require<UiControl>();
-        button.Interactable = false;
+        blocker.SetActive(true);
         walker.DoRestPath();
         yield return Wait.Seconds(timing.RestDuration);
         doorCloseSound.SetActive(true);
         yield return Tween(0f, 1f, timing.CloseDoorDuration, timing.CloseDoorEase, SetDoor);
         yield return Wait.Seconds(timing.PostCloseDoorDuration);
-        button.Interactable = true;
+        blocker.SetActive(false);
         ScreenTransitionManager.Instance.TransitionTo(ScreenTransitionManager.TransitionDirection.Left, "", WakeUp);
     }
 

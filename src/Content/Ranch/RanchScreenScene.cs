@@ -1,0 +1,85 @@
+using static Glyphborn.Content.Kit;
+
+namespace Glyphborn.Content;
+
+/// <summary>The ranch screen, where the weeks are spent: quick trainings, rest, trips and care.</summary>
+public static class RanchScreenScene
+{
+    private const float ReactionDelay = 0.8f;
+
+    private static readonly RestTiming Bedtime = new(RestDuration: 2.7f, CloseDoorDuration: 0.6f, Ease.InQuad, PostCloseDoorDuration: 1.1f);
+
+    public static void Build(SceneObject root)
+    {
+        AudioManager.Instance?.EnsureSong(Scenes.RanchScene);
+        var yard = new RanchYard();
+        var places = Places.Container().Out(out ArenasContainer container);
+        var trainings = new SceneObject("Trainings").With(TrainingSketches.Singles.Select(sketch => sketch.Build()));
+        var trips = TripShop.Trips(container);
+        var tripShop = TripShop.Build(trips);
+        var blocker = Screen("Bedtime", LayerOrder.Dialog, Blocker()).Inactive();
+        root.With(yard.Root, places, trainings, trips,
+            Screen("Ranch screen", new RanchUI(),
+                BackButton(() => ScreenTransitionManager.Instance.WipeTo(Scenes.RanchScene)),
+                Readouts().Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
+                MonsterCard.Build().Pin(Anchor.TopLeft, Theme.Margin, -160),
+                Actions(yard, blocker, tripShop).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
+                Outlined("Click a slot to train for a week", 30).Pin(Anchor.Bottom, 0, 282),
+                QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
+                Reactions(yard.Walker),
+                tripShop,
+                blocker),
+            Screen("Training screen", RouletteWheel.Build("Stop it on green!").With(new TrainingRoulette())),
+            new SceneObject("Game manager").With(new GameManager(yard.Monster)));
+    }
+
+    private static SceneObject Readouts()
+    {
+        var turn = new UiTween(0.5f, Ease.OutBack) { From = new UiPose(Scale: 1.3f) };
+        return Row(16,
+            Chip(Icons.Money, "").Out(out UiLabel money).With(new MoneyDisplay(money)),
+            Row(12, Raised(Theme.Cream, 32, side: 0), turn, Icon(Icons.Calendar, 64),
+                Text("", 30).With(new CurrentDateUI(turn, animated: true))).Padded(24, 12));
+    }
+
+    private static SceneObject Actions(RanchYard yard, SceneObject blocker, SceneObject tripShop) => Column(18,
+        Tile("Trips", Icons.Flag, () => tripShop.SetActive(true), Theme.Teal),
+        Rest(yard, blocker));
+
+    private static SceneObject Rest(RanchYard yard, SceneObject blocker)
+    {
+        var night = yard.Root.Add(new SceneObject("Door shut").At(HomeRanch.BarnDoor + new Vector3(0, 2.6f, -0.8f)).Inactive());
+        night.AddSound(Foley.Creak, playOnEnable: true);
+        night.AddSound(Foley.Snore, playOnEnable: true).Delay = Bedtime.CloseDoorDuration;
+        night.Add(Snores());
+        var tile = Tile("Rest", Icons.Moon, null, Theme.Violet);
+        return tile.OnClick(tile.Add(new RestButton(yard.Walker, yard.DoorPivot.Transform, night, blocker, Bedtime)).OnClick);
+    }
+
+    private static ParticleEmitter Snores() => new(Material.Blended(texture: Snore))
+    {
+        Rate = 3,
+        Delay = Bedtime.CloseDoorDuration,
+        Shape = EmitterShape.Cone(12, direction: new Vector3(0.6f, 1, 0)),
+        Speed = 1.8f,
+        Lifetime = 1.4f,
+        Size = 0.5f,
+        EndSize = 2.4f,
+    };
+
+    private static Texture Snore => field ??= Sprite.Of(Figure.Line(16, -24, 28, 24, 28, -24, -28, 24, -28)).Outline(Theme.Ink).ToTexture(64);
+
+    private static SceneObject Reactions(RandomlyWalkAround walker)
+    {
+        var card = Card(
+                Heading("", 34).Sized(640, 0).Verbatim().Out(out UiLabel text),
+                Row(24,
+                    Button("Praise", null, Icons.Heart, Theme.Green).Silent().Out(out UiButton praise),
+                    Button("Scold", null, Icons.Bolt, Theme.Red).Silent().Out(out UiButton scold)))
+            .Padded(30, 26).Pin(Anchor.Top, -70, -Theme.Margin).SlidesIn(0, 360).Inactive();
+        var window = new ReactionWindow(card, text, walker, ReactionDelay);
+        praise.Clicked += () => window.OnReactionClicked(true);
+        scold.Clicked += () => window.OnReactionClicked(false);
+        return Group("Reactions", card, window);
+    }
+}
