@@ -1,0 +1,117 @@
+namespace Glyphborn.Playtest;
+
+internal sealed class CareTour : Tour
+{
+    public override string Summary => "Plan a slot, train, praise and scold, rest, take a whole trip, and find it all after a restart.";
+
+    public override Act[] Acts => [new(Play), new(AfterRestart)];
+
+    private static StatData Stats => MonsterManager.Current.StatData;
+
+    private static int Week => GameProgress.Instance.DateCount;
+
+    private static void Play(Player player)
+    {
+        Saves.WithMonster(RaceType.Orvane);
+        player.Boot();
+        player.GoToRanchScreen();
+        player.Picture("ranch", 1.5f);
+
+        player.Step("Plan a slot");
+        player.PlanSlot(2, "Karate", "Seashore");
+        player.Click("Edit slot 2");
+        player.Picture("slot-editor");
+        player.Click("Close");
+
+        Succeed(player);
+        FailAndAnswer(player, "Praise", fondness: 3);
+        FailAndAnswer(player, "Scold", fondness: -1);
+        Rest(player);
+        TakeTrip(player);
+        player.Remember("week", Week);
+    }
+
+    private static void Succeed(Player player)
+    {
+        player.Step("Succeed at a training");
+        var (week, power, stroll) = (Week, Stats.Power, CameraManager.ActiveCamera);
+        player.Click("Slot 2");
+        player.WaitUntil(() => player.CanClick("Stop!"));
+        player.Picture("roulette", 0.2f);
+        player.StopRoulette(success: true);
+        player.Picture("sketch", 1.5f);
+        player.WaitForText("Success!", 30);
+        player.Picture("success", 0.55f);
+        player.WaitForRanchScreen();
+        player.ExpectEqual(week + 1, Week);
+        player.Expect(Stats.Power > power);
+        player.Expect(CameraManager.ActiveCamera != stroll, "another stroll has begun");
+        player.Picture("back-home", 1);
+    }
+
+    private static void FailAndAnswer(Player player, string answer, int fondness)
+    {
+        player.Step($"Fail, then {answer}");
+        var power = Stats.Power;
+        player.Click("Slot 1");
+        player.StopRoulette(success: false);
+        player.WaitForText("Mochi failed the training.", 40);
+        player.ExpectEqual(power, Stats.Power);
+        player.Picture($"before-{answer}");
+        var before = Stats.Fondness;
+        player.Click(answer);
+        player.ExpectEqual(before + fondness, Stats.Fondness);
+        player.Picture(answer);
+    }
+
+    private static void Rest(Player player)
+    {
+        player.Step("Rest");
+        var (week, fatigue) = (Week, Stats.Fatigue);
+        player.Click("Rest");
+        player.Picture("to-bed", 1);
+        player.Expect(!player.CanClick("Slot 1"), "nothing else can start");
+        player.Picture("asleep", 3.1f);
+        player.WaitForRanchScreen();
+        player.ExpectEqual(week + 1, Week);
+        player.Expect(Stats.Fatigue < fatigue);
+        player.Picture("awake", 1);
+    }
+
+    private static void TakeTrip(Player player)
+    {
+        player.Step("Be too poor for a trip");
+        RanchManager.Money = 500;
+        player.Click("Trips");
+        player.Click("Forest Trek");
+        player.Expect(!player.CanClick("Set off"));
+
+        player.Step("Spend the last coin on a trip");
+        var week = Week;
+        player.Click("Orc Chase");
+        player.Picture("trips");
+        player.Click("Set off");
+        for (var leg = 0; leg < TrainingTripTrainer.Legs; leg++)
+        {
+            player.StopRoulette(success: leg != 1);
+            player.Picture($"leg-{leg + 1}", 1.5f);
+        }
+
+        player.WaitForRanchScreen();
+        player.ExpectEqual((week + 5, 0), (Week, RanchManager.Money));
+        player.Picture("after-trip", 1);
+    }
+
+    private static void AfterRestart(Player player)
+    {
+        player.Step("Find the slot and the date again");
+        player.Boot();
+        player.GoToRanchScreen();
+        player.ExpectEqual(player.Recall("week"), $"{Week}");
+        player.WaitForText("Seashore");
+
+        player.Step("Go back to the hub");
+        player.Press(Key.Escape);
+        player.WaitForScene(nameof(Scenes.RanchScene));
+    }
+}
