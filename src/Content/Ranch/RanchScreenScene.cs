@@ -29,15 +29,17 @@ public static class RanchScreenScene
                 Reactions(yard.Walker),
                 tripShop,
                 blocker),
-            Screen("Training screen", RouletteWheel.Build("Stop it on green!").With(new TrainingRoulette())),
-            new SceneObject("Game manager").With(new GameManager(yard.Monster)));
+            Screen("Training screen", RouletteWheel.Build("Stop it on green!").With(new TrainingRoulette())));
+        MonsterManager.LoadLastUsedMonster();
+        MonsterModelBuilder.Instance?.BuildMonsterModel(MonsterManager.Current, yard.Monster);
+        yard.Monster.SetActive(true);
+        MonsterManager.AttachMonsterDependentGUIs();
     }
 
     private static SceneObject Readouts()
     {
         var turn = new UiTween(0.5f, Ease.OutBack) { From = new UiPose(Scale: 1.3f) };
         return Row(16,
-            Chip(Icons.Money, "").Out(out UiLabel money).With(new MoneyDisplay(money)),
             Row(12, Raised(Theme.Cream, 32, side: 0), turn, Icon(Icons.Calendar, 64),
                 Text("", 30).With(new CurrentDateUI(turn, animated: true))).Padded(24, 12));
     }

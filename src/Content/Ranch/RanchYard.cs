@@ -16,7 +16,7 @@ public sealed class RanchYard
     public RanchYard()
     {
         var backdrop = Places.Backdrop(Arenas.Home).With(Hinge());
-        Stroll[] strolls =
+        Route[] strolls =
         [
             Walk(new(0.6f, 2.4f, -7), (-3, 1.5f), (-0.5f, -0.5f), (3, 0), (4.5f, 2.5f)),
             Walk(new(5.5f, 2.5f, -4.6f), (-5, -2), (-7.5f, -0.5f), (-8.3f, 2.5f), (-7, 5.5f)),
@@ -24,10 +24,10 @@ public sealed class RanchYard
             Walk(new(1.8f, 2.2f, -7), (1, 7), (-2, 8.5f), (-5, 8), (-6.5f, 9.5f)),
         ];
         var bed = HomeRanch.BarnDoor;
-        var rest = new Stroll(
+        var rest = new Route(
             WaypointPath.Through([bed + new Vector3(-3, 0, -6.5f), bed + new Vector3(0, 0, -3), bed + new Vector3(0, 0, 3)]),
             Eye().At(bed + new Vector3(2.5f, 2.6f, -11.5f)).Facing(bed + new Vector3(-0.6f, 1.7f, 0)).Require<Camera>());
-        Stroll[] all = [.. strolls, rest];
+        Route[] all = [.. strolls, rest];
         strolls[0].Camera.Object.SetActive(true);
         Walker = new RandomlyWalkAround(strolls, rest, backdrop, Roaming);
         Monster.With(new MonsterAnimator(), new CharacterMover(), new ImpactReceiver(), new NavAgent(), new PathWalker(), Walker);
@@ -54,7 +54,7 @@ public sealed class RanchYard
     private SceneObject Hinge() => new SceneObject("Hinge")
         .At(HomeRanch.BarnDoor + new Vector3(-HomeRanch.BarnDoorSize.X / 2, 0, -0.25f)).Rotated(90, 0, 0).With(DoorPivot);
 
-    private Stroll Walk(Vector3 cameraOffset, params (float X, float Z)[] points) => new(
+    private Route Walk(Vector3 cameraOffset, params (float X, float Z)[] points) => new(
         WaypointPath.Through(points.Select(point => new Vector3(point.X, 0, point.Z))),
         Eye().With(new MonsterFollowCam(Monster.Transform, cameraOffset, 0.03f) { AimHeight = 1 }).Require<Camera>());
 }

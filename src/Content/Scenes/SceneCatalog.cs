@@ -11,6 +11,7 @@ public static class SceneCatalog
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
         Enter(Scenes.RanchScene, HubScene.Build);
+        Enter(Scenes.TrainingScene, RanchScreenScene.Build);
     }
 
     /// <summary>Enters a scene, and gives it its wipe.</summary>

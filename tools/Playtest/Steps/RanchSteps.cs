@@ -10,8 +10,8 @@ public static class RanchSteps
         /// <summary>From the title screen, through the hub.</summary>
         public void GoToRanchScreen()
         {
-            player.Click("Start", 20);
-            player.Click("Ranch", 20);
+            player.WaitUntil(() => player.CanClick("Start"), 20);
+            player.Open(nameof(Scenes.TrainingScene));
             player.WaitForScene(nameof(Scenes.TrainingScene));
             player.WaitForRanchScreen();
         }

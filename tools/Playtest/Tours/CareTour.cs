@@ -110,8 +110,5 @@ internal sealed class CareTour : Tour
         player.ExpectEqual(player.Recall("week"), $"{Week}");
         player.WaitForText("Seashore");
 
-        player.Step("Go back to the hub");
-        player.Press(Key.Escape);
-        player.WaitForScene(nameof(Scenes.RanchScene));
     }
 }

@@ -1,7 +1,7 @@
 namespace Glyphborn.Game;
 
 /// <summary>The monster's life on the ranch: it strolls, stops to show a mood, turns for food and runs to bed.</summary>
-public sealed class RandomlyWalkAround(IReadOnlyList<Stroll> strolls, Stroll rest, SceneObject background, RoamingSettings settings)
+public sealed class RandomlyWalkAround(IReadOnlyList<Route> strolls, Route rest, SceneObject background, RoamingSettings settings)
     : Component
 {
     private const float PollSeconds = 0.2f;
@@ -123,7 +123,7 @@ public sealed class RandomlyWalkAround(IReadOnlyList<Stroll> strolls, Stroll res
         ? ForceCameraAngle
         : (CurrentStroll + Chance.Range(1, strolls.Count)) % strolls.Count;
 
-    private void FollowPath(Stroll stroll)
+    private void FollowPath(Route stroll)
     {
         background.SetActive(true);
 

@@ -1,4 +1,9 @@
 namespace Glyphborn.Game;
 
 /// <summary>A training that is started by itself, from the ranch.</summary>
-public abstract class SingleTrainer : Trainer;
+public abstract class SingleTrainer : Trainer
+{
+    protected override TransitionType TransitionType => TransitionType.Full;
+
+    protected override void OnTrainingOver(bool success) => RanchUI.Instance?.SetActive(true);
+}

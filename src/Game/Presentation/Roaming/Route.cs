@@ -1,7 +1,7 @@
 namespace Glyphborn.Game;
 
 /// <summary>A path across the ranch, and the camera that films it.</summary>
-public sealed record Stroll(WaypointPath Path, Camera Camera);
+public sealed record Route(WaypointPath Path, Camera Camera);
 
 /// <summary>How the monster roams: speeds in metres a second, waits in seconds.</summary>
 /// <param name="PauseDuration">How long it stops for an item.</param>
