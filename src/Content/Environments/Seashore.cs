@@ -35,7 +35,7 @@ public sealed class Seashore : Place
     protected override Sprite Landmark => new Sprite()
         .Fill(Figure.Ellipse(0, -36, 46, 11), Floor)
         .Fill(Figure.Line(9, -8, -32, -6, -6, 2, 20), Timber)
-        .Fill(Figure.Ellipse(0, 18, 8, 18).Around(5).Move(2, 10).Scale(1.05f), Foliage)
+        .Fill((Figure.Arc(18, 6, 24, 10, 130, 11) + Figure.Arc(22, 18, 22, 60, 170, 10)).Mirrored(), Foliage)
         .Outline(Theme.Ink, 3);
 
     protected override void DrawLand(MeshBuilder m)

@@ -11,7 +11,6 @@ public static class RanchScreenScene
 
     public static void Build(SceneObject root)
     {
-        AudioManager.Instance?.EnsureSong(Scenes.RanchScene);
         var yard = new RanchYard();
         var places = Places.Container().Out(out ArenasContainer container);
         var trainings = new SceneObject("Trainings").With(TrainingSketches.Singles.Select(sketch => sketch.Build()));
@@ -24,22 +23,21 @@ public static class RanchScreenScene
                 Readouts().Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
                 MonsterCard.Build().Pin(Anchor.TopLeft, Theme.Margin, -160),
                 Actions(yard, blocker, tripShop).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
-                Outlined("Click a slot to train for a week", 30).Pin(Anchor.Bottom, 0, 282),
+                Outlined("Click a slot to train for a week. The pencil changes it.", 28).Pin(Anchor.Bottom, 0, 282),
                 QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
                 Reactions(yard.Walker),
                 tripShop,
+                Overlays.Notice(),
                 blocker),
-            Screen("Training screen", RouletteWheel.Build("Stop it on green!").With(new TrainingRoulette())));
-        MonsterManager.LoadLastUsedMonster();
-        MonsterModelBuilder.Instance?.BuildMonsterModel(MonsterManager.Current, yard.Monster);
-        yard.Monster.SetActive(true);
-        MonsterManager.AttachMonsterDependentGUIs();
+            Screen("Training screen", RouletteWheel.Build("Stop it on green!").With(new TrainingRoulette())),
+            new SceneObject("Game manager").With(new GameManager(yard.Monster), new SceneSong(Scenes.RanchScene)));
     }
 
     private static SceneObject Readouts()
     {
         var turn = new UiTween(0.5f, Ease.OutBack) { From = new UiPose(Scale: 1.3f) };
         return Row(16,
+            Chip(Icons.Money, "").Sized(0, 100).Out(out UiLabel money).With(new MoneyDisplay(money)),
             Row(12, Raised(Theme.Cream, 32, side: 0), turn, Icon(Icons.Calendar, 64),
                 Text("", 30).With(new CurrentDateUI(turn, animated: true))).Padded(24, 12));
     }
@@ -74,11 +72,11 @@ public static class RanchScreenScene
     private static SceneObject Reactions(RandomlyWalkAround walker)
     {
         var card = Card(
-                Heading("", 34).Sized(640, 0).Verbatim().Out(out UiLabel text),
+                Heading("", 34).Sized(620, 0).Verbatim().Out(out UiLabel text),
                 Row(24,
                     Button("Praise", null, Icons.Heart, Theme.Green).Silent().Out(out UiButton praise),
                     Button("Scold", null, Icons.Bolt, Theme.Red).Silent().Out(out UiButton scold)))
-            .Padded(30, 26).Pin(Anchor.Top, -70, -Theme.Margin).SlidesIn(0, 360).Inactive();
+            .Padded(30, 26).Pin(Anchor.Top, -80, -Theme.Margin).SlidesIn(0, 360).Inactive();
         var window = new ReactionWindow(card, text, walker, ReactionDelay);
         praise.Clicked += () => window.OnReactionClicked(true);
         scold.Clicked += () => window.OnReactionClicked(false);

@@ -25,8 +25,8 @@ public sealed class RanchYard
         ];
         var bed = HomeRanch.BarnDoor;
         var rest = new Route(
-            WaypointPath.Through([bed + new Vector3(-3, 0, -6.5f), bed + new Vector3(0, 0, -3), bed + new Vector3(0, 0, 3)]),
-            Eye().At(bed + new Vector3(2.5f, 2.6f, -11.5f)).Facing(bed + new Vector3(-0.6f, 1.7f, 0)).Require<Camera>());
+            WaypointPath.Through([bed + new Vector3(4.5f, 0, -4.5f), bed + new Vector3(0.4f, 0, -2.8f), bed + new Vector3(0, 0, 3)]),
+            Eye().At(bed + new Vector3(3, 3, -14)).Facing(bed + new Vector3(-0.6f, 0.9f, 0)).Require<Camera>());
         Route[] all = [.. strolls, rest];
         strolls[0].Camera.Object.SetActive(true);
         Walker = new RandomlyWalkAround(strolls, rest, backdrop, Roaming);
@@ -47,8 +47,7 @@ public sealed class RanchYard
 
     public SceneObject DoorPivot { get; } = new SceneObject("Door pivot").With(Door.Build("Door").Rotated(-90, 0, 0));
 
-    private static SceneObject Eye() =>
-        new SceneObject("Ranch camera").Inactive().With(new Camera { FieldOfView = 42 }, new ColorGrade { Vignette = 0.12f });
+    private static SceneObject Eye() => Cameras.Lens(42).Inactive();
 
     // Tipped over, so that the pivot's Z is upright.
     private SceneObject Hinge() => new SceneObject("Hinge")

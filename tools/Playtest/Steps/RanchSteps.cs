@@ -10,8 +10,9 @@ public static class RanchSteps
         /// <summary>From the title screen, through the hub.</summary>
         public void GoToRanchScreen()
         {
-            player.WaitUntil(() => player.CanClick("Start"), 20);
-            player.Open(nameof(Scenes.TrainingScene));
+            player.Click("Start");
+            player.WaitForHub();
+            player.Click("Ranch");
             player.WaitForScene(nameof(Scenes.TrainingScene));
             player.WaitForRanchScreen();
         }

@@ -45,6 +45,7 @@ internal sealed class CareTour : Tour
         player.WaitForRanchScreen();
         player.ExpectEqual(week + 1, Week);
         player.Expect(Stats.Power > power);
+        player.WaitForText($"{Stats.Power}");
         player.Expect(CameraManager.ActiveCamera != stroll, "another stroll has begun");
         player.Picture("back-home", 1);
     }
@@ -94,9 +95,9 @@ internal sealed class CareTour : Tour
         for (var leg = 0; leg < TrainingTripTrainer.Legs; leg++)
         {
             player.StopRoulette(success: leg != 1);
-            player.Picture($"leg-{leg + 1}", 1.5f);
         }
 
+        player.Picture("last-leg", 1.5f);
         player.WaitForRanchScreen();
         player.ExpectEqual((week + 5, 0), (Week, RanchManager.Money));
         player.Picture("after-trip", 1);
@@ -110,5 +111,8 @@ internal sealed class CareTour : Tour
         player.ExpectEqual(player.Recall("week"), $"{Week}");
         player.WaitForText("Seashore");
 
+        player.Step("Go back to the hub");
+        player.Press(Key.Escape);
+        player.WaitForHub();
     }
 }

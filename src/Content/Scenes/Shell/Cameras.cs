@@ -4,12 +4,13 @@ namespace Glyphborn.Content;
 public static class Cameras
 {
     /// <summary>Take its <see cref="CameraRig"/> to move it.</summary>
-    public static SceneObject Diorama(Shot first, float fieldOfView = 40) => new SceneObject("Camera").Tagged(Camera.MainTag).With(
+    public static SceneObject Diorama(Shot first, float fieldOfView = 40) => Lens(fieldOfView).With(new CameraShake(), new CameraRig(first));
+
+    /// <summary>The same look with no rig, for a camera that something else moves.</summary>
+    public static SceneObject Lens(float fieldOfView = 40) => new SceneObject("Camera").Tagged(Camera.MainTag).With(
         new Camera { FieldOfView = fieldOfView },
         new ColorGrade { Vignette = 0.12f },
         new Bloom { Threshold = 0.97f, Intensity = 0.25f },
         new DepthOfField { Aperture = 0.45f },
-        new QualityCamera(),
-        new CameraShake(),
-        new CameraRig(first));
+        new QualityCamera());
 }
