@@ -9,17 +9,24 @@ public sealed class Altar : Place
     private static readonly Color Dusk = Color.Hex(0xFFC2B0);
     private static readonly Color Slate = Color.Hex(0x9288C4);
     private static readonly Scenery Heart = new(m =>
-        m.Glowing.Lathe([(0, -1.4f), (0.85f, 0), (0, 1.4f)], (Theme.Violet, Rune.Lighter(0.5f)), 5).Roll(20).Torus(1.5f, 0.05f, Lamplight, 20));
+        m.Glowing.Lathe([(0, -1.4f), (0.85f, 0), (0, 1.4f)], (Theme.Violet, Rune.Lighter(0.5f)), 5)
+            .Roll(20).Torus(1.5f, 0.05f, Lamplight, 20));
 
     private static readonly Scenery Islets = new(
-        m => m.Scatter(9, 28, 48, spot => DrawIslet(spot.Up(spot.Vary(-1, 7, 4)), 2.6f).Scale(1.5f).Crystal(Theme.Pink)), castsShadow: false);
+        m => m.Scatter(9, 28, 48, spot => DrawIslet(spot.Up(spot.Vary(-1, 7, 4)), 2.6f).Scale(1.5f).Crystal(Theme.Pink)),
+            castsShadow: false);
 
     public override Arenas Type => Arenas.AltarArena;
 
     public override string Name => "Sky Altar";
 
     public override ArenaLook Look { get; } = new(
-        new Sky(Color.Hex(0x5340B5), Dusk, Color.Hex(0xE9A8D8)) { Stars = 0.6f, Clouds = 0.25f, CloudColor = Color.Hex(0xFFC9E2) },
+        new Sky(Color.Hex(0x5340B5), Dusk, Color.Hex(0xE9A8D8))
+        {
+            Stars = 0.6f,
+            Clouds = 0.25f,
+            CloudColor = Color.Hex(0xFFC9E2)
+        },
         new AmbientLight(Color.Hex(0xA79CD6), Color.Hex(0xB39BC4), Color.Hex(0xB08CAE)),
         new Fog(Dusk, Density: 0.009f) { Start = 22 });
 
@@ -43,7 +50,8 @@ public sealed class Altar : Place
         {
             var (inner, count) = (ring * 2f, 4 + ring * 5);
             m.Around(count, 0, (slab, i) => slab.Lathe(
-                [(inner + 1.93f, 0), (inner, 0)], Floor.Darker(m.Vary(0, 0.1f, ring * 40 + i)), ring < 2 ? 5 : 2, 360f / count - 4 / (inner + 2)));
+                [(inner + 1.93f, 0), (inner, 0)], Floor.Darker(m.Vary(0, 0.1f, ring * 40 + i)),
+                    ring < 2 ? 5 : 2, 360f / count - 4 / (inner + 2)));
         }
 
         m.Scatter(34, 28, 90, spot => spot.Up(-9).Scale(8, 4.5f, 7).Cloud(Color.Hex(0xFFE6F0)));
@@ -70,14 +78,16 @@ public sealed class Altar : Place
 
     protected override IEnumerable<SceneObject> Life() =>
     [
-        new SceneObject("Heart").At(0, 3.3f, 14).With(Heart.Build().With(new Rotate(new Vector3(0, 40, 0)), new FloatUpAndDown(1.5f, 0.2f))),
+        new SceneObject("Heart").At(0, 3.3f, 14)
+            .With(Heart.Build().With(new Rotate(new Vector3(0, 40, 0)), new FloatUpAndDown(1.5f, 0.2f))),
         Islets.Build("Islets").With(new FloatUpAndDown(0.6f, 0.5f)),
         Fire(Rune, new(4.6f, 1.9f, 10.6f)),
         Fire(Rune, new(-4.6f, 1.9f, 10.6f)),
         Adrift(ParticleSprites.Sparkle, Rune, -0.4f),
     ];
 
-    protected override void DrawRing(MeshBuilder m) => m.Glowing.Up(0.012f).Disc(8.05f, Rune, 48, 7.88f).Disc(2.03f, Rune, 32, 1.9f)
+    protected override void DrawRing(MeshBuilder m) =>
+        m.Glowing.Up(0.012f).Disc(8.05f, Rune, 48, 7.88f).Disc(2.03f, Rune, 32, 1.9f)
         .Around(12, 9, (mark, i) => mark.Pitch(90).Extrude(Outline.Star(3 + i % 3, 0.45f, 0.18f), 0.01f, Rune));
 
     private static MeshBuilder DrawIslet(MeshBuilder m, float radius) => m

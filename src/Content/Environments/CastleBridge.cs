@@ -42,7 +42,8 @@ public sealed class CastleBridge : Place
         for (var row = 0; row < 14; row++)
         {
             var start = new Vector3(-20 + row % 2, -0.08f, (row - 6.5f) * 1.43f);
-            m.Along(21, start, start + Vector3.Right * 40, (slab, _) => slab.Box(1.94f, 0.08f, 1.37f, Floor.Darker(slab.Vary(0, 0.1f))));
+            m.Along(21, start, start + Vector3.Right * 40, (slab, _) =>
+                slab.Box(1.94f, 0.08f, 1.37f, Floor.Darker(slab.Vary(0, 0.1f))));
         }
 
         m.Scatter(13, 85, 110, spot => spot.Up(-5).Hill(28, spot.Vary(9, 16), Color.Hex(0x8FBF5A)));
@@ -62,15 +63,18 @@ public sealed class CastleBridge : Place
             gate.Mirrored(wing => wing.At(10, -5, 0).Tower(2.6f, 14, Masonry, Royal));
             gate.Mirrored(wing => wing.At(5, 6, -1.3f).Scale(1.5f).Banner(Brick));
             side.At(4.5f, 0, 9.4f).Brazier(Flame);
-            side.At(10, 0, HalfWidth).Cylinder(0.1f, 5, DarkTimber, 5).At(0, 4.7f, -0.15f).Box(1.5f, 0.1f, 0.1f, Theme.Gold).Banner(Royal);
+            side.At(10, 0, HalfWidth).Cylinder(0.1f, 5, DarkTimber, 5).At(0, 4.7f, -0.15f)
+                .Box(1.5f, 0.1f, 0.1f, Theme.Gold).Banner(Royal);
             side.At(15, 0, 8.5f).Barrel();
         });
     }
 
     protected override IEnumerable<SceneObject> Life() =>
-        [Fire(Flame, new(4.5f, 1.9f, 9.4f)), Fire(Flame, new(-4.5f, 1.9f, 9.4f)), Adrift(ParticleSprites.Leaf, Theme.Accent, 0.6f)];
+        [Fire(Flame, new(4.5f, 1.9f, 9.4f)), Fire(Flame, new(-4.5f, 1.9f, 9.4f)),
+            Adrift(ParticleSprites.Leaf, Theme.Accent, 0.6f)];
 
-    protected override void DrawRing(MeshBuilder m) => m.Box(38, 0.008f, 4.4f, Theme.Gold).Box(38, 0.014f, 4, Color.Hex(0xC9525A));
+    protected override void DrawRing(MeshBuilder m) =>
+        m.Box(38, 0.008f, 4.4f, Theme.Gold).Box(38, 0.014f, 4, Color.Hex(0xC9525A));
 
     private static void DrawCastle(MeshBuilder m)
     {

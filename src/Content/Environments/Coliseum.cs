@@ -8,7 +8,8 @@ public sealed class Coliseum : Place
     private const float Wall = 16.5f;
 
     private static readonly Color Sandstone = Color.Hex(0xF3D9B0);
-    private static readonly Scenery[] Crowds = [new(m => DrawCrowd(m, 0), castsShadow: false), new(m => DrawCrowd(m, 1), castsShadow: false)];
+    private static readonly Scenery[] Crowds =
+        [new(m => DrawCrowd(m, 0), castsShadow: false), new(m => DrawCrowd(m, 1), castsShadow: false)];
 
     public override Arenas Type => Arenas.Coliseum;
 
@@ -33,7 +34,8 @@ public sealed class Coliseum : Place
         for (var tier = 0; tier < 4; tier++)
         {
             var (radius, top) = (Wall + tier * 1.6f, 2.2f + tier);
-            m.Lathe([(radius + 1.6f, top), (radius, top), (radius, tier == 0 ? 0 : top - 1)], (Sandstone.Darker(0.12f), Sandstone), 48);
+            m.Lathe([(radius + 1.6f, top), (radius, top), (radius, tier == 0 ? 0 : top - 1)],
+                (Sandstone.Darker(0.12f), Sandstone), 48);
         }
 
         m.Up(2.2f).Torus(Wall, 0.2f, Brick, 48);

@@ -45,11 +45,13 @@ public sealed class Forest : Place
     {
         DrawElder(m.At(-2, 0, 19));
         m.Scatter(20, 20, 27, spot => spot.Scale(1.8f).Tree(spot.Pick(Leaves)), 20, 335);
-        m.Scatter(9, 12.5f, 16, spot => spot.Scale(spot.Vary(1.4f, 2.8f, 3)).Mushroom(spot.Pick([Theme.Red, Theme.Accent, Theme.Violet])), -95, 95);
+        m.Scatter(9, 12.5f, 16, spot =>
+            spot.Scale(spot.Vary(1.4f, 2.8f, 3)).Mushroom(spot.Pick([Theme.Red, Theme.Accent, Theme.Violet])), -95, 95);
         m.Scatter(14, 10, 12, spot => spot.Scale(0.5f).Mushroom(Theme.Red));
         m.Scatter(22, 16, 19, spot => spot.Scale(1.5f).Bush(spot.Pick(Leaves)));
         m.Scatter(9, 11, 15, spot => spot.Rock());
-        m.At(5.5f, 0.55f, 11.5f).Turn(15).Roll(90).Cylinder(0.6f, 3.5f, DarkTimber, 8).Up(-0.02f).Cylinder(0.46f, 3.54f, PaleTimber, 8);
+        m.At(5.5f, 0.55f, 11.5f).Turn(15).Roll(90).Cylinder(0.6f, 3.5f, DarkTimber, 8)
+            .Up(-0.02f).Cylinder(0.46f, 3.54f, PaleTimber, 8);
     }
 
     protected override IEnumerable<SceneObject> Life() =>
@@ -58,7 +60,8 @@ public sealed class Forest : Place
     private static void DrawElder(MeshBuilder m)
     {
         m.Lathe([(3.4f, 0), (2.4f, 1.5f), (2, 5), (2.8f, 9)], (DarkTimber, Timber), 10);
-        m.Turn(30).Around(6, 0, (root, _) => root.Tube([new(0, 2, 1.7f), new(0, 0.7f, 3.2f), new(0.5f, 0, 5.2f)], 0.9f, DarkTimber, 0.25f));
+        m.Turn(30).Around(6, 0, (root, _) =>
+            root.Tube([new(0, 2, 1.7f), new(0, 0.7f, 3.2f), new(0.5f, 0, 5.2f)], 0.9f, DarkTimber, 0.25f));
         m.Up(10).Around(6, 4.2f, (bough, _) => bough.Blob(3.8f, Shaded(bough.Pick(Leaves)), 0.08f, 9));
         m.At(0, 0, -3.1f).Pitch(14).Doorway(1.3f, 2.1f, PaleTimber, Theme.Teal);
         m.At(0.3f, 3.4f, -2.2f).Window(PaleTimber);

@@ -49,7 +49,8 @@ public sealed class GhostShip : Place
         m.Glowing.At(16, 14, 42).Sphere(3, Color.Hex(0xFFFBE0), 18);
         var hull = m.Scale(HalfLength / HalfBeam, 1, 1);
         hull.Lathe([(9, -3), (11.3f, -0.5f), (11.3f, 0.5f), (HalfBeam, 0.5f), (HalfBeam, -0.1f), (0, -0.1f)], Hull, 40);
-        hull.Up(1.2f).Torus(11.15f, 0.11f, Floor, 40).Up(-0.7f).Around(56, 11.15f, (post, _) => post.Box(0.1f, 0.7f, 0.18f, Hull));
+        hull.Up(1.2f).Torus(11.15f, 0.11f, Floor, 40).Up(-0.7f)
+            .Around(56, 11.15f, (post, _) => post.Box(0.1f, 0.7f, 0.18f, Hull));
         for (var z = -10.5f; z < HalfBeam; z += 0.75f)
         {
             var half = HalfLength * MathF.Sqrt(1 - z * z / (HalfBeam * HalfBeam));
@@ -95,10 +96,12 @@ public sealed class GhostShip : Place
         m.Cylinder(0.4f, 13, Hull, 8, 0.22f).Up(10).Cylinder(0.8f, 0.8f, Floor, 8, 1);
         m.Rod(new(-3.6f, 8.6f, -0.4f), new(3.6f, 8.6f, -0.4f), 0.14f, Hull);
         m.At(0, 8.5f, -0.5f).Extrude(
-            [(-3.3f, 0), (3.3f, 0), (3.1f, -4.4f), (2.2f, -3.4f), (1.5f, -4.7f), (0.4f, -3.1f), (-0.6f, -4.5f), (-1.6f, -3.7f), (-3.2f, -4.8f)],
+            [(-3.3f, 0), (3.3f, 0), (3.1f, -4.4f), (2.2f, -3.4f), (1.5f, -4.7f),
+                (0.4f, -3.1f), (-0.6f, -4.5f), (-1.6f, -3.7f), (-3.2f, -4.8f)],
             0.06f, (Spectre.Lighter(0.4f), Plaster));
         var skull = m.At(0, 7, -0.6f).Scale(1, 1, 0.15f).Sphere(0.85f, Iron);
-        skull.Up(-1.15f).Box(0.9f, 0.6f, 1, Iron).Mirrored(side => side.Glowing.At(0.33f, 1.05f, -0.9f).Sphere(0.22f, Spectre, 7));
+        skull.Up(-1.15f).Box(0.9f, 0.6f, 1, Iron)
+            .Mirrored(side => side.Glowing.At(0.33f, 1.05f, -0.9f).Sphere(0.22f, Spectre, 7));
         m.Mirrored(side => side.Rod(new(0, 10, 0), new(4, 1.2f, 0.6f), 0.04f, Floor, 3));
         m.At(0, 2.4f, -0.6f).Lantern(Spectre);
     }

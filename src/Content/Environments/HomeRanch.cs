@@ -19,7 +19,8 @@ public sealed class HomeRanch : Place
 
     public override string Name => "Home";
 
-    public override ArenaLook Look { get; } = new(Sky.Day, AmbientLight.Day, new Fog(Sky.Day.Horizon, Density: 0.008f) { Start = 18 });
+    public override ArenaLook Look { get; } =
+        new(Sky.Day, AmbientLight.Day, new Fog(Sky.Day.Horizon, Density: 0.008f) { Start = 18 });
 
     protected override (StatType, StatType) Stats => (StatType.Life, StatType.Life);
 
@@ -109,8 +110,10 @@ public sealed class HomeRanch : Place
                 }
             }));
         var scarecrow = m.At(0, 0, 2.6f).Cylinder(0.07f, 2, DarkTimber, 5);
-        scarecrow.Up(0.9f).Cylinder(0.42f, 0.95f, Theme.Blue, 7, 0.25f).Rod(new(-0.95f, 0.75f, 0), new(0.95f, 0.75f, 0), 0.12f, Theme.Blue);
-        scarecrow.Up(2.1f).Sphere(0.32f, PaleTimber, 8).Up(0.18f).Lathe([(0, 0), (0.65f, 0), (0.26f, 0.12f), (0, 0.5f)], Straw, 8);
+        scarecrow.Up(0.9f).Cylinder(0.42f, 0.95f, Theme.Blue, 7, 0.25f)
+            .Rod(new(-0.95f, 0.75f, 0), new(0.95f, 0.75f, 0), 0.12f, Theme.Blue);
+        scarecrow.Up(2.1f).Sphere(0.32f, PaleTimber, 8).Up(0.18f)
+            .Lathe([(0, 0), (0.65f, 0), (0.26f, 0.12f), (0, 0.5f)], Straw, 8);
     }
 
     private static void DrawPondLife(MeshBuilder m)

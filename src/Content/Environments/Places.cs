@@ -12,7 +12,8 @@ public static class Places
     public static SceneObject Container()
     {
         var places = All.Select(place => place.Build()).ToList();
-        return new SceneObject("Arenas").With(places).With(new ArenasContainer([.. places.Select(place => place.Require<ArenaData>())]));
+        return new SceneObject("Arenas").With(places)
+            .With(new ArenasContainer([.. places.Select(place => place.Require<ArenaData>())]));
     }
 
     /// <summary>One place as a scene's background. It brings its own sun, sky and fog.</summary>

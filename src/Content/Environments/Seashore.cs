@@ -40,7 +40,8 @@ public sealed class Seashore : Place
 
     protected override void DrawLand(MeshBuilder m)
     {
-        m.Terrain(20, (x, z) => -1.2f * Maths.Fraction(14, 20, MathF.Sqrt(x * x + z * z)), point => Mottled(point, Floor, Color.Hex(0xF5D894)), 20);
+        m.Terrain(20, (x, z) => -1.2f * Maths.Fraction(14, 20, MathF.Sqrt(x * x + z * z)), point =>
+            Mottled(point, Floor, Color.Hex(0xF5D894)), 20);
         m.Up(-0.35f).Disc(34, (Deep, Shallows), 48, 15).Disc(300, Deep, 48, 34);
         m.Scatter(7, 80, 120, spot => spot.Up(-1).Hill(14, spot.Vary(4, 9), Foliage), 40, 340);
         m.Scatter(16, 9.3f, 13.5f, spot => spot.Pitch(90).Extrude(Outline.Star(5, 0.3f, 0.13f), 0.12f, spot.Pick(Petals)));
@@ -56,7 +57,8 @@ public sealed class Seashore : Place
         DrawParasol(m.At(10.5f, 0, 3), Theme.Blue);
         m.At(-0.3f, 0.4f, 10.6f).Sphere(0.4f, (Theme.Blue, Color.White));
         var castle = m.At(-6, 0, 9.6f).Box(1.4f, 0.6f, 1.4f, Straw);
-        castle.Turn(45).Around(4, 0.95f, (turret, _) => turret.Cylinder(0.3f, 0.9f, Straw, 6, 0.24f).Up(0.9f).Cone(0.3f, 0.4f, Straw, 6));
+        castle.Turn(45)
+            .Around(4, 0.95f, (turret, _) => turret.Cylinder(0.3f, 0.9f, Straw, 6, 0.24f).Up(0.9f).Cone(0.3f, 0.4f, Straw, 6));
         castle.Scale(0.4f).Flag(Theme.Red);
         m.Out(16, 13.5f).Along(14, Vector3.Zero, new(0, 0, 9), (plank, i) =>
         {
@@ -81,7 +83,8 @@ public sealed class Seashore : Place
     {
         m.At(0.6f, 0, -0.6f).Turn(20).Box(1.2f, 0.03f, 2.2f, color.Lighter(0.4f));
         m.Roll(10).Cylinder(0.05f, 2.9f, Plaster, 5).Up(2.3f)
-            .Around(8, 0, (panel, i) => panel.Lathe([(0, 0.3f), (1.7f, 0), (1, 0.42f), (0, 0.6f)], i % 2 == 0 ? color : Color.White, 1, 45));
+            .Around(8, 0, (panel, i) =>
+                panel.Lathe([(0, 0.3f), (1.7f, 0), (1, 0.42f), (0, 0.6f)], i % 2 == 0 ? color : Color.White, 1, 45));
     }
 
     private static void DrawLighthouse(MeshBuilder m)
@@ -89,7 +92,8 @@ public sealed class Seashore : Place
         m.Scale(9, 3, 7).Rock();
         for (var band = 0; band < 5; band++)
         {
-            m.Up(1.5f + band * 1.5f).Cylinder(1.9f - band * 0.14f, 1.5f, band % 2 == 0 ? Color.White : Brick, 12, 1.76f - band * 0.14f);
+            m.Up(1.5f + band * 1.5f)
+                .Cylinder(1.9f - band * 0.14f, 1.5f, band % 2 == 0 ? Color.White : Brick, 12, 1.76f - band * 0.14f);
         }
 
         m.Up(9).Cylinder(1.7f, 0.25f, Iron).Up(1.5f).Cone(1.5f, 1.2f, Brick);

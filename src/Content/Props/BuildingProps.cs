@@ -26,12 +26,14 @@ public static class BuildingProps
 
         public void Window(Color frame)
         {
-            m.Extrude(Outline.Arch(1.1f, 1.4f), 0.14f, frame).Up(0.12f).Glowing.Extrude(Outline.Arch(0.84f, 1.15f), 0.18f, Lamplight);
+            m.Extrude(Outline.Arch(1.1f, 1.4f), 0.14f, frame).Up(0.12f)
+                .Glowing.Extrude(Outline.Arch(0.84f, 1.15f), 0.18f, Lamplight);
             m.Box(0.07f, 1.3f, 0.22f, frame).Up(0.65f).Box(1, 0.07f, 0.22f, frame);
         }
 
         public void Doorway(float width, float height, Color frame, Color inside) =>
-            m.Extrude(Outline.Arch(width + 0.5f, height + 0.25f), 0.26f, frame).Extrude(Outline.Arch(width, height), 0.3f, inside);
+            m.Extrude(Outline.Arch(width + 0.5f, height + 0.25f), 0.26f, frame)
+                .Extrude(Outline.Arch(width, height), 0.3f, inside);
 
         public void Cottage(Color roof)
         {
@@ -46,7 +48,8 @@ public static class BuildingProps
                 var sill = side.At(1.85f, 1.15f, 0);
                 sill.Window(DarkTimber);
                 sill.At(0, -0.3f, -0.2f).Box(1.3f, 0.3f, 0.35f, Timber)
-                    .Along(4, new(-0.45f, 0.35f, 0), new(0.45f, 0.35f, 0), (bloom, _) => bloom.Sphere(0.17f, bloom.Pick(Petals), 5));
+                    .Along(4, new(-0.45f, 0.35f, 0), new(0.45f, 0.35f, 0), (bloom, _) =>
+                        bloom.Sphere(0.17f, bloom.Pick(Petals), 5));
                 side.At(3, 1.15f, 2.75f).Turn(90).Window(DarkTimber);
             });
         }
@@ -56,7 +59,8 @@ public static class BuildingProps
 
         public void Tower(float radius, float height, Color wall, Color roof)
         {
-            m.Lathe([(radius * 1.15f, 0), (radius, height * 0.3f), (radius, height), (radius * 1.2f, height + 0.5f)], Shaded(wall));
+            m.Lathe([(radius * 1.15f, 0), (radius, height * 0.3f), (radius, height), (radius * 1.2f, height + 0.5f)],
+                Shaded(wall));
             m.Up(height + 0.5f).Cone(radius * 1.4f, radius * 2.3f, Shaded(roof), 12).Up(radius * 2.1f).Flag(Theme.Gold, 2);
             m.At(0, height * 0.72f, -radius + 0.03f).Window(DarkStone);
         }

@@ -22,5 +22,6 @@ public static class Hues
     public static readonly Color[] Petals = [Color.White, Theme.Gold, Theme.Pink, Color.Hex(0xC7A4FF), Color.Hex(0xFF7A66)];
 
     /// <summary>A colour that is cool and dark underneath and sunny on top.</summary>
-    public static Paint Shaded(Color color) => (Color.Lerp(color, Color.Hex(0x2F4A6B), 0.28f), Color.Lerp(color, Lamplight, 0.22f));
+    public static Paint Shaded(Color color) =>
+        (Color.Lerp(color, Color.Hex(0x2F4A6B), 0.28f), Color.Lerp(color, Lamplight, 0.22f));
 }

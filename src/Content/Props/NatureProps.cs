@@ -41,7 +41,8 @@ public static class NatureProps
 
         public void Palm()
         {
-            m.Tube([new(0, 0, 0), new(0.15f, 1.6f, 0), new(0.55f, 3.2f, 0), new(1.2f, 4.6f, 0)], 0.32f, (DarkTimber, PaleTimber), 0.17f);
+            m.Tube([new(0, 0, 0), new(0.15f, 1.6f, 0), new(0.55f, 3.2f, 0), new(1.2f, 4.6f, 0)],
+                0.32f, (DarkTimber, PaleTimber), 0.17f);
             var top = m.At(1.2f, 4.6f, 0);
             top.Up(-0.25f).Around(3, 0.25f, (nut, _) => nut.Sphere(0.22f, DarkTimber, 5));
             top.Around(7, 0, (frond, _) => frond.Pitch(frond.Vary(-12, 8)).Scale(3.2f, 1, 1).Tube(
@@ -76,7 +77,8 @@ public static class NatureProps
         }
 
         public void Crystal(Color color) => m.Glowing.Around(3, 0.2f, (shard, i) =>
-            shard.Pitch(8 + i * 12).Lathe([(0.16f, 0), (0.27f, 1.3f - i * 0.3f), (0, 1.8f - i * 0.4f)], (color.Darker(0.3f), color.Lighter(0.5f)), 5));
+            shard.Pitch(8 + i * 12).Lathe([(0.16f, 0), (0.27f, 1.3f - i * 0.3f), (0, 1.8f - i * 0.4f)],
+                (color.Darker(0.3f), color.Lighter(0.5f)), 5));
 
         public void Cloud(Color color)
         {

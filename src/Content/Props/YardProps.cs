@@ -54,7 +54,8 @@ public static class YardProps
             m.Up(0.4f).Cone(0.32f, 0.22f, Iron, 6);
         }
 
-        public void LampPost(Color? light = null) => m.Cylinder(0.1f, 2.4f, DarkTimber, 6, 0.07f).Up(2.4f).Lantern(light ?? Lamplight);
+        public void LampPost(Color? light = null) =>
+            m.Cylinder(0.1f, 2.4f, DarkTimber, 6, 0.07f).Up(2.4f).Lantern(light ?? Lamplight);
 
         public void Flag(Color color, float height = 4)
         {
@@ -80,7 +81,8 @@ public static class YardProps
             }
         }
 
-        public void Pumpkin() => m.Up(0.28f).Scale(1, 0.75f, 1).Sphere(0.4f, Shaded(Theme.Accent), 7).Up(0.35f).Cone(0.08f, 0.3f, Foliage, 4);
+        public void Pumpkin() =>
+            m.Up(0.28f).Scale(1, 0.75f, 1).Sphere(0.4f, Shaded(Theme.Accent), 7).Up(0.35f).Cone(0.08f, 0.3f, Foliage, 4);
 
         public void Cart()
         {

@@ -15,7 +15,7 @@ public static class MonsterCard
             Box(0, 18, Plate(350, 4, Theme.Sand)),
             Status(StatusType.Fatigue, Theme.Green, Theme.Red),
             Status(StatusType.Stress, Theme.Green, Theme.Red),
-            Status(StatusType.Fear, Theme.Green, Theme.Red),
+            Status(StatusType.Fear, Theme.Green, Theme.Accent),
             Status(StatusType.Fondness, Theme.Steel, Theme.Pink),
             Obedience(),
             Shape());
@@ -29,13 +29,16 @@ public static class MonsterCard
         new MonsterStatUI(stat, value, bar)));
 
     private static SceneObject Status(StatusType status, Color low, Color high) => Line(Icons.Of(status), status.ToString(),
-        Gauge(out var bar, out var marker).With(new StatusBar(status, bar) { GoodColor = low, BadColor = high, Threshold = marker }));
+        Gauge(out var bar, out var marker)
+            .With(new StatusBar(status, bar) { GoodColor = low, BadColor = high, Threshold = marker }));
 
     private static SceneObject Obedience() => Line(Icons.Star, "Obedience",
-        Gauge(out var bar, out var marker).With(new ObedienceStatusBar(bar) { GoodColor = Theme.Steel, BadColor = Theme.Gold, Threshold = marker }));
+        Gauge(out var bar, out var marker)
+            .With(new ObedienceStatusBar(bar) { GoodColor = Theme.Steel, BadColor = Theme.Gold, Threshold = marker }));
 
     private static SceneObject Shape() => Line(Icons.Of(StatusType.Shape), "Shape", Plate(BarWidth, BarHeight, Theme.Ink).With(
-        Group("Fill area", Bar(BarWidth / 2 + 4, BarHeight, Theme.Blue).Pin(Anchor.Right).Out(out UiBar bar)).As(out var fillArea),
+        Group("Fill area", Bar(BarWidth / 2 + 4, BarHeight, Theme.Blue).Pin(Anchor.Right).Out(out UiBar bar))
+            .As(out var fillArea),
         Marker(),
         new StatusBar(StatusType.Shape, bar) { CentralizedFillArea = fillArea.Transform }));
 

@@ -45,7 +45,8 @@ public static class QuickTrainSlots
             .Named("Quick-train slot").Pin(Anchor.Bottom, (id - (Count - 1) / 2f) * (Width + 30), Theme.Margin);
     }
 
-    private static SceneObject Editor(IEnumerable<TrainingInfo> trainings, IEnumerable<ArenaData> places, out CustomTrainButtonManager manager)
+    private static SceneObject Editor(
+        IEnumerable<TrainingInfo> trainings, IEnumerable<ArenaData> places, out CustomTrainButtonManager manager)
     {
         var (dark, trainingMark, placeMark) = (Dimmer().Inactive(), Highlighter(), Highlighter());
         var panel = Group("Choices").Inactive();

@@ -7,7 +7,8 @@ public static class RanchScreenScene
 {
     private const float ReactionDelay = 0.8f;
 
-    private static readonly RestTiming Bedtime = new(RestDuration: 2.7f, CloseDoorDuration: 0.6f, Ease.InQuad, PostCloseDoorDuration: 1.1f);
+    private static readonly RestTiming Bedtime =
+        new(RestDuration: 2.7f, CloseDoorDuration: 0.6f, Ease.InQuad, PostCloseDoorDuration: 1.1f);
 
     public static void Build(SceneObject root)
     {
@@ -67,7 +68,8 @@ public static class RanchScreenScene
         EndSize = 2.4f,
     };
 
-    private static Texture Snore => field ??= Sprite.Of(Figure.Line(16, -24, 28, 24, 28, -24, -28, 24, -28)).Outline(Theme.Ink).ToTexture(64);
+    private static Texture Snore =>
+        field ??= Sprite.Of(Figure.Line(16, -24, 28, 24, 28, -24, -28, 24, -28)).Outline(Theme.Ink).ToTexture(64);
 
     private static SceneObject Reactions(RandomlyWalkAround walker)
     {

@@ -1,9 +1,10 @@
 namespace Glyphborn.Content;
 
-/// <summary>The ranch screen's world: the farmyard, the monster that roams it, the cameras that follow it, and its barn door.</summary>
+/// <summary>The ranch screen's world: the farmyard, its barn door, the roaming monster and the cameras that follow it.</summary>
 public sealed class RanchYard
 {
-    private static readonly RoamingSettings Roaming = new(WalkAroundSpeed: 1.2f, RestSpeed: 4.5f, PauseDuration: 3.2f, PostReactionWaitDuration: 2.6f);
+    private static readonly RoamingSettings Roaming =
+        new(WalkAroundSpeed: 1.2f, RestSpeed: 4.5f, PauseDuration: 3.2f, PostReactionWaitDuration: 2.6f);
 
     private static readonly Scenery Door = new(m =>
     {
@@ -19,13 +20,14 @@ public sealed class RanchYard
         Route[] strolls =
         [
             Walk(new(0.6f, 2.4f, -7), (-3, 1.5f), (-0.5f, -0.5f), (3, 0), (4.5f, 2.5f)),
-            Walk(new(5.5f, 2.5f, -4.6f), (-5, -2), (-7.5f, -0.5f), (-8.3f, 2.5f), (-7, 5.5f)),
+            Walk(new(5.5f, 2.5f, -4.6f), (-5, -2), (-7.5f, -0.5f), (-8.3f, 2), (-8.5f, 4.2f)),
             Walk(new(-5, 2.4f, -5.2f), (4.5f, 6.5f), (7, 5.5f), (8.5f, 2.5f), (8.8f, 0)),
-            Walk(new(1.8f, 2.2f, -7), (1, 7), (-2, 8.5f), (-5, 8), (-6.5f, 9.5f)),
+            Walk(new(1.8f, 2.2f, -7), (4, 7), (1.5f, 8.5f), (-1.5f, 8), (-4, 6.5f)),
         ];
         var bed = HomeRanch.BarnDoor;
         var rest = new Route(
-            WaypointPath.Through([bed + new Vector3(4.5f, 0, -4.5f), bed + new Vector3(0.4f, 0, -2.8f), bed + new Vector3(0, 0, 3)]),
+            WaypointPath.Through([bed + new Vector3(4.5f, 0, -4.5f),
+                bed + new Vector3(0.4f, 0, -2.8f), bed + new Vector3(0, 0, 3)]),
             Eye().At(bed + new Vector3(3, 3, -14)).Facing(bed + new Vector3(-0.6f, 0.9f, 0)).Require<Camera>());
         Route[] all = [.. strolls, rest];
         strolls[0].Camera.Object.SetActive(true);

@@ -35,7 +35,8 @@ public static class RouletteWheel
             PickedSectionTween = sections.Add(new UiTween(0.3f) { From = new UiPose(Alpha: 0.3f) }),
             SpinSound = wheel.AddSound(Clicking, loop: true),
         });
-        var stop = Button("Stop!", roulette.OnPlayerInput).OnEnter().Silent().Sized(300, 110).Pin(Anchor.Bottom).Out(out UiButton button);
+        var stop = Button("Stop!", roulette.OnPlayerInput).OnEnter().Silent()
+            .Sized(300, 110).Pin(Anchor.Bottom).Out(out UiButton button);
         button.ClicksOnPress = true;
         return wheel.With(stop, new WhileSpinning(roulette, stop, caption));
     }

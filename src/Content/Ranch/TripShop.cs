@@ -5,15 +5,15 @@ namespace Glyphborn.Content;
 /// <summary>The training trips, and the shop that sells them.</summary>
 public static class TripShop
 {
-    /// <summary>In the order of <see cref="TrainingSketches.Legs"/>.</summary>
+    /// <summary>In the order of <see cref="TrainingSketches.Legs"/>. Each goes to the place that raises its stat.</summary>
     private static readonly (string Name, Arenas Place, int Price)[] Offers =
     [
-        ("Orc Chase", Arenas.CastleBridgeArena, 500),
-        ("Puffer Hop", Arenas.SeaArena, 500),
-        ("Forest Trek", Arenas.ForestArena, 700),
-        ("Grand Rally", Arenas.Coliseum, 700),
-        ("Haunted Voyage", Arenas.GhostShipArena, 500),
-        ("Sky Pilgrimage", Arenas.AltarArena, 700),
+        ("Orc Chase", Arenas.SeaArena, 300),
+        ("Puffer Hop", Arenas.GhostShipArena, 300),
+        ("Forest Trek", Arenas.ForestArena, 400),
+        ("Grand Rally", Arenas.Coliseum, 400),
+        ("Castle Watch", Arenas.CastleBridgeArena, 300),
+        ("Sky Pilgrimage", Arenas.AltarArena, 400),
     ];
 
     /// <summary>One object for each trip, holding its leg.</summary>
@@ -22,7 +22,7 @@ public static class TripShop
         {
             var leg = sketch.Build();
             var place = leg.Require<Trainer>().SelectedEnvironment = places.Arenas.First(arena => arena.ArenaType == offer.Place);
-            var story = $"{sketch.Description} {TrainingTripTrainer.Legs} rounds at the {place.ArenaName}, and a week to travel home.";
+            var story = $"{sketch.Description} Four weeks at the {place.ArenaName}, and one to travel home.";
             return new SceneObject(offer.Name).With(
                 leg,
                 new TrainingTripTrainer(),
@@ -48,7 +48,8 @@ public static class TripShop
             highlighter,
             Dimmer().FadesIn(),
             Card(Box(0, 14),
-                    Row(30, Grid(3, 18, trips.Children.Select(Entry)), Well(560, 560, Paragraph("Pick a trip to read about it.", 400), pane)),
+                    Row(30, Grid(3, 18, trips.Children.Select(Entry)),
+                        Well(560, 560, Paragraph("Pick a trip to read about it.", 400), pane)),
                     CloseButton(() => shop.SetActive(false)))
                 .Titled("Training trips", Theme.Teal, Icons.Flag).PopsIn());
     }

@@ -92,7 +92,8 @@ public sealed partial class MeshBuilder
             var point = Bearing(side, sides) * radius * MathF.Pow(ring / (float)rings, 1.8f);
             var (x, z) = (point.X, point.Z);
             point.Y = height(x, z);
-            var normal = new Vector3(height(x - step, z) - height(x + step, z), 2 * step, height(x, z - step) - height(x, z + step));
+            var normal =
+                new Vector3(height(x - step, z) - height(x + step, z), 2 * step, height(x, z - step) - height(x, z + step));
             return Vertex(point, normal, color(point));
         });
     }

@@ -76,7 +76,8 @@ public sealed partial class MeshBuilder
             var outward = Bearing(side * degrees / 360, sides);
             var (radius, y, normal) = rows[row];
             return Vertex(
-                outward * radius + Vector3.UnitY * y, outward * normal.X + Vector3.UnitY * normal.Y, paint.At((y - low) / height));
+                outward * radius + Vector3.UnitY * y, outward * normal.X + Vector3.UnitY * normal.Y,
+                    paint.At((y - low) / height));
         });
     }
 

@@ -88,7 +88,7 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    /// <summary>A number in a range that depends only on where the pen stands, so each copy of a prop differs repeatably.</summary>
+    /// <summary>A number that depends only on where the pen stands, so that copies of a prop differ repeatably.</summary>
     public float Vary(float min, float max, int salt = 0)
     {
         var hash = (uint)(int)(Position.X * 977) * 0x9E3779B1u ^ (uint)(int)(Position.Y * 613) * 0x85EBCA77u;

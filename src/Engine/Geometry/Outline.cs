@@ -58,5 +58,6 @@ public static class Outline
     private static bool Holds(Vector2 a, Vector2 b, Vector2 c, Vector2 point) =>
         Side(a, b, point) >= 0 && Side(b, c, point) >= 0 && Side(c, a, point) >= 0;
 
-    private static float Side(Vector2 a, Vector2 b, Vector2 point) => (b.X - a.X) * (point.Y - a.Y) - (b.Y - a.Y) * (point.X - a.X);
+    private static float Side(Vector2 a, Vector2 b, Vector2 point) =>
+        (b.X - a.X) * (point.Y - a.Y) - (b.Y - a.Y) * (point.X - a.X);
 }

@@ -2,7 +2,8 @@ namespace Glyphborn.Playtest;
 
 internal sealed class CareTour : Tour
 {
-    public override string Summary => "Plan a slot, train, praise and scold, rest, take a whole trip, and find it all after a restart.";
+    public override string Summary =>
+        "Plan a slot, train, praise and scold, rest, take a whole trip, and find it all after a restart.";
 
     public override Act[] Acts => [new(Play), new(AfterRestart)];
 
@@ -82,7 +83,7 @@ internal sealed class CareTour : Tour
     private static void TakeTrip(Player player)
     {
         player.Step("Be too poor for a trip");
-        RanchManager.Money = 500;
+        RanchManager.Money = 300;
         player.Click("Trips");
         player.Click("Forest Trek");
         player.Expect(!player.CanClick("Set off"));

@@ -14,9 +14,16 @@ public static class DeveloperMenu
 
         menu.Find("Card")!.With(
             Grid(2, 16,
+                Entry("Test roulette", RouletteTest(view).ActivateRoulette),
                 Entry("New test monster", () => ReplaceMonster(view))),
             CloseButton(() => menu.SetActive(false)));
         return Tile("Developer", Icons.Gear, () => menu.SetActive(true), Theme.Violet);
+    }
+
+    private static RandomMinigameTest RouletteTest(SceneObject view)
+    {
+        var wheel = view.Add(RouletteWheel.Build("Test")).With(Outlined("").Pin(Anchor.Bottom).Out(out UiLabel result));
+        return wheel.Add(new RandomMinigameTest(wheel.Require<Roulette>(), success: 0.6f, result));
     }
 
     private static void ReplaceMonster(SceneObject view)

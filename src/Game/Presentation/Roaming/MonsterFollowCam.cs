@@ -32,5 +32,6 @@ public sealed class MonsterFollowCam(Transform monster, Vector3 offset, float le
         LookAtMonster(1);
     }
 
-    protected override void OnLateUpdate() => LookAtMonster(Clock.Time < _snapsUntil ? 1 : 1 - MathF.Pow(1 - lerp, Clock.Delta * 60));
+    protected override void OnLateUpdate() =>
+        LookAtMonster(Clock.Time < _snapsUntil ? 1 : 1 - MathF.Pow(1 - lerp, Clock.Delta * 60));
 }

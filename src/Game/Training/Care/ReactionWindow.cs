@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>Tells what the monster has just done, and lets the player praise or scold it.</summary>
-public sealed class ReactionWindow(SceneObject window, UiLabel eventText, RandomlyWalkAround? walker, float appearDelay) : TimeDependentGUI
+public sealed class ReactionWindow(SceneObject window, UiLabel eventText, RandomlyWalkAround? walker, float appearDelay)
+    : TimeDependentGUI
 {
     private static Event? _pending;
 

@@ -4,7 +4,8 @@ namespace Glyphborn.Game;
 /// <param name="doorPivot">Turns about its own Z, and is shut at 0.</param>
 /// <param name="blocker">Covers the ranch's controls, so that nothing else starts while the monster goes to bed.</param>
 public sealed class RestButton(
-    RandomlyWalkAround walker, Transform doorPivot, SceneObject doorCloseSound, SceneObject blocker, RestTiming timing) : Component
+    RandomlyWalkAround walker, Transform doorPivot, SceneObject doorCloseSound, SceneObject blocker, RestTiming timing)
+    : Component
 {
     private const float OpenDegrees = -80;
 

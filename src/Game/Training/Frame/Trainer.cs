@@ -15,11 +15,13 @@ public abstract partial class Trainer
     /// <summary>Where the training is held; at home when nobody has chosen.</summary>
     public ArenaData? SelectedEnvironment { get; set; }
 
-    public ScreenTransitionManager.TransitionDirection Direction { get; init; } = ScreenTransitionManager.TransitionDirection.Left;
+    public ScreenTransitionManager.TransitionDirection Direction { get; init; } =
+        ScreenTransitionManager.TransitionDirection.Left;
 
     protected abstract TransitionType TransitionType { get; }
 
-    private static ArenaData Home => ArenasContainer.Instance?.HomeArena ?? throw new InvalidOperationException("The scene has no places.");
+    private static ArenaData Home => ArenasContainer.Instance?.HomeArena
+        ?? throw new InvalidOperationException("The scene has no places.");
 
     private ArenaData Place => SelectedEnvironment ??= Home;
 
@@ -117,7 +119,8 @@ public abstract partial class Trainer
         ChangeSong(Scenes.RanchScene);
         roulette.Object.SetActive(false);
         var gains = changes.GetStats().Where(gain => success && gain.Value != 0).OrderByDescending(gain => gain.Value).ToList();
-        ScreenTransitionManager.Instance.TransitionTo(Direction, "", () => Leave(success), successOrFailure: success, statGains: gains);
+        ScreenTransitionManager.Instance.TransitionTo(Direction, "", () =>
+            Leave(success), successOrFailure: success, statGains: gains);
     }
 
     private void Leave(bool success)

@@ -39,7 +39,8 @@ public abstract class RandomMinigameUI(float defaultDuration, float defaultSpeed
         Build([.. outcomes.Where(outcome => outcome.Chance > 0)], randomSeed, speedMultiplier);
     }
 
-    public void Build(IReadOnlyList<RandomMinigameResultTuple> possibleResults, float? randomSeed = null, float speedMultiplier = 1)
+    public void Build(
+        IReadOnlyList<RandomMinigameResultTuple> possibleResults, float? randomSeed = null, float speedMultiplier = 1)
     {
         var seed = randomSeed ?? Clock.Delta;
         BuildSpeed(speedMultiplier);

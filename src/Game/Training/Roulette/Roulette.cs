@@ -41,7 +41,8 @@ public sealed class Roulette(
         {
             if (result != RandomMinigameResult.Empty)
             {
-                var free = sectionsContainer.Children.FirstOrDefault(child => !child.IsActiveSelf) ?? sectionsContainer.Add(newSection());
+                var free = sectionsContainer.Children.FirstOrDefault(child => !child.IsActiveSelf)
+                    ?? sectionsContainer.Add(newSection());
                 free.Require<RouletteSection>().Lay(result, GetResultColor(result), angle, chance);
             }
 

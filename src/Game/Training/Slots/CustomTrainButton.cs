@@ -2,7 +2,8 @@ namespace Glyphborn.Game;
 
 /// <summary>A quick-train slot: it remembers one training and one place, and starts them with a click.</summary>
 public sealed class CustomTrainButton(
-    int id, CustomTrainButtonManager manager, UiLabel trainingName, UiLabel placeName, UiImage background, SlotIcons icons) : Component
+    int id, CustomTrainButtonManager manager, UiLabel trainingName, UiLabel placeName, UiImage background, SlotIcons icons)
+    : Component
 {
     public TrainingInfo? SelectedTraining { get; private set; }
 

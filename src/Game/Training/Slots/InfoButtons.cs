@@ -15,7 +15,8 @@ public sealed class TrainingInfoButton(TrainingInfo trainingInfo, UiLabel traini
 }
 
 /// <summary>A place on offer in the slots' edit mode.</summary>
-public sealed class EnvironmentInfoButton(ArenaData arenaData, UiLabel placeName, UiImage background, StatArrow statUp, StatArrow statDown)
+public sealed class EnvironmentInfoButton(
+    ArenaData arenaData, UiLabel placeName, UiImage background, StatArrow statUp, StatArrow statDown)
     : Component
 {
     public ArenaData EnvironmentInfo => arenaData;

@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>What the trip shop says about the trip on its object.</summary>
-public sealed class TrainingTripDescription(string tripName, string trainingType, string trainingDescription, int price) : Component
+public sealed class TrainingTripDescription(string tripName, string trainingType, string trainingDescription, int price)
+    : Component
 {
     public string TripName => tripName;
 

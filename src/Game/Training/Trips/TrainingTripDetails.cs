@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>The pane of the trip shop that shows the chosen trip and sells it.</summary>
-public sealed class TrainingTripDetails(SceneObject shop, SceneObject detailsPanel, SceneObject highlighter, TripLabels labels, UiControl buy)
+public sealed class TrainingTripDetails(
+    SceneObject shop, SceneObject detailsPanel, SceneObject highlighter, TripLabels labels, UiControl buy)
     : Component
 {
     private TrainingTripDescription? _selectedTrip;
