@@ -43,13 +43,13 @@ internal static class PuzzleSets
     {
         MazeStairInfo[] stairs =
         [
-            Stair(Theme.Teal, new(2, 0, -5.6f), 12), Stair(Theme.Pink, new(2, 0.4f, 2.4f), -12),
+            Stair(Theme.Teal, new(2, 0, -5.6f), 12), Stair(Theme.Pink, new(2.8f, 0, 3.6f), -12),
             Stair(Theme.Blue, new(-1.6f, 3.4f, -6.2f), -8), Stair(Theme.Violet, new(-1.6f, 3.8f, 3.4f), 10),
             Stair(Theme.Red, new(-4.4f, 0.6f, -1.5f), 0),
         ];
         var goal = Stair(Theme.Gold, new(0, 2.2f, -1.8f), 0);
         var fuse = new SceneObject("Fuse").At(0, 1.3f, 0.3f).With(ParticlePresets.Fire(Theme.Accent, 0.3f), ParticlePresets.Twinkle(Theme.Gold, 0.25f));
-        var (bombPlace, perch) = (new Vector3(-1.5f, 3.3f, -2.2f), new Vector3(1.5f, 1.9f, 0.3f));
+        var (bombPlace, perch) = (new Vector3(-1.5f, 3.3f, -2.2f), new Vector3(1.2f, 2.4f, 2.6f));
         var script = new IntelligenceTraining_Maze
         {
             StartPosition = new(3.4f, 0, -1.6f), Stairs = stairs, SuccessStair = goal, TriesBeforeExplosion = 5,
@@ -62,7 +62,7 @@ internal static class PuzzleSets
         [
             .. stairs.Append(goal).Select(stair => stair.Object), script.ExplosionParticle,
             Prop("Bomb", Bomb).At(bombPlace).With(fuse, new Animator(Ticking)),
-            Prop("Referee's perch", m => m.Up(-0.3f).Cylinder(0.8f, 0.3f, Theme.Cream).Pitch(180).Cone(0.7f, 0.8f, Theme.Violet)).At(-2, 2.9f, 1.7f),
+            Prop("Referee's perch", m => m.Up(-0.3f).Cylinder(0.8f, 0.3f, Theme.Cream).Pitch(180).Cone(0.7f, 0.8f, Theme.Violet)).At(perch),
             .. Enumerable.Range(0, 5).Select(RuneBlock),
         ]);
     }

@@ -3,7 +3,7 @@ namespace Glyphborn.Game;
 /// <summary>The monster heaves a weight along on a rope, with strong tugs or feeble ones.</summary>
 public sealed class PowerTraining_Pull : SingleTrainer
 {
-    /// <summary>The body that the rope is tied to. It stands on the monster's mark, and the monster rides in it.</summary>
+    /// <summary>The body that the rope is tied to. It is held on the monster's mark until the monster rides off in it.</summary>
     public required Body MonsterContainer { get; init; }
 
     public required ParticleEmitter WeightDust { get; init; }
@@ -20,6 +20,7 @@ public sealed class PowerTraining_Pull : SingleTrainer
         WeightDust.Play();
         MonsterAnimator.Walk();
         Monster.SetParent(MonsterContainer.Object, keepWorldPose: true);
+        MonsterContainer.IsKinematic = false;
         for (var hop = 0; hop < SuccessHops; hop++)
         {
             MonsterContainer.AddImpulse(Transform.Rotation * Force * (success ? 1 : FailFactor));
