@@ -26,8 +26,8 @@ public sealed class RanchYard
         ];
         var bed = HomeRanch.BarnDoor;
         var rest = new Route(
-            WaypointPath.Through([bed + new Vector3(4.5f, 0, -4.5f),
-                bed + new Vector3(0.4f, 0, -2.8f), bed + new Vector3(0, 0, 3)]),
+            WaypointPath.Through(
+                [bed + new Vector3(4.5f, 0, -4.5f), bed + new Vector3(0.4f, 0, -2.8f), bed + new Vector3(0, 0, 3)]),
             Eye().At(bed + new Vector3(3, 3, -14)).Facing(bed + new Vector3(-0.6f, 0.9f, 0)).Require<Camera>());
         Route[] all = [.. strolls, rest];
         strolls[0].Camera.Object.SetActive(true);

@@ -69,7 +69,8 @@ internal static class SketchKit
         ParticlePresets.Flash(Theme.Gold, 4), ParticlePresets.Shockwave(Color.White, 4, flat: false), ParticlePresets.Stars(Theme.Gold));
 
     public static SceneObject Dust(float scale = 1) =>
-        new SceneObject("Dust").Scaled(scale).With(ParticlePresets.Puff(Theme.Sand), ParticlePresets.Shockwave(Theme.Cream));
+        new SceneObject("Dust").Scaled(scale)
+            .With(new ArenaDependentParticle(), ParticlePresets.Puff(Theme.Sand), ParticlePresets.Shockwave(Theme.Cream));
 
     /// <summary>An unseen solid box, standing on a point.</summary>
     public static SceneObject Solid(Vector3 place, Vector3 size) =>

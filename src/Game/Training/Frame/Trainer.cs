@@ -119,8 +119,8 @@ public abstract partial class Trainer
         ChangeSong(Scenes.RanchScene);
         roulette.Object.SetActive(false);
         var gains = changes.GetStats().Where(gain => success && gain.Value != 0).OrderByDescending(gain => gain.Value).ToList();
-        ScreenTransitionManager.Instance.TransitionTo(Direction, "", () =>
-            Leave(success), successOrFailure: success, statGains: gains);
+        ScreenTransitionManager.Instance.TransitionTo(
+            Direction, "", () => Leave(success), successOrFailure: success, statGains: gains);
     }
 
     private void Leave(bool success)

@@ -3,7 +3,7 @@ namespace Glyphborn.Game;
 /// <summary>The slots' edit mode: while its object is active, one slot is lifted and takes its choices from two lists.</summary>
 public sealed class CustomTrainButtonManager(
     SceneObject darkBackground, SceneObject trainingList, SceneObject placeList,
-        SceneObject trainingHighlighter, SceneObject placeHighlighter)
+    SceneObject trainingHighlighter, SceneObject placeHighlighter)
     : Component
 {
     private CustomTrainButton? _customizedButton;

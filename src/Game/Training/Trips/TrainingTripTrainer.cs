@@ -16,8 +16,8 @@ public sealed class TrainingTripTrainer : Component
     public void Train(Action onCovered)
     {
         (_currentTrain, _successes) = (0, 0);
-        ScreenTransitionManager.Instance.TransitionToMidway(ScreenTransitionManager.TransitionDirection.Down,
-            Description.TripName, () =>
+        var wipe = ScreenTransitionManager.Instance;
+        wipe.TransitionToMidway(ScreenTransitionManager.TransitionDirection.Down, Description.TripName, () =>
         {
             onCovered();
             StartLeg();
