@@ -3,10 +3,19 @@ namespace Glyphborn.Content;
 /// <summary>The template of each race, and the builder that makes models from them.</summary>
 public static class MonsterTemplates
 {
-    private static readonly Mesh Blob = BuildBlob();
-
+    // In race order.
     private static readonly RaceTemplate[] Templates =
-        [.. Enum.GetValues<RaceType>().Select(race => new RaceTemplate(race, BlobBody, new MonsterClips()))];
+    [
+        new(RaceType.Orvane, OrvaneBody.Build, new MonsterClips()),
+        new(RaceType.Vudava, VudavaBody.Build, new MonsterClips()),
+        new(RaceType.Zura, ZuraBody.Build, new MonsterClips()),
+        new(RaceType.Lobbit, LobbitBody.Build, new MonsterClips()),
+        new(RaceType.Zivivo, ZivivoBody.Build, new MonsterClips()),
+        new(RaceType.Zorav, AncestorBodies.Zorav, new MonsterClips()),
+        new(RaceType.Dovorur, AncestorBodies.Dovorur, new MonsterClips()),
+        new(RaceType.Diderir, DiderirBody.Build, new MonsterClips()),
+        new(RaceType.Rororuro, AncestorBodies.Rororuro, new MonsterClips()),
+    ];
 
     public static SceneObject Build(RaceType race) => Templates[(int)race].Build();
 
@@ -15,13 +24,4 @@ public static class MonsterTemplates
 
     /// <summary>Meshes every body ahead of its first use. It may run on any thread.</summary>
     public static void Prepare() => Array.ForEach(Templates, template => template.Build());
-
-    private static SceneObject BlobBody() => new SceneObject("Root").With(new SceneObject("Body").At(0, 0.8f, 0).With(new MeshVisual(Blob)));
-
-    private static Mesh BuildBlob()
-    {
-        var mesh = new MeshBuilder();
-        mesh.At(0, 0, 0).Sphere(0.8f, Color.Hex(0xF2A65A));
-        return mesh.Build();
-    }
 }
