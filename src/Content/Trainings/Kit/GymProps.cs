@@ -5,7 +5,7 @@ namespace Glyphborn.Content;
 /// <summary>The sports-day furniture that training sets share.</summary>
 internal static class GymProps
 {
-    public static readonly Color Clay = Color.Hex(0xE58A62);
+    public static readonly Color Terracotta = Color.Hex(0xE58A62);
     public static readonly Color Turf = Color.Hex(0x7FD05C);
 
     extension(MeshBuilder m)

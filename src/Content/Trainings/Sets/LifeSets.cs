@@ -13,10 +13,17 @@ internal static class LifeSets
     {
         var script = new LifeTraining_Climb
         {
-            StartPosition = new(0, 0, -3.6f), ClimbOverPosition = new(0, Summit, 1), StartTime = 2, EndTime = 2,
-            ClimbSuccessPosition = new(0.2f, Summit, 2.6f), ClimbSuccessRotation = new(0, 90, 0), VictoryWalkTime = 2.6f,
-            CameraSuccessPosition = new(7.2f, 5.4f, 2.2f), CameraFailTurn = new(6, -10, 12),
-            FailKnockbackSpeed = new(0, -44, -76), FailRotationSpeed = 300,
+            StartPosition = new(0, 0, -3.6f),
+            ClimbOverPosition = new(0, Summit, 1),
+            StartTime = 2,
+            EndTime = 2,
+            ClimbSuccessPosition = new(0.2f, Summit, 2.6f),
+            ClimbSuccessRotation = new(0, 90, 0),
+            VictoryWalkTime = 2.6f,
+            CameraSuccessPosition = new(7.2f, 5.4f, 2.2f),
+            CameraFailTurn = new(6, -10, 12),
+            FailKnockbackSpeed = new(0, -44, -76),
+            FailRotationSpeed = 300,
         };
         var bump = Cue(Foley.Slap, Pow()).At(0, Summit + 0.8f, 1.4f);
         script.Performed += success => bump.SetActive(!success);
@@ -31,10 +38,18 @@ internal static class LifeSets
             .Pin(Anchor.Top, 0, -70).Scaled(1.4f).PopsIn()).Inactive();
         var script = new LifeTraining_Run
         {
-            StartPosition = new(TrackRadius, 0, 0), StartRotation = new(0, 180, 0), StartTime = 5.5f,
-            RotationPivot = pivot, Laps = 5, LapCounter = counter, LapsText = laps, LapsDelay = (0.2f, 1.7f),
+            StartPosition = new(TrackRadius, 0, 0),
+            StartRotation = new(0, 180, 0),
+            StartTime = 5.5f,
+            RotationPivot = pivot,
+            Laps = 5,
+            LapCounter = counter,
+            LapsText = laps,
+            LapsDelay = (0.2f, 1.7f),
             RunningSound = pivot.AddSound(Foley.Running, playOnEnable: true, loop: true),
-            AudioStartDelay = 0.2f, AudioFadeOut = 3.6f, AudioPitch = (0.9f, 1.6f),
+            AudioStartDelay = 0.2f,
+            AudioFadeOut = 3.6f,
+            AudioPitch = (0.9f, 1.6f),
         };
         script.RunningSound.Object.SetActive(false);
         return Sketch(script, Shot(new(11, 4, 0), new(0, 0.9f, 0), 36), new(0.6f, 0, 1.6f), pivot, counter, Prop("Track", Track));
@@ -57,12 +72,12 @@ internal static class LifeSets
         m.At(-1.2f, Summit, 1.6f).Turn(-90).Flag(Theme.Red, 2.8f);
         m.At(-3.2f, 0, 4).Cone(2.8f, 6, (rock.Darker(0.1f), rock), 7).Up(4.2f).Cone(0.9f, 1.85f, Color.White, 7);
         m.At(-3, 0, -4).FlagLine(5);
-        m.At(0, 0, -4.9f).Lane(2.4f, 2.8f, Clay);
+        m.At(0, 0, -4.9f).Lane(2.4f, 2.8f, Terracotta);
     }
 
     private static void Track(MeshBuilder m)
     {
-        m.Cylinder(TrackRadius + 1.3f, 0.03f, Clay, 40).Cylinder(TrackRadius - 1.3f, 0.05f, Turf, 32);
+        m.Cylinder(TrackRadius + 1.3f, 0.03f, Terracotta, 40).Cylinder(TrackRadius - 1.3f, 0.05f, Turf, 32);
         foreach (var radius in (float[])[TrackRadius - 1.1f, TrackRadius, TrackRadius + 1.15f])
         {
             m.Up(0.04f).Disc(radius, Theme.Cream, 40, radius - 0.08f);

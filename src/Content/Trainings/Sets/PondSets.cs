@@ -17,8 +17,16 @@ internal static class PondSets
     {
         var script = new SpeedTraining_Jump
         {
-            StartPosition = new(0, BankHeight, -6), StartTime = 1.1f, JumpStartZ = -2.3f, JumpEndZ = 4.2f, JumpTime = 1, JumpHeight = 8,
-            FailedJumpEnd = (0.7f, 1.5f), KnockBackPower = new(3, -7, -20), RotationSpeed = 240, ExplosionParticles = Splash,
+            StartPosition = new(0, BankHeight, -6),
+            StartTime = 1.1f,
+            JumpStartZ = -2.3f,
+            JumpEndZ = 4.2f,
+            JumpTime = 1,
+            JumpHeight = 8,
+            FailedJumpEnd = (0.7f, 1.5f),
+            KnockBackPower = new(3, -7, -20),
+            RotationSpeed = 240,
+            ExplosionParticles = Splash,
         };
         return Sketch(script, Shot(new(9, 4.2f, -6), new(0, 2.2f, -5.2f)), new(-0.9f, BankHeight, 6.5f), Pond());
     }
@@ -29,12 +37,24 @@ internal static class PondSets
             new SphereCollider(0.4f), Prop("Puffer body", Puffer).Rotated(0, 125, 0).With(new Animator(PufferStates)));
         var script = new SpeedTraining_JumpOnEnemies
         {
-            StartPosition = new(0, BankHeight, -5.6f), RunEndPosition = new(0, BankHeight, -2.9f), RunTime = 0.55f,
-            Enemy = puffer.Add(new Body { IsKinematic = true }), EnemyMinY = 0.1f, EnemyMaxY = 1.35f,
-            EnemyMoveTime = 0.6f, EnemyWaitTime = 0.6f, JumpTime = 0.6f, JumpHeight = 6.5f, MonsterDeathDelay = 0.06f,
-            Delays = (0.2f, 0, 0.9f), SuccessPlatform = new SceneObject("Far bank").At(0, BankHeight, 4.2f).Transform,
-            Explosion = Cue(Foley.Boing, Pow()), ExplosionOffset = new(0.4f, 0.6f, 0),
-            KnockBackPower = new(0, -22, -16), FallDecay = 4, RotationSpeed = 260,
+            StartPosition = new(0, BankHeight, -5.6f),
+            RunEndPosition = new(0, BankHeight, -2.9f),
+            RunTime = 0.55f,
+            Enemy = puffer.Add(new Body { IsKinematic = true }),
+            EnemyMinY = 0.1f,
+            EnemyMaxY = 1.35f,
+            EnemyMoveTime = 0.6f,
+            EnemyWaitTime = 0.6f,
+            JumpTime = 0.6f,
+            JumpHeight = 6.5f,
+            MonsterDeathDelay = 0.06f,
+            Delays = (0.2f, 0, 0.9f),
+            SuccessPlatform = new SceneObject("Far bank").At(0, BankHeight, 4.2f).Transform,
+            Explosion = Cue(Foley.Boing, Pow()),
+            ExplosionOffset = new(0.4f, 0.6f, 0),
+            KnockBackPower = new(0, -22, -16),
+            FallDecay = 4,
+            RotationSpeed = 260,
         };
         var splash = Splash().At(0, 0.3f, -1).Inactive();
         script.Performed += success => splash.SetActive(!success);
@@ -45,15 +65,22 @@ internal static class PondSets
     private static SceneObject Splash() => Effect(Foley.Splash, Pow(0.8f).At(0, 0.8f, 0), ParticlePresets.Shockwave(Color.White),
         new ParticleEmitter(ParticleSprites.Disc)
         {
-            Burst = 40, Rate = 45, Duration = 1.8f, Shape = EmitterShape.Cone(32, 0.7f), Speed = (3, 7), Gravity = 12,
-            Size = (0.1f, 0.3f), Lifetime = 0.9f, StartColor = ParticleColor.AnyOf(Theme.Blue, Color.White),
+            Burst = 40,
+            Rate = 45,
+            Duration = 1.8f,
+            Shape = EmitterShape.Cone(32, 0.7f),
+            Speed = (3, 7),
+            Gravity = 12,
+            Size = (0.1f, 0.3f),
+            Lifetime = 0.9f,
+            StartColor = ParticleColor.AnyOf(Theme.Blue, Color.White),
         });
 
     private static SceneObject Pond() => Prop("Pond", m =>
     {
         m.At(0, 0, -4.7f).Bluff(4, BankHeight, 5.2f);
         m.At(0, 0, 4.9f).Bluff(4, BankHeight, 5);
-        m.At(0, BankHeight - 0.02f, -4.7f).Lane(1.8f, 5, Clay);
+        m.At(0, BankHeight - 0.02f, -4.7f).Lane(1.8f, 5, Terracotta);
         m.At(0, BankHeight + 0.02f, 4.2f).Disc(1.1f, Color.White, 20, 0.8f).Disc(0.8f, Theme.Red, 20, 0.5f).Disc(0.25f, Theme.Red);
         m.At(-1.6f, BankHeight, 3).Turn(-90).Flag(Theme.Gold, 2.6f);
         m.At(-1.7f, BankHeight, -4.7f).FlagLine(4.6f, 2.6f);

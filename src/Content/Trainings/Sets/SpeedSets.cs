@@ -15,12 +15,19 @@ internal static class SpeedSets
     {
         var rock = Prop("Boulder", m => m.Blob(1.1f, (Color.Hex(0x8A87A3), Color.Hex(0xC3C0D6)), 0.12f, 10).Torus(1.1f, 0.07f, Straw))
             .At(0, 5.4f, 0).With(new SphereCollider(1.05f));
-        var mound = Prop("Rubble", m => m.Scale(1, 0.28f, 1).Dome(1.9f, (Clay, Theme.Sand), 14));
+        var mound = Prop("Rubble", m => m.Scale(1, 0.28f, 1).Dome(1.9f, (Terracotta, Theme.Sand), 14));
         var script = new SpeedTraining_Dodge
         {
-            StartPosition = new(0, 0, -4.8f), StartTime = 0.85f, EndTime = 2.4f, MidZ = 0, VictoryZ = 3.8f, VictoryDodgeTime = 0.5f,
+            StartPosition = new(0, 0, -4.8f),
+            StartTime = 0.85f,
+            EndTime = 2.4f,
+            MidZ = 0,
+            VictoryZ = 3.8f,
+            VictoryDodgeTime = 0.5f,
             Rock = rock.Add(new Body(50) { IsKinematic = true, Drag = 1.1f, Bounciness = 0.75f, SpinDrag = 0 }),
-            RockShakeHeight = 2.5f, SquishScale = new(1.7f, 0.09f, 1.7f), SquishDuration = 0.1f,
+            RockShakeHeight = 2.5f,
+            SquishScale = new(1.7f, 0.09f, 1.7f),
+            SquishDuration = 0.1f,
             RockImpactSound = Cue(Foley.Rumble),
             DodgeSound = Cue(Foley.Whoosh),
             Explosion = Cue(Foley.HeavyHit, mound, Dust(1.8f).At(0, 0.3f, 0)),
@@ -32,7 +39,7 @@ internal static class SpeedSets
             Solid(new(0, -0.7f, 0), new(3, 1, 3)).Rotated(-12, 0, 26),
             Prop("Dodge set", m =>
             {
-                m.Lane(2.6f, 13, Clay);
+                m.Lane(2.6f, 13, Terracotta);
                 m.Up(0.06f).Disc(1.2f, Color.White, 20, 0.9f).Disc(0.9f, Theme.Red, 20, 0.55f).Disc(0.3f, Theme.Red);
                 m.Turn(-40).Derrick(6.9f, 3.4f);
                 m.Up(6.4f).Cylinder(0.06f, 0.4f, Straw, 5);
@@ -49,16 +56,30 @@ internal static class SpeedSets
             [new(0, 0, startZ - 4.2f), new(2.6f, 0, startZ - 3), new(-2.6f, 0, startZ - 3)], place => Orc().At(place));
         var rush = new ParticleEmitter(ParticleSprites.Disc)
         {
-            Rate = 26, Shape = EmitterShape.Box(new(8, 3, 2), Vector3.Back), Speed = 16, Lifetime = 0.55f, Size = 0.03f,
-            Stretch = 0.08f, StartColor = Color.White.WithAlpha(0.7f), ColorOverLife = Gradient.FadeInOut,
+            Rate = 26,
+            Shape = EmitterShape.Box(new(8, 3, 2), Vector3.Back),
+            Speed = 16,
+            Lifetime = 0.55f,
+            Size = 0.03f,
+            Stretch = 0.08f,
+            StartColor = Color.White.WithAlpha(0.7f),
+            ColorOverLife = Gradient.FadeInOut,
         };
         var script = new SpeedTraining_Flee
         {
-            StartPosition = new(0, 0, startZ), StartTime = 0.9f, TrainingCameraZOffset = 7,
+            StartPosition = new(0, 0, startZ),
+            StartTime = 0.9f,
+            TrainingCameraZOffset = 7,
             RunningContainer = new SceneObject("Chase").With(orcs).With(new SceneObject("Rush").At(0, 1.8f, 0).With(rush)),
-            RunningContainerFinalPosition = new(0, 0, 10), Orcs = [.. orcs.Select(orc => orc.Transform)],
-            AttackTime = 0.9f, InterAttackTime = 0.35f, DodgeDelay = 0.25f, DodgeTime = 0.65f, HurtDelay = 0.5f,
-            SideDodgeDistance = 8, JumpDodgeDistance = 9,
+            RunningContainerFinalPosition = new(0, 0, 10),
+            Orcs = [.. orcs.Select(orc => orc.Transform)],
+            AttackTime = 0.9f,
+            InterAttackTime = 0.35f,
+            DodgeDelay = 0.25f,
+            DodgeTime = 0.65f,
+            HurtDelay = 0.5f,
+            SideDodgeDistance = 8,
+            JumpDodgeDistance = 9,
             Explosion = Cue(Foley.HeavyHit, Pow(1.2f).At(0, 1, 0.5f), Dust()),
         };
         return Sketch(script, Shot(new(1.6f, 3, startZ + 7), new(0, 1.4f, startZ), 46), new(-3.7f, 0, -1.5f),
