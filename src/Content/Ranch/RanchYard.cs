@@ -19,10 +19,11 @@ public sealed class RanchYard
         var backdrop = Places.Backdrop(Arenas.Home).With(Hinge());
         Route[] strolls =
         [
-            Walk(new(0.6f, 2.4f, -7), (-3, 1.5f), (-0.5f, -0.5f), (3, 0), (4.5f, 2.5f)),
-            Walk(new(5.5f, 2.5f, -4.6f), (-5, -2), (-7.5f, -0.5f), (-8.3f, 2), (-8.5f, 4.2f)),
-            Walk(new(-5, 2.4f, -5.2f), (4.5f, 6.5f), (7, 5.5f), (8.5f, 2.5f), (8.8f, 0)),
-            Walk(new(1.8f, 2.2f, -7), (4, 7), (1.5f, 8.5f), (-1.5f, 8), (-4, 6.5f)),
+            // Each sets off towards its camera, so that the monster comes back from a week face first.
+            Walk(new(0.6f, 2.4f, -7), (-3.5f, 3.5f), (-1, 0.5f), (2, -1), (4.5f, -1.5f)),
+            Walk(new(5.5f, 2.5f, -4.6f), (-8.6f, 4), (-7.8f, 1), (-7.5f, -1.5f), (-8, -4)),
+            Walk(new(-5, 2.4f, -5.2f), (6, 8), (6, 5), (7, 2.5f), (8.8f, 0)),
+            Walk(new(1.8f, 2.2f, -7), (3.2f, 9.5f), (1.2f, 7), (-1.5f, 5.8f), (-4, 5)),
         ];
         var bed = HomeRanch.BarnDoor;
         var rest = new Route(

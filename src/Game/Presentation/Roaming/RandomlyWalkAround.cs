@@ -29,6 +29,8 @@ public sealed class RandomlyWalkAround(IReadOnlyList<Route> strolls, Route rest,
 
     private SceneObject Model => Object.Children[0];
 
+    private Vector3 Viewer => (CameraManager.ActiveCamera?.Transform ?? Transform).Position.WithY(Transform.Position.Y);
+
     public void StartRandomStroll()
     {
         StopStroll();
@@ -151,6 +153,12 @@ public sealed class RandomlyWalkAround(IReadOnlyList<Route> strolls, Route rest,
             Animator.Sad();
         }
 
+        // A mood is for the player to see, unless an item has turned the model that way already.
+        if (reaction is not null && Model.Transform.LocalRotation == Quaternion.Identity)
+        {
+            Run(Animator.SmoothLookAtCoroutine(Viewer, 2 * TurnSpeed));
+        }
+
         yield return Wait.Seconds(ReactionSeconds);
         Agent.Enabled = true;
         Animator.Walk();
@@ -160,8 +168,7 @@ public sealed class RandomlyWalkAround(IReadOnlyList<Route> strolls, Route rest,
     {
         Walker.Pause(settings.PauseDuration);
         Animator.StopWalk();
-        var viewer = CameraManager.ActiveCamera?.Transform.Position ?? Transform.Position;
-        yield return Wait.For(Animator.ChildSmoothLookAtCoroutine(viewer.WithY(Transform.Position.Y), TurnSpeed));
+        yield return Wait.For(Animator.ChildSmoothLookAtCoroutine(Viewer, TurnSpeed));
         yield return Wait.Seconds(settings.PostReactionWaitDuration);
         var turned = Model.Transform.LocalRotation;
         Animator.Walk();
