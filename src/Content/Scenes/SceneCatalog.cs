@@ -11,6 +11,8 @@ public static class SceneCatalog
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
         Enter(Scenes.RanchScene, HubScene.Build);
+        Enter(Scenes.TourneyScene, TourneyScene.Build);
+        Enter(Scenes.TrophyScene, TrophyScene.Build);
         Enter(Scenes.TrainingScene, RanchScreenScene.Build);
     }
 

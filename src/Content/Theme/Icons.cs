@@ -133,15 +133,15 @@ public static class Icons
     public static Sprite Power { get; } = new Sprite().Fill(Box(0, 0, 90, 13, 6).Turn(30), Steel)
         .Fill((Box(21, 0, 15, 54, 6) + Box(33, 0, 13, 38, 6)).Mirrored().Turn(30), Red).Outline(Ink);
 
-    public static Sprite Life { get; } = Sticker(HeartShape, Gold).Fill(Figure.Line(9, -12, 0, 12, 0).Around(4).Move(0, 2), White);
+    public static Sprite Life { get; } = Sticker(HeartShape, Green).Fill(Figure.Line(9, -12, 0, 12, 0).Around(4).Move(0, 2), White);
     public static Sprite Intelligence { get; } = Sticker(Box(0, -28, 26, 28, 8), Steel)
-        .Fill(Circle(0, 13, 30) + Box(0, -12, 30, 20, 4), Green, Ink).Fill(Arc(0, 13, 18, 95, 170, 7), Shine);
+        .Fill(Circle(0, 13, 30) + Box(0, -12, 30, 20, 4), Blue, Ink).Fill(Arc(0, 13, 18, 95, 170, 7), Shine);
 
-    public static Sprite Skill { get; } = Sticker(Circle(0, 0, 42), Pink).Fill(Ring(0, 0, 24, 12), White).Fill(Circle(0, 0, 8), Ink);
+    public static Sprite Skill { get; } = Sticker(Circle(0, 0, 42), Teal).Fill(Ring(0, 0, 24, 12), White).Fill(Circle(0, 0, 8), Ink);
     public static Sprite Speed { get; } =
-        Sticker(Figure.Line(15, -33, 28, -8, 0, -33, -28) + Figure.Line(15, 8, 28, 33, 0, 8, -28), Blue);
+        Sticker(Figure.Line(15, -33, 28, -8, 0, -33, -28) + Figure.Line(15, 8, 28, 33, 0, 8, -28), Gold);
 
-    public static Sprite Defense { get; } = Sticker(ShieldShape, Violet).Fill(ShieldShape.Grow(-8) & Box(-25, 0, 50, 100), Shine);
+    public static Sprite Defense { get; } = Sticker(ShieldShape, Pink).Fill(ShieldShape.Grow(-8) & Box(-25, 0, 50, 100), Shine);
 
     public static Sprite Of(StatType stat) => stat switch
     {

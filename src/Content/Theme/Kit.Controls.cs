@@ -43,6 +43,12 @@ public static partial class Kit
         return Responsive(name, width, height, button, face);
     }
 
+    /// <summary>Takes a click anywhere, Enter, Space or Escape, and says so in a corner. It is named "Skip".</summary>
+    public static SceneObject SkipCatcher(Action onSkip) => Group("Skip",
+        new UiButton { Keys = [.. UiButton.DefaultKeys, .. UiButton.BackKeys] },
+        new UiPanel(Color.Clear),
+        Chip(Icons.Forward, "Click to skip", Theme.Blue).Scaled(0.8f).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin)).OnClick(onSkip);
+
     /// <summary>A tick box with a label; take its <see cref="UiToggle"/>.</summary>
     public static SceneObject Toggle(string label, bool isOn = false, Action<bool>? onChange = null)
     {

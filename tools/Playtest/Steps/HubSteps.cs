@@ -14,7 +14,24 @@ public static class HubSteps
         }
 
         /// <summary>Waits until the main menu can be used.</summary>
-        public void WaitForHub() => player.WaitUntil(() => Stage.ActiveScene == nameof(Scenes.RanchScene) && player.CanClick("Train"), 40);
+        public void WaitForHub()
+        {
+            player.WaitUntil(() => Stage.ActiveScene == nameof(Scenes.RanchScene) && player.CanClick("Train"), 40);
+            player.Wait(0.6f);
+        }
+
+        /// <summary>Presses through whatever can be skipped, until some words are on screen.</summary>
+        public void SkipUntil(string words) => player.WaitUntil(
+            () =>
+            {
+                if (!player.Sees(words) && Clock.Frame % 20 == 0 && player.CanClick("Skip"))
+                {
+                    player.Press(Key.Escape);
+                }
+
+                return player.Sees(words);
+            },
+            what: words);
 
         /// <summary>From the training panel, plays one boxing run, pressing each target as soon as it earns the grade.</summary>
         public void Box(TimingResult aim, string picture)

@@ -15,6 +15,8 @@ public static class DeveloperMenu
         menu.Find("Card")!.With(
             Grid(2, 16,
                 Entry("Test roulette", RouletteTest(view).ActivateRoulette),
+                Entry("Test trophy", () => view.Require<MainView>().TestTrophyReward()),
+                Entry("Round robin cup", StartRoundRobin),
                 Entry("New test monster", () => ReplaceMonster(view))),
             CloseButton(() => menu.SetActive(false)));
         return Tile("Developer", Icons.Gear, () => menu.SetActive(true), Theme.Violet);
@@ -24,6 +26,10 @@ public static class DeveloperMenu
     {
         var wheel = view.Add(RouletteWheel.Build("Test")).With(Outlined("").Pin(Anchor.Bottom).Out(out UiLabel result));
         return wheel.Add(new RandomMinigameTest(wheel.Require<Roulette>(), success: 0.6f, result));
+    private static void StartRoundRobin()
+    {
+        TourneyGridManager.NewTourney(TourneyInfo.DummyCup with { Type = TourneyType.RoundRobin });
+        ScreenTransitionManager.Instance.WipeTo(Scenes.TourneyScene);
     }
 
     private static void ReplaceMonster(SceneObject view)

@@ -9,18 +9,20 @@ public static class HubMenu
 
     private static readonly Color[] AgeStages = [Theme.Green, Theme.Gold, Theme.Accent, Theme.Red];
 
-    public static SceneObject Build()
+    public static SceneObject Build(SceneObject schedule)
     {
         var view = Group("Main view");
         MainView Menu() => view.Require<MainView>();
 
         var choices = Column(22,
             Choice("Train", "Spar for strength", Icons.Glove, Theme.Accent, () => Menu().ToTrainingView()),
+            Choice("Compete", "This week's cup", Icons.Trophy, Theme.Violet, () => Menu().ToCalendarView()),
             Choice("Ranch", "Drills, rest, trips and food", Icons.Home, Theme.Green, () => GoTo(Scenes.TrainingScene)));
         var places = Row(18,
             Tile("Shop", Icons.Shop, () => GoTo(Scenes.ShopScene)),
             Tile("Monsters", Icons.Egg, () => GoTo(Scenes.MonsterManagementScene)),
             Tile("Collection", Icons.Book, () => GoTo(Scenes.MonsterCollectionScene)),
+            Tile("Schedule", Icons.Calendar, () => schedule.SetActive(true)),
             Tile("Online", Icons.Globe, () => GoTo(Scenes.Launcher)),
             LaunchOptions.DeveloperMode ? DeveloperMenu.Opener(view) : null);
         SceneObject[] parts =
@@ -41,7 +43,7 @@ public static class HubMenu
         Raised(color, 40),
         Icon(icon, 104).Pin(Anchor.Left, 26, 4),
         Outlined(label, 50).Pin(Anchor.Left, 146, 26),
-        Heading(hint, 24).Pin(Anchor.Left, 146, -28));
+        Outlined(hint, 24).Pin(Anchor.Left, 146, -28));
 
     private static SceneObject TopBar(SceneObject view) => Row(18,
         Row(14, Raised(Theme.Cream, 40, side: 0), Icon(Icons.Calendar, 58), Text("", 26).With(new CurrentDateUI())).Sized(0, 92).Padded(26, 0),

@@ -17,7 +17,8 @@ public static class HubScene
         var camera = Cameras.Diorama(Shots.Main).Out(out CameraRig rig).With(new TrainingCamera(rig, Shots));
         var monster = Monster(out var container, out var emotions);
         var boxing = BoxingSet.Build(monster, camera);
-        var mainView = HubMenu.Build();
+        var schedule = ScheduleScreen.Build();
+        var mainView = HubMenu.Build(schedule);
         root.With(
             new SceneObject("Game manager").With(new GameManager(container)),
             Places.Backdrop(Arenas.Home),
@@ -25,7 +26,10 @@ public static class HubScene
             monster,
             Screen("Views",
                 mainView,
-                HubTrainingPanel.Build(boxing, emotions, mainView).Inactive()));
+                HubTrainingPanel.Build(boxing, emotions, mainView).Inactive(),
+                HubCalendar.Build(mainView, schedule).Inactive(),
+                HubResults.Build(root, monster.Require<MonsterAnimator>()).Inactive(),
+                schedule));
     }
 
     private static SceneObject Monster(out SceneObject container, out MonsterEmotionManager emotions)

@@ -5,9 +5,14 @@ public sealed class TourneyIconsTransition(IReadOnlyList<UiImage> squares, Audio
     : ScreenOverlay
 {
     /// <param name="tourneyClass">Every class looks the same for now.</param>
-    /// <param name="openOrClose">True covers and stays; false uncovers.</param>
+    /// <param name="openOrClose">True covers and stays; false uncovers, if there is a cover.</param>
     public void PlayTransition(TourneyClass tourneyClass, IEnumerator<Wait>? onScreenHidden, bool openOrClose = true)
     {
+        if (!openOrClose && !Object.IsActive && onScreenHidden is null)
+        {
+            return;
+        }
+
         foreach (var square in squares)
         {
             SetFill(square, openOrClose ? 0 : 1);

@@ -17,6 +17,26 @@ public sealed class MainView(IReadOnlyList<UiTween> slides, SceneObject clickBlo
 
     public void ToTrainingView() => ChangeView<TrainingUIManager>(camera => camera.ToTraining());
 
+    public void ToCalendarView() => ChangeView<CalendarView>(camera => camera.ToCalendar());
+
+    /// <summary>Hands the screen to the results of a tournament that has just ended.</summary>
+    public void CheckForCompletedTourney()
+    {
+        if (TourneyMenu.LoadedTourneyInfo is not null)
+        {
+            Sibling<TrophyResultsView>().SetActive(true);
+            Object.SetActive(false);
+        }
+    }
+
+    /// <summary>For developers: shows the results of a cup that was never played, and pays nothing.</summary>
+    public void TestTrophyReward()
+    {
+        TourneyGridManager.LoadDummyTourney(fightsPerMatch: 1);
+        TrophyResultsView.SetTourneyStatGains(StatType.Power, 5, StatType.Intelligence, 10);
+        CheckForCompletedTourney();
+    }
+
     protected override void OnEnabled()
     {
         if (_initialized)
@@ -36,7 +56,7 @@ public sealed class MainView(IReadOnlyList<UiTween> slides, SceneObject clickBlo
             return;
         }
 
-        if (_appAlreadyStarted)
+        if (_appAlreadyStarted || TourneyMenu.LoadedTourneyInfo is not null)
         {
             OpenHub();
         }
@@ -47,6 +67,7 @@ public sealed class MainView(IReadOnlyList<UiTween> slides, SceneObject clickBlo
         }
 
         _appAlreadyStarted = true;
+        CheckForCompletedTourney();
     }
 
     private static void OpenHub()
