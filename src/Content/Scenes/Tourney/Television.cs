@@ -33,8 +33,8 @@ public sealed class Television
         Root = new SceneObject("Television").With(
             Manager,
             new SceneObject("Studio").At(0, -200, 0).With(Ring.Build(), camera, clash, left.Fighter.Object, right.Fighter.Object).OnLayer(Layer),
-            new SceneObject("Screen").At(centre).Scaled(size.X, size.Y, 1)
-                .With(new MeshVisual(Mesh.Quad, Material.Unlit(texture: Broadcast)) { CastsShadow = false }),
+            new SceneObject("Screen").At(centre).Rotated(0, 180, 0).Scaled(size.X, size.Y, 1)
+                .With(new MeshVisual(Mesh.Square, Material.Unlit(texture: Broadcast)) { CastsShadow = false }),
             Screen("Captions", 5, left.Name.Object, right.Name.Object, wins, skip));
     }
 

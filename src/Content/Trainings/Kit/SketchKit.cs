@@ -9,13 +9,6 @@ internal static class SketchKit
     private static readonly Dictionary<string, Scenery> Models = [];
     private static readonly Dictionary<Sprite, Material> Stickers = [];
 
-    private static readonly Mesh Square = new()
-    {
-        Positions = [new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0), new(-0.5f, -0.5f, 0)],
-        Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
-        Indices = [0, 1, 2, 0, 2, 3],
-    };
-
     /// <summary>An inactive training object: its script, its camera, a floor, the props and a referee to give the verdict.</summary>
     public static SceneObject Sketch(Trainer script, SceneObject camera, Vector3 referee, params IEnumerable<ISceneMember?> props)
     {
@@ -48,7 +41,7 @@ internal static class SketchKit
             Stickers[sprite] = material = Material.Blended(texture: sprite.ToTexture(size > 1 ? 256 : 96));
         }
 
-        return new SceneObject("Sticker").Scaled(size).With(new MeshVisual(Square, material));
+        return new SceneObject("Sticker").Scaled(size).With(new MeshVisual(Mesh.Square, material));
     }
 
     public static Sprite Lettering(string text, float size) => Icons.Sticker(Font.Heavy.ToFigure(text, size), Color.White);

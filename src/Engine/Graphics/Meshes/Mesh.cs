@@ -7,6 +7,14 @@ public sealed class Mesh
     private Vector3[] _normals = [];
     private MeshPart[] _parts = [];
 
+    /// <summary>One metre each way, for a picture that is seen from +Z.</summary>
+    public static Mesh Square { get; } = new()
+    {
+        Positions = [new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0), new(-0.5f, -0.5f, 0)],
+        Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+        Indices = [0, 1, 2, 0, 2, 3],
+    };
+
     public string Name { get; init; } = "Mesh";
     public required Vector3[] Positions { get; init; }
     public required int[] Indices { get; init; }
