@@ -26,6 +26,8 @@ public static class DeveloperMenu
     {
         var wheel = view.Add(RouletteWheel.Build("Test")).With(Outlined("").Pin(Anchor.Bottom).Out(out UiLabel result));
         return wheel.Add(new RandomMinigameTest(wheel.Require<Roulette>(), success: 0.6f, result));
+    }
+
     private static void StartRoundRobin()
     {
         TourneyGridManager.NewTourney(TourneyInfo.DummyCup with { Type = TourneyType.RoundRobin });
