@@ -1,0 +1,136 @@
+namespace Glyphborn.Game;
+
+/// <summary>What a look for the cloud copy found.</summary>
+public enum CloudCopyState
+{
+    Found,
+    Absent,
+    Damaged,
+    Unreadable,
+}
+
+/// <summary>The answer to one load; it carries a progress only when a whole one was found.</summary>
+public readonly record struct CloudCopy(CloudCopyState State, GameProgress? Progress = null);
+
+/// <summary>Copies the progress to the account's saved games, and fetches it back.</summary>
+public static class SavedGameManager
+{
+    public const string SaveName = "autosave";
+
+    private const string MayUploadKey = "CloudCopySettled";
+
+    /// <summary>Set once the account's copy is known to be absent or the player has dealt with it; till then it is left alone.</summary>
+    public static bool MayUpload
+    {
+        get => Preferences.GetInt(MayUploadKey) == 1;
+        set => Preferences.Set(MayUploadKey, value ? 1 : 0);
+    }
+
+    private static ServiceApi Api => OnlineService.Api;
+
+    public static void SaveGameToCloud()
+    {
+        if (GamesServiceInstanceManager.Ticket is { } ticket && MayUpload)
+        {
+            Log.Info("[CLOUDSAVE] Saving game to cloud");
+            Api.OpenSavedGame(ticket.Token, SaveName, ConflictStrategy.LongestPlayedTime)
+                .Then(opened => SavedGameOpenedForSaving(ticket, opened));
+        }
+    }
+
+    /// <summary>Calls <paramref name="answer"/> exactly once, on the main loop.</summary>
+    public static void LoadSavedGameFromCloud(Action<CloudCopy> answer)
+    {
+        Log.Info("[CLOUDSAVE] Loading game progress from the cloud (automatic conflict resolution).");
+        var token = GamesServiceInstanceManager.Ticket?.Token ?? "";
+        Api.ListSavedGames(token).Then(list => OnSavedGamesFetched(token, list, answer));
+    }
+
+    private static void SavedGameOpenedForSaving(AccountTicket ticket, Answer<SavedGameMetadata> opened)
+    {
+        if (opened.Value is not { } game)
+        {
+            Log.Warning($"[CLOUDSAVE] Error opening game: {opened.Status}");
+            return;
+        }
+
+        Log.Info($"([CLOUDSAVE] Saving to {game}");
+        var progress = GameProgress.Instance;
+        var description = $"[CLOUDSAVE] Saved Game at {DateTime.Now}";
+        var update = new SavedGameUpdate(game.Version, TimeSpan.FromSeconds(progress.DateCount), description, progress.ToBytes());
+        Api.CommitSavedGame(ticket.Token, SaveName, update).Then(SavedGameWritten);
+    }
+
+    private static void SavedGameWritten(Answer<SavedGameMetadata> written)
+    {
+        if (written.Value is { } game)
+        {
+            Log.Info($"[CLOUDSAVE] Game {game.Description} written");
+            Preferences.Set(GameProgress.LocalSavesKey, 0);
+        }
+        else
+        {
+            Log.Warning($"[CLOUDSAVE] Error saving game: {written.Status}");
+        }
+    }
+
+    private static void OnSavedGamesFetched(string token, Answer<SavedGameMetadata[]> list, Action<CloudCopy> answer)
+    {
+        var names = string.Join(", ", list.Value?.Select(game => game?.FileName) ?? []);
+        Log.Info($"[CLOUDSAVE] Fetched saved games: {names}");
+        switch (list.Value)
+        {
+            case []:
+                answer(new CloudCopy(CloudCopyState.Absent));
+                break;
+            case [{ FileName.Length: > 0 } first, ..]:
+                Log.Info($"[CLOUDSAVE] Opening save: {first.FileName}");
+                Api.OpenSavedGame(token, first.FileName, ConflictStrategy.MostRecentlySaved)
+                    .Then(opened => SavedGameOpened(token, opened, answer));
+                break;
+            default:
+                Log.Info($"[CLOUDSAVE] Unable to open save: Status: {list.Status}, Saved games: {names}");
+                answer(new CloudCopy(CloudCopyState.Unreadable));
+                break;
+        }
+    }
+
+    private static void SavedGameOpened(string token, Answer<SavedGameMetadata> opened, Action<CloudCopy> answer)
+    {
+        Log.Info($"[CLOUDSAVE] Opened save: Status: {opened.Status}, Data: {opened.Value}");
+        if (opened.Value is { } game)
+        {
+            Api.ReadSavedGame(token, game).Then(read => answer(SavedGameLoaded(read)));
+        }
+        else
+        {
+            answer(SavedGameLoaded(new Answer<byte[]>(opened.Status)));
+        }
+    }
+
+    private static CloudCopy SavedGameLoaded(Answer<byte[]> read)
+    {
+        if (read.Value is not { } bytes)
+        {
+            Log.Warning($"[CLOUDSAVE] Error reading game: {read.Status}");
+            return new CloudCopy(CloudCopyState.Unreadable);
+        }
+
+        Log.Info($"[CLOUDSAVE] SaveGameLoaded, success={read.Status}");
+        return GameProgress.FromBytes(bytes) is { WasDamaged: false } progress
+            ? new CloudCopy(CloudCopyState.Found, progress)
+            : new CloudCopy(CloudCopyState.Damaged);
+    }
+
+    /// <summary>Puts the cloud copy in the place of the local progress.</summary>
+    internal static void Adopt(GameProgress cloudProgress)
+    {
+        if (MonsterManager.LoadedMonster is { } loaded)
+        {
+            MonsterManager.UnloadMonster(loaded);
+        }
+
+        GameProgress.SetProgress(cloudProgress);
+        MayUpload = true;
+    }
+}

@@ -1,0 +1,129 @@
+namespace Glyphborn.Game;
+
+/// <summary>The options' sign-in button: it signs in or out, and offers the account's cloud copy.</summary>
+public sealed class SignInButton(UiLabel signInText, SceneSwitcher switcher, float loadingTimeout) : Component
+{
+    private GameProgress? _cloudProgress;
+    private Routine? _wait;
+
+    public required SignInDialog Dialog { get; init; }
+    public required RestorePanel RestorePanel { get; init; }
+    public required SceneObject WaitPanel { get; init; }
+    public required SceneObject FailurePanel { get; init; }
+    public required SceneObject DamagePanel { get; init; }
+
+    /// <summary>Says whose account it is, and whether it is being kept up to date.</summary>
+    public required UiLabel Status { get; init; }
+
+    public void OnClick()
+    {
+        Log.Info("[SIGNINBUTTON] Sign in button clicked");
+        SignInManager.SignIn(!SignInManager.IsSignedIn, this);
+        UpdateText();
+    }
+
+    public void UpdateText()
+    {
+        signInText.Text = SignInManager.IsSignedIn ? "Sign out" : "Sign in";
+        Status.Text = !SignInManager.IsSignedIn ? "Keep a copy of your ranch in the cloud."
+            : SavedGameManager.MayUpload ? $"Signed in as {GamesServiceInstanceManager.Nickname}."
+            : "Cloud copy on hold: sign out and in again.";
+    }
+
+    /// <summary>Starts a wait, and gives the callback that ends this wait and no later one.</summary>
+    public Action<CloudCopy> ExpectCloudCopy()
+    {
+        WaitPanel.SetActive(true);
+        var wait = _wait = After(Wait.RealSeconds(loadingTimeout), () =>
+        {
+            Log.Error("Timed out on sign in loading.");
+            AbandonLoading();
+        });
+        return copy =>
+        {
+            if (wait == _wait && !IsDestroyed)
+            {
+                Take(copy);
+            }
+            else
+            {
+                Log.Error("[SIGNINBUTTON] SignIn callback only answered after timeout.");
+            }
+        };
+    }
+
+    public void AskUserIfHeWantsTheCloudSave(GameProgress cloudProgress)
+    {
+        _cloudProgress = cloudProgress;
+        RestorePanel.Show(cloudProgress);
+    }
+
+    public void Restore()
+    {
+        Log.Error("[SIGNINBUTTON] Restoring save...");
+        SavedGameManager.Adopt(_cloudProgress!);
+        CloseOffer();
+        GameProgress.Instance.SaveLocally();
+        UpdateText();
+        switcher.SwitchScene();
+    }
+
+    public void Abandon()
+    {
+        CloseOffer();
+        SignInManager.SignIn(false, this);
+        UpdateText();
+    }
+
+    /// <summary>Lets the next upload write over a damaged copy.</summary>
+    public void ReplaceDamagedCopy()
+    {
+        CloseOffer();
+        AllowUploads();
+    }
+
+    public void AbandonLoading()
+    {
+        EndWait();
+        FailurePanel.SetActive(true);
+    }
+
+    protected override void OnEnabled() => UpdateText();
+
+    private void Take(CloudCopy copy)
+    {
+        EndWait();
+        FailurePanel.SetActive(copy.State == CloudCopyState.Unreadable);
+        DamagePanel.SetActive(copy.State == CloudCopyState.Damaged);
+        if (copy.Progress is { } progress)
+        {
+            AskUserIfHeWantsTheCloudSave(progress);
+        }
+        else if (copy.State == CloudCopyState.Absent)
+        {
+            AllowUploads();
+        }
+    }
+
+    private void AllowUploads()
+    {
+        SavedGameManager.MayUpload = true;
+        Preferences.Flush();
+        UpdateText();
+    }
+
+    private void EndWait()
+    {
+        _wait?.Stop();
+        _wait = null;
+        WaitPanel.SetActive(false);
+        UpdateText();
+    }
+
+    private void CloseOffer()
+    {
+        _cloudProgress = null;
+        RestorePanel.Object.SetActive(false);
+        DamagePanel.SetActive(false);
+    }
+}
