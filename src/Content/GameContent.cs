@@ -11,6 +11,7 @@ public static class GameContent
         AudioRig.Install();
         GameTables.Install();
         SceneCatalog.Install();
+        GamesServiceInstanceManager.Initialize();
     }
 
     /// <summary>Installs the content and opens the boot scene.</summary>

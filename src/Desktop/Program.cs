@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Diagnostics;
+using Glyphborn.Server;
 
 namespace Glyphborn.Desktop;
 
@@ -51,6 +52,8 @@ internal static class Program
         {
             Log.Written += entry => Console.WriteLine(entry);
             using var data = DataFolder.Open(dataPath);
+            using var service = new LocalService(OnlineServer.DefaultAddress, data.Path);
+            OnlineService.LocalFallback = service.FindOrHost;
             using var window = GameWindow.Open(WindowWidth, WindowHeight);
             Play(window);
             return 0;

@@ -10,6 +10,8 @@ public static class SceneCatalog
         Enter(Scenes.SummoningScene, SummoningScene.Build);
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
+        Enter(Scenes.Launcher, LauncherScene.Build);
+        Enter(Scenes.Lobby, LobbyScene.Build);
         Enter(Scenes.RanchScene, HubScene.Build);
         Enter(Scenes.TourneyScene, TourneyScene.Build);
         Enter(Scenes.TrophyScene, TrophyScene.Build);

@@ -161,6 +161,13 @@ public static partial class Kit
         /// <summary>Shows its text letter for letter, without colour spans: for names and anything else that players type.</summary>
         public SceneObject Verbatim() => target.Styled(style => style with { ColorSpans = false });
 
+        /// <summary>Ends a <see cref="Dialog"/> with a row of buttons, which may then refer to the dialog itself.</summary>
+        public SceneObject WithButtons(params SceneObject[] buttons)
+        {
+            target.Find("Card")!.With(Row(24, buttons));
+            return target;
+        }
+
         /// <summary>Hangs a ribbon over a card's top edge. It reaches 40 units into the card.</summary>
         public SceneObject Titled(string title, Color? color = null, Sprite? icon = null) =>
             target.With(Ribbon(title, color, icon).Pin(Anchor.Top, 0, 56));

@@ -77,6 +77,10 @@ public static class ArenaScene
             new TrophyPhotosManager(photoTimeVariation: 0.1f),
             new DistanceMeasurer(hud.PushButton, PushReach, SkillPanels.SlotPitch, SkillPanels.SlotPitch * 4.3f));
         AddMatch(director, set);
+        if (GameSettings.MatchSource == MatchSource.Lobby && GameSettings.AICharacterName is null)
+        {
+            root.Add(MatchWatchScreen.Build());
+        }
     }
 
     private static void BindKeys()

@@ -23,11 +23,13 @@ public static class OptionsPanel
                 QualityGrid(),
                 FrameRateCheckbox(),
                 Row(8, Text("Display", 24, Theme.SoftInk), Text("", 24, Theme.SoftInk).With(new ScreenResolutionText())),
+                AccountPanels.SignIn(out var accountDialogs),
                 Row(20,
                     Button("Quit game", FrameLoop.RequestQuit, color: Theme.Red),
                     Button("Resume", Toggle, Icons.Play).Silent().OnEscape()))
             .Titled("Options", icon: Icons.Gear).PopsIn(0.25f).Inactive();
         view.Add(Screen("Options", LayerOrder.Dialog, dimmer, panel));
+        view.Add(accountDialogs);
         return button.OnClick(Toggle).With(new QualitySettingsButton(dimmer.Require<UiTween>(), panel.Require<UiTween>(), MuffledHertz));
     }
 

@@ -1,3 +1,4 @@
+using Glyphborn.Services;
 using static Glyphborn.Content.Kit;
 
 namespace Glyphborn.Content;
@@ -27,9 +28,9 @@ public static class AccountPanels
             DamagePanel = damage,
             Status = status.Require<UiLabel>(),
         };
-        AddButtons(wait, Button("Cancel", signIn.AbandonLoading, color: Theme.Blue).OnEscape());
-        AddButtons(damage, Button("Leave it", signIn.Abandon, color: Theme.Blue).OnEscape(), Button("Replace it", signIn.ReplaceDamagedCopy));
-        AddButtons(signIn.RestorePanel.Object,
+        wait.WithButtons(Button("Cancel", signIn.AbandonLoading, color: Theme.Blue).OnEscape());
+        damage.WithButtons(Button("Leave it", signIn.Abandon, color: Theme.Blue).OnEscape(), Button("Replace it", signIn.ReplaceDamagedCopy));
+        signIn.RestorePanel.Object.WithButtons(
             Button("Keep this one", signIn.Abandon, color: Theme.Blue).OnEscape(),
             Button("Restore", signIn.Restore, Icons.Cloud));
 
@@ -43,7 +44,7 @@ public static class AccountPanels
         var prompt = Dialog("Update needed",
             Icon(Icons.Warning, 110),
             Paragraph("A newer Glyphborn is out, and this one is no longer supported. Please update it: your ranch is kept.", 700));
-        AddButtons(prompt,
+        prompt.WithButtons(
             Button("Later", () => prompt.SetActive(false), color: Theme.Blue).OnEscape(),
             Button("Quit to update", FrameLoop.RequestQuit));
         return new SceneObject("Version check").With(new CheckApplicationVersion(ReleaseVersion, prompt), prompt.Inactive());
@@ -53,11 +54,9 @@ public static class AccountPanels
     public static SceneObject Notice(string title, string text)
     {
         var dialog = Dialog(title, Paragraph(text, 700, Theme.BodyText).Named("Message").Verbatim()).Inactive();
-        AddButtons(dialog, Button("OK", () => dialog.SetActive(false)).OnEnter().OnEscape());
+        dialog.WithButtons(Button("OK", () => dialog.SetActive(false)).OnEnter().OnEscape());
         return dialog;
     }
-
-    private static void AddButtons(SceneObject dialog, params SceneObject[] buttons) => dialog.Find("Card")!.With(Row(24, buttons));
 
     private static SignInDialog CredentialsDialog()
     {
@@ -67,7 +66,7 @@ public static class AccountPanels
             TextField("Account password", 720, Credentials.MaxPasswordLength, secret: true).Out(out UiTextField password),
             Text("", 30, Theme.Shade(Theme.Red)).Sized(720, 44).Out(out UiLabel message));
         var dialog = root.Add(new SignInDialog(name, password, message));
-        AddButtons(root, Button("Create account", dialog.CreateAccount, color: Theme.Teal), Button("Continue", dialog.SignIn).OnEnter());
+        root.WithButtons(Button("Create account", dialog.CreateAccount, color: Theme.Teal), Button("Continue", dialog.SignIn).OnEnter());
         root.Find("Card")!.With(CloseButton(dialog.Cancel));
         return dialog;
     }

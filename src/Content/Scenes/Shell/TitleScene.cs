@@ -18,6 +18,7 @@ public static class TitleScene
         root.With(
             loader,
             Overlays.Build(),
+            AccountPanels.UpdatePrompt(),
             Screen("Title",
                 Night(),
                 Logo().Pin(Anchor.Top, 0, -70),

@@ -6,6 +6,7 @@ public sealed partial class ArenaGameManager
     private SkillDamageData? _lastSkillResults;
     private bool _isResolving;
     private bool _authorityIsPlayingMove;
+    private int _authorityFightsDecided;
     private int _attacksToPlay;
     private Routine? _playback;
 
@@ -60,9 +61,22 @@ public sealed partial class ArenaGameManager
         AttackLanded?.Invoke(attack);
     }
 
-    public void WriteState(PayloadWriter stream) => stream.Write(IsMovePlaying);
+    public void WriteState(PayloadWriter stream)
+    {
+        stream.Write(IsMovePlaying);
+        stream.Write(FightsDecided);
+    }
 
-    public void ReadState(PayloadReader stream, float lag) => _authorityIsPlayingMove = stream.ReadBool();
+    public void ReadState(PayloadReader stream, float lag)
+    {
+        (_authorityIsPlayingMove, _authorityFightsDecided) = (stream.ReadBool(), stream.ReadInt());
+
+        // Pauses differ a little from side to side, and the authority's clock is the one that counts.
+        if (_authorityFightsDecided > FightsDecided && !IsMovePlaying)
+        {
+            TimeUp();
+        }
+    }
 
     private void EnterAttackMethods()
     {
@@ -158,7 +172,10 @@ public sealed partial class ArenaGameManager
     {
         // A client that lags behind the authority plays the attacks in turn, once its own fight has begun.
         _attacksToPlay++;
-        yield return Wait.Until(() => earlier is not { IsDone: false } && _phase is not (Phase.Preparing or Phase.Ready));
+        var isForNextFight = _startIsOrdered;
+        yield return Wait.Until(() => earlier is not { IsDone: false }
+            && _phase is not (Phase.Preparing or Phase.Ready)
+            && !(isForNextFight && _startIsOrdered));
         if (_phase != Phase.Decided)
         {
             var (attacker, defender) = GetMonstersWithRoles(isLeftPlayer);

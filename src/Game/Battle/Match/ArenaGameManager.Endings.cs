@@ -26,11 +26,11 @@ public sealed partial class ArenaGameManager
 
     private IEnumerator<Wait> JudgeByHealth()
     {
-        var fight = LeftPlayerVictories + RightPlayerVictories;
+        var fight = FightsDecided;
         var (left, right) = (set.LeftHealthBar, set.RightHealthBar);
 
         // A knockout by the last attack has decided the fight by the time these waits are over.
-        bool IsOpen() => _phase == Phase.TimeUp && fight == LeftPlayerVictories + RightPlayerVictories;
+        bool IsOpen() => _phase == Phase.TimeUp && fight == FightsDecided;
 
         if (IsMovePlaying)
         {
@@ -45,7 +45,7 @@ public sealed partial class ArenaGameManager
             yield return Wait.For(set.TimeUpScreen.Show());
 
             // The authority's clock may be a little behind, and let one more attack through.
-            yield return Wait.Until(() => !IsMovePlaying, Poll);
+            yield return Wait.Until(() => !IsMovePlaying && (Online.IsMasterClientOrDisconnected || _authorityFightsDecided > fight), Poll);
         }
 
         if (IsOpen())

@@ -47,7 +47,9 @@ public sealed partial class ArenaGameManager(RoomObject shared, ArenaSet set, Ar
 
     public int RightPlayerVictories { get; private set; }
 
-    public bool NoMatchesPlayed => LeftPlayerVictories + RightPlayerVictories == 0;
+    public int FightsDecided => LeftPlayerVictories + RightPlayerVictories;
+
+    public bool NoMatchesPlayed => FightsDecided == 0;
 
     public bool MatchesAreOver => Math.Max(LeftPlayerVictories, RightPlayerVictories) >= GetVictoriesNeededToWinMatch();
 

@@ -3,6 +3,10 @@ namespace Glyphborn.Game;
 /// <summary>The game's way to the rooms service. Outside a room the local player is the master and owns everything.</summary>
 public static class Online
 {
+    public const string ConnectionLostText = "The connection was lost.";
+
+    private const float LevelPatience = 10;
+
     static Online() => FrameLoop.Resetting += () => Client = new RoomsClient();
 
     public static RoomsClient Client { get; private set; } = new();
@@ -38,6 +42,26 @@ public static class Online
             Sync!.SendStreams();
             Client.Send(new RoomCommand.LoadLevel(scene));
         }
+    }
+
+    /// <summary>Loads a level from under a cover. If the room is gone or never follows, it ends in the launcher instead.</summary>
+    public static IEnumerator<Wait> MoveRoomTo(Scenes scene)
+    {
+        if (Client.Room is { LevelNumber: var before } room)
+        {
+            LoadLevel(scene.ToString());
+            var deadline = Clock.RealTime + LevelPatience;
+            yield return Wait.Until(() => room.LevelNumber != before || !InRoom || Clock.RealTime > deadline);
+            if (room.LevelNumber != before)
+            {
+                yield break;
+            }
+
+            Client.Disconnect();
+            NotificationManager.PushText(ConnectionLostText);
+        }
+
+        Stage.Load(nameof(Scenes.Launcher));
     }
 
     /// <summary>Destroys every object that was created from a template, on every client. For the master only.</summary>

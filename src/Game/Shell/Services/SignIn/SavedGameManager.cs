@@ -117,7 +117,7 @@ public static class SavedGameManager
         }
 
         Log.Info($"[CLOUDSAVE] SaveGameLoaded, success={read.Status}");
-        return GameProgress.FromBytes(bytes) is { WasDamaged: false } progress
+        return GameProgress.FromBytes(bytes) is { } progress && !progress.MonsterPerSlot.Values.Any(monster => monster.WasDamaged)
             ? new CloudCopy(CloudCopyState.Found, progress)
             : new CloudCopy(CloudCopyState.Damaged);
     }

@@ -1,0 +1,113 @@
+namespace Glyphborn.Game;
+
+/// <summary>Connects to the rooms service, and creates or joins a room.</summary>
+public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObject controlPanel, SceneObject progressLabel)
+    : RoomListener
+{
+    public const string Region = "sa";
+    public const string GameVersion = "1";
+
+    private bool _isLeaving;
+
+    public void Connect()
+    {
+        Show(progressLabel);
+        if (Client.IsConnected)
+        {
+            Log.Info("Connected");
+            return;
+        }
+
+        Online.Connect(Region, GameVersion);
+        Log.Info("Not connected, gonna try to connect");
+    }
+
+    public void CreateRoom()
+    {
+        Dictionary<string, string> properties = PasswordField.Password == "" ? [] : new() { [RoomRules.PasswordKey] = PasswordField.Password };
+        Client.CreateRoom($"{Client.Nickname}_{Guid.NewGuid().ToString()[..4]}", RoomRules.MaxPlayers, properties);
+    }
+
+    public void ReturnToRanchAfterDisconnect()
+    {
+        _isLeaving = true;
+        Client.Disconnect();
+        Object.Require<SceneSwitcher>().SwitchScene();
+    }
+
+    protected override void OnStarted()
+    {
+        SettingsPanel.ApplyQualitySetting();
+        GameSettings.ClearCharacters();
+        GameSettings.MatchSource = MatchSource.Lobby;
+        Show(controlPanel);
+        if (Client.IsConnected)
+        {
+            OnConnected();
+        }
+    }
+
+    protected override void OnConnected()
+    {
+        Show(lobbyPanel);
+        Log.Info($"Connected: {Client.IsConnected}");
+        if (Client.JoinLobby())
+        {
+            Log.Info("Joined lobby.");
+        }
+    }
+
+    protected override void OnRoomListUpdate(IReadOnlyList<RoomListing> changes)
+    {
+        Log.Info("[Launcher] Updating room list");
+        roomList.BuildRoomList(changes);
+    }
+
+    protected override void OnRefused(RoomRefusal reason)
+    {
+        // A double click asks twice; the first answer is already taking the player in.
+        if (reason != RoomRefusal.AlreadyInRoom)
+        {
+            AlertDialog.Instance.ShowDialog(reason switch
+            {
+                RoomRefusal.Full => RoomInfoLine.FullText,
+                RoomRefusal.WrongPassword => "Room password is wrong.",
+                RoomRefusal.NotFound => "The room is gone.",
+                _ => "The room could not be created. Try again.",
+            });
+        }
+    }
+
+    protected override void OnJoinedRoom() => OpenRoomIfAlone();
+
+    // The creator may go before it has moved the room anywhere.
+    protected override void OnPlayerLeft(RoomPlayer player) => OpenRoomIfAlone();
+
+    protected override void OnDisconnected(string cause)
+    {
+        Log.Warning($"[Launcher] Disconnected: {cause}");
+        if (!_isLeaving)
+        {
+            AlertDialog.Instance.ShowDialog(lobbyPanel.IsActive ? Online.ConnectionLostText : "The service cannot be reached.");
+            roomList.Clear();
+            Show(controlPanel);
+        }
+    }
+
+    private void OpenRoomIfAlone()
+    {
+        if (Client.Room is { Players.Count: 1 })
+        {
+            Log.Info("We load the 'Lobby'");
+            ScreenTransitionManager.Instance.TransitionTo(
+                ScreenTransitionManager.TransitionDirection.Right, "", () => Run(Online.MoveRoomTo(Scenes.Lobby)), fullTransition: false);
+        }
+    }
+
+    private void Show(SceneObject panel)
+    {
+        lobbyPanel.SetActive(panel == lobbyPanel);
+        controlPanel.SetActive(panel == controlPanel);
+        progressLabel.SetActive(panel == progressLabel);
+    }
+}

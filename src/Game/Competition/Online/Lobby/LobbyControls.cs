@@ -1,0 +1,67 @@
+namespace Glyphborn.Game;
+
+/// <summary>Offers the master the start and rounds buttons and the guest the ready button, and follows a hand-over.</summary>
+public sealed class LobbyControls(PlayerSettingsManager players, CharacterCustomizer picker) : Component
+{
+    private bool _allPlayersReady;
+    private bool _isStarting;
+
+    public required UiButton StartButton { get; init; }
+
+    /// <summary>These two take turns; each names what pressing it does.</summary>
+    public required UiButton ReadyButton { get; init; }
+
+    public required UiButton NotReadyButton { get; init; }
+
+    public required SceneObject MasterOnly { get; init; }
+
+    public void ToggleReady()
+    {
+        players.LocalPlayerReady = !players.LocalPlayerReady;
+        picker.AnimateReady(players.LocalPlayerReady);
+    }
+
+    public void LoadArena()
+    {
+        _isStarting = true;
+        AudioManager.StaticPlaySFX(SFXType.TrainingStarted);
+        ScreenTransitionManager.Instance.TransitionTo(ScreenTransitionManager.TransitionDirection.Up, "", StartMatch, fullTransition: false);
+    }
+
+    protected override void OnUpdate()
+    {
+        var isMaster = Online.IsMasterClientOrDisconnected;
+        if (players.AllPlayersReady && !_allPlayersReady && isMaster)
+        {
+            AudioManager.StaticPlaySFX(SFXType.PositiveBeep3);
+        }
+
+        _allPlayersReady = players.AllPlayersReady;
+        MasterOnly.SetActive(isMaster);
+        Offer(StartButton, isMaster, _allPlayersReady && !_isStarting);
+        Offer(ReadyButton, !isMaster && !players.LocalPlayerReady, players.Local?.SelectedMonster is not null);
+        Offer(NotReadyButton, !isMaster && players.LocalPlayerReady, true);
+    }
+
+    private static void Offer(UiButton button, bool isShown, bool isUsable)
+    {
+        button.Object.SetActive(isShown);
+        button.Interactable = isUsable;
+    }
+
+    private void StartMatch()
+    {
+        // The guest may have gone, or thought again, while the screen was being covered.
+        if (players.AllPlayersReady && Online.InRoom)
+        {
+            Log.Info($"Loading level {Scenes.ArenaScene}");
+            Online.DestroyAll();
+            Run(Online.MoveRoomTo(Scenes.ArenaScene));
+        }
+        else
+        {
+            _isStarting = false;
+            ScreenTransitionManager.Instance.MidwayTransitionTo();
+        }
+    }
+}

@@ -1,0 +1,100 @@
+namespace Glyphborn.Playtest;
+
+internal sealed class CloudTour : Tour
+{
+    public override string Summary => "Signs in, uploads, restores on a second computer, survives a broken upload, and is told to update.";
+
+    public override Act[] Acts => [new(Upload), new(Restore, "second"), new(Outdated)];
+
+    private static int LocalSaves => Preferences.GetInt(GameProgress.LocalSavesKey);
+
+    private static void Upload(Player player)
+    {
+        using var service = player.HostService();
+        Saves.WithMonster(RaceType.Zura, name: "Elder", weeksOld: 60);
+        Saves.WithMonster(name: "Mochi");
+        player.BootToHub();
+
+        player.Step("Mistype, then create an account");
+        player.OpenSignIn();
+        player.Click("Continue");
+        player.WaitForText("The name or the password is wrong.", OnlineSteps.Patience);
+        player.Picture("dialog");
+        player.CreateAccount();
+        player.Picture("signed-in");
+        player.Click("Resume");
+
+        player.Step("Play until the upload");
+        SaveUntilUploadIsDue();
+        player.ExpectEqual(CloudCopyState.Absent, CloudCopyOf(player).State);
+        player.Click("Train");
+        player.Box(TimingResult.Perfect, "boxing");
+        player.WaitUntil(() => LocalSaves < 50);
+        player.Remember("week", GameProgress.Instance.DateCount);
+    }
+
+    private static void Restore(Player player)
+    {
+        using var service = player.HostService();
+        using var line = new FaultyLine(service.Address);
+        LaunchOptions.Server = line.Address;
+        player.AdoptStarter(RaceType.Lobbit, "Newbie");
+
+        player.Step("Decline the copy");
+        player.OpenSignIn();
+        player.Press(Key.Enter);
+        player.WaitForText("Elder 1.3", OnlineSteps.Patience);
+        player.Picture("restore");
+        player.Click("Keep this one");
+        player.Expect(!SignInManager.IsSignedIn && MonsterManager.Current.Name == "Newbie");
+
+        player.Step("Restore it");
+        player.AllowError("Restoring save...");
+        player.OpenSignIn();
+        player.Click("Continue");
+        player.Click("Restore", OnlineSteps.Patience);
+        player.WaitUntil(() => MonsterManager.LoadedMonster?.Name == "Mochi");
+        player.WaitForHub();
+        player.ExpectEqual(player.Recall("week"), $"{GameProgress.Instance.DateCount}");
+
+        player.Step("Lose the service in mid-upload");
+        var (week, failed) = (GameProgress.Instance.DateCount, false);
+        Log.Written += entry => failed |= entry.Message.Contains("Error saving game");
+        line.BreaksAt = "openedVersion";
+        SaveUntilUploadIsDue();
+        RanchManager.AWeekHasPassed(0);
+        player.WaitUntil(() => failed);
+        service.Dispose();
+        using var restarted = player.HostService();
+        player.ExpectEqual(week, CloudCopyOf(player).Progress?.DateCount);
+        player.ExpectEqual(week + 1, GameProgress.FromSaveString(Preferences.GetString(GameProgress.CacheKey))?.DateCount);
+        player.Expect(LocalSaves > 50);
+    }
+
+    private static void Outdated(Player player)
+    {
+        using var service = player.HostService($"--Settings:{CheckApplicationVersion.VersionKey}", $"{AccountPanels.ReleaseVersion + 1}");
+        player.Boot();
+        player.WaitForText("Update needed");
+        player.Picture("update");
+        player.Click("Later");
+        player.Click("Start");
+        player.WaitForHub();
+    }
+
+    private static void SaveUntilUploadIsDue()
+    {
+        while (LocalSaves <= 50)
+        {
+            GameProgress.Instance.SaveLocally();
+        }
+    }
+
+    private static CloudCopy CloudCopyOf(Player player)
+    {
+        CloudCopy? copy = null;
+        SavedGameManager.LoadSavedGameFromCloud(answer => copy = answer);
+        player.WaitUntil(() => copy is not null);
+        return copy!.Value;
+    }
+}

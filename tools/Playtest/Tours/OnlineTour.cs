@@ -1,0 +1,139 @@
+namespace Glyphborn.Playtest;
+
+internal sealed class OnlineTour : Tour
+{
+    private const string Password = "Moonberry";
+
+    public override string Summary => "Two games meet in a locked room, chat, fight a best-of-three and agree on every hit.";
+
+    public override Act[] Acts => [new(Host)];
+
+    public override Act[] Companions => [new(Guest, "guest")];
+
+    private static void Host(Player player)
+    {
+        using var service = player.HostService();
+        player.StartCompanion(Guest);
+        Saves.WithMonster(RaceType.Lobbit, name: "Mochi", stats: new StatData(life: 130, 420, 420, 600, 100, 100), allSkills: true);
+        player.BootToHub();
+
+        player.Step("Create a locked room");
+        player.GoOnline("Robin");
+        player.Fill("Room password", Password);
+        player.Click("Create room");
+        player.WaitForRoom();
+        player.Expect(!player.CanClick("Start match") && !player.Sees(Password));
+        player.Picture("alone");
+        player.Click("Show password");
+        player.WaitForText($"Password: {Password}");
+        player.Remember("room");
+
+        player.Step("Chat, and set three fights");
+        player.WaitForText("Robin (2): <color=#ff0000>hello", OnlineSteps.Patience);
+        player.Fill("Say something", "Best of three?");
+        player.Press(Key.Enter);
+        player.Click("Fewer rounds");
+        player.Click("More rounds");
+        player.WaitUntil(() => player.CanClick("Start match"), OnlineSteps.Patience);
+        player.Picture("room-host");
+
+        player.Step("Fight");
+        player.ExpectEqual(Fight(player, "host"), player.Recall("guest's account"));
+
+        player.Step("See the guest go, and leave");
+        player.WaitForText("Waiting for a rival");
+        player.WaitUntil(() => GameSettings.PlayerCharacters.Count == 1 && Online.Client.Room!.Players.Count == 1);
+        player.Press(Key.Escape);
+        player.WaitForText("No rooms are open yet.");
+        player.Click("Back");
+        player.WaitForHub();
+        player.Expect(!Online.Client.IsConnected);
+    }
+
+    private static void Guest(Player player)
+    {
+        player.FindService();
+        Saves.WithMonster(RaceType.Vudava, name: "Pip", stats: new StatData(life: 130, 420, 420, 600, 100, 100), allSkills: true);
+        Saves.WithMonster(RaceType.Orvane, name: "Pebble");
+        player.BootToHub();
+
+        player.Step("Be refused, then join");
+        player.GoOnline("Robin");
+        player.Recall("room", OnlineSteps.Patience);
+        player.Fill("Room password", Password.ToLowerInvariant());
+        player.Picture("room-list");
+        player.Click("Join");
+        player.WaitForText("Room password is wrong.");
+        player.Picture("refused");
+        player.Click("OK");
+        player.Fill("Room password", Password);
+        player.Click("Join");
+        player.WaitForRoom();
+
+        player.Step("Pick a monster and chat");
+        player.Click("Next monster");
+        player.Fill("Say something", "<color=#ff0000>hello");
+        player.Click("Send");
+        player.WaitForText("Robin: Best of three?");
+        player.WaitUntil(() => GameSettings.FightsPerMatch == 3);
+        player.Expect(!player.CanClick("More rounds"));
+        player.Picture("room-guest");
+
+        player.Step("Fight");
+        player.Remember("guest's account", Fight(player, "guest"));
+        player.ExpectEqual("Pip", MonsterManager.Current.Name);
+        player.Click("Leave");
+        player.WaitForText("1/2");
+    }
+
+    /// <summary>Plays the match, and tells it as this side saw it.</summary>
+    private static string Fight(Player player, string side)
+    {
+        var match = player.BeginMatch();
+        var story = new List<string>();
+        match.AttackLanded += attack => story.Add(
+            $"{(attack.Attacker.IsLeftPlayer ? "left" : "right")} {match.Fighter(true).CurrentHealth}:{match.Fighter(false).CurrentHealth}");
+
+        Push(player, match, side);
+        player.Picture($"fight-{side}", after: 0);
+        while (!match.MatchesAreOver)
+        {
+            // Each side has the first blow of one fight.
+            var hits = story.Count;
+            player.AwaitFight();
+            if (match.FightsDecided % 2 == 0 != match.LocalPlayerIsLeft)
+            {
+                player.WaitUntil(() => story.Count > hits, OnlineSteps.Patience, "the rival's first blow");
+            }
+
+            player.WaitUntil(() => !match.IsMovePlaying);
+            if (match.IsPlayingMatch)
+            {
+                player.PlayFight(match);
+            }
+        }
+
+        player.Picture($"result-{side}", after: 2);
+        player.Expect(story.Exists(hit => hit.StartsWith("left")) && story.Exists(hit => hit.StartsWith("right")), "blows from both");
+        player.WaitForRoom();
+        player.ExpectEqual(1, GameSettings.FightsPerMatch);
+        return $"{string.Join(", ", story)}; {match.LeftPlayerVictories} to {match.RightPlayerVictories}";
+    }
+
+    private static void Push(Player player, ArenaGameManager match, string side)
+    {
+        var (own, forwards) = (match.Fighter(match.LocalPlayerIsLeft), match.LocalPlayerIsLeft ? Key.Right : Key.Left);
+        foreach (var pusher in (string[])["host", "guest"])
+        {
+            player.Hold(forwards);
+            if (pusher == side)
+            {
+                player.Click("Push", 30);
+            }
+
+            player.WaitUntil(() => own.IsBeingPushed, 30);
+            player.Release(forwards);
+            player.WaitUntil(() => !own.IsBeingPushed);
+        }
+    }
+}
