@@ -14,7 +14,7 @@ internal sealed class OnlineTour : Tour
     {
         using var service = player.HostService();
         player.StartCompanion(Guest);
-        Saves.WithMonster(RaceType.Lobbit, name: "Mochi", stats: new StatData(life: 130, 420, 420, 600, 100, 100), allSkills: true);
+        Saves.WithMonster(RaceType.Lobbit, name: "Mochi", stats: new StatData(life: 12, 420, 420, 600, 100, 100), allSkills: true);
         player.BootToHub();
 
         player.Step("Create a locked room");
@@ -43,17 +43,19 @@ internal sealed class OnlineTour : Tour
         player.Step("See the guest go, and leave");
         player.WaitForText("Waiting for a rival");
         player.WaitUntil(() => GameSettings.PlayerCharacters.Count == 1 && Online.Client.Room!.Players.Count == 1);
+        player.Recall("guest is out");
         player.Press(Key.Escape);
         player.WaitForText("No rooms are open yet.");
         player.Click("Back");
         player.WaitForHub();
         player.Expect(!Online.Client.IsConnected);
+        player.Finish();
     }
 
     private static void Guest(Player player)
     {
         player.FindService();
-        Saves.WithMonster(RaceType.Vudava, name: "Pip", stats: new StatData(life: 130, 420, 420, 600, 100, 100), allSkills: true);
+        Saves.WithMonster(RaceType.Vudava, name: "Pip", stats: new StatData(life: 12, 420, 420, 600, 100, 100), allSkills: true);
         Saves.WithMonster(RaceType.Orvane, name: "Pebble");
         player.BootToHub();
 
@@ -84,6 +86,9 @@ internal sealed class OnlineTour : Tour
         player.ExpectEqual("Pip", MonsterManager.Current.Name);
         player.Click("Leave");
         player.WaitForText("1/2");
+        player.Remember("guest is out");
+        player.WaitForText("No rooms are open yet.");
+        player.Click("Back");
     }
 
     /// <summary>Plays the match, and tells it as this side saw it.</summary>

@@ -27,7 +27,7 @@ public static class LauncherScene
 
         root.With(
             Places.Backdrop(Arenas.CastleBridgeArena),
-            new SceneObject("Camera").At(0, 3, -12).Facing(new Vector3(0, 3, 0)).With(new Camera(), new ColorGrade(), new QualityCamera()),
+            Cameras.Lens().At(0, 3, -12).Facing(new Vector3(0, 3, 0)),
             new SceneObject("Launcher").With(launcher, new SceneSwitcher(), new PasswordField(password), new SceneSong(Scenes.Launcher), new FinishBootCover()),
             Screen("Launcher",
                 BackButton(launcher.ReturnToRanchAfterDisconnect),

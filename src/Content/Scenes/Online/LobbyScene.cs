@@ -35,8 +35,7 @@ public static class LobbyScene
             Places.Backdrop(Arenas.Coliseum),
             Turntable.Build("Turntable"),
             new SceneObject("Picker").At(0, TableHeight, 0).With(picker),
-            new SceneObject("Camera").At(0, 2.6f, -8.5f).Facing(new Vector3(0, 1.25f, 0))
-                .With(new Camera { FieldOfView = 35 }, new ColorGrade(), new QualityCamera()),
+            Cameras.Lens(35).At(0, 2.6f, -8.5f).Facing(new Vector3(0, 1.25f, 0)),
             new SceneObject("PlayerSettingsHolder").With(players),
             new SceneObject("Lobby").With(
                 new RoomTemplates(playerSettings, sharedSettings), lobby, new PingManager(), new SceneSong(Scenes.Lobby), new FinishBootCover()),
@@ -48,6 +47,9 @@ public static class LobbyScene
                 match.Pin(Anchor.Right, -Theme.Margin, -20).SlidesIn(700, 0)),
             LauncherScene.Alert());
     }
+
+    /// <summary>The ping colours are bright, and need a dark ground.</summary>
+    internal static SceneObject PingPill() => Plate(140, 42, Theme.Night, 21).With(Heading("", Theme.SmallText).Stretch(10, 2, 10, 2));
 
     private static SceneObject PickerRow(out CharacterCustomizer picker)
     {
@@ -115,7 +117,7 @@ public static class LobbyScene
             Heading("", 36).Sized(310, 50).Aligned(Anchor.Left).Pin(Anchor.TopLeft, 26, -16).Verbatim().Out(out UiLabel name),
             Text("", 28, Theme.SoftInk).Sized(310, 40).Aligned(Anchor.Left).Pin(Anchor.BottomLeft, 26, 20).Verbatim().Out(out UiLabel monster),
             Heading("", 30).Pin(Anchor.TopRight, -26, -22).Out(out UiLabel ready),
-            Outlined("", 26).Pin(Anchor.BottomRight, -26, 22).Out(out UiLabel ping));
+            PingPill().Pin(Anchor.BottomRight, -22, 20).Out(out UiLabel ping));
         line = taken.Add(new PlayerLine(name, monster, ready, ping, bounce) { ReadyColor = Theme.Shade(Theme.Green), NotReadyColor = Theme.Red });
         return Well(CardWidth, 130, Text("Waiting for a rival...", 30, Theme.SoftInk).Pulses(1.03f), taken.Inactive());
     }
