@@ -53,7 +53,7 @@ internal static class ArcherySets
             FireEffect = Cue(Foley.Fire, ParticlePresets.Fire(Color.Hex(0xFF6A1E), 1.3f), 
                 new SceneObject("Smoke").At(-1, 1, 0).With(ParticlePresets.Smoke(Iron, 0.6f))).At(0.9f, 0.6f, 0),
         };
-        return Sketch(script, Shot(new(9.2f, 3.8f, 0), new(0, 1.6f, 0)), new(2, 0, 3.4f),
+        return Sketch(script, Shot(new(9.2f, 3.8f, 0), new(0, 1.6f, 0)), new(2, 0, -3.2f),
             [.. pumpkins, script.Platform, script.FireEffect, Prop("Pumpkin patch", m =>
             {
                 m.Cylinder(6.6f, 0.03f, Color.Hex(0xB98558), 28).Up(0.04f).Disc(2.5f, Theme.Sand, 28, 2.35f);

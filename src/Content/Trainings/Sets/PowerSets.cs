@@ -34,13 +34,13 @@ internal static class PowerSets
     {
         const float harnessZ = -1.6f;
         const float ropeEndZ = harnessZ - 0.4f - RopeLinks * LinkLength;
-        var harness = new SceneObject("Harness").At(0, 0, harnessZ).With(new BoxCollider(0.6f, 0.6f, 0.6f) { Centre = new(0, 0.6f, 0) });
-        var last = harness.Add(new Body(10) { Freedom = Freedom.AlongX, IsKinematic = true, Drag = 1.5f, UsesGravity = false });
+        var harness = new SceneObject("Harness").At(0, 0, harnessZ).With(new BoxCollider(0.6f, 1, 0.6f) { Centre = Vector3.Up / 2 });
+        var last = harness.Add(new Body(10) { Freedom = Freedom.Upright, IsKinematic = true });
         var script = new PowerTraining_Pull
         {
             StartPosition = new(0, 0, harnessZ), StartTime = 0.4f, MonsterContainer = last, DragSound = harness.AddSound(Foley.Drag),
             WeightDust = ParticlePresets.Smoke(Theme.Sand, 0.45f),
-            Force = new(0, 0, 92), FailFactor = 0.42f, SuccessHops = 5, InterhopDelay = 0.7f,
+            Force = new(0, 0, 108), FailFactor = 0.42f, SuccessHops = 5, InterhopDelay = 0.7f,
         };
         (script.WeightDust.PlaysWhenEnabled, script.WeightDust.Rate, script.WeightDust.Lifetime) = (false, 10, 0.8f);
 
@@ -56,7 +56,7 @@ internal static class PowerSets
         var weight = Weight().At(0, 0, ropeEndZ - 1).With(
             new BoxCollider(1.8f, 1.2f, 1.8f) { Centre = new(0, 0.6f, 0) }, new Body(12) { Freedom = Freedom.Upright, Drag = 2 },
             new Joint(last, new(0, 0.7f, 1)), new SceneObject("Scrape").At(0.4f, 0.1f, -1).With(script.WeightDust));
-        return Sketch(script, Shot(new(9, 3, 0.8f), new(0, 1.5f, -0.5f)), new(-2.5f, 0, 2),
+        return Sketch(script, Shot(new(9, 3, 0.8f), new(0, 1.5f, -0.5f)), new(-2.5f, 0, 6.2f),
             harness, rope, weight, Prop("Pull set", PullingLane));
     }
 
@@ -103,7 +103,7 @@ internal static class PowerSets
         m.At(0, 0, -1).FinishLine(3);
         m.At(-1.9f, 0, -1).Turn(-90).Flag(Theme.Green, 3.2f);
         m.At(-4.2f, 0, 0).FlagLine(13);
-        m.Along(3, new(-3, 0, -5.5f), new(-3, 0, 5.5f), (spot, _) => spot.Turn(90).HayBale());
+        m.Along(3, new(-3, 0, -5.5f), new(-3, 0, 3), (spot, _) => spot.Turn(90).HayBale());
         m.Along(4, new(2, 0, -5), new(2, 0, 5), (spot, _) => spot.Pylon());
     }
 }

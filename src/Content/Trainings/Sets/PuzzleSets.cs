@@ -32,7 +32,7 @@ internal static class PuzzleSets
         var script = new IntelligenceTraining_Solve
         {
             StartPosition = new(0, BlockTop, -5.3f), Blocks = blocks, HopTime = 0.26f, InterhopDelay = 0.1f, JumpHeight = 3.6f,
-            TurningSpeed = 600, FailRise = 2.2f, WaitBeforeRaiseTime = 0.4f, FailRaiseTime = 0.5f,
+            TurningSpeed = 600, FailRise = 1.8f, WaitBeforeRaiseTime = 0.4f, FailRaiseTime = 0.5f,
             Colors = (Color.Black, new Color(-0.2f, 0.36f, -0.3f), new Color(0.5f, -0.25f, -0.35f)),
             CorrectBeep = floor.AddSound(Foley.Pop), WrongBeep = Cue(Foley.Zap),
         };

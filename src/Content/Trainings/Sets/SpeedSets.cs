@@ -32,7 +32,7 @@ internal static class SpeedSets
             DodgeSound = Cue(Foley.Whoosh),
             Explosion = Cue(Foley.HeavyHit, mound, Dust(1.8f).At(0, 0.3f, 0)),
         };
-        return Sketch(script, Shot(new(8.4f, 4, -1.2f), new(0, 2.7f, 0), 47), new(-2, 0, 6.2f),
+        return Sketch(script, Shot(new(8.8f, 4, -1.2f), new(0, 2.3f, 0), 47), new(-2.6f, 0, 2.4f),
             rock, script.RockImpactSound, script.DodgeSound, script.Explosion,
 
             // The landing slopes away from the camera, so that the rock bounces off and shows what was under it.
