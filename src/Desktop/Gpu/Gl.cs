@@ -66,7 +66,8 @@ internal static unsafe class Gl
     public static readonly delegate* unmanaged<int, int, int, void> TexParameter =
         (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
 
-    public static readonly delegate* unmanaged<int, void> GenerateMipmap = (delegate* unmanaged<int, void>)Find("glGenerateMipmap");
+    public static readonly delegate* unmanaged<int, void> GenerateMipmap =
+        (delegate* unmanaged<int, void>)Find("glGenerateMipmap");
 
     public static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels =
         (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Find("glReadPixels");

@@ -33,7 +33,8 @@ internal sealed unsafe class GpuImage : IDisposable
             if (_framebuffer == 0)
             {
                 _framebuffer = Rlgl.LoadFramebuffer();
-                Rlgl.FramebufferAttach(_framebuffer, Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+                Rlgl.FramebufferAttach(_framebuffer, Id, FramebufferAttachType.ColorChannel0,
+                    FramebufferAttachTextureType.Texture2D, 0);
             }
 
             return _framebuffer;

@@ -34,7 +34,8 @@ internal sealed class MeshCuller
     }
 
     private static Bounds[] BoxRuns(Mesh mesh) =>
-        [.. mesh.Indices.Chunk(IndicesPerRun).Select(run => Bounds.Around(Array.ConvertAll(run, index => mesh.Positions[index])))];
+        [.. mesh.Indices.Chunk(IndicesPerRun)
+            .Select(run => Bounds.Around(Array.ConvertAll(run, index => mesh.Positions[index])))];
 
     private void AddSeenRuns(MeshPart part, Bounds[] boxes, in Matrix4x4 toWorld, View view)
     {

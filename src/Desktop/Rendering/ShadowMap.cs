@@ -79,7 +79,8 @@ internal sealed unsafe class ShadowMap(int size, GpuMeshes meshes, GpuProgram pr
         }
 
         var toSun = view.Lights.ToSun;
-        var turn = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, -toSun, Math.Abs(toSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        var turn =
+            Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, -toSun, Math.Abs(toSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         _texelMetres = radius * 2 / size;
         var center = Vector3.Round(Vector3.Transform(_center, turn) / _texelMetres) * _texelMetres;
         _toClip = turn * Matrix4x4.CreateTranslation(-center)
@@ -119,12 +120,14 @@ internal sealed unsafe class ShadowMap(int size, GpuMeshes meshes, GpuProgram pr
     /// <summary>Big and unmoved. Small things come and go too often to be worth redrawing the scenery for.</summary>
     private bool IsScenery(MeshVisual visual)
     {
-        if (visual is SkinnedVisual || (visual.Mesh.TriangleCount < SceneryTriangles && visual.Bounds.Size.Length() < SceneryMetres))
+        if (visual is SkinnedVisual
+            || (visual.Mesh.TriangleCount < SceneryTriangles && visual.Bounds.Size.Length() < SceneryMetres))
         {
             return false;
         }
 
-        var first = _firstSights.GetValue(visual, static seen => new FirstSight(seen.Transform.ToWorld, seen.Mesh, seen.Mesh.Version));
+        var first =
+            _firstSights.GetValue(visual, static seen => new FirstSight(seen.Transform.ToWorld, seen.Mesh, seen.Mesh.Version));
         return first.Transform == visual.Transform.ToWorld && first.Mesh == visual.Mesh && first.Version == visual.Mesh.Version;
     }
 

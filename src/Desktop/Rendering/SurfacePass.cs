@@ -3,7 +3,9 @@ namespace Glyphborn.Desktop;
 /// <summary>Draws the visuals that a view can see: the solid ones with their outlines, then the see-through ones.</summary>
 internal sealed class SurfacePass(GpuMeshes meshes, GpuTextures textures)
 {
-    /// <summary>Pure added light vanishes against a bright sky, so glowing things also cover this much of what is behind.</summary>
+    /// <summary>
+    /// Pure added light vanishes against a bright sky, so glowing things also cover this much of what is behind.
+    /// </summary>
     private const float AdditiveCoverage = 0.6f;
 
     private readonly Dictionary<Features, GpuProgram> _programs = [];

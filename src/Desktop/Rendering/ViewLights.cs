@@ -31,7 +31,8 @@ internal sealed class ViewLights
             if (light != Sun && light.Intensity > 0 && view.Camera.Sees(light.Object)
                 && (everywhere || view.CanSee(Bounds.Around([light.Transform.Position]).Grown(light.Range))))
             {
-                var nearness = everywhere ? 1 : light.Range / (light.Range + Vector3.Distance(light.Transform.Position, view.Eye));
+                var nearness =
+                    everywhere ? 1 : light.Range / (light.Range + Vector3.Distance(light.Transform.Position, view.Eye));
                 _lamps.Add((light.Intensity * nearness, light));
             }
         }

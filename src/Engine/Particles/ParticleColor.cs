@@ -1,7 +1,8 @@
 namespace Glyphborn.Engine;
 
 /// <summary>Where particles get a colour from. A plain colour or a gradient converts to one.</summary>
-public sealed record ParticleColor(ParticleColorMode Mode, Color Color, Gradient? Gradient = null, Gradient? SecondGradient = null)
+public sealed record ParticleColor(ParticleColorMode Mode, Color Color, Gradient? Gradient = null,
+    Gradient? SecondGradient = null)
 {
     public static implicit operator ParticleColor(Color color) => new(ParticleColorMode.Constant, color);
 

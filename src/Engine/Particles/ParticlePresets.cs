@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>Ready-made emitters, sized for a monster about a metre and a half tall. Scale their object, or adjust the result.</summary>
+/// <summary>
+/// Ready-made emitters, sized for a monster about a metre and a half tall. Scale their object, or adjust the result.
+/// </summary>
 public static class ParticlePresets
 {
     /// <summary>One cloud of smoke or dust.</summary>
@@ -129,7 +131,8 @@ public static class ParticlePresets
     };
 
     /// <summary>Things adrift all through a box: fireflies and pollen, or with a falling speed, snow and leaves.</summary>
-    public static ParticleEmitter Drift(Material sprite, Color color, Vector3 area, float fall = 0, float rate = 12) => new(sprite)
+    public static ParticleEmitter Drift(Material sprite, Color color, Vector3 area, float fall = 0,
+        float rate = 12) => new(sprite)
     {
         Rate = rate,
         StartColor = color,

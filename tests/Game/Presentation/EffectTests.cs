@@ -7,7 +7,8 @@ public sealed class EffectTests : EngineFixture
     [Fact]
     public void A_light_warms_up_in_two_stages_and_returns_to_its_first_look()
     {
-        var animated = new AnimatedLight { FadeInWhenEnabled = true, MinIntensity = 0.5f, WarmTimeToMinIntensity = 1, WarmTime = 1 };
+        var animated =
+            new AnimatedLight { FadeInWhenEnabled = true, MinIntensity = 0.5f, WarmTimeToMinIntensity = 1, WarmTime = 1 };
         var light = LampWith(animated);
         Assert.Equal(0, light.Intensity);
         StepSeconds(1.02f);

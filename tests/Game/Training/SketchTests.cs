@@ -17,7 +17,8 @@ public sealed class SketchTests : EngineFixture
         ["Solve"] = Of<IntelligenceTraining_Solve>(solve =>
             solve.Blocks.All(block => block.GetInChildren<Visual>()!.OwnMaterial.Emission == solve.Colors.Success)),
         ["Shoot"] = Of<SkillTraining_Shoot>(shoot =>
-            Vector3.Distance(shoot.Arrow.Transform.LocalPosition, shoot.ArrowStopPositionCenter) < 1.5f * shoot.ArrowMaxSuccessRadius),
+            Vector3.Distance(shoot.Arrow.Transform.LocalPosition, shoot.ArrowStopPositionCenter)
+                < 1.5f * shoot.ArrowMaxSuccessRadius),
         ["Dodge"] = trainer => trainer.Monster.Transform.LocalScale.Y == 1,
         ["Jump"] = trainer => MonsterPlace(trainer).Z > 3,
         ["Endure"] = trainer => Vector3.Distance(MonsterPlace(trainer), trainer.StartPosition) < 1,
@@ -70,8 +71,9 @@ public sealed class SketchTests : EngineFixture
     [Theory]
     [InlineData(1, 0, new[] { 0 })]
     [InlineData(4, 2, new[] { 0, 1, 3 })]
-    public void An_arrow_comes_from_any_other_source_or_from_the_only_one(int sources, int previous, int[] expected) => Assert.Equal(
-        expected, Enumerable.Range(0, 50).Select(_ => DefenseTraining_ShieldFromArrows.DrawSource(sources, previous)).Distinct().Order());
+    public void An_arrow_comes_from_any_other_source_or_from_the_only_one(int sources, int previous, int[] expected) =>
+        Assert.Equal(expected, Enumerable.Range(0, 50)
+            .Select(_ => DefenseTraining_ShieldFromArrows.DrawSource(sources, previous)).Distinct().Order());
 
     private static void Rehearse(Trainer trainer, bool success)
     {
@@ -91,7 +93,8 @@ public sealed class SketchTests : EngineFixture
     }
 
     private static List<(string, bool, Vector3)> Snapshot(Trainer trainer) =>
-        [.. trainer.Object.Subtree().OrderBy(prop => prop.Path).Select(prop => (prop.Path, prop.IsActiveSelf, prop.Transform.LocalPosition))];
+        [.. trainer.Object.Subtree().OrderBy(prop => prop.Path)
+            .Select(prop => (prop.Path, prop.IsActiveSelf, prop.Transform.LocalPosition))];
 
     private static Vector3 MonsterPlace(Trainer trainer) => trainer.Transform.PointToLocal(trainer.Monster.Transform.Position);
 

@@ -12,7 +12,8 @@ internal sealed class RendererBench : Benchmark
     {
         var ball = new MeshBuilder().Sphere(0.7f, Theme.Pink, 34).Build();
         player.Open("Crowd", root => root.With(Eye(), new Scenery(m => m.Disc(60, Theme.Green)).Build()).With(
-            Enumerable.Range(0, 42).Select(i => new SceneObject("Ball").At(i % 7 * 1.6f - 4.8f, 0.7f, i / 7 * 1.6f).With(new MeshVisual(ball)))));
+            Enumerable.Range(0, 42)
+                .Select(i => new SceneObject("Ball").At(i % 7 * 1.6f - 4.8f, 0.7f, i / 7 * 1.6f).With(new MeshVisual(ball)))));
         foreach (var lines in (int[])[720, 540, 432])
         {
             Display.Resolution = (lines * 16 / 9, lines);

@@ -6,14 +6,8 @@ internal static class EffectsGallery
     private const float Spacing = 2.7f;
 
     private static readonly Mesh Ball = new MeshBuilder().Sphere(0.8f, Color.White, 24).Build();
-    private static readonly Scenery Plinth = new(m => m.Cylinder(1, 0.5f, Theme.Cream, 20).Torus(1, 0.1f, Theme.Gold, 20), outline: 2);
-
-    private static readonly Mesh Board = new()
-    {
-        Positions = [new(-0.9f, -0.9f, 0), new(-0.9f, 0.9f, 0), new(0.9f, 0.9f, 0), new(0.9f, -0.9f, 0)],
-        Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
-        Indices = [0, 1, 2, 0, 2, 3],
-    };
+    private static readonly Scenery Plinth =
+        new(m => m.Cylinder(1, 0.5f, Theme.Cream, 20).Torus(1, 0.1f, Theme.Gold, 20), outline: 2);
 
     private static readonly Texture Checks = Texture.Paint(
         64, 64, uv => ((int)(uv.X * 4) + (int)(uv.Y * 4)) % 2 == 0 ? Theme.Violet : Theme.Cream, repeats: true);
@@ -39,8 +33,10 @@ internal static class EffectsGallery
         var (model, light) = (Orb(), new Light(LightKind.Spot) { Color = Theme.Gold, Intensity = 1.5f, Range = 14 });
         var switches = new SpotlightText(light, model, [model.Require<Visual>()], Shader.Toon, Shader.Ghost);
         var row = Row(Arenas.Home, [], ("Spotlight", model));
-        return row.With(switches, new SceneObject("Spot").At(-2, 6, -3).Facing(Vector3.Up).With(light), Kit.Screen("Switches", Kit.Row(16,
-                Kit.Button("Kind", switches.OnClick), Kit.Button("Light", switches.LightEnabler), Kit.Button("Shadows", switches.Shadows),
+        return row.With(switches, new SceneObject("Spot").At(-2, 6, -3).Facing(Vector3.Up).With(light),
+            Kit.Screen("Switches", Kit.Row(16,
+                Kit.Button("Kind", switches.OnClick), Kit.Button("Light", switches.LightEnabler),
+                Kit.Button("Shadows", switches.Shadows),
                 Kit.Button("Shader", switches.Shader), Kit.Button("Model", switches.Cat))
             .Pin(Anchor.Top, 0, -Theme.Margin)));
     }
@@ -66,17 +62,20 @@ internal static class EffectsGallery
                 ("Filmed", Orb()),
                 ("Composed", Picture(screen, new RenderTextureComposer([feed], screen))),
                 ("Parallax", Picture(Checks, new ParallaxFake2DBackground(4))))
-            .With(new SceneObject("Film camera").At(-Spacing, 2, -4).Facing(new(-Spacing, 1.2f, 0)).With(new Camera { Target = feed }));
+            .With(new SceneObject("Film camera").At(-Spacing, 2, -4).Facing(new(-Spacing, 1.2f, 0))
+            .With(new Camera { Target = feed }));
     }
 
     private static SceneObject Row(Arenas place, Component[] cameraEffects, params (string Label, SceneObject Thing)[] exhibits)
     {
         var labels = Kit.Screen("Labels");
         var row = new SceneObject("Gallery").With(
-            Places.Backdrop(place), labels, new SceneObject("Camera").At(0, 3.4f, -10.5f).Facing(Vector3.Up * 1.6f).With(new Camera()).With(cameraEffects));
+            Places.Backdrop(place), labels, new SceneObject("Camera").At(0, 3.4f, -10.5f).Facing(Vector3.Up * 1.6f)
+                .With(new Camera()).With(cameraEffects));
         foreach (var (index, (label, thing)) in exhibits.Index())
         {
-            var plinth = row.Add(Plinth.Build().At((index - (exhibits.Length - 1) / 2f) * Spacing, 0, 0).With(thing.At(0, 1.5f, 0)));
+            var plinth =
+                row.Add(Plinth.Build().At((index - (exhibits.Length - 1) / 2f) * Spacing, 0, 0).With(thing.At(0, 1.5f, 0)));
             labels.Add(Kit.Chip(null, label).With(new UiFollower(plinth.Transform, new Vector3(0, -0.4f, -1.4f))));
         }
 
@@ -89,7 +88,7 @@ internal static class EffectsGallery
         Exhibit(new MeshVisual(Ball, Material.Toon(Color.Grey, outline: 3, rim: 0.5f, gloss: 0.5f))).With(members);
 
     private static SceneObject Picture(Texture texture, Component effect) =>
-        Exhibit(new MeshVisual(Board, Material.Blended(texture: texture)), effect);
+        Exhibit(new MeshVisual(Mesh.Square, Material.Blended(texture: texture)), effect).Scaled(1.8f);
 
     private static SceneObject Lamp(Component effect) =>
         new SceneObject("Lamp").At(0, 0.9f, -1.1f).With(new Light { Color = Theme.Gold, Intensity = 2, Range = 3.6f }, effect);

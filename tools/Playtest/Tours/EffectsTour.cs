@@ -29,7 +29,8 @@ internal sealed class EffectsTour : Tour
         player.Open("Particles", root => root.With(EffectsGallery.Particles()));
         player.Picture("particles-begun", 0.25f);
         player.Picture("particles-later", 1.9f);
-        player.ExpectEqual(1, Stage.FindAll<ParticleEmitter>().Count(emitter => emitter.Count > 0 && emitter.Object.Name == "Exhibit"));
+        player.ExpectEqual(1, Stage.FindAll<ParticleEmitter>()
+            .Count(emitter => emitter.Count > 0 && emitter.Object.Name == "Exhibit"));
 
         ShowScreenEffects(player);
     }

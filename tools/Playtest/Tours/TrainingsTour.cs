@@ -70,7 +70,8 @@ internal sealed class TrainingsTour : Tour
     }
 
     /// <summary>Without the wheel's sections, which it makes when it first needs them and then keeps.</summary>
-    private static List<SceneObject> RanchObjects() => Stage.Roots[1].Subtree().FindAll(thing => thing.Get<RouletteSection>() is null);
+    private static List<SceneObject> RanchObjects() =>
+        Stage.Roots[1].Subtree().FindAll(thing => thing.Get<RouletteSection>() is null);
 
     private static void LeaveNoTrace(Player player, Action train)
     {
@@ -88,7 +89,8 @@ internal sealed class TrainingsTour : Tour
         player.ExpectEqual("", string.Join(", ", after.Except(before)), "what was left behind");
         player.ExpectEqual(before.Count, after.Count);
         player.Expect(Stage.Find<Trainer>() is null && Camera.Active.Count == 1, "the set to be gone");
-        player.Expect(monster.Parent == home && monster.Transform.LocalScale == Vector3.One, "the monster to be home and in shape");
+        player.Expect(monster.Parent == home
+            && monster.Transform.LocalScale == Vector3.One, "the monster to be home and in shape");
         player.Expect(monster.Transform.Up.Y > 0.99f && monster.Get<Body>() is null, "the monster to be on its feet");
     }
 }

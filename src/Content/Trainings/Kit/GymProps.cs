@@ -15,8 +15,8 @@ internal static class GymProps
         {
             m.Box(width, 0.04f, length, color);
             m.Mirrored(side => side.At(width / 2 - 0.18f, 0, 0).Box(0.1f, 0.05f, length - 0.3f, Theme.Cream));
-            m.Along((int)(length / 2.2f), new(0, 0.05f, 1 - length / 2), new(0, 0.05f, length / 2 - 1), (mark, _) => mark.Mirrored(
-                half => half.Ribbon([new(0, 0, 0.2f), new(0.5f, 0, -0.2f)], 0.16f, color.Lighter(0.35f))));
+            m.Along((int)(length / 2.2f), new(0, 0.05f, 1 - length / 2), new(0, 0.05f, length / 2 - 1), (mark, _) =>
+                mark.Mirrored(half => half.Ribbon([new(0, 0, 0.2f), new(0.5f, 0, -0.2f)], 0.16f, color.Lighter(0.35f))));
         }
 
         /// <summary>A chequered line across X.</summary>
@@ -42,7 +42,8 @@ internal static class GymProps
         {
             var end = new Vector3(0, 0, length / 2);
             m.Up(height).Bunting(-end, end);
-            m.Along(2, -end, end, (pole, _) => pole.Cylinder(0.08f, height, DarkTimber, 6).Up(height).Sphere(0.14f, Theme.Gold, 8));
+            m.Along(2, -end, end, (pole, _) =>
+                pole.Cylinder(0.08f, height, DarkTimber, 6).Up(height).Sphere(0.14f, Theme.Gold, 8));
         }
 
         /// <summary>A crane that stands on the -X side and reaches over the pen.</summary>
@@ -63,7 +64,8 @@ internal static class GymProps
             m.Box(width, height - 0.1f, length, (rock.Darker(0.15f), rock), 0.15f);
             m.Up(height - 0.32f).Box(width + 0.2f, 0.32f, length + 0.2f, (Turf.Darker(0.12f), Turf), 0.13f);
             m.Along((int)(length * 1.2f), new(width / 2, 0, 0.5f - length / 2), new(width / 2, 0, length / 2 - 0.5f), (spot, _) =>
-                spot.Up(spot.Vary(0.2f, height - 0.6f)).Scale(0.4f, 0.7f, 1).Blob(spot.Vary(0.18f, 0.32f, 1), rock.Lighter(0.25f), sides: 6));
+                spot.Up(spot.Vary(0.2f, height - 0.6f)).Scale(0.4f, 0.7f, 1)
+                    .Blob(spot.Vary(0.18f, 0.32f, 1), rock.Lighter(0.25f), sides: 6));
         }
 
         /// <summary>A pair of cartoon eyes that look along +Z.</summary>

@@ -66,7 +66,8 @@ internal static class ArcherySets
     {
         var along = m.Pitch(-90);
         along.Cylinder(0.035f, 1.3f, Theme.Cream, 6).Cylinder(0.01f, 0.28f, Iron, 6, top: 0.11f);
-        along.Up(0.95f).Around(3, 0, (fin, _) => fin.Extrude([(0, 0), (0.2f, 0.15f), (0.2f, 0.42f), (0, 0.32f)], 0.02f, Theme.Red));
+        along.Up(0.95f)
+            .Around(3, 0, (fin, _) => fin.Extrude([(0, 0), (0.2f, 0.15f), (0.2f, 0.42f), (0, 0.32f)], 0.02f, Theme.Red));
     }
 
     /// <summary>The coloured middle is as wide as a good shot can stray; anything on the straw is a miss.</summary>
@@ -97,10 +98,12 @@ internal static class ArcherySets
 
     private static void Pumpkin(MeshBuilder m)
     {
-        m.Up(0.8f).Around(8, 0.36f, (lobe, _) => lobe.Scale(0.75f, 1.25f, 1).Sphere(0.62f, (Color.Hex(0xE8731F), Theme.Accent), 8));
+        m.Up(0.8f)
+            .Around(8, 0.36f, (lobe, _) => lobe.Scale(0.75f, 1.25f, 1).Sphere(0.62f, (Color.Hex(0xE8731F), Theme.Accent), 8));
         m.Up(1.4f).Roll(12).Cylinder(0.16f, 0.45f, Turf.Darker(0.2f), 6, top: 0.09f);
         m.Glowing.At(0, 1, 0.88f).Mirrored(side => side.Extrude([(0.12f, 0), (0.52f, 0), (0.46f, 0.3f)], 0.2f, Color.Yellow));
         m.Glowing.At(0, 0.62f, 0.9f).Extrude(
-            [(-0.5f, 0.16f), (-0.25f, -0.14f), (0.25f, -0.14f), (0.5f, 0.16f), (0.17f, 0.03f), (0, 0.16f), (-0.17f, 0.03f)], 0.2f, Color.Yellow);
+            [(-0.5f, 0.16f), (-0.25f, -0.14f), (0.25f, -0.14f), (0.5f, 0.16f), (0.17f, 0.03f), (0, 0.16f), (-0.17f, 0.03f)], 0.2f,
+            Color.Yellow);
     }
 }

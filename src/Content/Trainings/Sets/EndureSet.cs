@@ -19,7 +19,8 @@ internal static class EndureSet
             })
             .At(0, -RopeLength, 0)
             .With(new SphereCollider(BallRadius) { Centre = Vector3.Back * 0.25f }, new MonsterCollisionWatcher());
-        var swing = new SceneObject("Swing").At(0, RopeLength + 0.98f, 0.4f).Rotated(-68, 0, 0).With(ball, new Joint(null, default));
+        var swing = new SceneObject("Swing").At(0, RopeLength + 0.98f, 0.4f).Rotated(-68, 0, 0)
+            .With(ball, new Joint(null, default));
         var script = new DefenseTraining_Endure
         {
             StartPosition = new(0, 0, -1), StartTime = 2.1f,

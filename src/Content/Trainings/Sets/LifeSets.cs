@@ -27,7 +27,8 @@ internal static class LifeSets
         };
         var bump = Cue(Foley.Slap, Pow()).At(0, Summit + 0.8f, 1.4f);
         script.Performed += success => bump.SetActive(!success);
-        return Sketch(script, Shot(new(10.5f, 4.2f, -1), new(0, 2.6f, -0.2f)), new(-0.5f, Summit, 4.6f), bump, Prop("Mountain", Mountain));
+        return Sketch(script, Shot(new(10.5f, 4.2f, -1), new(0, 2.6f, -0.2f)), new(-0.5f, Summit, 4.6f), bump,
+            Prop("Mountain", Mountain));
     }
 
     public static SceneObject Run()
@@ -58,12 +59,14 @@ internal static class LifeSets
     private static void Mountain(MeshBuilder m)
     {
         var rock = Color.Hex(0x9A96BC);
-        m.Turn(-90).Extrude([(-3.5f, 0), (6.6f, 0), (5, Summit - 0.1f), (1, Summit - 0.1f)], 3.2f, (rock.Darker(0.15f), rock.Lighter(0.15f)));
+        m.Turn(-90).Extrude([(-3.5f, 0), (6.6f, 0), (5, Summit - 0.1f), (1, Summit - 0.1f)], 3.2f,
+            (rock.Darker(0.15f), rock.Lighter(0.15f)));
         m.At(0, Summit - 0.4f, 3).Box(3.5f, 0.4f, 4.4f, Color.White, 0.18f);
         m.Along(9, new(0, 0.15f, -3.2f), new(0, Summit - 0.3f, 0.7f), (rung, _) => rung.Box(2, 0.1f, 0.2f, Theme.Wood, 0.03f));
         m.Mirrored(side =>
         {
-            side.Along(7, new(1.7f, 0.2f, -2.6f), new(1.7f, 0.2f, 6), (spot, _) => spot.Blob(spot.Vary(0.45f, 0.85f), (rock, Theme.Steel), 0.2f, 7));
+            side.Along(7, new(1.7f, 0.2f, -2.6f), new(1.7f, 0.2f, 6), (spot, _) =>
+                spot.Blob(spot.Vary(0.45f, 0.85f), (rock, Theme.Steel), 0.2f, 7));
             side.Along(5, new(1.65f, Summit - 0.35f, 1.3f), new(1.65f, Summit - 0.35f, 4.8f), (drip, _) =>
                 drip.Scale(0.5f, drip.Vary(0.8f, 1.5f), 1).Sphere(0.4f, Color.White, 8));
         });

@@ -81,7 +81,8 @@ internal static class PondSets
         m.At(0, 0, -4.7f).Bluff(4, BankHeight, 5.2f);
         m.At(0, 0, 4.9f).Bluff(4, BankHeight, 5);
         m.At(0, BankHeight - 0.02f, -4.7f).Lane(1.8f, 5, Terracotta);
-        m.At(0, BankHeight + 0.02f, 4.2f).Disc(1.1f, Color.White, 20, 0.8f).Disc(0.8f, Theme.Red, 20, 0.5f).Disc(0.25f, Theme.Red);
+        m.At(0, BankHeight + 0.02f, 4.2f).Disc(1.1f, Color.White, 20, 0.8f).Disc(0.8f, Theme.Red, 20, 0.5f)
+            .Disc(0.25f, Theme.Red);
         m.At(-1.6f, BankHeight, 3).Turn(-90).Flag(Theme.Gold, 2.6f);
         m.At(-1.7f, BankHeight, -4.7f).FlagLine(4.6f, 2.6f);
         m.Scale(1.15f, 1, 1).Cylinder(3.2f, 0.36f, Color.Hex(0x5CC6F2), 24).Up(0.37f).Disc(2.9f, Color.Hex(0xA8E6FA), 24, 2.75f);

@@ -26,7 +26,8 @@ internal static class PowerSets
             SuccessSound = Cue(Foley.Break),
         };
         script.Performed += success => Stagger(script, !success);
-        return Sketch(script, Shot(new(8.5f, 2.2f, -2.4f), new(0, 1.5f, -0.8f)).With(new Animator(CameraMove)), new(-2.4f, 0, -2.2f),
+        var camera = Shot(new(8.5f, 2.2f, -2.4f), new(0, 1.5f, -0.8f)).With(new Animator(CameraMove));
+        return Sketch(script, camera, new(-2.4f, 0, -2.2f),
             script.CratesContainer, script.Explosion, script.SuccessSound, Prop("Dojo", Dojo));
     }
 
@@ -34,11 +35,13 @@ internal static class PowerSets
     {
         const float harnessZ = -1.6f;
         const float ropeEndZ = harnessZ - 0.4f - RopeLinks * LinkLength;
-        var harness = new SceneObject("Harness").At(0, 0, harnessZ).With(new BoxCollider(0.6f, 1, 0.6f) { Centre = Vector3.Up / 2 });
+        var harness = new SceneObject("Harness").At(0, 0, harnessZ)
+            .With(new BoxCollider(0.6f, 1, 0.6f) { Centre = Vector3.Up / 2 });
         var last = harness.Add(new Body(10) { Freedom = Freedom.Upright, IsKinematic = true });
         var script = new PowerTraining_Pull
         {
-            StartPosition = new(0, 0, harnessZ), StartTime = 0.4f, MonsterContainer = last, DragSound = harness.AddSound(Foley.Drag),
+            StartPosition = new(0, 0, harnessZ), StartTime = 0.4f, MonsterContainer = last,
+            DragSound = harness.AddSound(Foley.Drag),
             WeightDust = ParticlePresets.Smoke(Theme.Sand, 0.45f),
             Force = new(0, 0, 108), FailFactor = 0.42f, SuccessHops = 5, InterhopDelay = 0.7f,
         };
@@ -49,7 +52,8 @@ internal static class PowerSets
         {
             var link = Prop("Rope link", m => m.Rod(default, Vector3.Back * LinkLength, 0.07f, Straw).Sphere(0.1f, Straw, 6))
                 .At(0, 0.7f, harnessZ - 0.4f - i * LinkLength)
-                .With(new BoxCollider(0.2f, 0.2f, LinkLength) { Centre = Vector3.Back * LinkLength / 2 }, new Joint(last, default));
+                .With(new BoxCollider(0.2f, 0.2f, LinkLength) { Centre = Vector3.Back * LinkLength / 2 },
+                    new Joint(last, default));
             last = rope.Add(link).Add(new Body(2));
         }
 
@@ -83,7 +87,8 @@ internal static class PowerSets
         var gong = m.At(-3.6f, 0, 0.4f).Turn(90);
         gong.Mirrored(side => side.At(1.5f, 0, 0).Cylinder(0.2f, 0.4f, Iron, 8).Cylinder(0.14f, 3.4f, Theme.Red, 8));
         gong.Up(3).Box(3.6f, 0.18f, 0.2f, Theme.Red).Up(0.4f).Box(4.2f, 0.22f, 0.4f, Theme.Ink, 0.06f);
-        gong.Up(1.75f).Pitch(90).Cylinder(1, 0.1f, Theme.Gold, 20).Torus(1, 0.09f, Theme.Accent, 20).Scale(1, 0.6f, 1).Dome(0.36f, Theme.Accent);
+        gong.Up(1.75f).Pitch(90).Cylinder(1, 0.1f, Theme.Gold, 20).Torus(1, 0.09f, Theme.Accent, 20).Scale(1, 0.6f, 1)
+            .Dome(0.36f, Theme.Accent);
         m.Along(2, new(-3, 0, -5), new(-3, 0, 5.8f), (spot, _) => spot.Turn(-90).Flag(Theme.Red, 3.4f));
     }
 

@@ -36,7 +36,8 @@ internal static class PuzzleSets
             Colors = (Color.Black, new Color(-0.2f, 0.36f, -0.3f), new Color(0.5f, -0.25f, -0.35f)),
             CorrectBeep = floor.AddSound(Foley.Pop), WrongBeep = Cue(Foley.Zap),
         };
-        return Sketch(script, Shot(new(10.5f, 4.4f, 0), new(0, 2.2f, 0)), new(-2.4f, 0.6f, -6.6f), [.. blocks, floor, script.WrongBeep]);
+        return Sketch(script, Shot(new(10.5f, 4.4f, 0), new(0, 2.2f, 0)), new(-2.4f, 0.6f, -6.6f),
+            [.. blocks, floor, script.WrongBeep]);
     }
 
     public static SceneObject Maze()
@@ -48,7 +49,8 @@ internal static class PuzzleSets
             Stair(Theme.Red, new(-4.4f, 0.6f, -1.5f), 0),
         ];
         var goal = Stair(Theme.Gold, new(0, 2.2f, -1.8f), 0);
-        var fuse = new SceneObject("Fuse").At(0, 1.3f, 0.3f).With(ParticlePresets.Fire(Theme.Accent, 0.3f), ParticlePresets.Twinkle(Theme.Gold, 0.25f));
+        var fuse = new SceneObject("Fuse").At(0, 1.3f, 0.3f)
+            .With(ParticlePresets.Fire(Theme.Accent, 0.3f), ParticlePresets.Twinkle(Theme.Gold, 0.25f));
         var (bombPlace, perch) = (new Vector3(-1.5f, 3.3f, -2.2f), new Vector3(1.2f, 2.4f, 2.6f));
         var script = new IntelligenceTraining_Maze
         {
@@ -62,7 +64,8 @@ internal static class PuzzleSets
         [
             .. stairs.Append(goal).Select(stair => stair.Object), script.ExplosionParticle,
             Prop("Bomb", Bomb).At(bombPlace).With(fuse, new Animator(Ticking)),
-            Prop("Referee's perch", m => m.Up(-0.3f).Cylinder(0.8f, 0.3f, Theme.Cream).Pitch(180).Cone(0.7f, 0.8f, Theme.Violet)).At(perch),
+            Prop("Referee's perch", m => m.Up(-0.3f).Cylinder(0.8f, 0.3f, Theme.Cream).Pitch(180).Cone(0.7f, 0.8f, Theme.Violet))
+                .At(perch),
             .. Enumerable.Range(0, 5).Select(RuneBlock),
         ]);
     }
@@ -86,7 +89,8 @@ internal static class PuzzleSets
     private static SceneObject RuneBlock(int index) => new SceneObject("Rune")
         .At(-5, 4.5f + index % 2 * 1.6f, -6 + 3 * index)
         .With(Prop("Rune block", m => m.Up(-0.4f).Box(0.8f, 0.8f, 0.8f, Theme.Violet, 0.1f)).With(
-            new BlinkBlock(Theme.Gold * 0.6f, 0.15f, 0.6f), new Animator(Blinking), new AnimationWhenEnabledOffset("blink", index / 5f),
+            new BlinkBlock(Theme.Gold * 0.6f, 0.15f, 0.6f), new Animator(Blinking),
+            new AnimationWhenEnabledOffset("blink", index / 5f),
             new FloatUpAndDown(2, 0.25f), new RandomRotationWhenEnabled(), new Rotate(new(20, 45, 0))));
 
     private static void Bomb(MeshBuilder m)

@@ -13,7 +13,8 @@ internal static class SpeedSets
 
     public static SceneObject Dodge()
     {
-        var rock = Prop("Boulder", m => m.Blob(1.1f, (Color.Hex(0x8A87A3), Color.Hex(0xC3C0D6)), 0.12f, 10).Torus(1.1f, 0.07f, Straw))
+        var rock =
+            Prop("Boulder", m => m.Blob(1.1f, (Color.Hex(0x8A87A3), Color.Hex(0xC3C0D6)), 0.12f, 10).Torus(1.1f, 0.07f, Straw))
             .At(0, 5.4f, 0).With(new SphereCollider(1.05f));
         var mound = Prop("Rubble", m => m.Scale(1, 0.28f, 1).Dome(1.9f, (Terracotta, Theme.Sand), 14));
         var script = new SpeedTraining_Dodge
@@ -100,7 +101,8 @@ internal static class SpeedSets
     private static SceneObject Orc()
     {
         var skin = Color.Hex(0x7DBE4B);
-        var club = Prop("Orc club", m => m.Sphere(0.2f, skin, 8).Lathe([(0.06f, -0.2f), (0.1f, 0.4f), (0.24f, 1), (0, 1.2f)], DarkTimber, 8)
+        var club = Prop("Orc club", m =>
+            m.Sphere(0.2f, skin, 8).Lathe([(0.06f, -0.2f), (0.1f, 0.4f), (0.24f, 1), (0, 1.2f)], DarkTimber, 8)
             .Up(0.9f).Around(5, 0.2f, (stud, _) => stud.Pitch(90).Cone(0.06f, 0.16f, Theme.Steel, 4)));
         var body = Prop("Orc body", m =>
         {

@@ -52,8 +52,10 @@ internal static class StudySet
     private static void Room(MeshBuilder m)
     {
         var paper = Color.Hex(0x8FD0C4);
-        m.Along(14, new(0.5f, 0, -5.2f), new(0.5f, 0, 5.2f), (board, i) => board.Box(6.6f, FloorTop, 0.8f, Theme.Wood.Lighter(i % 2 * 0.1f)));
-        m.Along(14, new(-2.8f, 0, -5.2f), new(-2.8f, 0, 5.2f), (strip, i) => strip.Box(0.2f, 4.8f, 0.8f, paper.Lighter(i % 2 * 0.2f)));
+        m.Along(14, new(0.5f, 0, -5.2f), new(0.5f, 0, 5.2f), (board, i) =>
+            board.Box(6.6f, FloorTop, 0.8f, Theme.Wood.Lighter(i % 2 * 0.1f)));
+        m.Along(14, new(-2.8f, 0, -5.2f), new(-2.8f, 0, 5.2f), (strip, i) =>
+            strip.Box(0.2f, 4.8f, 0.8f, paper.Lighter(i % 2 * 0.2f)));
         m.At(-2.7f, 0, 0).Box(0.2f, 1, 11.2f, Theme.Cream).Up(4.7f).Box(0.5f, 0.25f, 11.5f, DarkTimber);
         m.At(0.4f, FloorTop, 0).Cylinder(2.3f, 0.02f, Theme.Red, 24).Up(0.03f).Disc(2.05f, Theme.Gold, 24, 1.9f);
         m.At(-0.4f, FloorTop, 0).Scale(1, 0.2f, 1).Up(1).Sphere(1, Theme.Violet, 14);
@@ -76,22 +78,26 @@ internal static class StudySet
         m.Along(2, new(0, 0, -1.2f), new(0, 0, 1.2f), (leg, _) => leg.Box(1, 0.6f, 0.16f, DarkTimber));
         m.Up(0.74f).Turn(90).Mirrored(half => half.Roll(10).At(0.32f, 0, 0)
             .Box(0.68f, 0.04f, 0.86f, Theme.Blue).Box(0.6f, 0.11f, 0.78f, Color.White, 0.03f));
-        m.Along(3, new(0, 0.72f, -1.1f), new(0, 1.02f, -1.1f), (book, i) => book.Turn(i * 17).Box(0.65f, 0.15f, 0.48f, Sweets[i], 0.03f));
+        m.Along(3, new(0, 0.72f, -1.1f), new(0, 1.02f, -1.1f), (book, i) =>
+            book.Turn(i * 17).Box(0.65f, 0.15f, 0.48f, Sweets[i], 0.03f));
         m.At(0, 0.72f, 1.15f).Cylinder(0.18f, 0.06f, Theme.Gold).Cylinder(0.04f, 0.6f, Theme.Gold, 6)
             .Up(0.5f).Glowing.Cylinder(0.32f, 0.36f, (Theme.Cream, Theme.Gold), top: 0.16f);
     }
 
     private static SceneObject Mouse()
     {
-        static SceneObject Cheese() => Prop("Cheese", m => m.Pitch(90).Extrude([(-0.14f, -0.14f), (0.14f, -0.14f), (0, 0.2f)], 0.16f, Theme.Gold));
+        static SceneObject Cheese() =>
+            Prop("Cheese", m => m.Pitch(90).Extrude([(-0.14f, -0.14f), (0.14f, -0.14f), (0, 0.2f)], 0.16f, Theme.Gold));
 
         var (held, dropped) = (Cheese().At(0, 0.42f, 0), Cheese().At(0, 0.08f, -2.25f).Inactive());
         var mouse = Prop("Mouse", m =>
         {
             m.Up(0.17f).Scale(1, 1, 1.5f).Sphere(0.17f, Theme.Steel).At(0, 0, -0.18f).Sphere(0.035f, Theme.Pink, 6);
-            m.Mirrored(side => side.At(0.12f, 0.33f, -0.1f).Sphere(0.08f, Theme.Pink, 8).At(-0.02f, -0.1f, -0.09f).Sphere(0.025f, Theme.Ink, 6));
+            m.Mirrored(side =>
+                side.At(0.12f, 0.33f, -0.1f).Sphere(0.08f, Theme.Pink, 8).At(-0.02f, -0.1f, -0.09f).Sphere(0.025f, Theme.Ink, 6));
             m.Tube([new(0, 0.12f, 0.2f), new(0, 0.1f, 0.4f), new(0, 0.3f, 0.52f)], 0.02f, Theme.Pink);
         });
-        return new SceneObject("Mouse run").With(dropped, mouse.With(held, new MouseCheeseDrop(dropped, held), new Animator(Scurrying)));
+        return new SceneObject("Mouse run")
+            .With(dropped, mouse.With(held, new MouseCheeseDrop(dropped, held), new Animator(Scurrying)));
     }
 }

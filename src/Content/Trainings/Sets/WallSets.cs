@@ -94,7 +94,8 @@ internal static class WallSets
         for (var branch = 0; branch < 6; branch++)
         {
             m.Up(1.7f).Roll(branch * 60 + 15).Extrude(
-                [(-0.09f, 0), (0.08f, 0.5f), (-0.16f, 0.9f), (0.05f, 1.5f), (-0.04f, 0.92f), (0.24f, 0.5f), (0.09f, 0)], 0.04f, Theme.Ink);
+                [(-0.09f, 0), (0.08f, 0.5f), (-0.16f, 0.9f), (0.05f, 1.5f), (-0.04f, 0.92f), (0.24f, 0.5f), (0.09f, 0)], 0.04f,
+                Theme.Ink);
         }
     }
 

@@ -54,7 +54,8 @@ public sealed class Camera : Component
 
     /// <summary>From the world to the camera. Scale on the camera's object or its parents has no effect.</summary>
     public Matrix4x4 View =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+        Matrix4x4.CreateTranslation(-Transform.Position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     public static int LayerBit(int layer) => 1 << layer;
 

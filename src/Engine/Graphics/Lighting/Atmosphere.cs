@@ -11,7 +11,8 @@ public static class Atmosphere
     /// <summary>Multiplies the ambient light.</summary>
     public static float AmbientIntensity { get; set; } = 1;
 
-    public static void Reset() => (Sky, Fog, FogEnabled, Ambient, AmbientIntensity) = (Sky.Day, Fog.Haze, false, AmbientLight.Day, 1);
+    public static void Reset() =>
+        (Sky, Fog, FogEnabled, Ambient, AmbientIntensity) = (Sky.Day, Fog.Haze, false, AmbientLight.Day, 1);
 }
 
 /// <summary>The light on surfaces that face up, sideways and down. It is all that shadows get: keep it near 0.6.</summary>

@@ -21,7 +21,9 @@ public sealed class Material(Shader shader)
     public string Name { get; set; } = "Material";
     public Shader Shader { get; set; } = shader;
 
-    /// <summary>The shader's own blending unless set. An opaque material turns see-through when its colour's alpha drops.</summary>
+    /// <summary>
+    /// The shader's own blending unless set. An opaque material turns see-through when its colour's alpha drops.
+    /// </summary>
     public Blending Blending
     {
         get => _blending ?? (Shader.Blending == Blending.Opaque && Color.A < 1 ? Blending.Alpha : Shader.Blending);
@@ -39,7 +41,12 @@ public sealed class Material(Shader shader)
     public Texture? Texture { get => GetTexture(TextureName); set => SetTexture(TextureName, value); }
 
     public Vector2 UvOffset { get => GetVector("_UvOffset").AsVector2(); set => SetVector("_UvOffset", value.AsVector4()); }
-    public Vector2 UvScale { get => GetVector("_UvScale", Vector4.One).AsVector2(); set => SetVector("_UvScale", value.AsVector4()); }
+
+    public Vector2 UvScale
+    {
+        get => GetVector("_UvScale", Vector4.One).AsVector2();
+        set => SetVector("_UvScale", value.AsVector4());
+    }
 
     /// <summary>Width of the outline in pixels of a 1080-line screen, seen from close by; 3 suits a monster.</summary>
     public float Outline { get => GetFloat("_Outline"); set => SetFloat("_Outline", value); }

@@ -9,7 +9,9 @@ public sealed record Shader(string Name, Blending Blending = Blending.Opaque)
     /// <summary>Toon, tinted and striped like a projected broadcast.</summary>
     public static Shader Projection { get; } = new("Surface/Projection");
 
-    /// <summary>Toon, bent by "_BendAmount" beyond "_BendFallOff" metres from "_BendOrigin", to the power "_BendFallOffStr".</summary>
+    /// <summary>
+    /// Toon, bent by "_BendAmount" beyond "_BendFallOff" metres from "_BendOrigin", to the power "_BendFallOffStr".
+    /// </summary>
     public static Shader Curved { get; } = new("Surface/Curved");
 
     /// <summary>Its own colour, whatever the light.</summary>

@@ -32,7 +32,9 @@ public sealed class FacingGeometry
             new Vertex(center + right - up, Vector3.UnitY, new Vector2(1, 0), color));
     }
 
-    /// <summary>Adds a cross-section to a ribbon. <paramref name="along"/> runs from 0, which starts a new ribbon, to 1.</summary>
+    /// <summary>
+    /// Adds a cross-section to a ribbon. <paramref name="along"/> runs from 0, which starts a new ribbon, to 1.
+    /// </summary>
     public void AddRibbonPoint(Vector3 point, Vector3 direction, float width, Color color, float along, float? u = null)
     {
         var side = Across(point, direction) * (width / 2);

@@ -11,7 +11,9 @@ public abstract class Visual(params Material[] materials) : Component
     /// <summary>Every enabled visual on a live object.</summary>
     public static IReadOnlyList<Visual> Active => ActiveVisuals;
 
-    /// <summary>The materials as they are drawn. They may be shared with other visuals; to change one, use the own copies.</summary>
+    /// <summary>
+    /// The materials as they are drawn. They may be shared with other visuals; to change one, use the own copies.
+    /// </summary>
     public Material[] Materials
     {
         get => _materials;

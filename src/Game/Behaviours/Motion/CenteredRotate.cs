@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Spins a model about the middle of what is drawn. The speed's direction is the axis, its length degrees a second.</summary>
+/// <summary>
+/// Spins a model about the middle of what is drawn. The speed's direction is the axis, its length degrees a second.
+/// </summary>
 public sealed class CenteredRotate(Vector3 speed) : Component
 {
     public Vector3 Speed { get; set; } = speed;

@@ -10,7 +10,9 @@ public sealed class DefenseTraining_Endure : SingleTrainer
     private Collider _collider = null!;
     private bool _success;
 
-    /// <summary>The top of the swing, held still until the sketch starts. Its weight has a <see cref="MonsterCollisionWatcher"/>.</summary>
+    /// <summary>
+    /// The top of the swing, held still until the sketch starts. Its weight has a <see cref="MonsterCollisionWatcher"/>.
+    /// </summary>
     public required Body RopeBase { get; init; }
 
     public required SceneObject WinImpactSound { get; init; }
@@ -57,7 +59,9 @@ public sealed class DefenseTraining_Endure : SingleTrainer
         }
     }
 
-    /// <summary>The monster is a loose body from about a second in, and for exactly as long as the training's object is on.</summary>
+    /// <summary>
+    /// The monster is a loose body from about a second in, and for exactly as long as the training's object is on.
+    /// </summary>
     private IEnumerator<Wait> LateDisableKinematic()
     {
         try

@@ -26,7 +26,8 @@ public sealed class LifeTraining_Climb : SingleTrainer
         {
             KnockBack(FailKnockbackSpeed);
             Run(RotateMonsterCoroutine(RandomSpin().WithY(1) * FailRotationSpeed));
-            Tween(cameraDegrees, cameraDegrees + CameraFailTurn, VictoryWalkTime, Ease.InQuad, degrees => camera.LocalDegrees = degrees);
+            Tween(cameraDegrees, cameraDegrees + CameraFailTurn, VictoryWalkTime, Ease.InQuad, degrees =>
+                camera.LocalDegrees = degrees);
             yield break;
         }
 

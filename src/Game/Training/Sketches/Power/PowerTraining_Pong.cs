@@ -108,7 +108,8 @@ public sealed class PowerTraining_Pong : ChainedTrainer
         {
             for (var i = 0; i < WallExplosionAffectedBlocks; i++)
             {
-                var share = new Vector3(Chance.Range(-1f, 1f), Chance.Range(0.5f, 1), Chance.Range(0.5f, 1) * (isPlayers ? 1 : -1));
+                var share =
+                    new Vector3(Chance.Range(-1f, 1f), Chance.Range(0.5f, 1), Chance.Range(0.5f, 1) * (isPlayers ? 1 : -1));
                 Chance.Pick(group).AddImpulse(Transform.Rotation * (WallExplosionForce * share));
             }
         }

@@ -48,7 +48,8 @@ public sealed class SkillTraining_Shoot : SingleTrainer
     private Vector3 DrawMiss(bool success)
     {
         var (sin, cos) = MathF.SinCos(Chance.Range(-30f, 210f) * Maths.DegreesToRadians);
-        var distance = success ? Chance.Range(0, ArrowMaxSuccessRadius) : Chance.Range(2 * ArrowMaxSuccessRadius, ArrowErrorRadius);
+        var distance =
+            success ? Chance.Range(0, ArrowMaxSuccessRadius) : Chance.Range(2 * ArrowMaxSuccessRadius, ArrowErrorRadius);
         return new Vector3(cos, sin, 0) * distance;
     }
 }

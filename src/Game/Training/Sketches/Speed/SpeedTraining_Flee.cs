@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Three attackers charge the running monster in a random order; it hops over the first and side-steps the others.</summary>
+/// <summary>
+/// Three attackers charge the running monster in a random order; it hops over the first and side-steps the others.
+/// </summary>
 public sealed class SpeedTraining_Flee : ChainedTrainer
 {
     /// <summary>What carries the monster and the attackers down the road.</summary>
