@@ -66,7 +66,7 @@ internal sealed class TrainingsTour : Tour
         trainer.Performed += outcome => shown = outcome;
         player.WaitUntil(() => shown is not null);
         player.ExpectEqual(success, shown);
-        player.Picture($"{name.ToLowerInvariant().Replace(' ', '-')}-{(success ? "won" : "lost")}", success ? 0.45f : 1.1f);
+        player.Picture($"{name.ToLowerInvariant().Replace(' ', '-')}-{(success ? "won" : "lost")}", success ? 0.55f : 1.1f);
     }
 
     /// <summary>Without the wheel's sections, which it makes when it first needs them and then keeps.</summary>

@@ -17,7 +17,7 @@ internal static class Referee
         var approval = Cue(Foley.Applause, Paddle("Approving paddle", Theme.Green, Icons.Check),
             new SceneObject("Confetti").At(0, 1, 0).With(ParticlePresets.Confetti()));
         var refusal = Cue(Foley.Fall, Paddle("Refusing paddle", Theme.Red, Icons.Close));
-        var gloom = new SceneObject("Gloom").Inactive().With(RainCloud().At(0, 2.7f, 0));
+        var gloom = new SceneObject("Gloom").Inactive().With(RainCloud().At(0, 3, 0));
         return new SceneObject("Referee").At(place).Facing(camera.WithY(place.Y)).With(
             Prop("Plodkin", Plodkin).With(new Animator(Watching)),
             approval, refusal, gloom, new TrainingVerdict(script, approval, refusal, gloom));
@@ -51,7 +51,12 @@ internal static class Referee
             .Around(5, 0.42f, (puff, _) => puff.Up(-0.1f).Sphere(0.28f, (Iron, Theme.Steel), 8)))
         .With(new Animator(Raising), new ParticleEmitter(ParticleSprites.Disc)
         {
-            Rate = 30, Shape = EmitterShape.Cone(0, 0.5f, Vector3.Down), Speed = 4, Lifetime = 0.35f, Size = 0.06f,
-            Stretch = 0.05f, StartColor = Theme.Blue,
+            Rate = 30,
+            Shape = EmitterShape.Cone(0, 0.5f, Vector3.Down),
+            Speed = 4,
+            Lifetime = 0.35f,
+            Size = 0.06f,
+            Stretch = 0.05f,
+            StartColor = Theme.Blue,
         });
 }

@@ -9,10 +9,13 @@ internal static class SketchKit
     private static readonly Dictionary<string, Scenery> Models = [];
     private static readonly Dictionary<Sprite, Material> Stickers = [];
 
-    /// <summary>An inactive training object: its script, its camera, a floor, the props and a referee to give the verdict.</summary>
+    /// <summary>
+    /// An inactive training object: its script, its camera, a floor, the props and a referee to give the verdict.
+    /// </summary>
     public static SceneObject Sketch(Trainer script, SceneObject camera, Vector3 referee, params IEnumerable<ISceneMember?> props)
     {
-        script.Set = new SceneObject("Set").Inactive().With(props).With(Referee.Build(script, referee, camera.Transform.Position));
+        script.Set = new SceneObject("Set").Inactive().With(props)
+            .With(Referee.Build(script, referee, camera.Transform.Position));
         return new SceneObject("Training").Inactive().Rotated(0, 90, 0)
             .With(new PropReset(), script, BoxCollider.Floor(), camera, script.Set);
     }
@@ -55,11 +58,13 @@ internal static class SketchKit
     }
 
     /// <summary>An effect that waits for its moment.</summary>
-    public static SceneObject Cue(SoundClip sound, params IEnumerable<ISceneMember?> members) => Effect(sound, members).Inactive();
+    public static SceneObject Cue(SoundClip sound, params IEnumerable<ISceneMember?> members) =>
+        Effect(sound, members).Inactive();
 
     /// <summary>The flash, ring and stars of a cartoon blow.</summary>
     public static SceneObject Pow(float scale = 1) => new SceneObject("Pow").Scaled(scale).With(
-        ParticlePresets.Flash(Theme.Gold, 4), ParticlePresets.Shockwave(Color.White, 4, flat: false), ParticlePresets.Stars(Theme.Gold));
+        ParticlePresets.Flash(Theme.Gold, 4), ParticlePresets.Shockwave(Color.White, 4, flat: false),
+        ParticlePresets.Stars(Theme.Gold));
 
     public static SceneObject Dust(float scale = 1) =>
         new SceneObject("Dust").Scaled(scale)

@@ -19,7 +19,9 @@ internal static class PowerSets
         (int Row, float Column)[] stack = [(0, 0), (0, 1), (0, 2), (1, 0.5f), (1, 1.5f), (2, 1)];
         var script = new PowerTraining_Karate
         {
-            StartPosition = new(0, 0, -3.4f), EndPosition = new(0, 0, 0.2f), StartTime = 1.3f,
+            StartPosition = new(0, 0, -3.4f),
+            EndPosition = new(0, 0, 0.2f),
+            StartTime = 1.3f,
             CratesContainer = new SceneObject("Crates").At(0, CrateSide / 2, 1.8f)
                 .With(stack.Select(spot => Crate().At(0, spot.Row * CrateSide, spot.Column * (CrateSide + 0.04f)))),
             Explosion = Cue(Foley.HeavyHit, Pow(1.2f), Dust()).At(0.6f, 1, 1.2f),
@@ -40,10 +42,15 @@ internal static class PowerSets
         var last = harness.Add(new Body(10) { Freedom = Freedom.Upright, IsKinematic = true });
         var script = new PowerTraining_Pull
         {
-            StartPosition = new(0, 0, harnessZ), StartTime = 0.4f, MonsterContainer = last,
+            StartPosition = new(0, 0, harnessZ),
+            StartTime = 0.4f,
+            MonsterContainer = last,
             DragSound = harness.AddSound(Foley.Drag),
             WeightDust = ParticlePresets.Smoke(Theme.Sand, 0.45f),
-            Force = new(0, 0, 108), FailFactor = 0.42f, SuccessHops = 5, InterhopDelay = 0.7f,
+            Force = new(0, 0, 108),
+            FailFactor = 0.42f,
+            SuccessHops = 5,
+            InterhopDelay = 0.7f,
         };
         (script.WeightDust.PlaysWhenEnabled, script.WeightDust.Rate, script.WeightDust.Lifetime) = (false, 10, 0.8f);
 
@@ -60,7 +67,7 @@ internal static class PowerSets
         var weight = Weight().At(0, 0, ropeEndZ - 1).With(
             new BoxCollider(1.8f, 1.2f, 1.8f) { Centre = new(0, 0.6f, 0) }, new Body(12) { Freedom = Freedom.Upright, Drag = 2 },
             new Joint(last, new(0, 0.7f, 1)), new SceneObject("Scrape").At(0.4f, 0.1f, -1).With(script.WeightDust));
-        return Sketch(script, Shot(new(9, 3, 0.8f), new(0, 1.5f, -0.5f)), new(-2.5f, 0, 6.2f),
+        return Sketch(script, Shot(new(9, 3, 0.8f), new(0, 1.5f, -0.5f)), new(-2.5f, 0, 5.4f),
             harness, rope, weight, Prop("Pull set", PullingLane));
     }
 

@@ -31,10 +31,18 @@ internal static class PuzzleSets
         });
         var script = new IntelligenceTraining_Solve
         {
-            StartPosition = new(0, BlockTop, -5.3f), Blocks = blocks, HopTime = 0.26f, InterhopDelay = 0.1f, JumpHeight = 3.6f,
-            TurningSpeed = 600, FailRise = 1.8f, WaitBeforeRaiseTime = 0.4f, FailRaiseTime = 0.5f,
+            StartPosition = new(0, BlockTop, -5.3f),
+            Blocks = blocks,
+            HopTime = 0.26f,
+            InterhopDelay = 0.1f,
+            JumpHeight = 3.6f,
+            TurningSpeed = 600,
+            FailRise = 1.8f,
+            WaitBeforeRaiseTime = 0.4f,
+            FailRaiseTime = 0.5f,
             Colors = (Color.Black, new Color(-0.2f, 0.36f, -0.3f), new Color(0.5f, -0.25f, -0.35f)),
-            CorrectBeep = floor.AddSound(Foley.Pop), WrongBeep = Cue(Foley.Zap),
+            CorrectBeep = floor.AddSound(Foley.Pop),
+            WrongBeep = Cue(Foley.Zap),
         };
         return Sketch(script, Shot(new(10.5f, 4.4f, 0), new(0, 2.2f, 0)), new(-2.4f, 0.6f, -6.6f),
             [.. blocks, floor, script.WrongBeep]);
@@ -45,20 +53,26 @@ internal static class PuzzleSets
         MazeStairInfo[] stairs =
         [
             Stair(Theme.Teal, new(2, 0, -5.6f), 12), Stair(Theme.Pink, new(2.8f, 0, 3.6f), -12),
-            Stair(Theme.Blue, new(-1.6f, 3.4f, -6.2f), -8), Stair(Theme.Violet, new(-1.6f, 3.8f, 3.4f), 10),
+            Stair(Theme.Blue, new(-1.6f, 3.4f, -6.2f), -8), Stair(Theme.Violet, new(-2.2f, 3.8f, 4.2f), 10),
             Stair(Theme.Red, new(-4.4f, 0.6f, -1.5f), 0),
         ];
         var goal = Stair(Theme.Gold, new(0, 2.2f, -1.8f), 0);
         var fuse = new SceneObject("Fuse").At(0, 1.3f, 0.3f)
             .With(ParticlePresets.Fire(Theme.Accent, 0.3f), ParticlePresets.Twinkle(Theme.Gold, 0.25f));
-        var (bombPlace, perch) = (new Vector3(-1.5f, 3.3f, -2.2f), new Vector3(1.2f, 2.4f, 2.6f));
+        var (bombPlace, perch) = (new Vector3(-1.5f, 3.3f, -2.2f), new Vector3(0.2f, 2.6f, 3.1f));
         var script = new IntelligenceTraining_Maze
         {
-            StartPosition = new(3.4f, 0, -1.6f), Stairs = stairs, SuccessStair = goal, TriesBeforeExplosion = 5,
-            TeleportTime = 0.8f, T = (0, 0.92f), CameraRide = (new(7, 2.8f, 2.6f), new(0, 1.2f, 0.7f)),
+            StartPosition = new(3.4f, 0, -1.6f),
+            Stairs = stairs,
+            SuccessStair = goal,
+            TriesBeforeExplosion = 5,
+            TeleportTime = 0.8f,
+            T = (0, 0.92f),
+            CameraRide = (new(7, 2.8f, 2.6f), new(0, 1.2f, 0.7f)),
             TeleportTemplate = () => Effect(Foley.Warp, new SceneObject("Flash").At(0, 1, 0)
                 .With(ParticlePresets.Flash(Theme.Violet, 3.5f), ParticlePresets.Stars(Theme.Pink, 6))),
-            PreExplosionParticle = fuse, ExplosionParticle = Cue(Foley.Explosion, Blast()).At(bombPlace),
+            PreExplosionParticle = fuse,
+            ExplosionParticle = Cue(Foley.Explosion, Blast()).At(bombPlace),
         };
         return Sketch(script, Shot(new(12, 5, 0), new(0, 3, 0), 46), perch,
         [

@@ -1,8 +1,13 @@
 namespace Glyphborn.Game;
 
-/// <summary>Shows one thing when a sketch ends well, and another, which also hangs over the monster, when it does not.</summary>
+/// <summary>
+/// Makes a sketch's outcome plain: approval and a monster that turns to the camera, or refusal and gloom that hangs over it.
+/// </summary>
 public sealed class TrainingVerdict(Trainer trainer, SceneObject approval, SceneObject refusal, SceneObject gloom) : Component
 {
+    private const float BowDelay = 0.2f;
+    private const float BowTurningSpeed = 360;
+
     protected override void OnCreated() => trainer.Performed += Show;
 
     protected override void OnLateUpdate()
@@ -20,5 +25,15 @@ public sealed class TrainingVerdict(Trainer trainer, SceneObject approval, Scene
         approval.SetActive(success);
         refusal.SetActive(!success);
         gloom.SetActive(!success);
+        if (success)
+        {
+            After(BowDelay, TakeABow);
+        }
+    }
+
+    private void TakeABow()
+    {
+        var audience = trainer.TrainingCamera.Transform.Position.WithY(trainer.Monster.Transform.Position.Y);
+        Run(trainer.MonsterAnimator.SmoothLookAtCoroutine(audience, BowTurningSpeed));
     }
 }
