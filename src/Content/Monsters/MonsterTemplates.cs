@@ -6,15 +6,15 @@ public static class MonsterTemplates
     // In race order.
     private static readonly RaceTemplate[] Templates =
     [
-        new(RaceType.Orvane, OrvaneBody.Build, new MonsterClips()),
-        new(RaceType.Vudava, VudavaBody.Build, new MonsterClips()),
-        new(RaceType.Zura, ZuraBody.Build, new MonsterClips()),
-        new(RaceType.Lobbit, LobbitBody.Build, new MonsterClips()),
-        new(RaceType.Zivivo, ZivivoBody.Build, new MonsterClips()),
-        new(RaceType.Zorav, AncestorBodies.Zorav, new MonsterClips()),
-        new(RaceType.Dovorur, AncestorBodies.Dovorur, new MonsterClips()),
-        new(RaceType.Diderir, DiderirBody.Build, new MonsterClips()),
-        new(RaceType.Rororuro, AncestorBodies.Rororuro, new MonsterClips()),
+        new(RaceType.Orvane, OrvaneBody.Build, RaceClips.Orvane),
+        new(RaceType.Vudava, VudavaBody.Build, RaceClips.Vudava),
+        new(RaceType.Zura, ZuraBody.Build, RaceClips.Zura),
+        new(RaceType.Lobbit, LobbitBody.Build, RaceClips.Lobbit),
+        new(RaceType.Zivivo, ZivivoBody.Build, RaceClips.Zivivo),
+        new(RaceType.Zorav, AncestorBodies.Zorav, RaceClips.Floater),
+        new(RaceType.Dovorur, AncestorBodies.Dovorur, RaceClips.Waddler),
+        new(RaceType.Diderir, DiderirBody.Build, RaceClips.Floater),
+        new(RaceType.Rororuro, AncestorBodies.Rororuro, RaceClips.Grazer),
     ];
 
     public static SceneObject Build(RaceType race) => Templates[(int)race].Build();

@@ -22,7 +22,7 @@ public static class RaceTable
     private static MonsterDescription Race(RaceType race, uint color, string description)
     {
         var skills = SkillTable.Of(race);
-        var icon = Icons.Paw;
+        var icon = RaceIcons.Of(race);
         return new MonsterDescription(race, Color.Hex(color), icon, description, new SkillList(skills))
         {
             LoResSprite = icon,

@@ -145,7 +145,7 @@ public static class OrvaneBody
 
     private static void Cheshire(Creature cat, Clay head)
     {
-        var grin = Figure.Ellipse(0, 0.9f, 0.37f, 0.25f) - Figure.Ellipse(0, 0.97f, 0.42f, 0.17f);
+        var grin = (Figure.Ellipse(0, 0.9f, 0.37f, 0.25f) - Figure.Ellipse(0, 0.97f, 0.42f, 0.17f)) & Figure.Box(0, 0.7f, 1, 0.5f);
         var gaps = Figure.Line(0.016f, 0, 0.6f, 0, 0.9f)
             + (Figure.Line(0.016f, 0.1f, 0.6f, 0.09f, 0.9f) + Figure.Line(0.016f, 0.21f, 0.6f, 0.18f, 0.9f)).Mirrored();
         cat.Shape("Cheshire", "Tail", (0, 0.42f, -1.1f), (1.6f, 1.1f, 1.3f))
