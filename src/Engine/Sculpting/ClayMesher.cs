@@ -27,7 +27,7 @@ public sealed class ClayMesher
         var mesher = new ClayMesher(clay);
         mesher.Measure();
         mesher.Weave();
-        return mesher._cutter.Surface;
+        return mesher._cutter.Finish();
     }
 
     private Vector3 PlaceOf(int node) =>

@@ -6,15 +6,15 @@ internal sealed class DyeCutter(Clay clay)
     private const int Halvings = 6;
 
     private readonly Dictionary<(int From, int To), int> _borders = [];
+    private readonly List<int[]> _triangles = [];
+    private readonly Surface _surface = new();
 
-    public Surface Surface { get; } = new();
-
-    private List<SurfacePoint> Points => Surface.Points;
+    private List<SurfacePoint> Points => _surface.Points;
 
     public int AddKnot(Vector3 near)
     {
         var (position, normal) = clay.Settle(near);
-        return Surface.Add(new SurfacePoint(position, normal, clay.DyeAt(position), clay.BonesAt(position)));
+        return _surface.Add(new SurfacePoint(position, normal, clay.DyeAt(position), clay.BonesAt(position)));
     }
 
     public void AddQuad(int a, int b, int c, int d)
@@ -24,31 +24,44 @@ internal sealed class DyeCutter(Clay clay)
             (a, b, c, d) = (b, c, d, a);
         }
 
-        AddTriangle(a, b, c);
-        AddTriangle(a, c, d);
+        _triangles.Add([a, b, c]);
+        _triangles.Add([a, c, d]);
     }
 
-    private void AddTriangle(int a, int b, int c)
+    public Surface Finish()
+    {
+        foreach (var triangle in NetThinner.Thin(Points, _triangles, clay.Grain))
+        {
+            Cut(triangle[0], triangle[1], triangle[2]);
+        }
+
+        var (used, renumbered) = (new Surface(), new Dictionary<int, int>());
+        used.Indices.AddRange(
+            _surface.Indices.Select(old => renumbered.TryGetValue(old, out var index) ? index : renumbered[old] = used.Add(Points[old])));
+        return used;
+    }
+
+    private void Cut(int a, int b, int c)
     {
         var (dyeA, dyeB, dyeC) = (Points[a].Dye, Points[b].Dye, Points[c].Dye);
         if (dyeA == dyeB && dyeB == dyeC)
         {
-            Surface.Fill(a, b, c);
+            _surface.Fill(a, b, c);
         }
         else if (dyeB == dyeC)
         {
-            Surface.Fill(a, Border(a, b), Border(a, c));
-            Surface.Fill(b, c, Border(c, a), Border(b, a));
+            _surface.Fill(a, Border(a, b), Border(a, c));
+            _surface.Fill(b, c, Border(c, a), Border(b, a));
         }
         else if (dyeA == dyeB || dyeA == dyeC)
         {
-            AddTriangle(b, c, a);
+            Cut(b, c, a);
         }
         else
         {
-            Surface.Fill(a, Border(a, b), Surface.Add(Points[Border(b, c)] with { Dye = dyeA }), Border(a, c));
-            Surface.Fill(b, Border(b, c), Border(b, a));
-            Surface.Fill(c, Border(c, a), Border(c, b));
+            _surface.Fill(a, Border(a, b), _surface.Add(Points[Border(b, c)] with { Dye = dyeA }), Border(a, c));
+            _surface.Fill(b, Border(b, c), Border(b, a));
+            _surface.Fill(c, Border(c, a), Border(c, b));
         }
     }
 
@@ -70,7 +83,7 @@ internal sealed class DyeCutter(Clay clay)
         var position = Vector3.Lerp(start.Position, end.Position, share);
         var normal = Vector3.Lerp(start.Normal, end.Normal, share).Normalized;
         var border = new SurfacePoint(position, normal, start.Dye, clay.BonesAt(position));
-        _borders[(to, from)] = Surface.Add(border with { Dye = end.Dye });
-        return _borders[(from, to)] = Surface.Add(border);
+        _borders[(to, from)] = _surface.Add(border with { Dye = end.Dye });
+        return _borders[(from, to)] = _surface.Add(border);
     }
 }

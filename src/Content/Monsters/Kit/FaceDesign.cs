@@ -66,7 +66,7 @@ public sealed record FaceDesign(string Bone, Clay Head, EyeDesign Eye, float Mou
         {
             var n = firstEye + index;
             var (position, normal) = Head.Front(new Vector2(X + side * Eye.X, Eye.Y));
-            var sunk = position - normal * Eye.Width * Eye.Height * 0.75f;
+            var sunk = position - normal * MathF.Min(Eye.Width * Eye.Height * 0.6f, 0.035f);
             var size = new Vector3(Eye.Width, Eye.Height, Eye.Width * 0.45f);
             bones.Bone($"Socket{n}", set, sunk, Quaternion.LookingAlong(normal), size)
                 .Bone($"Eye{n}", $"Socket{n}")

@@ -49,7 +49,7 @@ public static class OrvaneBody
         var ear = Limb((0, 0, 0, 0.2f), (0.03f, 0.33f, 0, 0.045f)).Scale(1, 1, 0.6f).Turn(z: -18).At(0.29f, 1.24f, 0.42f);
         var earHollow = Figure.Polygon(0.25f, 1.35f, 0.44f, 1.28f, 0.41f, 1.5f).Grow(0.012f).Mirrored();
         var stripes = Figure.Line(0.06f, 0, 1.22f, 0, 1.45f) + Figure.Line(0.055f, 0.11f, 1.27f, 0.13f, 1.42f).Mirrored();
-        return new Clay(0.042f)
+        return new Clay(0.05f)
             .Add("Head", Skull, Fur)
             .Add("Head", Limb((0.3f, 0.84f, 0.5f, 0.2f), (0.6f, 0.8f, 0.45f, 0.035f)).Mirrored(), Fur)
             .Add("Head", Limb((0.36f, 0.95f, 0.45f, 0.14f), (0.6f, 0.97f, 0.42f, 0.03f)).Mirrored(), Fur, 0.03f)
@@ -62,7 +62,7 @@ public static class OrvaneBody
     private static Clay Trunk()
     {
         var tail = Limb((0, 0.42f, -0.7f, 0.1f), (0, 0.45f, -1.15f, 0.1f), (0, 1, -1.27f, 0.11f), (0, 1.4f, -0.98f, 0.13f), (0, 1.72f, -1.2f, 0.15f));
-        return new Clay(0.055f)
+        return new Clay(0.06f)
             .Add("Body", Egg(0, 0.48f, -0.12f, 0.46f, 0.34f, 0.62f), Fur)
             .AddBoth("Arm", Limb((0.29f, 0.46f, 0.26f, 0.16f), (0.32f, 0.16f, 0.33f, 0.135f)), Fur)
             .AddBoth("Hand", Egg(0.32f, 0.11f, 0.4f, 0.165f, 0.115f, 0.2f), Fur)
@@ -77,7 +77,7 @@ public static class OrvaneBody
     private static Clay Shell()
     {
         var plates = Plates([.. ShellPoints(0, 1), .. ShellPoints(58, 7)], 0.075f);
-        return new Clay(0.048f)
+        return new Clay(0.05f)
             .Add("Shell", Dome & Layer(0.55f, 2), Garb.Darker(0.35f))
             .Add("Shell", Ring(0, 0, 0, 0.6f, 0.08f).Scale(1, 1, 1.06f).At(0, 0.58f, -0.3f), Trim, 0.02f)
             .Paint(plates, Garb, over: Garb.Darker(0.35f));
@@ -109,7 +109,7 @@ public static class OrvaneBody
 
     private static void Mizuren(Creature cat) => cat
         .Species(RaceType.Lobbit, new Coat(0x56629E, 0xDDE4FA, 0x39416F, 0x3B4260, 0xF0364F, 0x56629E, 0xFFD23F))
-        .Add(new Clay(0.042f)
+        .Add(new Clay(0.05f)
             .Add("Head", Skull.Grow(0.045f) & Layer(0.92f, 1.14f), Trim)
             .Add("Head", Limb((0.45f, 1.08f, 0.25f, 0.07f), (0.75f, 1.25f, 0.1f, 0.06f), (0.95f, 1.15f, -0.05f, 0.035f)), Trim, 0.02f)
             .Add("Head", Limb((0.45f, 1.05f, 0.25f, 0.07f), (0.72f, 0.98f, 0.1f, 0.06f), (0.9f, 0.85f, 0.05f, 0.035f)), Trim, 0.02f))
