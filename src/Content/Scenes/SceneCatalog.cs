@@ -9,6 +9,7 @@ public static class SceneCatalog
         Stage.Define(LoadingSceneTransition.AdditiveScene, AdditiveScene.Build, AdditiveScene.WarmUp);
         Enter(Scenes.SummoningScene, SummoningScene.Build);
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
+        Enter(Scenes.CoachingScene, CoachingScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
         Enter(Scenes.Launcher, LauncherScene.Build);
         Enter(Scenes.Lobby, LobbyScene.Build);

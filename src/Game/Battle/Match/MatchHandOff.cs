@@ -53,6 +53,7 @@ public static class MatchHandOff
                 Open(Scenes.TourneyScene);
                 break;
             case MatchSource.Coaching:
+                CoachingManager.AddResult(leftWon);
                 Open(Scenes.CoachingScene);
                 break;
             default:
