@@ -17,14 +17,16 @@ public static class RaceClips
         Won = () => Clip.Loop("won", 2.4f).During(Face.Happy)
             .Key(0, Squash("Root", 0.82f)).Key(0.25f, Tucked).Hold(0.85f).Key(1.05f, Squash("Root", 0.8f))
             .Key(1.35f, Beckoning, Ease.OutBack).Hold(2.15f)
-            .Arc(Move("Root", y: 0.8f), 0.05f, 1).Ramp(Turn("Root", y: 720), 0.05f, 1).Shake(Turn("ArmR", x: 28), 1.35f, 2.2f, cycles: 3),
+            .Arc(Move("Root", y: 0.8f), 0.05f, 1).Ramp(Turn("Root", y: 720), 0.05f, 1)
+            .Shake(Turn("ArmR", x: 28), 1.35f, 2.2f, cycles: 3),
     };
 
     /// <summary>Never still, and so glad that it takes off.</summary>
     public static MonsterClips Vudava { get; } = new(new Manner(Gait.FourLegs, 0.42f, 0.8f) { Flourish = Flapping })
     {
         Won = () => Clip.Loop("won", 2).During(Face.Happy)
-            .During(Move("Root", y: 0.55f) + Turn("Body", x: -25) + Turn("Head", x: 18) + TurnBoth("Leg", x: 30) + TurnBoth("Arm", x: -25))
+            .During(Move("Root", y: 0.55f) + Turn("Body", x: -25) + Turn("Head", x: 18) + TurnBoth("Leg", x: 30)
+                + TurnBoth("Arm", x: -25))
             .Wave(TurnBoth("Ear", z: 34), cycles: 8).Wave(Move("Root", y: 0.14f), cycles: 2)
             .Wave(Move("Root", x: 0.25f) + Turn("Body", z: -14)).Wave(Turn("ArmL", x: 25) - Turn("ArmR", x: 25), cycles: 6),
     };
@@ -54,11 +56,13 @@ public static class RaceClips
     public static MonsterClips Zivivo { get; } = new(new Manner(Gait.TwoLegs, 0.75f, 0.35f)
     {
         Cheer = TurnBoth("Arm", z: 50) + TurnBoth("Hand", z: -42) + TurnBoth("Head", x: -12, z: -10) + TurnBoth("Leg", z: 20),
-        Lying = Move("Body", z: 0.3f) + Turn("Body", x: -80) + TurnBoth("Arm", z: 20) + TurnBoth("Head", z: -14) + TurnBoth("Leg", x: -30),
+        Lying = Move("Body", z: 0.3f) + Turn("Body", x: -80) + TurnBoth("Arm", z: 20) + TurnBoth("Head", z: -14)
+            + TurnBoth("Leg", x: -30),
     })
     {
         Idle = () => Clip.Loop("idle", 9)
-            .Rest(3).Key(3.4f, TurnBoth("Head", y: -42, z: -7)).Hold(5.4f).Key(5.7f, TurnBoth("Head", x: -10, y: 30), Ease.OutBack)
+            .Rest(3).Key(3.4f, TurnBoth("Head", y: -42, z: -7)).Hold(5.4f)
+            .Key(5.7f, TurnBoth("Head", x: -10, y: 30), Ease.OutBack)
             .Hold(6.9f).Rest(7.4f).During(Face.Shout, 3.6f, 5.4f).During(Face.Crying, 5.6f, 6.9f)
             .Shake(Turn("HeadR", x: 9) + Turn("ArmR", z: 9), 3.5f, 4.5f, cycles: 4)
             .Shake(Turn("HeadL", x: 9) + Turn("ArmL", z: -14), 4.4f, 5.4f, cycles: 4)
@@ -71,9 +75,11 @@ public static class RaceClips
 
     public static MonsterClips Grazer { get; } = new(new Manner(Gait.FourLegs, 0.6f, 0.6f));
 
-    private static Pose Tucked => Scale("ArmL", 0.5f) + Scale("ArmR", 0.5f) + Scale("LegL", 0.5f) + Scale("LegR", 0.5f) + Move("Head", z: -0.12f);
+    private static Pose Tucked =>
+        Scale("ArmL", 0.5f) + Scale("ArmR", 0.5f) + Scale("LegL", 0.5f) + Scale("LegR", 0.5f) + Move("Head", z: -0.12f);
 
-    private static Pose Beckoning => Turn("Body", x: -35) + Move("Body", y: 0.08f) + Turn("Head", x: 30, z: 10) + TurnBoth("Leg", x: 35)
+    private static Pose Beckoning =>
+        Turn("Body", x: -35) + Move("Body", y: 0.08f) + Turn("Head", x: 30, z: 10) + TurnBoth("Leg", x: 35)
         + Turn("ArmR", x: -70, z: 35) + Turn("Tail", x: 30);
 
     private static Clip Flapping(Clip clip, int beats) => clip.Wave(TurnBoth("Ear", z: 13), cycles: beats);

@@ -79,7 +79,8 @@ public sealed class Clay(float grain = 0.05f)
         var (dye, nearest) = (default(Dye), float.MaxValue);
         foreach (var lump in _lumps)
         {
-            if (lump.Form.DistanceToBox(point) <= MathF.Max(nearest, 0) && lump.Form.Distance(point) is var away && away < nearest)
+            if (lump.Form.DistanceToBox(point) <= MathF.Max(nearest,
+                0) && lump.Form.Distance(point) is var away && away < nearest)
             {
                 (dye, nearest) = (lump.Dye, away);
             }

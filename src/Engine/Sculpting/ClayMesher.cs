@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>Stretches a net over clay: one knot in each grid cell that the skin crosses, one quad over each crossed edge.</summary>
+/// <summary>
+/// Stretches a net over clay: one knot in each grid cell that the skin crosses, one quad over each crossed edge.
+/// </summary>
 public sealed class ClayMesher
 {
     private const int BlockSize = 4;

@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>Gathers the triangles of a clay's skin, and cuts them where two dyes meet, so that markings have clean edges.</summary>
+/// <summary>
+/// Gathers the triangles of a clay's skin, and cuts them where two dyes meet, so that markings have clean edges.
+/// </summary>
 internal sealed class DyeCutter(Clay clay)
 {
     private const int Halvings = 6;
@@ -37,7 +39,8 @@ internal sealed class DyeCutter(Clay clay)
 
         var (used, renumbered) = (new Surface(), new Dictionary<int, int>());
         used.Indices.AddRange(
-            _surface.Indices.Select(old => renumbered.TryGetValue(old, out var index) ? index : renumbered[old] = used.Add(Points[old])));
+            _surface.Indices.Select(old =>
+                renumbered.TryGetValue(old, out var index) ? index : renumbered[old] = used.Add(Points[old])));
         return used;
     }
 

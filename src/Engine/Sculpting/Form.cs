@@ -62,7 +62,8 @@ public sealed class Form(Func<Vector3, float> distance, Vector3 min, Vector3 max
     {
         var (centre, reach) = (new Vector3(x, y, z), new Vector3(radius + thickness, thickness, radius + thickness));
         return new Form(
-            p => new Vector2((p - centre).WithY(0).Length() - radius, p.Y - y).Length() - thickness, centre - reach, centre + reach);
+            p => new Vector2((p - centre).WithY(0).Length() - radius, p.Y - y).Length() - thickness, centre - reach,
+                centre + reach);
     }
 
     /// <summary>Everything between two heights.</summary>

@@ -63,7 +63,8 @@ internal sealed class NetThinner
         foreach (var other in ring)
         {
             var edge = _knots[other].Position - _knots[into].Position;
-            if (edge.Length() > longestEdge || edge.Length() * (_knots[other].Normal - _knots[into].Normal).Length() / 8 > mostSag)
+            if (edge.Length() > longestEdge || edge.Length() * (_knots[other].Normal - _knots[into].Normal)
+                .Length() / 8 > mostSag)
             {
                 return false;
             }

@@ -38,7 +38,8 @@ public sealed class MonsterModelTests : EngineFixture
                 .Select(subRace => _builder.BuildMonsterModel(new MonsterStats(race, subRace, race)).Object)
                 .ToList();
             Assert.Distinct(models.Select(model => model.Find("Skin")!.Require<Visual>().MaterialFor(0).Texture));
-            Assert.Distinct(models.Select(model => string.Join(' ', model.GetAllInChildren<Visual>().Select(part => part.Object.Name))));
+            Assert.Distinct(
+                models.Select(model => string.Join(' ', model.GetAllInChildren<Visual>().Select(part => part.Object.Name))));
         }
     }
 
@@ -50,7 +51,8 @@ public sealed class MonsterModelTests : EngineFixture
             var model = _builder.BuildMonsterModel(new MonsterStats(race, race, race)).Object;
             var (animator, skin) = (model.Require<MonsterAnimator>().Animator, model.Find("Skin")!.Require<SkinnedVisual>());
             Assert.All(Enum.GetNames<StatType>(), stat => Assert.Contains(
-                model.GetAllInChildren<SkinnedVisual>(), part => part.Mesh.IndexOfShape($"{stat}_modifier".ToLowerInvariant()) >= 0));
+                model.GetAllInChildren<SkinnedVisual>(), part =>
+                    part.Mesh.IndexOfShape($"{stat}_modifier".ToLowerInvariant()) >= 0));
             foreach (var (i, state) in animator.Machine.States.Where(state => !state.Name.StartsWith("Skill")).Index())
             {
                 for (var shape = 0; shape < skin.Mesh.BlendShapes.Length; shape++)
@@ -60,7 +62,8 @@ public sealed class MonsterModelTests : EngineFixture
 
                 animator.Play(state.Name, 0.5f);
                 Step();
-                Assert.True(skin.Pose().ToArray().All(vertex => vertex.Position.Length() < 5), $"{race} comes apart in {state.Name}");
+                Assert.True(skin.Pose().ToArray().All(vertex => vertex.Position.Length() < 5),
+                    $"{race} comes apart in {state.Name}");
             }
         }
     }

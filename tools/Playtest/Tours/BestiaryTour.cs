@@ -30,7 +30,8 @@ internal sealed class BestiaryTour : Tour
         ];
         player.ExpectEqual(33, species.Length);
         Sheet(player, "species", 9, species);
-        Sheet(player, "races", 5, [.. races.Select(race => new Cell($"{race}", Saves.Monster(race)) { Icon = Builder.GetRaceIcon(race, true) })]);
+        Sheet(player, "races", 5,
+            [.. races.Select(race => new Cell($"{race}", Saves.Monster(race)) { Icon = Builder.GetRaceIcon(race, true) })]);
 
         foreach (var race in RaceCatalog.Playable)
         {
@@ -39,7 +40,8 @@ internal sealed class BestiaryTour : Tour
             Sheet(player, $"{race}-close", 3,
             [
                 new("Front", monster, 0), new("Side", monster, 80), new("Back", monster, 150),
-                new("Weak", monster) { Growth = -100 }, new("Strong", monster) { Growth = 200 }, new("On television", monster) { Televised = true },
+                new("Weak", monster) { Growth = -100 }, new("Strong", monster) { Growth = 200 },
+                    new("On television", monster) { Televised = true },
             ]);
             Sheet(player, $"{race}-clips", 11, [.. from frame in Enumerable.Range(0, 5) from state in States
                 select new Cell(frame == 0 ? state : "", monster, 35) { Frame = (state, 0.15f + frame * 0.2f) }]);
@@ -55,13 +57,16 @@ internal sealed class BestiaryTour : Tour
         {
             var labels = root.Add(Kit.Screen("Labels"));
             root.With(
-                new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 0, -20).With(new Camera { FlatHeight = height, Background = Color.Hex(0xBFE3F2) }),
+                new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 0, -20)
+                    .With(new Camera { FlatHeight = height, Background = Color.Hex(0xBFE3F2) }),
                 new SceneObject("Sun").Rotated(30, 25, 0).With(new Light(LightKind.Directional) { CastsShadows = false }));
             foreach (var (i, cell) in cells.Index())
             {
-                var place = new Vector3((i % columns + 0.5f - columns / 2f) * step.X, (rows / 2f - i / columns - 0.86f) * step.Y, 0);
+                var place = new Vector3((i % columns + 0.5f - columns / 2f) * step.X, (rows / 2f - i / columns - 0.86f) * step.Y,
+                    0);
                 Pose(cell, root.Add(new SceneObject("Stand").At(place).Rotated(0, -cell.Yaw, 0)));
-                labels.Add(Kit.Row(8, cell.Icon is null ? null : Kit.Icon(cell.Icon, 90, RaceCatalog.Get(cell.Monster.Race).Color),
+                labels.Add(Kit.Row(8,
+                    cell.Icon is null ? null : Kit.Icon(cell.Icon, 90, RaceCatalog.Get(cell.Monster.Race).Color),
                     Kit.Text(cell.Label, 24), new UiFollower(() => place - Vector3.Up * 0.2f)));
             }
         });
@@ -73,7 +78,8 @@ internal sealed class BestiaryTour : Tour
         var model = Builder.BuildMonsterModel(cell.Monster, stand, rotateMonster: false, forTVProjection: cell.Televised).Object;
         foreach (var visual in model.GetAllInChildren<SkinnedVisual>().Where(_ => cell.Growth is not null))
         {
-            Array.ForEach(Enum.GetNames<StatType>(), stat => visual.SetShapeWeight($"{stat}_modifier".ToLowerInvariant(), cell.Growth!.Value));
+            Array.ForEach(Enum.GetNames<StatType>(), stat =>
+                visual.SetShapeWeight($"{stat}_modifier".ToLowerInvariant(), cell.Growth!.Value));
         }
 
         if (cell.Frame is var (state, moment))

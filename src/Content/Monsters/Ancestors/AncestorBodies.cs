@@ -27,7 +27,8 @@ public static class AncestorBodies
         var mist = new Clay(0.055f)
             .Add("Head", Egg(0, 1.15f, 0, 0.52f, 0.5f, 0.47f), Fur)
             .Add("Head", Limb((0, 1.55f, 0, 0.16f), (0, 1.82f, -0.05f, 0.08f), (0.16f, 1.88f, -0.1f, 0.04f)), Fur, 0.15f)
-            .Add("Tail", Limb((0, 0.8f, 0, 0.38f), (0, 0.3f, -0.1f, 0.2f), (0, 0.2f, -0.5f, 0.1f), (0, 0.38f, -0.72f, 0.04f)), Fur, 0.15f)
+            .Add("Tail", Limb((0, 0.8f, 0, 0.38f), (0, 0.3f, -0.1f, 0.2f), (0, 0.2f, -0.5f, 0.1f), (0, 0.38f, -0.72f, 0.04f)),
+                Fur, 0.15f)
             .AddBoth("Arm", Limb((0.4f, 0.9f, 0.1f, 0.12f), (0.62f, 0.85f, 0.3f, 0.1f), (0.62f, 0.68f, 0.38f, 0.06f)), Fur)
             .Paint(Layer(0, 0.45f) + Layer(1.7f, 2), Mark);
         spirit.Skin.Add(mist);
@@ -47,10 +48,12 @@ public static class AncestorBodies
             .Add("Head", Egg(0, 0.74f, 0, 0.62f, 0.56f, 0.6f), Fur)
             .AddBoth("Arm", Egg(0, 0, 0, 0.26f, 0.16f, 0.07f).Turn(z: -25).At(0.76f, 0.56f, 0), Garb, 0.04f)
             .AddBoth("Leg", Limb((0.25f, 0.25f, 0, 0.09f), (0.3f, 0.09f, 0.14f, 0.12f)), Garb, 0.04f)
-            .Add("Tail", Limb((0, 0.7f, -0.55f, 0.1f), (0, 1.02f, -0.92f, 0.13f)) + Limb((0, 0.7f, -0.55f, 0.1f), (0, 0.45f, -0.92f, 0.13f)), Garb)
+            .Add("Tail", Limb((0, 0.7f, -0.55f, 0.1f), (0, 1.02f, -0.92f, 0.13f))
+                + Limb((0, 0.7f, -0.55f, 0.1f), (0, 0.45f, -0.92f, 0.13f)), Garb)
             .Paint(Egg(0, 0.25f, 0.25f, 0.6f, 0.42f, 0.6f), Pale, over: Fur);
         fish.Skin.Add(scales).Prop("Lamp", Mark, pen => pen.At(0, 1.25f, 0.1f).Turn(-90).Horn(0.05f, 0.85f, 170, Color.White));
-        fish.Add(new BodyPart("Light", "Lamp", Finish.Bright)).Prop("Lamp", Trim, pen => pen.At(0, 1.42f, 0.62f).Sphere(0.13f, Color.White, 12));
+        fish.Add(new BodyPart("Light", "Lamp", Finish.Bright))
+            .Prop("Lamp", Trim, pen => pen.At(0, 1.42f, 0.62f).Sphere(0.13f, Color.White, 12));
         new FaceDesign("Head", scales, new EyeDesign(0.27f, 0.9f, 0.16f, 0.17f), 0.6f, 0.2f) { HasFangs = true }.AddTo(fish);
         return Plump(fish, "Arm", (0.55f, 0.62f, 0)).Spring("Lamp", (0, 1.45f, 0.62f), 0.25f).Tremble("Tail", 0.5f, 0.8f);
     }
@@ -66,14 +69,17 @@ public static class AncestorBodies
             .Add("Head", Ball(0, 1.42f, 0.5f, 0.17f) + Ball(0.17f, 1.36f, 0.48f, 0.14f).Mirrored(), Pale, 0.02f);
         for (var puff = 0; puff < 14; puff++)
         {
-            fleece.Add("Body", Ball(0, 0.4f, 0, 0.23f).Turn(puff % 2 == 0 ? 45 : 100, puff * 360f / 14).At(0, 0.76f, -0.17f), Pale, 0.03f);
+            fleece.Add("Body", Ball(0, 0.4f, 0, 0.23f).Turn(puff % 2 == 0 ? 45 : 100, puff * 360f / 14).At(0, 0.76f, -0.17f),
+                Pale, 0.03f);
         }
 
         var head = new Clay().Add("Head", Egg(0, 1.04f, 0.48f, 0.39f, 0.36f, 0.35f), Fur);
         ram.Skin.Add(fleece).Add(head)
-            .Prop("Head", Garb, pen => pen.Mirrored(side => side.At(0.26f, 1.24f, 0.45f).Roll(-25).Horn(0.13f, 1.05f, 320, Color.White)))
+            .Prop("Head", Garb, pen =>
+                pen.Mirrored(side => side.At(0.26f, 1.24f, 0.45f).Roll(-25).Horn(0.13f, 1.05f, 320, Color.White)))
             .Prop("Head", pen => pen.At(0, 1.42f, 0.68f).StarBadge(0.11f, Gold));
-        new FaceDesign("Head", head, new EyeDesign(0.17f, 1.07f, 0.115f, 0.13f) { Droop = 50 }, 0.87f, 0.08f) { Line = Pale }.AddTo(ram);
+        new FaceDesign("Head", head, new EyeDesign(0.17f, 1.07f, 0.115f, 0.13f) { Droop = 50 }, 0.87f, 0.08f) { Line = Pale }
+            .AddTo(ram);
         return Plump(ram, "Body", (0, 0.6f, -0.1f));
     }
 

@@ -28,8 +28,10 @@ public static class DiderirBody
 
         var head = Head();
         mage.Skin.Add(head).Add(Gown()).Prop("Staff", Staff).Prop("Body", Trim, Collar);
-        mage.AllBut("Crown", RaceType.Orvane, RaceType.Lobbit, RaceType.Zorav, RaceType.Zura).Prop("Hat", pen => pen.Up(1.69f).Roll(-8).Crown(0.23f, 0.3f));
-        mage.AllBut("OrbSkin", RaceType.Zura, RaceType.Orvane).Prop("Orb", Iris, pen => StaffTop(pen).Sphere(0.14f, (Color.White.Darker(0.2f), Color.White), 12));
+        mage.AllBut("Crown", RaceType.Orvane, RaceType.Lobbit, RaceType.Zorav, RaceType.Zura)
+            .Prop("Hat", pen => pen.Up(1.69f).Roll(-8).Crown(0.23f, 0.3f));
+        mage.AllBut("OrbSkin", RaceType.Zura, RaceType.Orvane)
+            .Prop("Orb", Iris, pen => StaffTop(pen).Sphere(0.14f, (Color.White.Darker(0.2f), Color.White), 12));
         new FaceDesign("Head", head, new EyeDesign(0, 1.36f, 0.27f, 0.25f) { Droop = 46, Lid = Mark }, 1.01f, 0.09f).AddTo(mage);
 
         Kurma(mage);
@@ -75,9 +77,12 @@ public static class DiderirBody
         .Species(RaceType.Orvane, new Coat(0xA3DE8F, 0xFFF3DC, 0x6BB55C, 0xE8963D, 0xFFF3DC, 0x4E9E50, 0xE8823D))
         .Add(new Clay(0.06f)
             .Add("Body", Egg(0, 0.62f, -0.3f, 0.55f, 0.48f, 0.36f), Hair.Darker(0.35f))
-            .Paint(Plates([new(0, 0.65f, -0.7f), new(0.4f, 0.9f, -0.4f), new(-0.4f, 0.9f, -0.4f), new(0.4f, 0.35f, -0.4f), new(-0.4f, 0.35f, -0.4f)], 0.08f), Hair))
-        .Prop("Hat", pen => pen.Up(1.68f).Cylinder(0.22f, 0.22f, Snow, 12).Up(0.3f).Around(5, 0.15f, (puff, _) => puff.Sphere(0.17f, Snow)))
-        .Prop("Orb", pen => StaffTop(pen).Pitch(-70).Lathe([(0, 0.13f), (0.15f, 0.08f), (0.2f, -0.03f), (0, 0)], Steel).Up(-0.03f).Scale(1, 0.2f, 1).Sphere(0.17f, Color.Hex(0xFF9F43)));
+            .Paint(Plates([new(0, 0.65f, -0.7f), new(0.4f, 0.9f, -0.4f), new(-0.4f, 0.9f, -0.4f), new(0.4f, 0.35f, -0.4f),
+                new(-0.4f, 0.35f, -0.4f)], 0.08f), Hair))
+        .Prop("Hat", pen =>
+            pen.Up(1.68f).Cylinder(0.22f, 0.22f, Snow, 12).Up(0.3f).Around(5, 0.15f, (puff, _) => puff.Sphere(0.17f, Snow)))
+        .Prop("Orb", pen => StaffTop(pen).Pitch(-70).Lathe([(0, 0.13f), (0.15f, 0.08f), (0.2f, -0.03f), (0, 0)], Steel).Up(-0.03f)
+            .Scale(1, 0.2f, 1).Sphere(0.17f, Color.Hex(0xFF9F43)));
 
     private static void Oracle(Creature mage)
     {
@@ -98,18 +103,21 @@ public static class DiderirBody
 
     private static void Llorona(Creature mage, Clay head)
     {
-        var veil = (Skull.Grow(0.06f) + Limb((0, 1.3f, -0.1f, 0.5f), (0, 0.75f, -0.22f, 0.5f))) - Egg(0, 1.05f, 0.4f, 0.52f, 0.62f, 0.6f);
+        var veil = (Skull.Grow(0.06f) + Limb((0, 1.3f, -0.1f, 0.5f), (0, 0.75f, -0.22f, 0.5f)))
+            - Egg(0, 1.05f, 0.4f, 0.52f, 0.62f, 0.6f);
         var tear = Figure.Line(0.06f, 0.2f, 1.17f, 0.22f, 0.99f).Mirrored();
         mage.Shape("Llorona", "Ear", (0.44f, 1.33f, 0), (0.3f, 0.5f, 1))
             .Species(RaceType.Zorav, new Coat(0xE3F2FA, 0xA8E6E0, 0x9FB8DE, 0xF5F8FF, 0x8FD0E0, 0x39416F, 0x4F8FF0))
             .Add(new Clay(0.06f).Add("Head", veil & Layer(0.6f, 2), Hair))
             .Sticker(head, tear, Aqua)
-            .Prop("Head", pen => pen.Up(1.3f).Mirrored(side => side.Pitch(25).Roll(-32).Up(0.52f).Blossom(0.15f, Snow)).Pitch(25).Up(0.53f).Blossom(0.18f, Aqua));
+            .Prop("Head", pen => pen.Up(1.3f).Mirrored(side => side.Pitch(25).Roll(-32).Up(0.52f).Blossom(0.15f, Snow)).Pitch(25)
+                .Up(0.53f).Blossom(0.18f, Aqua));
     }
 
     private static void Grimmelda(Creature mage) => mage
         .Species(RaceType.Zura, new Coat(0xB5E37F, 0x8E4FE0, 0x7FB54F, 0x45356B, 0xFF8A24, 0xFF8A24, 0xFFB02E))
-        .Prop("Hat", pen => pen.At(0, 1.66f, -0.04f).Pitch(-10).Scale(-1, 1, 1).PointedHat(0.32f, 0.68f, Color.Hex(0x45356B), Color.Hex(0xFF8A24)))
+        .Prop("Hat", pen => pen.At(0, 1.66f, -0.04f).Pitch(-10).Scale(-1, 1, 1)
+            .PointedHat(0.32f, 0.68f, Color.Hex(0x45356B), Color.Hex(0xFF8A24)))
         .Prop("Orb", pen =>
         {
             var skull = StaffTop(pen).Sphere(0.16f, Ivory, 12);

@@ -1,6 +1,8 @@
 namespace Glyphborn.Content;
 
-/// <summary>One mesh of a creature, gathered from clay, decals and hard props. All of it is placed in the model's space.</summary>
+/// <summary>
+/// One mesh of a creature, gathered from clay, decals and hard props. All of it is placed in the model's space.
+/// </summary>
 public sealed class BodyPart(string name, string parent, Finish finish = Finish.Skin)
 {
     private readonly List<Func<Surface>> _pieces = [];
@@ -47,7 +49,8 @@ public sealed class BodyPart(string name, string parent, Finish finish = Finish.
         var surface = new Surface();
         _pieces.AsParallel().AsOrdered().Select(piece => piece()).ToList().ForEach(surface.Add);
         var points = surface.Points;
-        var shares = points.ConvertAll(point => point.Bones.SelectMany(share => skeleton.Spread(share, point.Position)).ToArray());
+        var shares = points.ConvertAll(point =>
+            point.Bones.SelectMany(share => skeleton.Spread(share, point.Position)).ToArray());
         var used = bones = [.. shares.SelectMany(all => all).Select(share => share.Bone).Distinct()];
         return new Mesh
         {

@@ -87,7 +87,8 @@ public sealed class Creature
         Spring(pair + "R", tip, stiffness, stillOn).Spring(pair + "L", tip with { X = -tip.X }, stiffness, stillOn);
 
     /// <param name="stillDuring">The skills that move the chain themselves.</param>
-    public Creature Sway(string chain, Vector3 degrees, float wavesPerSecond, params int[] stillDuring) => Rig(bones => bones[chain].With(
+    public Creature Sway(string chain, Vector3 degrees, float wavesPerSecond, params int[] stillDuring) =>
+        Rig(bones => bones[chain].With(
         new TailChain([.. Bones.LinksOf(chain).Select(link => bones[link])]) { Sway = degrees, WavesPerSecond = wavesPerSecond },
         new MonsterTailAnimator(stillDuring)));
 
@@ -113,7 +114,8 @@ public sealed class Creature
         return bones[Skeleton.Root];
     }
 
-    private (Mesh, string[])[] Bake() => [.. _parts.AsParallel().AsOrdered().Select(part => (part.Bake(Bones, _swells, out var used), used))];
+    private (Mesh, string[])[] Bake() =>
+        [.. _parts.AsParallel().AsOrdered().Select(part => (part.Bake(Bones, _swells, out var used), used))];
 
     private void AddCoat(RaceType subRace, Coat coat)
     {

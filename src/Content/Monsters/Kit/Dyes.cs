@@ -1,6 +1,8 @@
 namespace Glyphborn.Content;
 
-/// <summary>What creatures are painted with: the seven dyes that each species' <see cref="Coat"/> fills in, and some fixed colours.</summary>
+/// <summary>
+/// What creatures are painted with: the seven dyes that each species' <see cref="Coat"/> fills in, and some fixed colours.
+/// </summary>
 public static class Dyes
 {
     public static Dye Fur { get; } = new(1, Color.White);

@@ -67,7 +67,8 @@ public sealed record EyeDesign(float X, float Y, float Width, float Height)
             var (aside, ahead) = MathF.SinCos(float.DegreesToRadians(float.Lerp(from, to, ring / (float)rings)));
             var (sin, cos) = MathF.SinCos(MathF.Tau * segment / Segments);
             var position = Vector3.Transform(new Vector3(cos * aside, sin * aside, ahead), placement * socket);
-            surface.Add(new SurfacePoint(position, (position - socket.Translation + Facing(socket)).Normalized, dye, [new(bone, 1)]));
+            surface.Add(new SurfacePoint(position, (position - socket.Translation + Facing(socket)).Normalized, dye,
+                [new(bone, 1)]));
             if (ring > 0)
             {
                 var next = ring * Segments + (segment + 1) % Segments;

@@ -86,7 +86,8 @@ public sealed record FaceDesign(string Bone, Clay Head, EyeDesign Eye, float Mou
             return (Eye.X == 0 ? one : one.Mirrored()).Move(X, 0);
         }
 
-        var spiral = Enumerable.Range(0, 28).Select(i => new Vector2(MathF.Cos(i * 0.42f), MathF.Sin(i * 0.42f)) * (0.08f + i / 32f));
+        var spiral = Enumerable.Range(0, 28)
+            .Select(i => new Vector2(MathF.Cos(i * 0.42f), MathF.Sin(i * 0.42f)) * (0.08f + i / 32f));
         add("EyesHappy", OnEyes(Arc(0, -0.5f, 0.85f, 20, 160, width)));
         add("EyesShut", OnEyes(Arc(0, 0.35f, 0.85f, 205, 335, width)));
         add("EyesHurt", OnEyes(Figure.Line(width, 0.6f, 0.55f, -0.6f, -0.05f, 0.65f, -0.5f)));

@@ -11,7 +11,9 @@ public enum Gait
     Hover,
 }
 
-/// <summary>A race's way of moving: its gait, its pace and a few poses of its own, from which the everyday clips are acted.</summary>
+/// <summary>
+/// A race's way of moving: its gait, its pace and a few poses of its own, from which the everyday clips are acted.
+/// </summary>
 /// <param name="StrideSeconds">The length of a walking cycle.</param>
 /// <param name="Spring">How high it jumps, in metres.</param>
 public sealed record Manner(Gait Gait, float StrideSeconds, float Spring)
@@ -57,7 +59,8 @@ public sealed record Manner(Gait Gait, float StrideSeconds, float Spring)
         return Flourish(Gait switch
         {
             Gait.Hover => clip.Wave(Move("Root", y: 0.07f), cycles: 3),
-            Gait.Hop => clip.Wave(Turn("Root", z: 5) + Turn("Head", z: -7) + Turn("ArmL", z: -10) + Turn("ArmR", z: -10), cycles: 3),
+            Gait.Hop => clip.Wave(Turn("Root", z: 5) + Turn("Head", z: -7) + Turn("ArmL", z: -10) + Turn("ArmR", z: -10),
+                cycles: 3),
             _ => clip,
         }, 8);
     }
@@ -70,7 +73,8 @@ public sealed record Manner(Gait Gait, float StrideSeconds, float Spring)
         var arms = (Turn("ArmR", x: 30) - Turn("ArmL", x: 30)) * direction;
         return Flourish(Gait switch
         {
-            Gait.Hover => clip.Wave(Move("Root", y: 0.06f)).Wave(Turn("Body", z: 4), phase: 0.25f).During(Turn("Tail", x: 14 * direction)),
+            Gait.Hover =>
+                clip.Wave(Move("Root", y: 0.06f)).Wave(Turn("Body", z: 4), phase: 0.25f).During(Turn("Tail", x: 14 * direction)),
             Gait.Hop => clip.Key(0, Squash("Root", 0.8f)).Key(StrideSeconds * 0.3f, Squash("Root", 1.1f) + TurnBoth("Arm", z: 25))
                 .Rest(StrideSeconds * 0.85f).Arc(Move("Root", y: Spring * 0.45f), StrideSeconds * 0.1f, StrideSeconds)
                 .Wave(Turn("LegL", x: 25 * direction)),
@@ -92,12 +96,14 @@ public sealed record Manner(Gait Gait, float StrideSeconds, float Spring)
 
     public Clip Won() => Flourish(Clip.Loop("won", 1.5f).During(Face.Happy)
         .Key(0, Crouch).Key(0.2f, Cheer + Squash("Root", 1.12f), Ease.OutQuad).Key(0.55f, Cheer).Key(0.75f, Crouch, Ease.InQuad)
-        .Key(0.95f, Cheer * 0.7f + Turn("Root", z: 9) + Turn("Head", z: 10)).Key(1.25f, Cheer * 0.7f - Turn("Root", z: 9) - Turn("Head", z: 10))
+        .Key(0.95f, Cheer * 0.7f + Turn("Root", z: 9) + Turn("Head", z: 10))
+        .Key(1.25f, Cheer * 0.7f - Turn("Root", z: 9) - Turn("Head", z: 10))
         .Arc(Move("Root", y: Spring * 1.2f), 0.04f, 0.72f).Wave(Turn("Tail", z: 22), cycles: 5), 3);
 
     public Clip Lost() => Clip.Once("lost").During(Face.Surprised, 0, 0.4f).During(Face.Crying, 0.4f)
         .Key(0.15f, Squash("Root", 1.1f) + TurnBoth("Ear", z: 20), Ease.OutQuad).Hold(0.35f)
-        .Key(0.75f, Slump + (OnAllFours ? Lying * 0.7f - Turn("Head", x: 10) : Move("Body", y: -0.2f) + TurnBoth("Leg", x: -70, z: 20)), Ease.InQuad)
+        .Key(0.75f, Slump + (OnAllFours ? Lying * 0.7f - Turn("Head", x: 10) : Move("Body", y: -0.2f)
+            + TurnBoth("Leg", x: -70, z: 20)), Ease.InQuad)
         .Wobble(Squash("Root", 0.86f), 0.75f, 1.3f).Shake(Move("Head", y: 0.02f), 1.2f, 3.2f, cycles: 8);
 
     public Clip Attack() => Clip.Once("attack", 0.75f).During(Face.Angry, 0, 0.2f).During(Face.Shout, 0.2f, 0.6f)

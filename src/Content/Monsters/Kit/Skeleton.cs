@@ -34,7 +34,9 @@ public sealed class Skeleton
             .Bone(name + "L", parentIsPair ? parent + "L" : parent, -x, y, z);
     }
 
-    /// <summary>Bones called name, name2, name3 and so on, then nameTip. What is given to the first is shared along them all.</summary>
+    /// <summary>
+    /// Bones called name, name2, name3 and so on, then nameTip. What is given to the first is shared along them all.
+    /// </summary>
     public Skeleton Chain(string name, string parent, params (float X, float Y, float Z)[] places)
     {
         _chains[name] = [.. places.Select((_, i) => i == 0 ? name : i == places.Length - 1 ? name + "Tip" : $"{name}{i + 1}")];

@@ -19,7 +19,8 @@ public static class Trinkets
 
         /// <summary>A cut stone that faces +Z.</summary>
         public MeshBuilder Jewel(float size, Color color) =>
-            pen.Scale(1, 1.25f, 1).Pitch(90).Lathe([(size, -size * 0.2f), (size * 0.55f, size * 0.5f), (0, size * 0.55f)], (color, color.Lighter(0.45f)), 6);
+            pen.Scale(1, 1.25f, 1).Pitch(90)
+                .Lathe([(size, -size * 0.2f), (size * 0.55f, size * 0.5f), (0, size * 0.55f)], (color, color.Lighter(0.45f)), 6);
 
         /// <summary>Rises from the pen and curls towards +X.</summary>
         public MeshBuilder Horn(float radius, float length, float degrees, Paint paint)
@@ -54,7 +55,8 @@ public static class Trinkets
         {
             pen.Scale(1, 0.85f, 1).Dome(radius, Steel, 16);
             pen.Torus(radius, radius * 0.11f, Gold, 16);
-            return pen.Mirrored(side => side.At(radius * 0.75f, radius * 0.35f, 0).Roll(-75).Horn(radius * 0.28f, radius * 1.2f, -110, Ivory));
+            return pen.Mirrored(side =>
+                side.At(radius * 0.75f, radius * 0.35f, 0).Roll(-75).Horn(radius * 0.28f, radius * 1.2f, -110, Ivory));
         }
 
         /// <summary>A tall hat with a brim, whose tip flops towards +X.</summary>

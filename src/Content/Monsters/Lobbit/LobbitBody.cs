@@ -37,7 +37,8 @@ public static class LobbitBody
         pair.Add(new BodyPart("Strings", "Racket", Finish.Soft)).Prop("Racket", Strings);
         pair.AllBut("Hair", RaceType.Zura, RaceType.Zorav, RaceType.Zivivo).Add(Haircut());
         pair.Only(RaceType.Lobbit).Add(Tuft());
-        new FaceDesign("Head", head, new EyeDesign(0.18f, 1.22f, 0.115f, 0.135f) { IrisSize = 56, Droop = 20 }, 1.04f, 0.085f).AddTo(pair);
+        new FaceDesign("Head", head, new EyeDesign(0.18f, 1.22f, 0.115f, 0.135f) { IrisSize = 56, Droop = 20 }, 1.04f, 0.085f)
+            .AddTo(pair);
         Coach(pair);
 
         LobbitOutfits.AddTo(pair, Skull, head);
@@ -47,8 +48,10 @@ public static class LobbitBody
     private static Clay Head() => new Clay(0.045f)
         .Add("Head", Skull, Fur)
         .Add("Head", Egg(0, 1.11f, 0.07f, 0.36f, 0.21f, 0.29f), Fur)
-        .AddBoth("Ear", Limb((0.38f, 1.2f, 0, 0.115f), (0.56f, 1.25f, 0, 0.1f), (0.79f, 1.4f, 0, 0.04f)).Scale(1, 1, 0.7f), Fur, 0.04f)
-        .Paint(Stencil(Figure.Ellipse(0.28f, 1.06f, 0.07f, 0.042f).Mirrored(), 0.1f), Fur with { Tint = new Color(1, 0.74f, 0.8f) });
+        .AddBoth("Ear", Limb((0.38f, 1.2f, 0, 0.115f), (0.56f, 1.25f, 0, 0.1f), (0.79f, 1.4f, 0, 0.04f)).Scale(1, 1, 0.7f), Fur,
+            0.04f)
+        .Paint(Stencil(Figure.Ellipse(0.28f, 1.06f, 0.07f, 0.042f).Mirrored(), 0.1f),
+            Fur with { Tint = new Color(1, 0.74f, 0.8f) });
 
     private static Clay Haircut() => new Clay(0.048f)
         .Add("Head", Skull.Grow(0.055f) - Egg(0, 1.08f, 0.26f, 0.56f, 0.37f, 0.42f) - Layer(0, 1.02f), Hair)
@@ -86,7 +89,8 @@ public static class LobbitBody
         foreach (var across in (float[])[-0.66f, -0.22f, 0.22f, 0.66f])
         {
             var half = MathF.Sqrt(1 - across * across);
-            face.Rod(new(across, -half, 0), new(across, half, 0), 0.04f, Snow, 4).Rod(new(-half, across, 0), new(half, across, 0), 0.04f, Snow, 4);
+            face.Rod(new(across, -half, 0), new(across, half, 0), 0.04f, Snow, 4)
+                .Rod(new(-half, across, 0), new(half, across, 0), 0.04f, Snow, 4);
         }
     }
 
@@ -102,7 +106,14 @@ public static class LobbitBody
             cap.Scale(1, 0.7f, 1).Dome(0.245f, Color.White, 14);
             cap.At(0, 0.02f, 0.22f).Scale(0.19f, 0.025f, 0.17f).Sphere(1, Color.White.Darker(0.15f));
         });
-        var eye = new EyeDesign(0.105f, y + 0.04f, 0.078f, 0.09f) { Droop = 58, Slant = 14, Lid = Mark, IrisSize = 44, PupilSize = 0.8f };
+        var eye = new EyeDesign(0.105f, y + 0.04f, 0.078f, 0.09f)
+        {
+            Droop = 58,
+            Slant = 14,
+            Lid = Mark,
+            IrisSize = 44,
+            PupilSize = 0.8f
+        };
         new FaceDesign("Ball", ball, eye, y - 0.11f, 0.085f) { X = x }.AddTo(pair);
     }
 

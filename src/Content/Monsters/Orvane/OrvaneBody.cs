@@ -29,7 +29,8 @@ public static class OrvaneBody
 
         var head = Head();
         cat.Skin.Add(head).Add(Trunk()).Add(Shell()).Prop("Head", Whiskers).PropBoth("Hand", Claws);
-        new FaceDesign("Head", head, new EyeDesign(0.235f, 1, 0.145f, 0.155f) { Droop = 68, PupilWidth = 0.6f, PupilSize = 0.68f }, 0.8f, 0.11f)
+        new FaceDesign("Head", head,
+            new EyeDesign(0.235f, 1, 0.145f, 0.155f) { Droop = 68, PupilWidth = 0.6f, PupilSize = 0.68f }, 0.8f, 0.11f)
         {
             Lips = Figure.Arc(0.5f, 0.3f, 0.5f, 180, 340, 0.22f).Mirrored(),
             HasFangs = true,
@@ -61,7 +62,8 @@ public static class OrvaneBody
 
     private static Clay Trunk()
     {
-        var tail = Limb((0, 0.42f, -0.7f, 0.1f), (0, 0.45f, -1.15f, 0.1f), (0, 1, -1.27f, 0.11f), (0, 1.4f, -0.98f, 0.13f), (0, 1.72f, -1.2f, 0.15f));
+        var tail = Limb((0, 0.42f, -0.7f, 0.1f), (0, 0.45f, -1.15f, 0.1f), (0, 1, -1.27f, 0.11f), (0, 1.4f, -0.98f, 0.13f),
+            (0, 1.72f, -1.2f, 0.15f));
         return new Clay(0.06f)
             .Add("Body", Egg(0, 0.48f, -0.12f, 0.46f, 0.34f, 0.62f), Fur)
             .AddBoth("Arm", Limb((0.29f, 0.46f, 0.26f, 0.16f), (0.32f, 0.16f, 0.33f, 0.135f)), Fur)
@@ -111,15 +113,18 @@ public static class OrvaneBody
         .Species(RaceType.Lobbit, new Coat(0x56629E, 0xDDE4FA, 0x39416F, 0x3B4260, 0xF0364F, 0x56629E, 0xFFD23F))
         .Add(new Clay(0.05f)
             .Add("Head", Skull.Grow(0.045f) & Layer(0.92f, 1.14f), Trim)
-            .Add("Head", Limb((0.45f, 1.08f, 0.25f, 0.07f), (0.75f, 1.25f, 0.1f, 0.06f), (0.95f, 1.15f, -0.05f, 0.035f)), Trim, 0.02f)
-            .Add("Head", Limb((0.45f, 1.05f, 0.25f, 0.07f), (0.72f, 0.98f, 0.1f, 0.06f), (0.9f, 0.85f, 0.05f, 0.035f)), Trim, 0.02f))
+            .Add("Head", Limb((0.45f, 1.08f, 0.25f, 0.07f), (0.75f, 1.25f, 0.1f, 0.06f), (0.95f, 1.15f, -0.05f, 0.035f)), Trim,
+                0.02f)
+            .Add("Head", Limb((0.45f, 1.05f, 0.25f, 0.07f), (0.72f, 0.98f, 0.1f, 0.06f), (0.9f, 0.85f, 0.05f, 0.035f)), Trim,
+                0.02f))
         .Prop("Head", pen => pen.At(0, 1.03f, 0.925f).StarBadge(0.1f, Steel, 4))
         .Prop("Shell", pen =>
         {
             var bowl = pen.At(0, 1.26f, -0.35f);
             bowl.Lathe([(0.1f, 0), (0.22f, 0.08f), (0.27f, 0.22f), (0, 0.2f)], (Ruby, Snow), 14);
             bowl.Up(0.2f).Scale(1, 0.4f, 1).Dome(0.23f, Color.Hex(0xFFE08A));
-            bowl.Rod(new(0, 0.2f, 0), new(-0.3f, 0.58f, 0), 0.016f, Wood).Rod(new(0.06f, 0.2f, 0), new(-0.2f, 0.62f, 0), 0.016f, Wood);
+            bowl.Rod(new(0, 0.2f, 0), new(-0.3f, 0.58f, 0), 0.016f, Wood)
+                .Rod(new(0.06f, 0.2f, 0), new(-0.2f, 0.62f, 0), 0.016f, Wood);
         });
 
     private static void Ferokaktos(Creature cat) => cat
@@ -134,18 +139,21 @@ public static class OrvaneBody
         })
         .Add(new Clay(0.05f)
             .Add("Shell", Limb((0, 1.2f, -0.35f, 0.13f), (0, 1.75f, -0.35f, 0.13f)), Garb)
-            .Add("Shell", Limb((0, 1.45f, -0.35f, 0.08f), (0.32f, 1.42f, -0.35f, 0.08f), (0.3f, 1.72f, -0.35f, 0.08f)).Mirrored(), Garb, 0.03f));
+            .Add("Shell", Limb((0, 1.45f, -0.35f, 0.08f), (0.32f, 1.42f, -0.35f, 0.08f), (0.3f, 1.72f, -0.35f, 0.08f)).Mirrored(),
+                Garb, 0.03f));
 
     private static void Carbuncle(Creature cat) => cat
         .Shape("Carbuncle", "Ear", (0.26f, 1.26f, 0.42f), (1.35f, 1.9f, 1))
         .Species(RaceType.Zivivo, new Coat(0xA8F0EA, 0xFFFFFF, 0x62C6DB, 0x8D7BF0, 0xFFD75E, 0xA8F0EA, 0xFF4F7B))
         .Prop("Head", pen => pen.At(0, 1.22f, 0.8f).Pitch(-33).Jewel(0.105f, Ruby))
-        .Prop("Shell", pen => pen.At(0, 0.6f, -0.3f).Around(6, 0, (crystal, i) => crystal.Pitch(i % 2 == 0 ? 22 : 52).Up(0.58f).Lathe(
+        .Prop("Shell", pen =>
+            pen.At(0, 0.6f, -0.3f).Around(6, 0, (crystal, i) => crystal.Pitch(i % 2 == 0 ? 22 : 52).Up(0.58f).Lathe(
             [(0.08f, 0), (0.13f, 0.34f), (0, 0.52f)], (i % 2 == 0 ? Color.Hex(0xFF5C9E) : Aqua, Snow), 5)));
 
     private static void Cheshire(Creature cat, Clay head)
     {
-        var grin = (Figure.Ellipse(0, 0.9f, 0.37f, 0.25f) - Figure.Ellipse(0, 0.97f, 0.42f, 0.17f)) & Figure.Box(0, 0.7f, 1, 0.5f);
+        var grin = (Figure.Ellipse(0, 0.9f, 0.37f, 0.25f) - Figure.Ellipse(0, 0.97f, 0.42f, 0.17f))
+            & Figure.Box(0, 0.7f, 1, 0.5f);
         var gaps = Figure.Line(0.016f, 0, 0.6f, 0, 0.9f)
             + (Figure.Line(0.016f, 0.1f, 0.6f, 0.09f, 0.9f) + Figure.Line(0.016f, 0.21f, 0.6f, 0.18f, 0.9f)).Mirrored();
         cat.Shape("Cheshire", "Tail", (0, 0.42f, -1.1f), (1.6f, 1.1f, 1.3f))

@@ -27,7 +27,8 @@ public static class VudavaBody
 
         var head = Head();
         pup.Skin.Add(head).Add(Trunk())
-            .Prop("Head", pen => pen.At(0, 0.875f, 0.715f).Scale(0.062f, 0.044f, 0.04f).Sphere(1, (Soot, Soot.Lighter(0.25f)), 10));
+            .Prop("Head", pen =>
+                pen.At(0, 0.875f, 0.715f).Scale(0.062f, 0.044f, 0.04f).Sphere(1, (Soot, Soot.Lighter(0.25f)), 10));
         pup.AllBut("Collar", RaceType.Zura, RaceType.Diderir)
             .Prop("Body", Mark, pen => pen.At(0, 0.56f, 0.1f).Pitch(18).Torus(0.25f, 0.05f, Color.White))
             .Prop("Body", pen => pen.At(0, 0.43f, 0.39f).StarBadge(0.1f, Gold));
@@ -70,7 +71,8 @@ public static class VudavaBody
         .AddBoth("Hand", Egg(0.18f, 0.085f, 0.21f, 0.115f, 0.09f, 0.14f), Fur, 0.05f)
         .AddBoth("Leg", Limb((0.19f, 0.35f, -0.34f, 0.16f), (0.23f, 0.13f, -0.39f, 0.095f)), Fur)
         .AddBoth("Leg", Egg(0.23f, 0.08f, -0.34f, 0.11f, 0.085f, 0.14f), Fur, 0.05f)
-        .Add("Tail", Limb((0, 0.5f, -0.46f, 0.06f), (0, 0.62f, -0.74f, 0.16f), (0, 0.9f, -0.8f, 0.16f), (0, 1.08f, -0.6f, 0.035f)), Fur)
+        .Add("Tail", Limb((0, 0.5f, -0.46f, 0.06f), (0, 0.62f, -0.74f, 0.16f), (0, 0.9f, -0.8f, 0.16f),
+            (0, 1.08f, -0.6f, 0.035f)), Fur)
         .Paint(Layer(-1, 0.13f), Mark)
         .Paint(TailAbove(0.56f), Mark).Paint(TailAbove(0.69f), Garb).Paint(TailAbove(0.81f), Trim).Paint(TailAbove(0.93f), Hair);
 
@@ -98,7 +100,8 @@ public static class VudavaBody
         {
             var sun = pen.At(0, 1.42f, 0.02f);
             sun.Pitch(90).Scale(1, 0.2f, 1).Sphere(0.36f, Gold, 16);
-            sun.Pitch(90).Around(11, 0.3f, (ray, i) => ray.Pitch(90).Scale(1, 1, 0.4f).Cone(0.1f, 0.3f, i % 2 == 0 ? Ruby : Gold, 6));
+            sun.Pitch(90)
+                .Around(11, 0.3f, (ray, i) => ray.Pitch(90).Scale(1, 1, 0.4f).Cone(0.1f, 0.3f, i % 2 == 0 ? Ruby : Gold, 6));
             pen.At(0, 1.24f, 0.57f).Pitch(-35).Jewel(0.07f, Gold);
         });
 
@@ -117,7 +120,8 @@ public static class VudavaBody
     {
         var cloth = new Clay(0.045f)
             .Add("Head", Skull.Grow(0.06f) - Egg(0, 0.88f, 0.62f, 0.5f, 0.42f, 0.42f) - Layer(0, 0.7f), Garb)
-            .Add("Head", Limb((0.42f, 1.05f, 0.2f, 0.16f), (0.58f, 0.72f, 0.2f, 0.17f), (0.4f, 0.42f, 0.26f, 0.09f)).Mirrored(), Garb);
+            .Add("Head", Limb((0.42f, 1.05f, 0.2f, 0.16f), (0.58f, 0.72f, 0.2f, 0.17f), (0.4f, 0.42f, 0.26f, 0.09f)).Mirrored(),
+                Garb);
         for (var height = 0.42f; height < 1.5f; height += 0.2f)
         {
             cloth.Paint(Layer(height, height + 0.1f), Hair);

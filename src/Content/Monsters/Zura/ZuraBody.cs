@@ -33,8 +33,20 @@ public static class ZuraBody
         spook.Add(new BodyPart("Arms", Skeleton.Root)).Add(Arms());
         spook.Add(new BodyPart("ShadowLegSkin", "ShadowLeg", Finish.Bright)).Add(Leg(new Clay(), "ShadowLeg", 0.16f, Soot, Soot));
         spook.Rig(bones => bones["ShadowLeg"].SetActive(false));
-        var eye = new EyeDesign(0.2f, 1.42f, 0.14f, 0.145f) { White = Color.Hex(0xFFF3A6), IrisSize = 38, Droop = 48, Slant = 16 };
-        new FaceDesign("Head", head, eye, 1.19f, 0.17f) { Lips = Figure.Circle(0, 0, 0.1f), Throat = Flame, Tongue = Ember, HasFangs = true }
+        var eye = new EyeDesign(0.2f, 1.42f, 0.14f, 0.145f)
+        {
+            White = Color.Hex(0xFFF3A6),
+            IrisSize = 38,
+            Droop = 48,
+            Slant = 16
+        };
+        new FaceDesign("Head", head, eye, 1.19f, 0.17f)
+        {
+            Lips = Figure.Circle(0, 0, 0.1f),
+            Throat = Flame,
+            Tongue = Ember,
+            HasFangs = true
+        }
             .AddTo(spook);
         Grin(spook, head);
 
@@ -48,10 +60,12 @@ public static class ZuraBody
 
     private static Clay Head()
     {
-        var cap = Limb((0, 1.55f, -0.04f, 0.37f), (0, 1.95f, -0.12f, 0.17f), (0.16f, 2.1f, -0.32f, 0.09f), (0.34f, 1.93f, -0.42f, 0.045f));
+        var cap = Limb((0, 1.55f, -0.04f, 0.37f), (0, 1.95f, -0.12f, 0.17f), (0.16f, 2.1f, -0.32f, 0.09f),
+            (0.34f, 1.93f, -0.42f, 0.045f));
         return new Clay(0.045f)
             .Add("Head", Egg(0, 1.34f, 0, 0.47f, 0.4f, 0.41f), Fur)
-            .AddBoth("Ear", Limb((0.4f, 1.36f, 0, 0.13f), (0.62f, 1.42f, 0, 0.1f), (0.8f, 1.6f, 0, 0.035f)).Scale(1, 1, 0.7f), Fur, 0.05f)
+            .AddBoth("Ear", Limb((0.4f, 1.36f, 0, 0.13f), (0.62f, 1.42f, 0, 0.1f), (0.8f, 1.6f, 0, 0.035f)).Scale(1, 1, 0.7f),
+                Fur, 0.05f)
             .Add("Tail", cap & Layer(1.58f, 3), Hair, 0.03f)
             .Add("Head", Ring(0, 0, 0, 0.35f, 0.07f).Turn(x: -10).At(0, 1.62f, -0.02f), Hair, 0.02f);
     }
@@ -60,7 +74,8 @@ public static class ZuraBody
     private static void Grin(Creature spook, Clay head)
     {
         var crescent = Figure.Ellipse(0, 1.25f, 0.3f, 0.2f) - Figure.Ellipse(0, 1.34f, 0.36f, 0.14f);
-        var teeth = Figure.Polygon(0.05f, 1.23f, 0.11f, 1.14f, 0.17f, 1.25f).Mirrored() + Figure.Polygon(-0.06f, 1.03f, 0, 1.12f, 0.06f, 1.03f);
+        var teeth = Figure.Polygon(0.05f, 1.23f, 0.11f, 1.14f, 0.17f, 1.25f).Mirrored()
+            + Figure.Polygon(-0.06f, 1.03f, 0, 1.12f, 0.06f, 1.03f);
         spook.Part("Lips")
             .Sticker(head, crescent.Grow(0.016f), Soot)
             .Sticker(head, crescent - teeth, Flame, layer: 1)
@@ -78,9 +93,12 @@ public static class ZuraBody
         .AddBoth("Arm", Limb((0.15f, 0.9f, 0, 0.065f), (0.42f, 0.68f, 0.02f, 0.055f), (0.62f, 0.76f, 0.16f, 0.06f)), Fur)
         .AddBoth("Hand", Egg(0.69f, 0.8f, 0.2f, 0.135f, 0.125f, 0.09f), Pale, 0.04f)
         .AddBoth("Hand", Limb((0.62f, 0.82f, 0.24f, 0.055f), (0.52f, 0.95f, 0.31f, 0.045f)), Pale, 0.03f)
-        .AddBoth("Finger", Limb((0.67f, 0.88f, 0.2f, 0.052f), (0.67f, 1.04f, 0.22f, 0.05f), (0.64f, 1.09f, 0.32f, 0.035f)), Pale, 0.03f)
-        .AddBoth("Finger", Limb((0.75f, 0.87f, 0.2f, 0.052f), (0.82f, 1.01f, 0.22f, 0.05f), (0.81f, 1.06f, 0.32f, 0.035f)), Pale, 0.02f)
-        .AddBoth("Hand", Limb((0.78f, 0.8f, 0.2f, 0.05f), (0.92f, 0.86f, 0.22f, 0.047f), (0.94f, 0.9f, 0.31f, 0.035f)), Pale, 0.02f);
+        .AddBoth("Finger", Limb((0.67f, 0.88f, 0.2f, 0.052f), (0.67f, 1.04f, 0.22f, 0.05f), (0.64f, 1.09f, 0.32f, 0.035f)), Pale,
+            0.03f)
+        .AddBoth("Finger", Limb((0.75f, 0.87f, 0.2f, 0.052f), (0.82f, 1.01f, 0.22f, 0.05f), (0.81f, 1.06f, 0.32f, 0.035f)), Pale,
+            0.02f)
+        .AddBoth("Hand", Limb((0.78f, 0.8f, 0.2f, 0.05f), (0.92f, 0.86f, 0.22f, 0.047f), (0.94f, 0.9f, 0.31f, 0.035f)), Pale,
+            0.02f);
 
     private static void Cloak(MeshBuilder pen) => pen
         .Up(0.86f).Around(8, 0.15f, (leaf, _) => leaf.Pitch(155).Petal(0.25f, 0.42f, Color.White.Darker(0.2f)))
@@ -103,7 +121,8 @@ public static class ZuraBody
             .Prop("Head", pen =>
             {
                 pen.At(0, 1.62f, 0.32f).Pitch(35).Cone(0.1f, 0.55f, (Gold, Snow), 8);
-                pen.Mirrored(side => side.At(0.24f, 1.68f, 0.12f).Horn(0.025f, 0.45f, 70, Soot).At(0.19f, 0.38f, 0).Sphere(0.075f, Gold, 8));
+                pen.Mirrored(side =>
+                    side.At(0.24f, 1.68f, 0.12f).Horn(0.025f, 0.45f, 70, Soot).At(0.19f, 0.38f, 0).Sphere(0.075f, Gold, 8));
             });
         spook.Only(RaceType.Vudava, name: "Disguise").Prop("Body", pen => pen.Mirrored(side =>
         {
@@ -117,17 +136,21 @@ public static class ZuraBody
         .Species(RaceType.Dovorur, new Coat(0xE8F4F7, 0x9FE0E8, 0x3F8FA8, 0x23948A, 0x23948A, 0x2FB5A0, 0x2F8FE0))
         .Prop("Head", pen =>
         {
-            pen.Up(1.62f).Around(11, 0.4f, (weed, i) => (i is 0 or 1 or 10 ? weed.Scale(0.35f) : weed).Pitch(164).Petal(0.2f, 0.7f, Color.Hex(0x1F8F78)));
+            pen.Up(1.62f).Around(11, 0.4f, (weed, i) =>
+                (i is 0 or 1 or 10 ? weed.Scale(0.35f) : weed).Pitch(164).Petal(0.2f, 0.7f, Color.Hex(0x1F8F78)));
             pen.At(-0.22f, 1.7f, 0.33f).Pitch(-25).Roll(15).StarBadge(0.17f, Color.Hex(0xFF7A66));
-            pen.Mirrored(side => side.At(0.25f, 1.7f, 0).Roll(-35).Horn(0.06f, 0.5f, -50, Rose).Up(0.18f).Horn(0.045f, 0.26f, 120, Rose));
+            pen.Mirrored(side =>
+                side.At(0.25f, 1.7f, 0).Roll(-35).Horn(0.06f, 0.5f, -50, Rose).Up(0.18f).Horn(0.045f, 0.26f, 120, Rose));
         });
 
     private static void Asura(Creature spook)
     {
-        var outfit = spook.Species(RaceType.Zivivo, new Coat(0xE8504A, 0xFFC98F, 0x8F2438, 0xFFC93C, 0xFFC93C, 0x3D3A8F, 0x2FB5F0));
+        var outfit = spook.Species(RaceType.Zivivo,
+            new Coat(0xE8504A, 0xFFC98F, 0x8F2438, 0xFFC93C, 0xFFC93C, 0x3D3A8F, 0x2FB5F0));
         foreach (var (x, dye, smile) in new[] { (0.6f, Color.Hex(0x4F8FF0), 0.09f), (-0.6f, Color.Hex(0x5CC257), -0.14f) })
         {
-            var head = new Clay().Add("Head", Ball(x, 1.72f, -0.08f, 0.26f), dye).Add("Head", Limb((x, 1.9f, -0.08f, 0.1f), (x * 1.15f, 2.12f, -0.08f, 0.035f)), Gold);
+            var head = new Clay().Add("Head", Ball(x, 1.72f, -0.08f, 0.26f), dye)
+                .Add("Head", Limb((x, 1.9f, -0.08f, 0.1f), (x * 1.15f, 2.12f, -0.08f, 0.035f)), Gold);
             var eyes = Figure.Ellipse(0.1f, 0, 0.065f, 0.075f).Mirrored().Move(x, 1.76f);
             outfit.Add(head)
                 .Sticker(head, eyes, Ember)
@@ -147,5 +170,6 @@ public static class ZuraBody
             pen.At(0, 1.03f, 0.24f).Pitch(160).Cone(0.08f, 0.26f, Ivory, 8);
         })
         .Prop("HandL", pen => pen.Along(
-            5, new(-0.56f, 0.98f, 0.36f), new(-0.84f, 0.98f, 0.36f), (pipe, i) => pipe.Pitch(180).Cylinder(0.036f, 0.42f - i * 0.06f, Gold, 6)));
+            5, new(-0.56f, 0.98f, 0.36f), new(-0.84f, 0.98f, 0.36f), (pipe, i) =>
+                pipe.Pitch(180).Cylinder(0.036f, 0.42f - i * 0.06f, Gold, 6)));
 }
