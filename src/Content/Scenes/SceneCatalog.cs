@@ -10,6 +10,7 @@ public static class SceneCatalog
         Enter(Scenes.SummoningScene, SummoningScene.Build);
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
         Enter(Scenes.CoachingScene, CoachingScene.Build);
+        Enter(Scenes.MonsterManagementScene, RosterScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
         Enter(Scenes.Launcher, LauncherScene.Build);
         Enter(Scenes.Lobby, LobbyScene.Build);

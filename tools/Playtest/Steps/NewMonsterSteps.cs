@@ -41,7 +41,8 @@ public static class NewMonsterSteps
         }
 
         /// <summary>Copies a glyph onto pad 1, 2 or 3.</summary>
-        public void DrawGlyph(int pad, RaceType race, int strokes) => player.DrawOnPad(pad, GlyphTable.Of(race, strokes).Strokes);
+        public void DrawGlyph(int pad, RaceType race, int strokes) =>
+            player.DrawOnPad(pad, [.. GlyphTable.Of(race, strokes).Strokes.Select(InSmallSteps)]);
 
         /// <summary>Draws strokes given in 0..1, Y up, and waits until they are recognised.</summary>
         public void DrawOnPad(int pad, params Vector2[][] strokes)
@@ -57,4 +58,12 @@ public static class NewMonsterSteps
             player.WaitUntil(() => control is DrawingPad { IsRecognising: false });
         }
     }
+
+    private static Vector2[] InSmallSteps(Vector2[] corners) =>
+    [
+        .. from leg in corners.Zip(corners.Skip(1))
+           let steps = (int)(Vector2.Distance(leg.First, leg.Second) / 0.05f) + 1
+           from step in Enumerable.Range(0, steps + 1)
+           select Vector2.Lerp(leg.First, leg.Second, step / (float)steps),
+    ];
 }

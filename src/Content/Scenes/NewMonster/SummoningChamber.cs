@@ -55,7 +55,7 @@ public static class SummoningChamber
 
     private static void DrawHall(MeshBuilder m)
     {
-        m.Cylinder(2.6f, 0.2f, Masonry.Darker(0.2f), 24).Cylinder(2.2f, 0.4f, Masonry, 24).Cylinder(1.8f, AltarHeight, Plaster, 24);
+        m.Cylinder(2.6f, 0.2f, Masonry.Darker(0.2f), 24).Cylinder(2.2f, 0.4f, Masonry, 24).Cylinder(1.8f, AltarHeight, Paving, 24);
         m.Up(AltarHeight).Torus(1.8f, 0.06f, Theme.Gold, 24).Up(0.01f).Glowing.Disc(1.5f, Rune, 32, 1.42f);
         for (var drawing = 0; drawing < 3; drawing++)
         {

@@ -17,6 +17,7 @@ public static class SummoningEffects
     public static SceneObject EtchedLine(int drawing)
     {
         var line = new LineVisual(Material.Blended(Color.White));
+        line.OwnMaterial.Emission = new Color(0.3f, 0.3f, 0.3f);
         return new SceneObject("Etched line").At(SummoningChamber.Tablet(drawing) - Vector3.Forward * 0.1f).With(
             line,
             new DrawedLine(line, 1 / TabletFace, new Vector2(-TabletFace / 2)),

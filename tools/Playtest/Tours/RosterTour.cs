@@ -1,0 +1,112 @@
+using Glyphborn.Game;
+
+namespace Glyphborn.Playtest;
+
+internal sealed class RosterTour : Tour
+{
+    private static readonly string[] Names = ["Mochi", "Pip", "Hexie", "Biscuit", "Sir Wobble", "Nettle", "Ace"];
+
+    public override string Summary => "A full roster: scroll, switch, read skills, lock and release; then the last monster goes.";
+
+    public override Act[] Acts => [new(FullHouse), new(AfterRestart), new(LastOne, "lonely")];
+
+    /// <summary>Saves a hundred monsters of every race and rank, and opens the roster from the hub.</summary>
+    internal static MonsterManagementMenu OpenFullRoster(Player player)
+    {
+        for (var i = 0; i < MonsterManager.MaxSlots; i++)
+        {
+            var race = MonsterCreator.AllRaces[i % MonsterCreator.AllRaces.Count];
+            var subRace = i < 5 ? race : FusionManager.GetRandomFusion(race, includeRacesThatArentAvailable: true);
+            var monster = Saves.Monster(race, subRace, $"{Names[i % Names.Length]} {i}", allSkills: true);
+            monster.SetMonsterRank(i < 5 ? MonsterRank.S : (MonsterRank)((i - 5) % 8));
+            GameProgress.Instance.AddMonster(monster);
+        }
+
+        return OpenRoster(player);
+    }
+
+    internal static void Select(Player player, MonsterManagementMenu menu, int line)
+    {
+        player.WaitUntil(() => !menu.MonsterRoomManager.Busy);
+        player.Click(menu.Lines[line].Object);
+        player.WaitUntil(() => !menu.MonsterRoomManager.Busy);
+        player.ExpectEqual(menu.Lines[line].MonsterStats, MonsterManager.LoadedMonster);
+    }
+
+    private static MonsterManagementMenu OpenRoster(Player player)
+    {
+        player.Boot();
+        player.Click("Start");
+        player.Click("Monsters");
+        return player.WaitFor<MonsterManagementMenu>();
+    }
+
+    private static void FullHouse(Player player)
+    {
+        player.Step("Look into the rooms");
+        var menu = OpenFullRoster(player);
+        foreach (var line in (int[])[1, 2, 3, 4, 5, 0])
+        {
+            Select(player, menu, line);
+            player.Picture($"room-{line}", after: 0.1f);
+        }
+
+        player.Expect(!player.CanClick("Summon") && !player.CanClick("Adopt"), "a full roster to take no more");
+        player.Expect(MonsterCreator.AllRaces.All(race => SummonDrawingManager.HasDrawing(race, 3)), "each room to teach a glyph");
+
+        player.Step("Read a skill");
+        player.Click("Skills");
+        player.Click("Skill");
+        player.WaitForText("Withering");
+        player.Picture("skills");
+        player.Press(Key.Escape);
+
+        player.Step("Scroll to the last, and lock it");
+        player.MoveTo(menu.Lines[2].Object.Rect.WindowArea.Centre);
+        player.TurnWheel(-200);
+        Select(player, menu, 99);
+        player.Click("Lock");
+        player.Expect(player.Sees("Unlock") && !player.CanClick("Ranch") && !player.CanClick("Release"), "a locked monster to stay put");
+        player.Picture("locked");
+
+        player.Step("Release another");
+        Select(player, menu, 98);
+        Release(player, "Mochi");
+        player.Picture("release");
+        player.ExpectEqual(100, GameProgress.Instance.TotalMonsters);
+        player.Press(Key.Escape);
+        Release(player, "MOCHI 98");
+        player.WaitForText("99 / 100");
+        player.Expect(player.CanClick("Summon") && player.CanClick("Adopt"));
+        Select(player, menu, 1);
+        player.Click("Ranch");
+        player.WaitForScene(nameof(Scenes.RanchScene));
+        player.WaitForText("Pip 1");
+    }
+
+    private static void AfterRestart(Player player)
+    {
+        var menu = OpenRoster(player);
+        player.WaitForText("99 / 100");
+        player.Expect(menu.Lines[^1].MonsterStats is { Name: "Pip 99", Locked: true });
+    }
+
+    private static void LastOne(Player player)
+    {
+        Saves.WithMonster();
+        var menu = OpenRoster(player);
+        player.Wait(1);
+        Release(player, "mochi");
+        player.Picture("empty", after: 1.5f);
+        player.Expect(menu.Selected is null && MonsterManager.LoadedMonster is null && !player.CanClick("Ranch"));
+        player.Click("Adopt");
+        player.WaitForScene(nameof(Scenes.GetMonsterScene));
+    }
+
+    private static void Release(Player player, string typedName)
+    {
+        player.Click("Release");
+        player.Fill("Type its name", typedName);
+        player.Click("Say goodbye");
+    }
+}
