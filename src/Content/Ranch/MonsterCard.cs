@@ -10,7 +10,7 @@ public static class MonsterCard
 
     public static SceneObject Build() => Column(6, Raised(Theme.Cream, Theme.Corner)).Padded(26, 24).Named("Monster card")
         .With(Heading("", 40).Sized(350, 52).Verbatim().With(new MonsterNameUI()))
-        .With(MonsterCreator.AllStatTypes.Select(Stat))
+        .With(Stats())
         .With(
             Box(0, 18, Plate(350, 4, Theme.Sand)),
             Status(StatusType.Fatigue, Theme.Green, Theme.Red),
@@ -19,6 +19,9 @@ public static class MonsterCard
             Status(StatusType.Fondness, Theme.Steel, Theme.Pink),
             Obedience(),
             Shape());
+
+    /// <summary>Only the six stats.</summary>
+    public static SceneObject Stats() => Column(6, MonsterCreator.AllStatTypes.Select(Stat));
 
     private static SceneObject Line(Sprite icon, string name, SceneObject gauge) =>
         Row(8, Icon(icon, 40), Text(name, Theme.SmallText).Sized(144, 36).Aligned(Anchor.Left), gauge);

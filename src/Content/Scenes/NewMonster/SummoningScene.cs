@@ -110,6 +110,7 @@ public static class SummoningScene
         new SummonResultMenu(),
         Outlined("", 100, Theme.Gold).Out(out UiLabel title).With(new YouGotText(title)).Pin(Anchor.Top, 0, -50).PopsIn(),
         Card(Heading("Born of", 34), GlyphWidgets.Signature(110)).Pin(Anchor.Left, Theme.Margin).SlidesIn(-500, 0),
+        Card(MonsterCard.Stats()).Pin(Anchor.Right, -Theme.Margin).SlidesIn(500, 0),
         Row(30, Button("Draw again", drawAgain, Icons.Refresh, Theme.Blue).OnEscape(), Button("Keep it", keep, Icons.Heart).OnEnter())
             .Pin(Anchor.Bottom, 0, 50).PopsIn()).Inactive();
 }
