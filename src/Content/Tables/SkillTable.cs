@@ -31,16 +31,16 @@ public static class SkillTable
 
     private static SkillInfo[] Vudava =>
     [
-        Skill("Rainbarf", Basic, Magic, 2, 30, C, B, F, F),
-        Skill("Spring Lunge", Basic, Body, 1, 24, D, A, None, E),
+        Skill("Rainbarf", Basic, Magic, 2, 34, Dp, B, F, F),
+        Skill("Spring Lunge", Basic, Body, 1, 26, D, A, None, E),
         Skill("Aurislap", Basic, Body, 0, 16, E, S, None, F),
         Skill("Aurislam", Strong, Body, 0, 46, Ap, Cp, E, E) with
         {
             Modifier = SkillSpecialModifier.SelfDamage,
             SelfDamageOnMissMultiplier = 0.2f,
         },
-        Skill("Prism Rush", Special, Magic, 3, 52, A, A, D, D),
-        Skill("Bark", Disarm, Magic, 1, 20, None, Sp, B, None),
+        Skill("Prism Rush", Special, Magic, 3, 56, Bp, A, D, D),
+        Skill("Bark", Disarm, Magic, 1, 24, None, S, C, None),
     ];
 
     private static SkillInfo[] Zura =>
@@ -60,13 +60,13 @@ public static class SkillTable
 
     private static SkillInfo[] Lobbit =>
     [
-        Skill("Sneeze", Disarm, Magic, 1, 16, Ep, S, S, F),
-        Skill("Spit", Basic, Magic, 2, 15, C, Bp, F, F),
-        Skill("Tweener", Critical, Body, 2, 22, B, A, None, S),
-        Skill("Grand Slam", Special, Magic, 3, 34, X, Bp, C, D),
-        Skill("Backhand", Precision, Body, 3, 20, Cp, Xp, None, E),
-        Skill("Racket Slap", Basic, Body, 0, 10, D, S, None, F),
-        Skill("Slam", Basic, Body, 1, 19, Bp, B, F, E),
+        Skill("Sneeze", Disarm, Magic, 1, 14, D, S, S, F),
+        Skill("Spit", Basic, Magic, 2, 13, Cp, A, F, F),
+        Skill("Tweener", Critical, Body, 2, 20, B, A, None, S),
+        Skill("Grand Slam", Special, Magic, 3, 30, X, Bp, C, D),
+        Skill("Backhand", Precision, Body, 3, 18, Cp, Xp, None, E),
+        Skill("Racket Slap", Basic, Body, 0, 9, Dp, S, None, F),
+        Skill("Slam", Basic, Body, 1, 17, Bp, Bp, F, E),
     ];
 
     private static SkillInfo[] Zivivo =>

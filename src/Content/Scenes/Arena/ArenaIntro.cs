@@ -17,6 +17,9 @@ internal static class ArenaIntro
         var screen = new IntroScreen(root.Add(ArenaHelp.Tutorial()), cards.Inactive(), left, right, versus.Inactive(), hud);
         var intro = new BattleIntroPlayer(screen, pacing, sway);
         skip.OnClick(intro.SkipIntro);
+
+        // Another player would be left behind.
+        skip.SetActive(!Online.InRoom);
         root.Add(Screen("Intro", 5, intro, cards, versus));
         return intro;
     }

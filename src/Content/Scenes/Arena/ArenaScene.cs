@@ -124,8 +124,7 @@ public static class ArenaScene
         var centre = new MonsterCenter(track, speed: 0.25f, minPositionDelta: 0.15f);
         sway = new BoundedRotate(turnSpeed: 1.2f, maxAngle: 7) { Enabled = false };
         camera = new ArenaCamera(CameraSettings, centre, sway);
-        var lens = new SceneObject("ArenaCamera").Tagged(Camera.MainTag).At(CameraSettings.Intro.Position)
-            .With(new Camera { FieldOfView = 35 }, new DepthOfField(), new Bloom(), new ColorGrade(), new QualityCamera(), camera);
+        var lens = Cameras.Lens(fieldOfView: 35).Named("ArenaCamera").At(CameraSettings.Intro.Position).With(camera);
         return new SceneObject("CameraRig").With(centre, new SceneObject("Sway").With(sway, lens));
     }
 

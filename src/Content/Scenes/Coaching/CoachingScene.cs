@@ -16,12 +16,11 @@ public static class CoachingScene
         MonsterModelBuilder.Instance?.BuildMonsterModel(MonsterManager.Current, stand);
         var lines = course.Ranks.Select((rank, battle) => EnemyLine(battle, rank)).ToList();
         var you = Box(450, 150, Raised(Theme.Tint(Theme.Gold, 0.45f), Theme.Corner), Badges.Monster(Theme.Blue).Pin(Anchor.Left, 24, 4))
-            .With(Outlined("VS", 54, Theme.Gold).Pin(Anchor.Right, 44)).Pin(Anchor.Left, -468).Out(out MonsterBadge coached);
+            .With(Outlined("VS", 54, Theme.Gold).Pin(Anchor.Right, 44)).Pin(Anchor.Left, -468);
         lines[0].Add(you);
         root.With(
             Places.Backdrop(course.Arena ?? Arenas.Coliseum),
-            new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 1.9f, -9).Rotated(4, 0, 0)
-                .With(new Camera { FieldOfView = 35 }, new DepthOfField { FocusDistance = 9 }, new ColorGrade(), new QualityCamera()),
+            Cameras.Diorama(new Shot(new Vector3(0, 1.9f, -8), new Vector3(0, 1.1f, 0)), fieldOfView: 35),
             stand,
             Screen("Coaching",
                 Ribbon(course.Title, Theme.Accent, Icons.Glove).Pin(Anchor.Top, 0, -Theme.Margin).SlidesIn(0, 160),
@@ -30,7 +29,7 @@ public static class CoachingScene
                 Dimmer().FadesIn().Inactive().As(out var dimmer),
                 Wheel(dimmer).Out(out CoachingRoulette wheel)),
             SkillResult().Out(out SkillResultPanel result));
-        var view = new CoachingView([.. lines.Select(line => line.Require<CoachingEnemyButton>())], coached, gains, gainsPulse, wheel, result);
+        var view = new CoachingView([.. lines.Select(line => line.Require<CoachingEnemyButton>())], you, gains, gainsPulse, wheel, result);
         root.Add(new SceneObject("Coach").With(new CoachingManager(view, Pacing)));
     }
 

@@ -16,6 +16,7 @@ public static class DeveloperMenu
             Grid(2, 16,
                 Entry("Test roulette", RouletteTest(view).ActivateRoulette),
                 Entry("Test trophy", () => view.Require<MainView>().TestTrophyReward()),
+                Entry("Practice bout", StartPracticeBout),
                 Entry("Round robin cup", StartRoundRobin),
                 Entry("New test monster", () => ReplaceMonster(view))),
             CloseButton(() => menu.SetActive(false)));
@@ -26,6 +27,13 @@ public static class DeveloperMenu
     {
         var wheel = view.Add(RouletteWheel.Build("Test")).With(Outlined("").Pin(Anchor.Bottom).Out(out UiLabel result));
         return wheel.Add(new RandomMinigameTest(wheel.Require<Roulette>(), success: 0.6f, result));
+    }
+
+    private static void StartPracticeBout()
+    {
+        GameSettings.ClearCharacters();
+        (GameSettings.MatchSource, GameSettings.FightsPerMatch) = (null, 3);
+        ScreenTransitionManager.Instance.WipeTo(Scenes.ArenaScene);
     }
 
     private static void StartRoundRobin()

@@ -21,7 +21,10 @@ public sealed class AnimationCamera(SceneObject? aim = null) : Component
     /// <summary>Takes the opening pose, lens and depth of field of a skill.</summary>
     public void SetUp(AnimationCameraData data, ArenaCamera arenaCamera)
     {
-        (Transform.LocalPosition, Transform.LocalRotation) = (data.CameraLocalPosition, data.CameraLocalRotation);
+        // A mirrored model mirrors the camera's place by itself, but not the way it faces.
+        var turn = data.CameraLocalRotation;
+        Transform.LocalPosition = data.CameraLocalPosition;
+        Transform.LocalRotation = Transform.WorldScale.X < 0 ? new Quaternion(turn.X, -turn.Y, -turn.Z, turn.W) : turn;
         if (data.CameraFocalLength > 0)
         {
             Camera.FocalLength = data.CameraFocalLength;

@@ -63,7 +63,7 @@ public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, Bo
         screen.Cards.SetActive(true);
         yield return Wait.Seconds(pacing.VersusDelay);
         screen.Versus.SetActive(true);
-        yield return Waits.SkippableWait(pacing.StartDelay, () => _hasClickedToSkip && !Online.InRoom);
+        yield return Waits.SkippableWait(pacing.StartDelay, () => _hasClickedToSkip);
         closeUp.Stop();
         yield return Wait.For(JumpApart(match));
         boundedRotate.Enabled = true;

@@ -4,7 +4,7 @@ namespace Glyphborn.Game;
 /// <param name="CoachedMonsterDisplay">The player's tag, which sits on the line of the opponent at hand.</param>
 public sealed record CoachingView(
     IReadOnlyList<CoachingEnemyButton> EnemyLines,
-    MonsterBadge CoachedMonsterDisplay,
+    SceneObject CoachedMonsterDisplay,
     TrainingSuccessPanel StatGainsDisplay,
     UiTween StatGainsAnimation,
     CoachingRoulette Roulette,
@@ -91,8 +91,8 @@ public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : 
     private void LoadGUI(CoachingProgress progress)
     {
         var settled = progress.BattleResults.SkipLast(1).ToList();
-        view.CoachedMonsterDisplay.Show(MonsterManager.Current);
-        view.CoachedMonsterDisplay.Object.SetParent(view.EnemyLines[settled.Count].Object);
+        view.CoachedMonsterDisplay.GetInChildren<MonsterBadge>()?.Show(MonsterManager.Current);
+        view.CoachedMonsterDisplay.SetParent(view.EnemyLines[settled.Count].Object);
         view.Roulette.InitializeRoulette(progress.Enemies, settled);
         ShowGains(progress);
         foreach (var (index, line) in view.EnemyLines.Index())
@@ -142,7 +142,7 @@ public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : 
 
         if (fought < view.EnemyLines.Count)
         {
-            var tag = view.CoachedMonsterDisplay.Object;
+            var tag = view.CoachedMonsterDisplay;
             var rest = tag.Rect.Position;
             var above = view.EnemyLines[fought - 1].Object.Rect.Position - view.EnemyLines[fought].Object.Rect.Position;
             tag.SetParent(view.EnemyLines[fought].Object);

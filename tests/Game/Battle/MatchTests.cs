@@ -1,0 +1,117 @@
+using Glyphborn.Playtest;
+
+namespace Glyphborn.Tests;
+
+/// <summary>The real arena scene, with an opponent that stands still.</summary>
+public sealed class MatchTests : EngineFixture
+{
+    private const int Spit = 1;
+    private const int GrandSlam = 3;
+
+    private readonly ArenaGameManager _match;
+
+    public MatchTests()
+    {
+        GameContent.Install();
+        Stage.Keep(MonsterTemplates.Builder());
+        Stage.Keep(Overlays.Build());
+        Preferences.Set(BattleIntroPlayer.HasSeenTutorialKey, 1);
+        GameSettings.FightsPerMatch = 5;
+        GameSettings.SetCharacter(GameSettings.DefaultName, Saves.Monster(RaceType.Lobbit, stats: Saves.Even(200)));
+        GameSettings.SetCharacter(GameSettings.AIName, Saves.Monster(RaceType.Lobbit, stats: Saves.Even(200)), isAI: true);
+        Stage.Load(nameof(Scenes.ArenaScene));
+        StepUntil(() => ArenaGameManager.Instance is { IsAssembled: true });
+        _match = ArenaGameManager.Instance!;
+        _match.Fighter(left: false).Computer!.SelfControlled = false;
+        StepUntil(() => _match.IsPlayingMatch);
+    }
+
+    private (int Left, int Right) Score => (_match.LeftPlayerVictories, _match.RightPlayerVictories);
+
+    [Fact]
+    public void AKnockoutThatTimeRunsOutOnIsCountedOnce()
+    {
+        _match.Set.RightHealthBar.TakeDamage(199, 0);
+        _match.ScriptedAttack(isLeftPlayer: true, Spit, scriptedHit: true, scriptedCritical: false);
+        _match.TimeUp();
+
+        StepUntil(() => _match.IsPlayingMatch);
+        StepSeconds(5);
+
+        Assert.Equal(((1, 0), true), (Score, _match.IsPlayingMatch));
+    }
+
+    [Fact]
+    public void ATieGoesRightAndTheNextFightStartsAfreshWithALiveSnapshot()
+    {
+        var snapshot = _match.Snapshot.State;
+        _match.Panel(left: false).BurnGuts(90);
+        Assert.Equal(-30, _match.Panel(left: false).Guts);
+        _match.Set.Timer.SetTime(0);
+        StepUntil(() => Score == (0, 1));
+        StepUntil(() => _match.IsPlayingMatch);
+
+        StepSeconds(4.3f);
+
+        Assert.InRange(snapshot.RightMonsterState.Guts, 69, 71);
+        Assert.InRange(snapshot.RemainingTime, 56, 57);
+    }
+
+    [Fact]
+    public void UnknownSkillsAndRequestsDuringAnAttackAreDropped()
+    {
+        var landed = 0;
+        _match.AttackLanded += _ => landed++;
+        _match.RequestAttack(isLeftPlayer: true, GrandSlam);
+        _match.RequestAttack(isLeftPlayer: true, 99);
+        Assert.False(_match.IsMovePlaying);
+
+        _match.RequestAttack(isLeftPlayer: true, Spit);
+        _match.RequestAttack(isLeftPlayer: false, Spit);
+        _match.RequestPush(pusherIsLeftPlayer: false);
+
+        Assert.False(_match.Fighter(left: true).IsBeingPushed);
+        StepUntil(() => !_match.IsMovePlaying);
+        Assert.Equal(1, landed);
+        Assert.Equal(GutsBar.DefaultStartGuts - _match.Panel(left: true).PickedSkillInfo!.Cost, _match.Panel(left: true).Guts);
+    }
+
+    [Fact]
+    public void APushLocksBothFightersAndNeverSendsOneOffTheTrack()
+    {
+        var (left, right) = _match.GetMonstersWithRoles(leftPlayerIsAttacker: true);
+        (left.TrackPosition, right.TrackPosition) = (-5.9f, -3.9f);
+
+        _match.RequestPush(pusherIsLeftPlayer: true);
+        StepSeconds(1.2f);
+        _match.RequestPush(pusherIsLeftPlayer: true);
+        Assert.False(_match.Panel(left: true).CanAttack);
+        StepSeconds(0.4f);
+
+        Assert.True(_match.Panel(left: true).CanAttack);
+        Assert.Equal(-MonsterControl.MaxZ, left.TrackPosition, 3);
+        Assert.InRange(right.TrackPosition, -3, -2);
+    }
+
+    [Fact]
+    public void PausingNeedsNoMusicAndLeavingWhilePausedRestoresTime()
+    {
+        ArenaManager.SelectedArenaMusic!.Object.DestroyNow();
+
+        _match.Set.Pause.Pause();
+        StepSeconds(3);
+
+        Assert.Equal(Game.Timer.DefaultMatchTime, _match.Set.Timer.MatchTime);
+        _match.Set.Pause.Object.DestroyNow();
+        Assert.Equal(1, Clock.Scale);
+    }
+
+    private static void StepUntil(Func<bool> condition)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames < 30 * 60, "Waited half a minute in vain.");
+            Step();
+        }
+    }
+}
