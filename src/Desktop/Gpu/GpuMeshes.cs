@@ -8,7 +8,9 @@ internal sealed class GpuMeshes
 {
     private readonly GpuCache<Mesh, GpuGeometry> _rigid = new(mesh => new GpuGeometry(mesh.Indices));
     private readonly GpuCache<Mesh, GpuGeometry> _hulls = new(mesh => new GpuGeometry(mesh.Indices));
-    private readonly GpuCache<MeshVisual, GpuGeometry> _posed = new(visual => new GpuGeometry(visual.Mesh.Indices));
+    private readonly GpuCache<MeshVisual, GpuGeometry> _posed =
+        new(visual => new GpuGeometry([.. visual.Mesh.Indices, .. CoarseMesh.IndicesOf(visual.Mesh)]));
+
     private Vertex[] _scratch = [];
     private long _frame;
 
@@ -17,6 +19,12 @@ internal sealed class GpuMeshes
     /// <summary>Skinned vertices are in the world already.</summary>
     public static Matrix4x4 TransformOf(Visual visual) =>
         visual is MeshVisual and not SkinnedVisual ? visual.Transform.ToWorld : Matrix4x4.Identity;
+
+    /// <summary>Where a visual's coarse triangles lie in its copy, if it has any.</summary>
+    public static MeshPart? CoarsePartOf(MeshVisual visual) =>
+        visual is SkinnedVisual && CoarseMesh.IndicesOf(visual.Mesh) is { Length: > 0 } coarse
+            ? new MeshPart(visual.Mesh.Indices.Length, coarse.Length)
+            : null;
 
     public void ForgetPoses() => _frame++;
 

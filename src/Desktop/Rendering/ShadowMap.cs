@@ -149,7 +149,7 @@ internal sealed unsafe class ShadowMap(int size, GpuMeshes meshes, GpuProgram pr
             {
                 if (Casts(visual.MaterialFor(slot)))
                 {
-                    meshes.Of(visual).Draw(visual.Mesh.Parts[slot]);
+                    meshes.Of(visual).Draw(GpuMeshes.CoarsePartOf(visual) ?? visual.Mesh.Parts[slot]);
                 }
             }
         }

@@ -8,6 +8,9 @@ internal sealed class SurfacePass(GpuMeshes meshes, GpuTextures textures)
     /// </summary>
     private const float AdditiveCoverage = 0.6f;
 
+    /// <summary>An outline is swollen from the coarse mesh while that mesh's cells are smaller than this.</summary>
+    private const float CoarsestPixels = 9;
+
     private readonly Dictionary<Features, GpuProgram> _programs = [];
     private readonly List<Item> _solid = [];
     private readonly List<Item> _seeThrough = [];
@@ -136,12 +139,7 @@ internal sealed class SurfacePass(GpuMeshes meshes, GpuTextures textures)
         DrawCalls++;
         if (item.Visual is MeshVisual visual)
         {
-            var geometry = meshes.Of(visual, hull: features.HasFlag(Features.Outline));
-            foreach (var stretch in _culler.SeenOf(visual, item.Slot, _view))
-            {
-                geometry.Draw(stretch);
-                Triangles += stretch.IndexCount / 3;
-            }
+            DrawMesh(visual, item.Slot, features.HasFlag(Features.Outline));
         }
         else if (item.Visual is FacingVisual facing)
         {
@@ -152,6 +150,20 @@ internal sealed class SurfacePass(GpuMeshes meshes, GpuTextures textures)
             Triangles += _facing.Vertices.Length / 3;
         }
     }
+
+    private void DrawMesh(MeshVisual visual, int slot, bool isOutline)
+    {
+        var geometry = meshes.Of(visual, hull: isOutline);
+        var coarse = isOutline && IsSmallInView(visual) ? GpuMeshes.CoarsePartOf(visual) : null;
+        foreach (var stretch in coarse is { } part ? [part] : _culler.SeenOf(visual, slot, _view))
+        {
+            geometry.Draw(stretch);
+            Triangles += stretch.IndexCount / 3;
+        }
+    }
+
+    private bool IsSmallInView(Visual visual) =>
+        _view.PixelsPerMetreAt(visual.Transform.Position) * visual.Transform.WorldScale.Y * CoarseMesh.CellMetres < CoarsestPixels;
 
     private GpuProgram Use(Features features)
     {

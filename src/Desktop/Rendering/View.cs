@@ -52,6 +52,10 @@ internal sealed class View
     public T? Effect<T>()
         where T : Component => Camera.Object.Get<T>() is { Enabled: true } effect ? effect : null;
 
+    /// <summary>How many pixels a metre covers at a point.</summary>
+    public float PixelsPerMetreAt(Vector3 point) => Size.Y
+        / (Camera.FlatHeight ?? 2 * Vector3.Distance(point, Eye) * MathF.Tan(float.DegreesToRadians(Camera.FieldOfView) / 2));
+
     public bool CanSee(Bounds box)
     {
         foreach (var plane in _frustum)

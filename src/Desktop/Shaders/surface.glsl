@@ -42,10 +42,10 @@ void main() {
     uv = vertexUv * uvPlacement.xy + uvPlacement.zw;
 #endif
 #ifdef OUTLINE
-    // The hull swells on the screen, so the line is even; it thins with distance but never below a pixel.
+    // The hull swells on the screen, so the line is even; it thins with distance, but never so far that it breaks up.
     vec4 tip = toClip * vec4(normal, 0.0);
     vec2 outwards = (tip.xy * gl_Position.w - gl_Position.xy * tip.w) * viewSize;
-    float pixels = max(finish.w * viewSize.y / 1080.0 * clamp(9.0 / distance(place, eye), 0.4, 1.3), 1.25);
+    float pixels = max(finish.w * viewSize.y / 1080.0 * clamp(9.0 / distance(place, eye), 0.4, 1.3), min(finish.w * 0.55, 1.7));
     gl_Position.xy += outwards * inversesqrt(max(dot(outwards, outwards), 1e-12)) * pixels * 2.0 / viewSize * gl_Position.w;
 #endif
 }
