@@ -7,6 +7,7 @@ public static class SceneCatalog
     {
         Stage.Define(GameContent.BootScene, TitleScene.Build);
         Stage.Define(LoadingSceneTransition.AdditiveScene, AdditiveScene.Build, AdditiveScene.WarmUp);
+        Stage.Define(TestMonsterScene.Name, TestMonsterScene.Build);
         Enter(Scenes.SummoningScene, SummoningScene.Build);
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
         Enter(Scenes.CoachingScene, CoachingScene.Build);

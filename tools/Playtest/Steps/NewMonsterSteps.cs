@@ -31,7 +31,7 @@ public static class NewMonsterSteps
 
             player.Click("Adopt");
             player.NameMonster(name);
-            player.WaitForScene(nameof(Scenes.RanchScene));
+            player.WaitForHub();
         }
 
         public void NameMonster(string name)

@@ -35,8 +35,7 @@ internal sealed class RosterTour : Tour
 
     private static MonsterManagementMenu OpenRoster(Player player)
     {
-        player.Boot();
-        player.Click("Start");
+        player.BootToHub();
         player.Click("Monsters");
         return player.WaitFor<MonsterManagementMenu>();
     }
@@ -86,7 +85,10 @@ internal sealed class RosterTour : Tour
 
     private static void AfterRestart(Player player)
     {
-        var menu = OpenRoster(player);
+        player.Step("The monster last saved was the one released, so the game opens on the roster");
+        player.Boot();
+        player.Click("Start");
+        var menu = player.WaitFor<MonsterManagementMenu>();
         player.WaitForText("99 / 100");
         player.Expect(menu.Lines[^1].MonsterStats is { Name: "Pip 99", Locked: true });
     }

@@ -18,6 +18,7 @@ public static class DeveloperMenu
                 Entry("Test trophy", () => view.Require<MainView>().TestTrophyReward()),
                 Entry("Practice bout", StartPracticeBout),
                 Entry("Round robin cup", StartRoundRobin),
+                Entry("Test monster room", () => Stage.Load(TestMonsterScene.Name)),
                 Entry("New test monster", () => ReplaceMonster(view))),
             CloseButton(() => menu.SetActive(false)));
         return Tile("Developer", Icons.Gear, () => menu.SetActive(true), Theme.Violet);

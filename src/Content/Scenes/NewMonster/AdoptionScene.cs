@@ -33,7 +33,7 @@ public static class AdoptionScene
             FarView = FarView,
             MoveTime = 0.8f,
         };
-        root.With(Places.Backdrop(Arenas.Home), new SceneObject("Camera").Tagged(Camera.MainTag).At(Eye).With(camera))
+        root.With(Places.Backdrop(Arenas.Home), new SceneObject("Camera").Tagged(Camera.MainTag).At(Eye).With(camera, new QualityCamera()))
             .With(slots.Select(Pen))
             .With(browsing, naming.With(new DisableObjectWhenEnabled(browsing)))
             .With(new SceneObject("Adoption").With(selector, new ForgetUnnamedMonster(), new SceneSong(Scenes.GetMonsterScene)));

@@ -31,7 +31,7 @@ public static class SummoningScene
 
     public static void Build(SceneObject root)
     {
-        var camera = new SceneObject("Camera").Tagged(Camera.MainTag).With(new Camera(), new Bloom());
+        var camera = new SceneObject("Camera").Tagged(Camera.MainTag).With(new Camera(), new Bloom(), new QualityCamera());
         var anchor = new SceneObject("Preview anchor").At(0, SummoningChamber.AltarHeight, 0)
             .With(new Rotate(new Vector3(0, 22, 0)), new SceneObject("Preview").As(out var preview));
         var smoke = SummoningEffects.Smoke();

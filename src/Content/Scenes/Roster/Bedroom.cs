@@ -9,7 +9,7 @@ public static class Bedroom
 
     private const float Back = 3.4f;
     private const float Height = 7;
-    private const int FacingTheCamera = 0;
+    private const int FacingTheCamera = 1;
 
     private static readonly Color Wallpaper = Color.Hex(0xFFE6BD);
     private static readonly Color Panelling = Color.Hex(0x6FC7B8);
@@ -17,7 +17,7 @@ public static class Bedroom
     private static readonly Scenery Fittings = new(DrawFittings);
 
     private static readonly Vector3[] Stroll =
-        [new(0, 0, -1.3f), new(-0.9f, 0, -1.7f), new(-1.6f, 0, -0.8f), new(0, 0, 0.3f), new(1.5f, 0, 0), new(1.1f, 0, -0.5f), new(0.2f, 0, -0.6f)];
+        [new(0.5f, 0, 0), new(0.5f, 0, -1.1f), new(0, 0, -2), new(-1.1f, 0, -1.4f), new(-1, 0, 0), new(-0.1f, 0, 0.6f)];
 
     public static SceneObject Build()
     {
@@ -34,10 +34,10 @@ public static class Bedroom
         };
 
         var anchors = new SceneObject("Anchors").With(
-            Anchor(-3, 0.9f, -30).With(Anchor(0.2f, 0.5f, 10)),
-            Anchor(-1.2f, 2.3f, -5),
-            Anchor(1.2f, 2.3f, 5),
-            Anchor(3, 0.9f, 30).With(Anchor(-0.2f, 0.5f, -10)));
+            Anchor(-2.8f, 1.1f, -30).With(Anchor(0.2f, 0.5f, 10)),
+            Anchor(-1.1f, 2.4f, -5),
+            Anchor(1.1f, 2.4f, 5),
+            Anchor(2.8f, 1.1f, 30).With(Anchor(-0.2f, 0.5f, -10)));
         var room = new MonsterRoom(navigator, anchors);
         room.MovedIn += monster => room.Object.Add(GlyphStones.Plaque(monster.Race, 3).At(1.9f, 3.3f, Back - 0.03f).With(new MonsterDecoration()));
         return new SceneObject("Room").With(

@@ -9,7 +9,7 @@ public static class RosterScene
 
     public static void Build(SceneObject root)
     {
-        var camera = new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 3.7f, -9.2f).Rotated(12, 0, 0).With(new Camera { FieldOfView = 40 });
+        var camera = Viewpoint();
         var rooms = new SceneObject("Rooms");
         var highlighter = Marker().Inactive();
         var skills = SkillsPanel.Build();
@@ -42,12 +42,11 @@ public static class RosterScene
             count.Text = $"Monsters  {menu.Lines.Count} / {MonsterManager.MaxSlots}";
             hint.Text = menu.Selected is not null ? "" : menu.Lines.Count > 0 ? "Pick a monster to raise." : "Summon or adopt a monster.";
         };
-        root.With(camera, Sunlight(), rooms, screen, skills, release, Controller(menu, camera, rooms));
+        root.With(camera, rooms, screen, skills, release, Controller(menu, camera, rooms));
     }
 
-    /// <summary>The gold frame round whatever it is a child of.</summary>
-    internal static SceneObject Marker() =>
-        Group("Highlighter", new UiPanel(Theme.Gold.WithAlpha(0.25f), 22) { BlocksPointer = false });
+    /// <summary>The bright frame round whatever it is the first child of.</summary>
+    internal static SceneObject Marker() => Plate(0, 0, Theme.Accent, 28).Named("Highlighter").Stretch(-8);
 
     private static SceneObject Controller(MonsterManagementMenu menu, SceneObject camera, SceneObject rooms) => new SceneObject("Roster").With(
         new MonsterRoomDecorator(Decorations.Bed, Decorations.PerRace),
@@ -56,8 +55,11 @@ public static class RosterScene
         new FinishBootCover(),
         new SceneSong(Scenes.MonsterManagementScene));
 
-    private static SceneObject Sunlight() =>
-        new SceneObject("Sun").Rotated(46, 22, 0).With(new Light(LightKind.Directional) { Color = Color.Hex(0xFFF0D8), ShadowRadius = 12 });
+    /// <summary>The camera on the room at the origin, and the sunlight that goes with it.</summary>
+    internal static SceneObject Viewpoint() => new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 3.7f, -9.2f).Rotated(12, 0, 0).With(
+        new Camera { FieldOfView = 40 },
+        new QualityCamera(),
+        new SceneObject("Sun").Rotated(34, 22, 0).With(new Light(LightKind.Directional) { Color = Color.Hex(0xFFF0D8), ShadowRadius = 12 }));
 
     private static void GoTo(Scenes scene) => ScreenTransitionManager.Instance.WipeTo(scene);
 

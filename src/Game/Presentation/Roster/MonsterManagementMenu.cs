@@ -107,6 +107,7 @@ public sealed class MonsterManagementMenu(
     {
         Selected = line;
         highlighter.SetParent(line?.Object ?? Object);
+        highlighter.SiblingIndex = 0;
         highlighter.SetActive(line is not null);
         monsterStatsPanel.SetActive(line is not null);
         if (line is null)

@@ -10,6 +10,7 @@ public sealed class MonsterSkillsScreen(
     public void SelectSkill(SkillBlock block)
     {
         skillHighlighter.SetParent(block.Object);
+        skillHighlighter.SiblingIndex = 0;
         skillHighlighter.SetActive(true);
         skillSummary.LoadSkill(block.SkillInfo!);
         skillSummary.Object.SetActive(true);

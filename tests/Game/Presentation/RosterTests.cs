@@ -1,0 +1,78 @@
+namespace Glyphborn.Tests;
+
+public sealed class RosterTests : EngineFixture
+{
+    public RosterTests()
+    {
+        GameContent.Install();
+        Stage.Keep(MonsterTemplates.Builder());
+    }
+
+    [Theory]
+    [InlineData("", 371857150)]
+    [InlineData("abc", 1099313834)]
+    [InlineData("abc\0def", 1099313834)]
+    public void TheSeedOfANameNeverChanges(string name, int hash) => Assert.Equal(hash, MonsterRoomDecorator.StableHash(name));
+
+    [Theory]
+    [InlineData(MonsterRank.F, 0)]
+    [InlineData(MonsterRank.D, 1)]
+    [InlineData(MonsterRank.C, 2)]
+    [InlineData(MonsterRank.B, 3)]
+    [InlineData(MonsterRank.Sp, 4)]
+    public void RankEarnsDifferentPiecesThatStandTheSameOnEveryVisit(MonsterRank rank, int count)
+    {
+        var monster = Saves.Monster(RaceType.Zura);
+        monster.SetMonsterRank(rank);
+        List<(string Name, Vector3 Place)> Visit()
+        {
+            var room = Stage.Spawn(Bedroom.Build()).Require<MonsterRoom>();
+            new MonsterRoomDecorator(Decorations.Bed, Decorations.PerRace).DecorateRoom(monster, room);
+            return room.DecorationAnchorsContainer.GetAllInChildren<MonsterDecoration>()
+                .ConvertAll(piece => (piece.Object.Name, piece.Transform.Position));
+        }
+
+        var pieces = Visit();
+        Assert.Equal(count, pieces.DistinctBy(piece => piece.Name).DistinctBy(piece => piece.Place).Count());
+        Assert.Equal(pieces, Visit());
+    }
+
+    [Fact]
+    public void ASlideRefusesReleasesAndSelections()
+    {
+        var other = Saves.WithMonster(name: "Pip");
+        Saves.WithMonster(name: "Mochi");
+        var menu = OpenRoster();
+        menu.Lines[0].OnClick();
+        Assert.False(menu.DeleteSelectedMonster("Mochi"));
+        Assert.Equal("Mochi", MonsterManager.Current.Name);
+
+        StepSeconds(1);
+        Assert.True(menu.DeleteSelectedMonster("mochi"));
+        StepSeconds(1);
+        Assert.Equal((other, other), (menu.Selected!.MonsterStats, MonsterManager.Current));
+        Assert.Equal(3, Stage.FindAll<MonsterRoom>().Count);
+        Assert.Single(Stage.FindAll<MonsterGeneralController>());
+    }
+
+    [Fact]
+    public void SkillsAreTheLoadedMonstersEvenDuringASlideAndUnknownOnesAreSkipped()
+    {
+        Saves.WithMonster(RaceType.Zura).GetSkill(999);
+        Saves.WithMonster(RaceType.Orvane);
+        var menu = OpenRoster();
+        StepSeconds(1);
+        menu.Lines[0].OnClick();
+        Stage.Find<MonsterSkillsScreen>(includeInactive: true)!.Object.SetActive(true);
+        Assert.Equal(
+            RaceCatalog.Get(RaceType.Zura).SkillList.BasicSkills.OrderByDescending(skill => skill.Range),
+            Stage.FindAll<SkillBlock>().Select(block => block.SkillInfo));
+    }
+
+    private static MonsterManagementMenu OpenRoster()
+    {
+        Stage.Load(nameof(Scenes.MonsterManagementScene));
+        Step(2);
+        return Stage.Find<MonsterManagementMenu>()!;
+    }
+}
