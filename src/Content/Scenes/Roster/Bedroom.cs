@@ -39,13 +39,17 @@ public static class Bedroom
             Anchor(1.1f, 2.4f, 5),
             Anchor(2.8f, 1.1f, 30).With(Anchor(-0.2f, 0.5f, -10)));
         var room = new MonsterRoom(navigator, anchors);
-        room.MovedIn += monster => room.Object.Add(GlyphStones.Plaque(monster.Race, 3).At(1.9f, 3.3f, Back - 0.03f).With(new MonsterDecoration()));
+        room.MovedIn += monster =>
+        {
+            room.MonsterContainer.At(Stroll[0]).Rotated(0, 180, 0);
+            room.Object.Add(GlyphStones.Plaque(monster.Race, 3).At(1.9f, 3.3f, Back - 0.03f).With(new MonsterDecoration()));
+        };
         return new SceneObject("Room").With(
             Shell.Build("Shell"),
             Fittings.Build("Fittings"),
             path.Object,
             anchors,
-            new SceneObject("Monster container").At(Stroll[0]).Rotated(0, 180, 0).With(animator, walker, navigator),
+            new SceneObject("Monster container").At(Stroll[0]).With(animator, walker, navigator),
             room);
     }
 
