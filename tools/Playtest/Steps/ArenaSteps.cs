@@ -60,7 +60,7 @@ public static class ArenaSteps
         /// <summary>Plays the running fight until it is decided: walks to a range that has a skill, and attacks whenever it can.</summary>
         public void PlayFight(ArenaGameManager match, bool attacks = true)
         {
-            var fights = match.LeftPlayerVictories + match.RightPlayerVictories;
+            var fights = match.FightsDecided;
             var panel = match.Panel(match.LocalPlayerIsLeft);
             player.WaitUntil(
                 () =>
@@ -75,7 +75,7 @@ public static class ArenaSteps
                         player.StepTowards(match, armed.MinBy(range => Math.Abs(range - panel.CurrentRange)));
                     }
 
-                    return match.LeftPlayerVictories + match.RightPlayerVictories > fights;
+                    return match.FightsDecided > fights;
                 },
                 LongestFight,
                 "the fight to be decided");

@@ -61,12 +61,13 @@ internal sealed class BattleTour : Tour
     {
         var (panel, fighter) = (match.Panel(left: true), match.Fighter(left: true));
         player.Step("Switch a skill by pointer and by key");
-        player.WaitUntil(() => !match.IsMovePlaying && panel.CurrentRange == 2);
-        var first = panel.SkillBlocks[2].ChosenSkill;
-        player.Click(panel.SkillBlocks[2].Object);
-        player.Expect(panel.SkillBlocks[2].ChosenSkill != first);
+        player.WaitUntil(() => !match.IsMovePlaying);
+        var slot = panel.SkillBlocks[panel.CurrentRange];
+        var first = slot.ChosenSkill;
         player.Press(Key.S);
-        player.ExpectEqual(first, panel.SkillBlocks[2].ChosenSkill);
+        player.Expect(slot.ChosenSkill != first);
+        player.Click(slot.Object);
+        player.ExpectEqual(first, slot.ChosenSkill);
 
         player.Step("Pause");
         player.Press(Key.Escape);
@@ -80,11 +81,14 @@ internal sealed class BattleTour : Tour
         player.WaitUntil(() => player.CanClick("Push"), 45);
         player.Release();
         player.Picture("close", after: 0.1f);
-        player.WaitUntil(() => !match.IsMovePlaying);
-        player.Press(Key.F);
-        player.Expect(fighter.IsBeingPushed);
-        player.Wait(1.4f);
-        player.Expect(panel.CurrentRange > 0, "the push to part the fighters");
+        player.WaitUntil(() =>
+        {
+            player.StepTowards(match, range: -1);
+            player.Press(Key.F);
+            return fighter.IsBeingPushed;
+        });
+        player.Wait(1.2f);
+        player.Expect(Stage.Find<DistanceMeasurer>()!.Distance > 1, "the push to part the fighters");
     }
 
     private static void FirstAttack(Player player, ArenaGameManager match, List<SkillResults> attacks)

@@ -11,6 +11,8 @@ public sealed class MonsterSignature(IReadOnlyList<List<List<Vector2>>> drawings
     private const char DrawingSeparator = '=';
     private const char StrokeSeparator = '^';
 
+    private string? _text;
+
     public IReadOnlyList<List<List<Vector2>>> Drawings => drawings;
 
     /// <exception cref="FormatException">The text holds fewer than three drawings.</exception>
@@ -26,8 +28,8 @@ public sealed class MonsterSignature(IReadOnlyList<List<List<Vector2>>> drawings
         return new MonsterSignature(read);
     }
 
-    /// <summary>Coordinates lose their fractions.</summary>
-    public string Serialize() => string.Join(DrawingSeparator, Enumerable.Range(0, DrawingCount)
+    /// <summary>Coordinates lose their fractions. The text is made once: it is most of every save, and never changes.</summary>
+    public string Serialize() => _text ??= string.Join(DrawingSeparator, Enumerable.Range(0, DrawingCount)
         .Select(i => string.Join(StrokeSeparator, (drawings.ElementAtOrDefault(i) ?? []).Select(WriteStroke))));
 
     private static string WriteStroke(List<Vector2> stroke)

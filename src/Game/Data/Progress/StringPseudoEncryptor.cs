@@ -17,11 +17,11 @@ public static class StringPseudoEncryptor
         }
 
         var body = new char[originalString.Length * 2];
-        var random = Chance.Fork();
+        var fillers = Random.Shared.GetItems(Fillers.AsSpan(), originalString.Length);
         for (var i = 0; i < originalString.Length; i++)
         {
             body[2 * i] = originalString[i];
-            body[2 * i + 1] = Fillers[random.Next(Fillers.Length)];
+            body[2 * i + 1] = fillers[i];
         }
 
         return string.Concat(Prefix, CheckValue(originalString).ToString("D4", CultureInfo.InvariantCulture), body);
