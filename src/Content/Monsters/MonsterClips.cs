@@ -25,4 +25,20 @@ public sealed record MonsterClips(Manner Manner)
     public Func<Clip> KnockUp { get; init; } = Manner.KnockUp;
 
     public Func<Clip> GetUp { get; init; } = Manner.GetUp;
+
+    /// <summary>The same clips, with a race's own animation events added to some.</summary>
+    public MonsterClips WithCues(
+        Func<Clip, Clip>? knockUp = null, Func<Clip, Clip>? won = null, Func<Clip, Clip>? lost = null, Func<Clip,
+            Clip>? walk = null)
+    {
+        static Func<Clip> Cued(Func<Clip> clip, Func<Clip, Clip>? cues) => cues is null ? clip : () => cues(clip());
+        return this with
+        {
+            KnockUp = Cued(KnockUp, knockUp),
+            Won = Cued(Won, won),
+            Lost = Cued(Lost, lost),
+            Walk = Cued(Walk, walk),
+            WalkBack = Cued(WalkBack, walk),
+        };
+    }
 }

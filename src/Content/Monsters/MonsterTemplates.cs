@@ -8,9 +8,9 @@ public static class MonsterTemplates
     [
         new(RaceType.Orvane, OrvaneBody.Build, RaceClips.Orvane),
         new(RaceType.Vudava, VudavaBody.Build, RaceClips.Vudava),
-        new(RaceType.Zura, ZuraBody.Build, RaceClips.Zura),
-        new(RaceType.Lobbit, LobbitBody.Build, RaceClips.Lobbit),
-        new(RaceType.Zivivo, ZivivoBody.Build, RaceClips.Zivivo),
+        new(RaceType.Zura, ZuraBody.Build, RaceClips.Zura, ZuraSkills.All),
+        new(RaceType.Lobbit, LobbitBody.Build, RaceClips.Lobbit, LobbitSkills.All),
+        new(RaceType.Zivivo, ZivivoBody.Build, RaceClips.Zivivo, ZivivoSkills.All),
         new(RaceType.Zorav, AncestorBodies.Zorav, RaceClips.Floater),
         new(RaceType.Dovorur, AncestorBodies.Dovorur, RaceClips.Waddler),
         new(RaceType.Diderir, DiderirBody.Build, RaceClips.Floater),
@@ -20,7 +20,8 @@ public static class MonsterTemplates
     public static SceneObject Build(RaceType race) => Templates[(int)race].Build();
 
     /// <summary>The object that carries the <see cref="MonsterModelBuilder"/>.</summary>
-    public static SceneObject Builder() => new SceneObject("MonsterModelBuilder").With(new PersistentObject(), new MonsterModelBuilder(Build));
+    public static SceneObject Builder() =>
+        new SceneObject("MonsterModelBuilder").With(new PersistentObject(), new MonsterModelBuilder(Build));
 
     /// <summary>Meshes every body ahead of its first use. It may run on any thread.</summary>
     public static void Prepare() => Array.ForEach(Templates, template => template.Build());

@@ -41,7 +41,11 @@ public static class RaceClips
         Won = () => Clip.Loop("won", 1.8f).During(Face.Happy + TurnBoth("Arm", z: 25) + Turn("Head", x: -12))
             .Ramp(Turn("Root", y: 720), 0, 0.9f).Arc(Move("Root", y: 0.7f), 0, 0.9f).Wobble(Squash("Root", 0.72f), 0.88f, 1.5f)
             .Shake(Turn("Head", x: 10) + TurnBoth("Finger", x: 35) + TurnBoth("Arm", z: 10), 0.9f, 1.8f, cycles: 5),
-    };
+    }.WithCues(
+        knockUp: clip =>
+            clip.Event(0.02f, "EnableKnockoutFirstImpactParticles").Event(0.75f, "EnableKnockoutSecondImpactParticles")
+            .Event(0.8f, "EnableKnockoutGroundTornadoParticles").Event(1.08f, "EnableFinalKnockoutImpactParticles"),
+        lost: clip => clip.Flags("EnableLostFire", 0.75f, 3));
 
     /// <summary>The ball sets the pace, and the elf keeps up.</summary>
     public static MonsterClips Lobbit { get; } = new(new Manner(Gait.TwoLegs, 0.5f, 0.6f) { Flourish = Bouncing })
@@ -50,7 +54,7 @@ public static class RaceClips
             .During(Turn("ArmR", z: 20) + Turn("Racket", x: 55, y: 75) + Move("Ball", 1.85f, 0.62f, 0.1f))
             .Arc(Move("Ball", y: 0.9f)).Ramp(Turn("Ball", z: 360), 0.1f, 0.8f)
             .Wave(Turn("ArmR", z: 12) + Turn("Head", x: -7), phase: 0.1f).Arc(Move("Body", y: 0.14f) + TurnBoth("Leg", z: 14)),
-    };
+    }.WithCues(knockUp: clip => clip.Event(0.75f, "EnableKnockOutDust"));
 
     /// <summary>Waddles, and cannot stop arguing with itself.</summary>
     public static MonsterClips Zivivo { get; } = new(new Manner(Gait.TwoLegs, 0.75f, 0.35f)
@@ -67,7 +71,9 @@ public static class RaceClips
             .Shake(Turn("HeadR", x: 9) + Turn("ArmR", z: 9), 3.5f, 4.5f, cycles: 4)
             .Shake(Turn("HeadL", x: 9) + Turn("ArmL", z: -14), 4.4f, 5.4f, cycles: 4)
             .Wave(Squash("Body", 1.025f) + TurnBoth("Arm", z: 4), cycles: 4),
-    };
+    }.WithCues(
+        walk: clip => clip.Event(0.01f, "Footstep_Sound").Event(clip.Length / 2, "Footstep_Sound"),
+        won: clip => clip.Event(0.3f, "Win_Fireworks"));
 
     public static MonsterClips Floater { get; } = new(new Manner(Gait.Hover, 1.1f, 0.5f));
 

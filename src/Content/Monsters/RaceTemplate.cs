@@ -1,13 +1,24 @@
 namespace Glyphborn.Content;
 
-/// <summary>Wraps a race's body in all that makes it a monster: its animator, its voice, and its skills with their camera.</summary>
+/// <summary>
+/// Wraps a race's body in all that makes it a monster: its animator, its voice, and its skills with their camera.
+/// </summary>
 /// <param name="body">Builds a detached body that stands on the origin and faces +Z.</param>
-public sealed class RaceTemplate(RaceType race, Func<SceneObject> body, MonsterClips clips)
+public sealed class RaceTemplate(RaceType race, Func<SceneObject> body, MonsterClips clips, Repertoire? skills = null)
 {
     private const float DodgeSeconds = 0.3f;
     private const float DodgeDistance = 2.2f;
 
-    private readonly StateMachine _machine = MonsterMachine.Build(clips, [.. SkillTable.Of(race).Select(Lunge)]);
+    private (SkillAct Act, Staging Stage, Clip Clip)[] Acts => field ??=
+    [
+        .. from skill in SkillTable.Of(race)
+           let act = skills?.Acts[skill.SkillId] ?? SkillAct.Lunge
+           let stage = new Staging(skill.Range)
+           select (act, stage, act.Clip(stage)),
+    ];
+
+    private StateMachine Machine =>
+        field ??= MonsterMachine.Build(clips, [.. Acts.Select(entry => (Func<Clip>)(() => entry.Clip))]);
 
     public SceneObject Build()
     {
@@ -15,33 +26,29 @@ public sealed class RaceTemplate(RaceType race, Func<SceneObject> body, MonsterC
         var middle = (root.Find("Body") ?? root).Tagged(BattleAnimationManager.MonsterRootTag);
         var voices = MonsterVoices.For(race);
         var model = new SceneObject("Model").With(root);
-        var voice = new MonsterVoice(Cry(model, voices.Hurt), Cry(model, voices.Happy), Cry(model, voices.Angry), Cry(model, voices.Sad));
+        var voice = new MonsterVoice(Cry(model, voices.Hurt), Cry(model, voices.Happy), Cry(model, voices.Angry),
+            Cry(model, voices.Sad));
+        Dress(new SkillSet(race, model));
         model.With(
-            new Animator(_machine),
+            new Animator(Machine),
             new DefaultMonsterAnimator(middle, voice),
             new SkillAnimationEvents(),
             new SkillAnimationReactions(DodgeSeconds, DodgeDistance, Ease.OutQuad),
-            new BaseRaceAnimationEvents(),
-            new SceneObject("SkillCamera").Inactive().With(new Camera(), new CameraShake(), new AnimationCamera()),
-            new AnimationCameraDataContainer([.. SkillTable.Of(race).Select(SideView)]));
+            skills?.Events() ?? new BaseRaceAnimationEvents(),
+            Staging.BuildCamera(),
+            new AnimationCameraDataContainer([.. Acts.Select(entry => entry.Stage.CameraData(entry.Clip))]));
         return new SceneObject(race.ToString()).With(
             new MonsterGeneralController(race),
             new MonsterAnimator(),
             new SceneObject("Container").Rotated(0, 180, 0).With(new ContainerPositionForRotation(Vector3.Zero), model));
     }
 
+    private void Dress(SkillSet set)
+    {
+        skills?.Dress(set);
+        Array.ForEach(Acts, entry => entry.Act.Dress(set, entry.Stage));
+    }
+
     private static SceneObject Cry(SceneObject model, SoundClip clip) =>
         model.AddSound(clip, playOnEnable: true).Object.Inactive().With(new ParticleAutoDisable(clip.Length));
-
-    private static Func<Clip> Lunge(SkillInfo skill) => () => Clip.Once(skill.SkillName)
-        .Key(0.7f, Pose.Move("Root", z: ArenaSkillPlayer.StagedDistance(skill.Range) - 1.5f), Ease.InBack).Rest(1.5f)
-        .Event(0.5f, nameof(SkillAnimationEvents.TellEnemyToReact), (int)EnemyReactionType.HurtOrDodgeUp);
-
-    private static AnimationCameraData SideView(SkillInfo skill) => new()
-    {
-        CameraLocalPosition = new Vector3(6 + skill.Range, 1.5f, ArenaSkillPlayer.StagedDistance(skill.Range) / 2),
-        CameraLocalRotation = Quaternion.FromDegrees(0, -90, 0),
-        SkillDurationOnHit = 1.6f,
-        SkillDurationOnMiss = 1.6f,
-    };
 }

@@ -30,7 +30,8 @@ public static class ZivivoBody
             .Bone("ClubHead", "Club", 1.08f, 1.28f, 0.5f)
             .Pair("Leg", "Body", 0.24f, 0.3f, 0);
 
-        king.Skin.Add(Robe()).Prop("Club", Club).Prop("Body", pen => pen.At(0, 0.53f, 0.47f).StarBadge(0.14f, Gold));
+        king.Skin.Add(Robe()).Prop("Body", pen => pen.At(0, 0.53f, 0.47f).StarBadge(0.14f, Gold));
+        king.Add(new BodyPart("ClubSkin", "Club")).Prop("Club", Club);
         var eye = new EyeDesign(0.13f, HeadY + 0.05f, 0.098f, 0.11f) { IrisSize = 48 };
         AddHead(king, "R", HeadX, eye with { Droop = 62, Slant = 18 }, Figure.Arc(0, -0.9f, 0.85f, 50, 130, 0.3f));
         AddHead(king, "L", -HeadX, eye with { Droop = 24, Slant = -12 }, null);

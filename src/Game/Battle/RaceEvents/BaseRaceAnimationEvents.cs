@@ -11,12 +11,15 @@ public class BaseRaceAnimationEvents : Component, IAnimationEventReceiver
     /// <summary>Objects whose colliders are on only during an attack that hits.</summary>
     public IReadOnlyList<SceneObject> RangeObjects { get; init; } = [];
 
-    public IReadOnlyList<AnimationCamera> AnimationCameras => field ??= Object.GetAllInChildren<AnimationCamera>(includeInactive: true);
+    public IReadOnlyList<AnimationCamera> AnimationCameras =>
+        field ??= Object.GetAllInChildren<AnimationCamera>(includeInactive: true);
 
     /// <summary>True before the first attack too.</summary>
     public bool LastSkillHit => SkillEvents.SkillResults?.Hit ?? true;
 
     protected SkillAnimationEvents SkillEvents => field ??= Object.Require<SkillAnimationEvents>();
+
+    protected Action ShakeCamera => () => AnimationCameras.FirstOrDefault(camera => camera.Object.IsActive)?.Shake();
 
     public virtual void ListEvents(AnimationEventTable events)
     {
@@ -45,6 +48,28 @@ public class BaseRaceAnimationEvents : Component, IAnimationEventReceiver
             container.Children[i].SetActive(true);
         }
     }
+
+    protected SceneObject Effect(string name) =>
+        Object.Find(name) ?? throw new InvalidOperationException($"{Object.Path} has no effect called {name}.");
+
+    protected Action On(string effect) => () => Effect(effect).SetActive(true);
+
+    protected Action Off(string effect) => () => Effect(effect).SetActive(false);
+
+    /// <summary>The effect is on when the event's argument is 1, and off otherwise.</summary>
+    protected Action<int> Flag(string effect) => Either(On(effect), Off(effect));
+
+    protected Action Show(string effect) => () => EnableSkillParticles(Effect(effect), isMissable: false);
+
+    protected Action ShowOnHit(string effect) => () => EnableSkillParticles(Effect(effect));
+
+    protected Action Next(string pool) => () => Effect(pool).Require<ObjectActivator>().Activate();
+
+    protected Action Play(string sound) => () => Effect(sound).GetInChildren<AudioSourcePlus>()?.PlayWithEffects();
+
+    protected Action AfterAHit(Action answer) => () => (LastSkillHit ? answer : null)?.Invoke();
+
+    protected static Action<int> Either(Action withOne, Action otherwise) => argument => (argument == 1 ? withOne : otherwise)();
 
     protected override void OnStarted() => OnAttackOver();
 
