@@ -32,7 +32,7 @@ public static class RaceClips
     };
 
     /// <summary>Hops, teeters and cackles.</summary>
-    public static MonsterClips Zura { get; } = new(new Manner(Gait.Hop, 0.5f, 0.75f)
+    public static MonsterClips Zura { get; } = new MonsterClips(new Manner(Gait.Hop, 0.5f, 0.75f)
     {
         Cheer = TurnBoth("Arm", z: 30) + Turn("Head", x: -16) + Turn("LegL", x: 35),
         Lying = Move("Body", y: -0.35f, z: 0.2f) + Turn("Body", x: -78) + TurnBoth("Arm", x: 30) + Turn("LegL", x: -45),
@@ -48,7 +48,7 @@ public static class RaceClips
         lost: clip => clip.Flags("EnableLostFire", 0.75f, 3));
 
     /// <summary>The ball sets the pace, and the elf keeps up.</summary>
-    public static MonsterClips Lobbit { get; } = new(new Manner(Gait.TwoLegs, 0.5f, 0.6f) { Flourish = Bouncing })
+    public static MonsterClips Lobbit { get; } = new MonsterClips(new Manner(Gait.TwoLegs, 0.5f, 0.6f) { Flourish = Bouncing })
     {
         Won = () => Clip.Loop("won", 0.9f).During(Face.Happy + Turn("ArmL", z: -55) + Turn("Head", z: -8))
             .During(Turn("ArmR", z: 20) + Turn("Racket", x: 55, y: 75) + Move("Ball", 1.85f, 0.62f, 0.1f))
@@ -57,7 +57,7 @@ public static class RaceClips
     }.WithCues(knockUp: clip => clip.Event(0.75f, "EnableKnockOutDust"));
 
     /// <summary>Waddles, and cannot stop arguing with itself.</summary>
-    public static MonsterClips Zivivo { get; } = new(new Manner(Gait.TwoLegs, 0.75f, 0.35f)
+    public static MonsterClips Zivivo { get; } = new MonsterClips(new Manner(Gait.TwoLegs, 0.75f, 0.35f)
     {
         Cheer = TurnBoth("Arm", z: 50) + TurnBoth("Hand", z: -42) + TurnBoth("Head", x: -12, z: -10) + TurnBoth("Leg", z: 20),
         Lying = Move("Body", z: 0.3f) + Turn("Body", x: -80) + TurnBoth("Arm", z: 20) + TurnBoth("Head", z: -14)

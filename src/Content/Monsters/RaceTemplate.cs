@@ -14,7 +14,7 @@ public sealed class RaceTemplate(RaceType race, Func<SceneObject> body, MonsterC
         .. from skill in SkillTable.Of(race)
            let act = skills?.Acts[skill.SkillId] ?? SkillAct.Lunge
            let stage = new Staging(skill.Range)
-           select (act, stage, act.Clip(stage)),
+           select (act, stage, act.Perform(stage)),
     ];
 
     private StateMachine Machine =>

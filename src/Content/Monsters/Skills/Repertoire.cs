@@ -7,7 +7,7 @@ namespace Glyphborn.Content;
 public sealed record Repertoire(Func<BaseRaceAnimationEvents> Events, Action<SkillSet> Dress, params SkillAct[] Acts);
 
 /// <summary>One skill: its clip, and the effects and props that the clip calls on.</summary>
-public sealed record SkillAct(Func<Staging, Clip> Clip, Action<SkillSet, Staging> Dress)
+public sealed record SkillAct(Func<Staging, Clip> Perform, Action<SkillSet, Staging> Dress)
 {
     /// <summary>For a race that has skills, but no way of its own to act them.</summary>
     public static SkillAct Lunge { get; } = new(
