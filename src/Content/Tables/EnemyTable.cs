@@ -20,14 +20,14 @@ public static class EnemyTable
     /// <summary>From rank F up: the rank's stats as a multiple of a newborn's, and its names.</summary>
     private static readonly (float Strength, string Names)[] Ranks =
     [
-        (0.88f, "Pip Dinky Bumble Skitter Tuffet Wobble Zippy Nettle Pebble Mossy Biscuit Puddle Twig Flicker Bonk Muddle"),
-        (1.35f, "Rally Fizz Dumpling Swish Clover Bobbin Dash Juniper Cobble Fern Taffy Sprinkle Bramble Wisp Thump Riddle"),
-        (2.0f, "Deuce Pepper Barley Zephyr Rufus Marble Swift Hazel Flint Laurel Sherbet Comet Thorn Ember Cudgel Quibble"),
-        (2.8f, "Topspin Cinder Bulwark Mistral Gunnar Willow Sable Indigo Basalt Cedar Sorbet Halo Hemlock Shade Mallet Parley"),
-        (3.7f, "Lobelia Scorch Bastion Sirocco Magnus Rowan Kestrel Saffron Granite Yew Opal Aurora Nightjar Hex Anvil Augur"),
-        (4.6f, "Advantage Blaze Rampart Mirage Leoric Ondine Falcon Vesper Monolith Sequoia Iris Nimbus Wraith Omen Maul Merrow"),
-        (5.5f, "Tiebreak Inferno Citadel Phantom Valiant Tempest Peregrine Solstice Everest Atlas Halcyon Nova Eclipse Bane Titan Sage"),
-        (6.4f, "Matchpoint Sunflare Aegis Zenith Sovereign Seraph Meteor Paragon Gaia Colossus Radiance Quasar Abyss Requiem Ruin Eon"),
+        (0.66f, "Pip Dinky Bumble Skitter Tuffet Wobble Zippy Nettle Pebble Mossy Biscuit Puddle Twig Flicker Bonk Muddle"),
+        (1.1f, "Rally Fizz Dumpling Swish Clover Bobbin Dash Juniper Cobble Fern Taffy Sprinkle Bramble Wisp Thump Riddle"),
+        (1.7f, "Deuce Pepper Barley Zephyr Rufus Marble Swift Hazel Flint Laurel Sherbet Comet Thorn Ember Cudgel Quibble"),
+        (2.5f, "Topspin Cinder Bulwark Mistral Gunnar Willow Sable Indigo Basalt Cedar Sorbet Halo Hemlock Shade Mallet Parley"),
+        (3.4f, "Lobelia Scorch Bastion Sirocco Magnus Rowan Kestrel Saffron Granite Yew Opal Aurora Nightjar Hex Anvil Augur"),
+        (4.4f, "Advantage Blaze Rampart Mirage Leoric Ondine Falcon Vesper Monolith Sequoia Iris Nimbus Wraith Omen Maul Merrow"),
+        (5.5f, "Ace Inferno Citadel Phantom Valiant Tempest Osprey Solstice Everest Atlas Halcyon Nova Eclipse Bane Titan Sage"),
+        (6.4f, "Crown Sunflare Aegis Zenith Regent Seraph Meteor Paragon Gaia Colossus Radiance Quasar Abyss Requiem Ruin Eon"),
     ];
 
     public static EnemyMonsterPool Build() => new(
