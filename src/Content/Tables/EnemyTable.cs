@@ -2,7 +2,9 @@ using static Glyphborn.Game.RaceType;
 
 namespace Glyphborn.Content;
 
-/// <summary>The computer's monsters: for each rank, eight Lobbits for its tournaments and two of every other playable race.</summary>
+/// <summary>
+/// The computer's monsters: for each rank, eight Lobbits for its tournaments and two of every other playable race.
+/// </summary>
 public static class EnemyTable
 {
     /// <summary>The race and the way of fighting of each name in a rank's line.</summary>

@@ -20,12 +20,12 @@ public static class SkillTable
     // Columns: name, category, damage, range, cost, force, hit, withering, sharpness.
     private static SkillInfo[] Orvane =>
     [
-        Skill("Hero Might", Strong, Body, 0, 46, X, Cp, D, E),
-        Skill("Eko Chamber", Disarm, Magic, 3, 28, Ep, A, A, F),
-        Skill("Hidden Dragon", Special, Body, 2, 42, Ap, Bp, C, D),
+        Skill("Hero Might", Strong, Body, 0, 50, X, Cp, D, E),
+        Skill("Eko Chamber", Disarm, Magic, 3, 30, Ep, A, B, F),
+        Skill("Hidden Dragon", Special, Body, 2, 48, A, B, C, D),
         Skill("Maine Cauda", Basic, Body, 0, 16, Ep, S, None, F),
-        Skill("Tortoise Ace", Basic, Body, 1, 27, Cp, B, F, E),
-        Skill("Feline Torment", Basic, Magic, 2, 21, Dp, A, None, E),
+        Skill("Tortoise Ace", Basic, Body, 1, 26, Cp, A, F, E),
+        Skill("Feline Torment", Basic, Body, 2, 20, C, Ap, None, E),
         Skill("Crouching Tiger", Critical, Body, 1, 32, Cp, Bp, None, S),
     ];
 
@@ -73,7 +73,7 @@ public static class SkillTable
     [
         Skill("Mash and Smash", Basic, Body, 0, 24, Cp, B, F, E),
         Skill("Warpstrike", Precision, Body, 3, 28, C, Xp, None, E),
-        Skill("Manamerang", Basic, Magic, 2, 22, C, Bp, None, E),
+        Skill("Manamerang", Basic, Magic, 2, 20, C, A, None, E),
         Skill("X-Strike", Critical, Body, 1, 32, B, Bp, None, S),
         Skill("Dynabomb", Special, Magic, 2, 44, S, Bp, C, D),
         Skill("Manapellets", Basic, Magic, 1, 14, Ep, Ap, None, F),

@@ -19,7 +19,8 @@ public sealed class MonsterAITests : EngineFixture
     [InlineData(AIMood.Counterpuncher, 99, 60, false, 0.4f)]
     public void ItAttacksByGutsClockAndMood(AIMood? mood, int guts, int timeLeft, bool wasAttacked, float share)
     {
-        (_state.RightMonsterState.Guts, _state.RemainingTime, _state.MostRecentAttackCameFromLeft) = (guts, timeLeft, wasAttacked);
+        (_state.RightMonsterState.Guts, _state.RemainingTime, _state.MostRecentAttackCameFromLeft) =
+            (guts, timeLeft, wasAttacked);
         var mind = Mind(mood);
 
         Assert.Equal(share, Share(() => mind.PickAction(out _) == MonsterAIAction.Attack), 0.04f);
@@ -64,7 +65,8 @@ public sealed class MonsterAITests : EngineFixture
 
     [Fact]
     public void TheSnapshotLinesUpInALog() => Assert.Equal(
-        "Dideze          (Left ) HP: 310, Guts: 60, Position: -3.5 \nDideze         (Right) HP: 310, Guts: 60, Position: 3.5  \nTime: 60\n",
+        "Dideze          (Left ) HP: 310, Guts: 60, Position: -3.5 \n"
+        + "Dideze         (Right) HP: 310, Guts: 60, Position: 3.5  \nTime: 60\n",
         _state.ToString());
 
     private static float Share(Func<bool> draw) => Enumerable.Range(0, 2000).Count(_ => draw()) / 2000f;

@@ -17,19 +17,22 @@ public sealed class SkillCalculatorTests : EngineFixture
     [InlineData(Vudava, 300, 80, 30, 66)]
     [InlineData(Zura, 300, -30, 99, 1)]
     [InlineData(Zura, 999, 99, 0, 99)]
-    public void TheHitChanceFollowsAimGutsAndRegeneration(RaceType attacker, int stats, int guts, int defenderGuts, int expected) =>
+    public void TheHitChanceFollowsAimGutsAndRegeneration(
+        RaceType attacker, int stats, int guts, int defenderGuts, int expected) =>
         Assert.Equal(expected, SkillCalculator.GetHitChance(Use(Skill, attacker, stats, guts, defenderGuts)));
 
     [Theory]
     [InlineData(Success, 30, 36, 13, 16)]
     [InlineData(CriticalSuccess, 45, 54, 13, 16)]
     [InlineData(Failure, 0, 0, 0, 0)]
-    public void DamageAndWitheringKeepToTheirSpread(RandomMinigameResult outcome, int least, int most, int leastBurned, int mostBurned)
+    public void DamageAndWitheringKeepToTheirSpread(
+        RandomMinigameResult outcome, int least, int most, int leastBurned, int mostBurned)
     {
         var results = Enumerable.Range(0, 500).Select(_ => SkillCalculator.GetUsedSkillResults(Use(Skill), outcome)).ToList();
 
         Assert.Equal((least, most), (results.Min(result => result.Damage), results.Max(result => result.Damage)));
-        Assert.Equal((leastBurned, mostBurned), (results.Min(result => result.Withering), results.Max(result => result.Withering)));
+        Assert.Equal(
+            (leastBurned, mostBurned), (results.Min(result => result.Withering), results.Max(result => result.Withering)));
     }
 
     [Fact]
@@ -61,6 +64,8 @@ public sealed class SkillCalculatorTests : EngineFixture
         Assert.Equal((1, 2, null), (list.Count(), list.AllSkillsForAnalysis.Count, list.GetSkill(1)));
     }
 
-    private static SkillUseData Use(SkillInfo skill, RaceType attacker = Zura, int stats = 300, int guts = 50, int defenderGuts = 50) =>
-        new(skill, Saves.Monster(attacker, stats: Saves.Even(stats)), Saves.Monster(Zura, stats: Saves.Even(300)), [], [], guts, defenderGuts);
+    private static SkillUseData Use(
+        SkillInfo skill, RaceType attacker = Zura, int stats = 300, int guts = 50, int defenderGuts = 50) =>
+        new(skill, Saves.Monster(attacker, stats: Saves.Even(stats)), Saves.Monster(Zura, stats: Saves.Even(300)), [], [], guts,
+            defenderGuts);
 }

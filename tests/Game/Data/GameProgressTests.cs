@@ -25,7 +25,8 @@ public sealed class GameProgressTests : EngineFixture
         GameProgress.Initialize();
 
         Assert.Equal(text, SaveText.Write(Progress));
-        Assert.Equal((-7, 3, "Feb", "2nd", 1), (Progress.Money, Progress.GetItemQuantity(16), Progress.MonthName, Progress.WeekName, Progress.Year));
+        Assert.Equal((-7, 3, "Feb", "2nd", 1),
+            (Progress.Money, Progress.GetItemQuantity(16), Progress.MonthName, Progress.WeekName, Progress.Year));
         Assert.True(Progress.HasDrawing(Zivivo, 3));
     }
 
@@ -77,13 +78,15 @@ public sealed class GameProgressTests : EngineFixture
     {
         const string Alphabet = "|~;,.=^-09xé";
         var text = RichSave();
-        var records = Progress.GetAvailableMonsters().Values.Select(monster => (monster.Guid, Text: monster.Serialize())).ToList();
+        var records =
+            Progress.GetAvailableMonsters().Values.Select(monster => (monster.Guid, Text: monster.Serialize())).ToList();
         var random = new Random(7);
         var readable = 0;
         for (var i = 0; i < 3000; i++)
         {
             var at = random.Next(text.Length - 3);
-            var mutated = text.Remove(at, random.Next(4)).Insert(at, new string(random.GetItems(Alphabet.AsSpan(), random.Next(3))));
+            var mutated =
+                text.Remove(at, random.Next(4)).Insert(at, new string(random.GetItems(Alphabet.AsSpan(), random.Next(3))));
             if (SaveText.Read(mutated) is not { } read)
             {
                 continue;
@@ -173,7 +176,8 @@ public sealed class GameProgressTests : EngineFixture
         SummonDrawingManager.GetDrawing(Zivivo, 3);
         foreach (var race in MonsterCreator.AllRaces)
         {
-            Saves.WithMonster(race, weeksOld: 9).Signature = new MonsterSignature([[[new Vector2(1.5f, -2), new Vector2(3, 4)]], [], []]);
+            Saves.WithMonster(race, weeksOld: 9).Signature =
+                new MonsterSignature([[[new Vector2(1.5f, -2), new Vector2(3, 4)]], [], []]);
         }
 
         return SaveText.Write(Progress);

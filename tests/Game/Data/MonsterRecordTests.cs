@@ -55,7 +55,8 @@ public sealed class MonsterRecordTests : EngineFixture
             for (var percent = 0; percent < 100; percent++)
             {
                 MonsterCreator.AllStatTypes.ToList().ForEach(stat => influence.Set(stat, race, percent));
-                Assert.Equal(row.BaseStats.Serialize(), MonsterDefaultStats.GetMonsterInitialStats(race, race, influence).Serialize());
+                Assert.Equal(
+                    row.BaseStats.Serialize(), MonsterDefaultStats.GetMonsterInitialStats(race, race, influence).Serialize());
             }
         }
     }
@@ -106,7 +107,8 @@ public sealed class MonsterRecordTests : EngineFixture
         {
             var monster = new MonsterStats(Whole);
             Assert.Equal(Whole, monster.Serialize());
-            Assert.Equal((6, 7, 12, 3, "1.1"), (monster.StatData.Life, monster.StatData.Power, monster.UsedLifespan, monster.Slot, monster.AgeString));
+            Assert.Equal((6, 7, 12, 3, "1.1"),
+                (monster.StatData.Life, monster.StatData.Power, monster.UsedLifespan, monster.Slot, monster.AgeString));
             Assert.Equal([2, 1, 0], monster.Signature!.Drawings.Select(drawing => drawing.Count));
         }
         finally

@@ -21,7 +21,8 @@ public sealed class TablesAndUtilitiesTests : EngineFixture
     public void ThePoolFillsEveryTournamentAndCourseAndRisesByRank()
     {
         var ranks = Enum.GetValues<MonsterRank>().Select(rank => EnemyMonsterPool.Instance.GetRankEnemies((int)rank)).ToList();
-        var strengths = ranks.Select(rank => rank.Average(entry => entry.Info.ToStatData().GetStats().Sum(stat => stat.Value))).ToList();
+        var strengths =
+            ranks.Select(rank => rank.Average(entry => entry.Info.ToStatData().GetStats().Sum(stat => stat.Value))).ToList();
 
         Assert.Distinct(ranks.SelectMany(rank => rank).Select(entry => entry.Name));
         Assert.All(ranks, rank => Assert.True(rank.Count(entry => entry.Race == Lobbit) >= 8));
@@ -36,7 +37,8 @@ public sealed class TablesAndUtilitiesTests : EngineFixture
         Assert.Equal("Shinobi", FusionManager.GetFusionData(Orvane, Lobbit)!.Key);
         Assert.Null(FusionManager.GetFusionData(Lobbit, Orvane));
         Assert.Equal([Vudava, Zura, Lobbit, Zivivo], FusionManager.GetRaceAvailableFusions(Lobbit));
-        Assert.Equal(33, MonsterCreator.AllRacesEvenNotIncluded.Sum(race => FusionManager.GetRaceAvailableFusions(race, true).Count));
+        Assert.Equal(
+            33, MonsterCreator.AllRacesEvenNotIncluded.Sum(race => FusionManager.GetRaceAvailableFusions(race, true).Count));
         Assert.Equal(Zorav, FusionManager.GetRandomFusion(Zorav, true));
     }
 
@@ -66,7 +68,8 @@ public sealed class TablesAndUtilitiesTests : EngineFixture
     public void RanksAndRatingsAreWrittenForThePlayer()
     {
         Assert.Equal(["VIII", "", "MCMXCIV"], [MonsterRank.Sp.ToRoman(), 0.ToRoman(), 1994.ToRoman()]);
-        Assert.Equal(["-", "F+", "Dodge"], [SkillRating.None.GetDescription(), SkillRating.Fp.GetDescription(), StatType.Speed.GetDescription()]);
+        Assert.Equal(["-", "F+", "Dodge"],
+            [SkillRating.None.GetDescription(), SkillRating.Fp.GetDescription(), StatType.Speed.GetDescription()]);
         Assert.Throws<ArgumentOutOfRangeException>(() => 4000.ToRoman());
     }
 

@@ -24,7 +24,8 @@ public sealed class TrainingRulesTests : EngineFixture
     [InlineData(TrainType.Light, true, "10.5.1.1.1", new[] { Speed }, new StatType[0])]
     [InlineData(TrainType.Errantry, true, "18.7.1.1.0", new[] { Life, Speed }, new StatType[0])]
     [InlineData(TrainType.Hard, true, "15.12.1.1.2", new[] { Intelligence, Speed }, new[] { Power })]
-    public void ATrainingCostsStatusesAndMovesItsStats(TrainType type, bool success, string statuses, StatType[] raised, StatType[] lowered)
+    public void ATrainingCostsStatusesAndMovesItsStats(
+        TrainType type, bool success, string statuses, StatType[] raised, StatType[] lowered)
     {
         var monster = MonsterRecordTests.Aged(RaceType.Orvane, 0);
         var changes = Draw(() => (Data: TrainingManager.GetTrainData(monster, type, Speed, out var won), Won: won))
@@ -39,7 +40,8 @@ public sealed class TrainingRulesTests : EngineFixture
     public void APlaceAddsItsGainToTheSameStat()
     {
         var monster = MonsterRecordTests.Aged(RaceType.Orvane, 200);
-        var trainings = Draw(() => TrainingManager.GetTrainData(monster, new TrainingInfo(Defense), true, new Away(false, Defense, Skill)));
+        var trainings =
+            Draw(() => TrainingManager.GetTrainData(monster, new TrainingInfo(Defense), true, new Away(false, Defense, Skill)));
 
         Assert.Equal((30, 36), (trainings.Min(data => data.Defense), trainings.Max(data => data.Defense)));
         Assert.Equal([-3, -2], trainings.Select(data => data.Skill).Distinct().Order());
@@ -49,7 +51,8 @@ public sealed class TrainingRulesTests : EngineFixture
     [InlineData(0, -39, -36, -8, -5)]
     [InlineData(250, -55, -44, -12, -9)]
     [InlineData(499, -33, -31, -7, -4)]
-    public void RestDoesMostForAMonsterInItsPrime(int usedLifespan, int mostFatigue, int leastFatigue, int mostStress, int leastStress)
+    public void RestDoesMostForAMonsterInItsPrime(
+        int usedLifespan, int mostFatigue, int leastFatigue, int mostStress, int leastStress)
     {
         var rests = Draw(() => TrainingManager.GetRestData(MonsterRecordTests.Aged(RaceType.Orvane, usedLifespan)));
 

@@ -4,7 +4,8 @@ internal sealed class ArenaBench : Benchmark
 {
     private const int AttackFrames = 80;
 
-    public override string Summary => "The arena on the lowest quality level: at rest, and in the middle of each race's dearest attack.";
+    public override string Summary =>
+        "The arena on the lowest quality level: at rest, and in the middle of each race's dearest attack.";
 
     public override Act[] Acts => [new(Fight)];
 

@@ -10,7 +10,8 @@ internal sealed class SaveBench : Benchmark
 
     private static void FullRoster(Player player)
     {
-        static List<Vector2> Stroke() => [.. Enumerable.Range(0, 60).Select(_ => new Vector2(Chance.Range(-250, 250), Chance.Range(-250, 250)))];
+        static List<Vector2> Stroke() =>
+            [.. Enumerable.Range(0, 60).Select(_ => new Vector2(Chance.Range(-250, 250), Chance.Range(-250, 250)))];
 
         for (var i = 0; i < MonsterManager.MaxSlots; i++)
         {

@@ -10,7 +10,8 @@ public static class ArenaSteps
         /// <summary>Sets up a bout against the computer that belongs to no tournament or course, and opens the arena.</summary>
         public void OpenArena(MonsterStats own, MonsterStats opponent, int fights = 1, Arenas arena = Arenas.Coliseum)
         {
-            player.WaitUntil(() => ScreenTransitionManagerNew.Instance is not null && Stage.Find<MonsterModelBuilder>() is not null);
+            player.WaitUntil(
+                () => ScreenTransitionManagerNew.Instance is not null && Stage.Find<MonsterModelBuilder>() is not null);
             MonsterModelBuilder.AssignInstanceIfItExists();
             GameSettings.ClearCharacters();
             GameSettings.SetCharacter(GameSettings.DefaultName, own);
@@ -57,7 +58,9 @@ public static class ArenaSteps
             return match.LeftPlayerVictories > match.RightPlayerVictories == match.LocalPlayerIsLeft;
         }
 
-        /// <summary>Plays the running fight until it is decided: walks to a range that has a skill, and attacks whenever it can.</summary>
+        /// <summary>
+        /// Plays the running fight until it is decided: walks to a range that has a skill, and attacks whenever it can.
+        /// </summary>
         public void PlayFight(ArenaGameManager match, bool attacks = true)
         {
             var fights = match.FightsDecided;

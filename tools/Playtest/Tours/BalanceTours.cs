@@ -30,10 +30,12 @@ internal abstract class ComputerMatches(int matches) : Tour
         }
 
         player.Step($"{knockouts} of {matches} matches ended in a knockout");
-        return results.GroupBy(result => result.Race).ToDictionary(race => race.Key, race => race.Average(result => result.Won ? 1f : 0));
+        return results.GroupBy(result => result.Race)
+            .ToDictionary(race => race.Key, race => race.Average(result => result.Won ? 1f : 0));
     }
 
-    private static MonsterStats Entrant(RaceType race) => Saves.Monster(race, name: race.ToString(), stats: Saves.Even(Stats), allSkills: true);
+    private static MonsterStats Entrant(RaceType race) =>
+        Saves.Monster(race, name: race.ToString(), stats: Saves.Even(Stats), allSkills: true);
 }
 
 internal sealed class ComputerMatchesTour() : ComputerMatches(matches: 5)

@@ -10,7 +10,8 @@ internal sealed class BattleTour : Tour
     {
         var own = Saves.WithMonster(RaceType.Lobbit, stats: new StatData(520, 420, 420, 520, 220, 320), allSkills: true);
         player.Boot();
-        player.OpenArena(own, Saves.Monster(RaceType.Vudava, name: "Pip", stats: new StatData(140, 200, 200, 260, 160, 160)), fights: 3);
+        player.OpenArena(
+            own, Saves.Monster(RaceType.Vudava, name: "Pip", stats: new StatData(140, 200, 200, 260, 160, 160)), fights: 3);
         var match = player.WaitFor<ArenaGameManager>();
         var attacks = new List<SkillResults>();
         match.AttackLanded += attack => attacks.Add(attack.Results);
@@ -38,7 +39,8 @@ internal sealed class BattleTour : Tour
         player.Picture("victory", after: 1);
         player.Click("Continue");
         player.ExpectEqual((2, 1), (match.LeftPlayerVictories, match.RightPlayerVictories));
-        player.Expect(attacks.Exists(attack => !attack.Hit) && attacks.Exists(attack => attack.Critical), "a miss and a critical hit");
+        player.Expect(
+            attacks.Exists(attack => !attack.Hit) && attacks.Exists(attack => attack.Critical), "a miss and a critical hit");
         player.WaitForHub();
     }
 

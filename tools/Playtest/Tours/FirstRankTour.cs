@@ -4,7 +4,8 @@ internal sealed class FirstRankTour : Tour
 {
     private const int WeeksOfTraining = 12;
 
-    public override string Summary => "Each race's starter, after three months of training at home, fights every Lobbit of rank F.";
+    public override string Summary =>
+        "Each race's starter, after three months of training at home, fights every Lobbit of rank F.";
 
     public override Act[] Acts => [new(Play)];
 
@@ -14,8 +15,10 @@ internal sealed class FirstRankTour : Tour
     {
         Saves.WithMonster();
         player.Boot();
-        var entrants = EnemyMonsterPool.Instance.GetRankEnemies((int)MonsterRank.F).Where(entry => entry.Race == RaceType.Lobbit).ToList();
-        var wins = MonsterCreator.AllRaces.ToDictionary(race => race, race => entrants.Count(entry => Beats(player, Raised(race), entry)));
+        var entrants =
+            EnemyMonsterPool.Instance.GetRankEnemies((int)MonsterRank.F).Where(entry => entry.Race == RaceType.Lobbit).ToList();
+        var wins = MonsterCreator.AllRaces.ToDictionary(
+            race => race, race => entrants.Count(entry => Beats(player, Raised(race), entry)));
         player.Step(string.Join(", ", wins.Select(race => $"{race.Key} wins {race.Value} of {entrants.Count}")));
         player.Expect(wins.Values.All(count => count >= 3), "every race to have a fair chance");
     }

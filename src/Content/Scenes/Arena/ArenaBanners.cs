@@ -40,8 +40,10 @@ internal static class ArenaBanners
         .OnEnter().OnEscape();
 
     public static SceneObject Starburst(string text, Color color, float size) => Box(0, 0,
-        Box(0, 0, Icon(Icons.Burst, size * 3, Theme.Gold).Spins(12), Icon(Icons.Burst, size * 2.5f, color).Spins(-12)).Scaled(0.5f + text.Length * 0.16f, 0.85f, 1),
+        Box(0, 0, Icon(Icons.Burst, size * 3, Theme.Gold).Spins(12), Icon(Icons.Burst, size * 2.5f, color).Spins(-12))
+            .Scaled(0.5f + text.Length * 0.16f, 0.85f, 1),
         Outlined(text, size).Rotated(0, 0, 4));
 
-    private static SceneObject Result(SceneObject banner, float height) => Box(0, 0, banner).At(0, height, 0).PopsIn(0.4f).Inactive();
+    private static SceneObject Result(SceneObject banner, float height) =>
+        Box(0, 0, banner).At(0, height, 0).PopsIn(0.4f).Inactive();
 }

@@ -12,9 +12,12 @@ internal static class ArenaHelp
         var close = Button("Got it!", icon: Icons.Check).OnEnter().OnEscape();
         var dialog = Dialog("How to fight",
             Row(20,
-                Lesson(Icons.Paw, Theme.Blue, "Find your range", "The marker shows how far off your foe is. Each of the four ranges has its own skill."),
-                Lesson(Icons.Bolt, null, "Spend your guts", "Skills cost guts, which come back over time. Having more guts than your foe makes you hit harder and more often."),
-                Lesson(Icons.Heart, null, "Win the fight", "Knock your foe out, or have the larger share of your health left after 60 seconds.")),
+                Lesson(Icons.Paw, Theme.Blue, "Find your range",
+                    "The marker shows how far off your foe is. Each of the four ranges has its own skill."),
+                Lesson(Icons.Bolt, null, "Spend your guts",
+                    "Skills cost guts, which come back over time. With more guts than your foe, you hit harder and more often."),
+                Lesson(Icons.Heart, null, "Win the fight",
+                    "Knock your foe out, or have the larger share of your health left after 60 seconds.")),
             Keys(),
             close);
         close.OnClick(() => dialog.SetActive(false));

@@ -2,7 +2,9 @@ using static Glyphborn.Content.Kit;
 
 namespace Glyphborn.Content;
 
-/// <summary>What frames a fight: health and the clock along the top, the skill panels' places and the controls along the bottom.</summary>
+/// <summary>
+/// What frames a fight: health and the clock along the top, the skill panels' places and the controls along the bottom.
+/// </summary>
 internal sealed class ArenaHud
 {
     public ArenaHud()
@@ -87,8 +89,10 @@ internal sealed class ArenaHud
                 Box(132, 132, Raised(Theme.Cream, 66, side: 7), Icon(Icons.Paw, 92).At(0, 3, 0).As(out var icon)).Pin(outer),
                 Outlined("", 40).Verbatim().Sized(400, 52).Aligned(outer).Pin(outer, inwards * 146, -42).Out(out UiLabel name),
                 Row(8, score).Pin(inner, inwards * -52, -42),
-                new HealthBar(new HealthBarView(icon.Require<UiImage>(), name, numbers, healthBar, damageBar), score, Theme.Gold, Theme.Red))
-            .Named(left ? "LeftHealthBar" : "RightHealthBar").Pin(left ? Anchor.TopLeft : Anchor.TopRight, inwards * Theme.Margin, -24);
+                new HealthBar(new HealthBarView(icon.Require<UiImage>(), name, numbers, healthBar, damageBar), score, Theme.Gold,
+                    Theme.Red))
+            .Named(left ? "LeftHealthBar" : "RightHealthBar")
+                .Pin(left ? Anchor.TopLeft : Anchor.TopRight, inwards * Theme.Margin, -24);
     }
 
     private static SceneObject Pip() => Box(42, 42,

@@ -2,7 +2,9 @@ using static Glyphborn.Content.Kit;
 
 namespace Glyphborn.Content;
 
-/// <summary>The arena: the chosen place, a track across it, the camera and the HUD. The match's controller brings the fighters.</summary>
+/// <summary>
+/// The arena: the chosen place, a track across it, the camera and the HUD. The match's controller brings the fighters.
+/// </summary>
 public static class ArenaScene
 {
     private const float PushSpeed = 5;
@@ -53,7 +55,8 @@ public static class ArenaScene
         var director = new SceneObject("Director");
         var hud = new ArenaHud();
         root.With(Places.Container(), track, CameraRig(track, out var camera, out var sway), hud.Screen, director);
-        root.Add(Screen("Banners", 10, ArenaBanners.Fight().As(out var fightBanner), ArenaBanners.TimeUp().Out(out TimeUpScreen timeUp)));
+        root.Add(Screen("Banners", 10, ArenaBanners.Fight().As(out var fightBanner),
+            ArenaBanners.TimeUp().Out(out TimeUpScreen timeUp)));
         var set = new ArenaSet
         {
             MonsterContainer = track,
@@ -97,7 +100,8 @@ public static class ArenaScene
     private static void AddMatch(SceneObject director, ArenaSet set)
     {
         var templates = new ArenaTemplates(
-            new RoomTemplate("Fighter", Fighter) { OutlivesOwner = true }, Panel(left: true), Panel(left: false), PersonalityTable.For);
+            new RoomTemplate("Fighter", Fighter) { OutlivesOwner = true }, Panel(left: true), Panel(left: false),
+            PersonalityTable.For);
         var controller = new RoomTemplate("ArenaGameManager", () => new SceneObject("Match")
             .With(new RoomObject().As(out var shared), new ArenaGameManager(shared, set, templates, Pacing)))
         {
@@ -113,11 +117,12 @@ public static class ArenaScene
     private static SceneObject Fighter() => new SceneObject("Fighter")
         .With(new RoomObject().As(out var shared), new MonsterControl(shared, PushSpeed, PushDrag));
 
-    private static RoomTemplate Panel(bool left) => new(left ? "LeftSkillPanel" : "RightSkillPanel", () => SkillPanels.Build(left))
-    {
-        OutlivesOwner = true,
-        MaySpawn = player => GameSettings.IsPlayerLeft(player.Nickname) == left,
-    };
+    private static RoomTemplate Panel(bool left) =>
+        new(left ? "LeftSkillPanel" : "RightSkillPanel", () => SkillPanels.Build(left))
+        {
+            OutlivesOwner = true,
+            MaySpawn = player => GameSettings.IsPlayerLeft(player.Nickname) == left,
+        };
 
     private static SceneObject CameraRig(SceneObject track, out ArenaCamera camera, out BoundedRotate sway)
     {

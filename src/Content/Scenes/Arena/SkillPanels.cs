@@ -2,7 +2,9 @@ using static Glyphborn.Content.Kit;
 
 namespace Glyphborn.Content;
 
-/// <summary>A fighter's skill panel: the picked skill's line, a slot for each range under a distance marker, and the guts.</summary>
+/// <summary>
+/// A fighter's skill panel: the picked skill's line, a slot for each range under a distance marker, and the guts.
+/// </summary>
 internal static class SkillPanels
 {
     public const float Width = 560;
@@ -15,7 +17,8 @@ internal static class SkillPanels
     /// <summary>How far from the panel's middle the nearest range begins.</summary>
     private const float TrackStart = 252;
 
-    private static readonly Sprite Marker = new Sprite().Fill(Figure.Polygon(-26, 22, 26, 22, 0, -24).Grow(8), Theme.Gold, Theme.Ink, 10);
+    private static readonly Sprite Marker =
+        new Sprite().Fill(Figure.Polygon(-26, 22, 26, 22, 0, -24).Grow(8), Theme.Gold, Theme.Ink, 10);
 
     public static SceneObject Build(bool left)
     {
@@ -23,7 +26,8 @@ internal static class SkillPanels
         var slots = Enumerable.Range(0, DistanceMeasurer.RangeCount)
             .Select(range => Slot(range).At(inwards * (TrackStart - SlotPitch * (range + 0.5f)), SlotY, 0)).ToList();
         var highlighter = Plate(SlotSize + 18, SlotSize + 18, Theme.Gold, 32).Pulses(1.04f, 0.4f).Inactive();
-        var cursor = Box(SlotSize + 14, SlotSize + 14, new UiPanel(Color.Clear, 30) { Border = 7, BorderColor = Color.White, BlocksPointer = false });
+        var cursor = Box(SlotSize + 14, SlotSize + 14,
+            new UiPanel(Color.Clear, 30) { Border = 7, BorderColor = Color.White, BlocksPointer = false });
         var clearing = new UiTween(0.25f) { To = new UiPose(Y: -30, Alpha: 0), PlaysWhenEnabled = false };
         var panel = Box(Width, Height,
             new RoomObject(),
@@ -68,13 +72,15 @@ internal static class SkillPanels
             Raised(Theme.Cream, 24, side: 5).As(out var background),
             Icon(Icons.Power, 76).At(0, 4, 0).As(out var icon),
             Outlined("", 26, Theme.Gold).Pin(Anchor.BottomLeft, 8, 2).Out(out UiLabel cost),
-            Box(40, 40, Raised(Theme.Teal, 20, side: 0), Icon(Icons.Refresh, 28)).Pin(Anchor.BottomRight, 6, -4).As(out var more));
+            Box(40, 40, Raised(Theme.Teal, 20, side: 0), Icon(Icons.Refresh, 28))
+                .Pin(Anchor.BottomRight, 6, -4).As(out var more));
         var view = new SkillSlotView(face, background, icon.Require<UiImage>(), cost, more, bounce);
         var block = new ArenaSkillBlock(range, view, physicalColor: Color.Hex(0xFFE9D6), magicColor: Color.Hex(0xDDEBFF));
 
         // Not a kit button: a slot with nothing to switch to must not look switched off.
         var button = new UiButton();
         button.Clicked += () => block.PlayerSwitchChosenSkill(increase: true);
-        return Box(SlotSize, SlotSize, button, block, Plate(SlotSize, SlotSize, Theme.Night.WithAlpha(0.45f), 24), face).Named($"Range {range}");
+        return Box(SlotSize, SlotSize, button, block, Plate(SlotSize, SlotSize, Theme.Night.WithAlpha(0.45f), 24), face)
+            .Named($"Range {range}");
     }
 }

@@ -2,12 +2,15 @@ using static Glyphborn.Content.Kit;
 
 namespace Glyphborn.Content;
 
-/// <summary>Between a course's battles: the monster in the course's arena, the ladder of opponents, the gains and the wheel.</summary>
+/// <summary>
+/// Between a course's battles: the monster in the course's arena, the ladder of opponents, the gains and the wheel.
+/// </summary>
 public static class CoachingScene
 {
     private const int Battles = 3;
 
-    private static readonly CoachingPacing Pacing = new(IdleTime: 1.2f, BeatTime: 0.8f, SlideToNextEnemyTime: 0.5f, InterTime: 1.8f, EndTime: 4);
+    private static readonly CoachingPacing Pacing =
+        new(IdleTime: 1.2f, BeatTime: 0.8f, SlideToNextEnemyTime: 0.5f, InterTime: 1.8f, EndTime: 4);
 
     public static void Build(SceneObject root)
     {
@@ -15,8 +18,11 @@ public static class CoachingScene
         var stand = new SceneObject("Stand").At(1.25f, 0, 0).Rotated(0, 200, 0);
         MonsterModelBuilder.Instance?.BuildMonsterModel(MonsterManager.Current, stand);
         var lines = course.Ranks.Select((rank, battle) => EnemyLine(battle, rank)).ToList();
-        var you = Box(450, 150, Raised(Theme.Tint(Theme.Gold, 0.45f), Theme.Corner), Badges.Monster(Theme.Blue).Pin(Anchor.Left, 24, 4))
-            .With(Outlined("VS", 54, Theme.Gold).Pin(Anchor.Right, 44)).Pin(Anchor.Left, -468);
+        var you = Box(450, 150,
+                Raised(Theme.Tint(Theme.Gold, 0.45f), Theme.Corner),
+                Badges.Monster(Theme.Blue).Pin(Anchor.Left, 24, 4),
+                Outlined("VS", 54, Theme.Gold).Pin(Anchor.Right, 44))
+            .Pin(Anchor.Left, -468);
         lines[0].Add(you);
         root.With(
             Places.Backdrop(course.Arena ?? Arenas.Coliseum),
@@ -29,7 +35,8 @@ public static class CoachingScene
                 Dimmer().FadesIn().Inactive().As(out var dimmer),
                 Wheel(dimmer).Out(out CoachingRoulette wheel)),
             SkillResult().Out(out SkillResultPanel result));
-        var view = new CoachingView([.. lines.Select(line => line.Require<CoachingEnemyButton>())], you, gains, gainsPulse, wheel, result);
+        var view = new CoachingView(
+            [.. lines.Select(line => line.Require<CoachingEnemyButton>())], you, gains, gainsPulse, wheel, result);
         root.Add(new SceneObject("Coach").With(new CoachingManager(view, Pacing)));
     }
 
@@ -38,7 +45,8 @@ public static class CoachingScene
         static SceneObject Mark(Sprite icon, Color color) =>
             Box(84, 84, Raised(color, 42, side: 5), Icon(icon, 52).At(0, 2, 0)).Pin(Anchor.Right, 30).PopsIn();
 
-        var (waiting, won, lost) = (Mark(Icons.Question, Theme.Steel), Mark(Icons.Check, Theme.Green), Mark(Icons.Close, Theme.Red));
+        var (waiting, won, lost) =
+            (Mark(Icons.Question, Theme.Steel), Mark(Icons.Check, Theme.Green), Mark(Icons.Close, Theme.Red));
         return Card(460, 150,
                 Badges.Monster(Theme.Red).Pin(Anchor.Left, 44, 4).Out(out MonsterBadge badge),
                 Outlined($"Battle {battle + 1}, rank {rank.ToRoman()}", 30).Pin(Anchor.Top, 0, 22),
@@ -56,7 +64,8 @@ public static class CoachingScene
                 Paragraph("Each win trains your monster and turns a third of the wheel green.", 270, 26).Pin(Anchor.Left, 30, -8),
                 Well(280, 150,
                     Heading("", 32).Aligned(Anchor.Left).Pin(Anchor.Left, 20).Out(out UiLabel names),
-                    Heading("", 32, Theme.Shade(Theme.Green)).Aligned(Anchor.Right).Pin(Anchor.Right, -20).Out(out UiLabel values))
+                    Heading("", 32, Theme.Shade(Theme.Green)).Aligned(Anchor.Right).Pin(Anchor.Right, -20)
+                        .Out(out UiLabel values))
                     .Pin(Anchor.Right, -26, -10).With(pulse),
                 new TrainingSuccessPanel(names, values).As(out panel))
             .Titled("Gains", Theme.Green).Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin);

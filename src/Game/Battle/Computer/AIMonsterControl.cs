@@ -2,7 +2,8 @@ namespace Glyphborn.Game;
 
 /// <summary>Plays a fighter for the computer, with the same steps and skill panel that a player has.</summary>
 /// <param name="moveTimeout">The longest walk to a range, and the longest wait for an attack to become possible.</param>
-public sealed class AIMonsterControl(ArenaGameManager match, MonsterControl fighter, MonsterAIConfig personality, float moveTimeout)
+public sealed class AIMonsterControl(
+    ArenaGameManager match, MonsterControl fighter, MonsterAIConfig personality, float moveTimeout)
     : Component
 {
     private const int AnyRange = -1;

@@ -34,5 +34,6 @@ public sealed class BattleMonsterState(MonsterStats monster, bool isLeft)
 
     public string GetMonsterSideName() => Name.PadRight(15) + (isLeft ? " (Left )" : "(Right)");
 
-    public override string ToString() => Invariant($"{GetMonsterSideName()} HP: {HP,-3}, Guts: {Guts,-2}, Position: {Position,-5}");
+    public override string ToString() =>
+        Invariant($"{GetMonsterSideName()} HP: {HP,-3}, Guts: {Guts,-2}, Position: {Position,-5}");
 }

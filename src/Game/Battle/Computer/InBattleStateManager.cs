@@ -27,5 +27,6 @@ public sealed class InBattleStateManager(ArenaGameManager match) : Component
     }
 
     private void Copy(MonsterControl fighter, BattleMonsterState side) =>
-        (side.HP, side.Position, side.Guts) = (fighter.CurrentHealth, fighter.TrackPosition, match.Panel(fighter.IsLeftPlayer).Guts);
+        (side.HP, side.Position, side.Guts) =
+            (fighter.CurrentHealth, fighter.TrackPosition, match.Panel(fighter.IsLeftPlayer).Guts);
 }

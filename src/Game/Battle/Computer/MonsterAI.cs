@@ -12,9 +12,12 @@ public enum MonsterAIAction
     Push,
 }
 
-/// <summary>The mind of one computer fighter for one fight: it turns the snapshot and its moods into one action at a time.</summary>
+/// <summary>
+/// The mind of one computer fighter for one fight: it turns the snapshot and its moods into one action at a time.
+/// </summary>
 public sealed class MonsterAI(
-    BattleState battleState, SimulatedMonsterData leftMonster, SimulatedMonsterData rightMonster, bool isLeft, MonsterAIConfig aiConfig)
+    BattleState battleState, SimulatedMonsterData leftMonster, SimulatedMonsterData rightMonster, bool isLeft,
+    MonsterAIConfig aiConfig)
 {
     /// <summary>The seconds between two calls of <see cref="ProcStates"/>.</summary>
     public const float AIProcStateTime = 1;
@@ -70,9 +73,11 @@ public sealed class MonsterAI(
     public int PickAttack(IReadOnlyList<SkillInfo> skills)
     {
         float Weight(SkillInfo skill) =>
-            Math.Max(0, Is(Reckless) ? (int)skill.Force : Is(Manipulator) ? (int)skill.Withering : Is(BigStakes) ? skill.Cost : 0);
+            Math.Max(
+                0, Is(Reckless) ? (int)skill.Force : Is(Manipulator) ? (int)skill.Withering : Is(BigStakes) ? skill.Cost : 0);
 
-        var favoured = skills.Any(skill => Weight(skill) > 0) ? skills.OrderBy(skill => skill.Force).RandomElementByWeight(Weight) : null;
+        var favoured =
+            skills.Any(skill => Weight(skill) > 0) ? skills.OrderBy(skill => skill.Force).RandomElementByWeight(Weight) : null;
         return (favoured ?? Chance.Pick(skills)).SkillId;
     }
 
@@ -97,7 +102,8 @@ public sealed class MonsterAI(
     private float GetAttackChance(float guts, bool wasAttacked)
     {
         var timeSpent = (Timer.DefaultMatchTime - battleState.RemainingTime) / Timer.DefaultMatchTime;
-        var chance = BaseAttackProbability * (GutsAttackIncentive * guts / GutsBar.MaxGuts + 1 + RemainingTimeAttackIncentive * timeSpent);
+        var chance =
+            BaseAttackProbability * (GutsAttackIncentive * guts / GutsBar.MaxGuts + 1 + RemainingTimeAttackIncentive * timeSpent);
         return Is(Desperate) ? chance * 2 : Is(Counterpuncher) || wasAttacked ? chance : chance / 2;
     }
 

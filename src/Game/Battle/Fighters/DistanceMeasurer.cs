@@ -3,7 +3,8 @@ namespace Glyphborn.Game;
 /// <summary>Turns the gap between the fighters into a skill range, marks it on both panels and offers the push.</summary>
 /// <param name="indicatorPerRange">How far a panel's marker travels for each range.</param>
 /// <param name="maxIndicatorOffset">Where the marker stops, however far apart the fighters are.</param>
-public sealed class DistanceMeasurer(SceneObject pushButton, float pushButtonDistance, float indicatorPerRange, float maxIndicatorOffset)
+public sealed class DistanceMeasurer(
+    SceneObject pushButton, float pushButtonDistance, float indicatorPerRange, float maxIndicatorOffset)
     : Component
 {
     /// <summary>The number of ranges in which skills are used; as a range, it means too far for any.</summary>

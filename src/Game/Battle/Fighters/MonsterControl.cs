@@ -71,7 +71,8 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
 
         (_match, IsLeftPlayer, Data) = (match, GetIsLeftPlayer(), new SimulatedMonsterData(record));
         Object.At(0, 0, StartMark(IsLeftPlayer)).Rotated(0, IsLeftPlayer ? 0 : 180, 0).SetParent(match.Set.MonsterContainer);
-        var model = builder.BuildMonsterModel(record, Object, isForBattle: true, replaceEyesAnimatorByVibrator: !IsLeftPlayer).Object;
+        var model =
+            builder.BuildMonsterModel(record, Object, isForBattle: true, replaceEyesAnimatorByVibrator: !IsLeftPlayer).Object;
 
         // Mirrored, the right-hand monster shows the audience the same side as the left one.
         model.Transform.LocalScale *= new Vector3(IsLeftPlayer ? 1 : -1, 1, 1);

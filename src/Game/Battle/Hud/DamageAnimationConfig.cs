@@ -1,13 +1,16 @@
 namespace Glyphborn.Game;
 
-/// <summary>The flash behind a damage number: one group for an ordinary hit and one for a critical, with sparks by damage.</summary>
+/// <summary>
+/// The flash behind a damage number: one group for an ordinary hit and one for a critical, with sparks by damage.
+/// </summary>
 public sealed class DamageAnimationConfig(SceneObject normalParticles, SceneObject criticalParticles)
 {
     public void Config(int damage, bool critical)
     {
         normalParticles.SetActive(!critical);
         criticalParticles.SetActive(critical);
-        (critical ? criticalParticles : normalParticles).GetAllInChildren<DamageSparks>().ForEach(sparks => sparks.Damage = damage);
+        (critical ? criticalParticles : normalParticles).GetAllInChildren<DamageSparks>()
+            .ForEach(sparks => sparks.Damage = damage);
     }
 }
 
@@ -43,7 +46,8 @@ public sealed class DamageSparks(float conversionRate, float minRate, float reac
             // The golden angle spreads them evenly without drawing on the fight's chance.
             var degrees = _next * 137.5f;
             var end = Quaternion.FromDegrees(0, 0, degrees) * Vector3.Up * reach;
-            Tween(0.3f, 1f, FlightSeconds, Ease.OutQuad, t => spark.At(end * t).Rotated(0, 0, degrees).Scaled(Math.Min(1, 4 * (1 - t))));
+            Tween(0.3f, 1f, FlightSeconds, Ease.OutQuad,
+                t => spark.At(end * t).Rotated(0, 0, degrees).Scaled(Math.Min(1, 4 * (1 - t))));
         }
     }
 }

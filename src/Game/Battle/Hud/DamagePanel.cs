@@ -21,7 +21,8 @@ public sealed record DamagePlacement(Vector2 RelativeMin, Vector2 RelativeMax, f
 }
 
 /// <summary>The widgets of a damage panel: the group for a hit with its two numbers, and the word for a miss.</summary>
-public sealed record DamageView(SceneObject Hit, UiLabel Damage, UiLabel Withering, DamageAnimationConfig Effects, SceneObject Miss);
+public sealed record DamageView(
+    SceneObject Hit, UiLabel Damage, UiLabel Withering, DamageAnimationConfig Effects, SceneObject Miss);
 
 /// <summary>The number that counts up beside a monster that was hurt.</summary>
 /// <param name="isSelfDamagePanel">Shows what the attack cost the attacker.</param>
@@ -47,6 +48,7 @@ public sealed class DamagePanel(DamageView view, DamagePlacement placement, bool
 
         var target = isSelfDamagePanel ? attack.Attacker : attack.Defender;
         var reverse = attack.Skill.ReverseDamageSide && !isSelfDamagePanel;
-        return placement.Place(Seen(target).AsVector2(), target.IsLeftPlayer, Seen(attack.Attacker).X, attack.Attacker.IsLeftPlayer, reverse);
+        return placement.Place(
+            Seen(target).AsVector2(), target.IsLeftPlayer, Seen(attack.Attacker).X, attack.Attacker.IsLeftPlayer, reverse);
     }
 }

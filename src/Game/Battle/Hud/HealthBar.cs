@@ -4,7 +4,8 @@ namespace Glyphborn.Game;
 public sealed record HealthBarView(UiImage Icon, UiLabel Name, UiLabel Numbers, UiBar Health, UiBar Damage);
 
 /// <summary>A fighter's health, and its display. At 0 the fighter is knocked out.</summary>
-public sealed class HealthBar(HealthBarView view, PlayerScoreKeeper scoreKeeper, Color warningColor, Color criticalColor) : Component
+public sealed class HealthBar(HealthBarView view, PlayerScoreKeeper scoreKeeper, Color warningColor, Color criticalColor)
+    : Component
 {
     private const float WarningBelow = 0.7f;
     private const float CriticalBelow = 0.35f;

@@ -5,7 +5,8 @@ namespace Glyphborn.Game;
 public sealed class PlayerScoreKeeper(Func<SceneObject> pip) : Component
 {
     /// <summary>A match of one fight shows none.</summary>
-    public void Initialize(int maxVictories) => Object.With(Enumerable.Range(0, maxVictories > 1 ? maxVictories : 0).Select(_ => pip()));
+    public void Initialize(int maxVictories) =>
+        Object.With(Enumerable.Range(0, maxVictories > 1 ? maxVictories : 0).Select(_ => pip()));
 
     public void RegisterResult(bool victory) =>
         Object.GetAllInChildren<SingleMatchScoreView>(includeInactive: true).Find(view => !view.HasResult)?.LoadResult(victory);

@@ -6,7 +6,8 @@ namespace Glyphborn.Game;
 public sealed class TimeUpScreen(
     UiLabel leftName, UiLabel leftPercentage, UiLabel rightName, UiLabel rightPercentage, float timeBeforeTimeUp) : Component
 {
-    public void LoadPlayers(string leftPlayerName, string rightPlayerName, float leftPlayerPercentage, float rightPlayerPercentage)
+    public void LoadPlayers(
+        string leftPlayerName, string rightPlayerName, float leftPlayerPercentage, float rightPlayerPercentage)
     {
         static string Percent(float value) => value.ToString("0.##", CultureInfo.InvariantCulture) + "%";
 

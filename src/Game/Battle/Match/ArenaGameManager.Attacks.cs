@@ -14,7 +14,8 @@ public sealed partial class ArenaGameManager
     public event Action<PlayedAttack>? AttackLanded;
 
     /// <summary>An attack is being settled or played, here or on the authority.</summary>
-    public bool IsMovePlaying => _isResolving || _attacksToPlay > 0 || (_authorityIsPlayingMove && !Online.IsMasterClientOrDisconnected);
+    public bool IsMovePlaying =>
+        _isResolving || _attacksToPlay > 0 || (_authorityIsPlayingMove && !Online.IsMasterClientOrDisconnected);
 
     private ArenaSkillPlayer SkillPlayer => field ??= Object.Add(new ArenaSkillPlayer(this, set.Camera, pacing.DamageTime));
 
@@ -57,7 +58,8 @@ public sealed partial class ArenaGameManager
             attacker.HealthBar.TakeDamage(results.SelfDamage, damageTime);
         }
 
-        (results.Critical ? set.Sounds.CrowdCriticalCheer : results.Hit ? set.Sounds.CrowdCheer : set.Sounds.CrowdBoo).PlayWithEffects();
+        var sounds = set.Sounds;
+        (results.Critical ? sounds.CrowdCriticalCheer : results.Hit ? sounds.CrowdCheer : sounds.CrowdBoo).PlayWithEffects();
         AttackLanded?.Invoke(attack);
     }
 
@@ -159,11 +161,13 @@ public sealed partial class ArenaGameManager
 
         (_lastSkillResults, _isResolving) = (null, true);
         var results = BattleAttackManager.Resolve(GetSkillUse(isLeftPlayer, skill), scriptedHit, scriptedCritical);
-        shared.Invoke(nameof(LoadSkillResultsRPC), results.Damage, results.Withering, results.Critical ? 1 : 0, results.SelfDamage);
+        shared.Invoke(
+            nameof(LoadSkillResultsRPC), results.Damage, results.Withering, results.Critical ? 1 : 0, results.SelfDamage);
 
         // A message that was on its way when the connection went never comes back.
         yield return Wait.Until(() => _lastSkillResults is not null || !Online.InRoom);
-        shared.Invoke(nameof(PlayAttackRPC), isLeftPlayer, skillId, results.Damage, results.Withering, results.Critical, results.SelfDamage);
+        shared.Invoke(nameof(PlayAttackRPC), isLeftPlayer, skillId, results.Damage, results.Withering, results.Critical,
+            results.SelfDamage);
         yield return Wait.Until(() => !_isResolving || !Online.InRoom);
         _isResolving = false;
     }

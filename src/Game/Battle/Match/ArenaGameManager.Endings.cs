@@ -41,11 +41,13 @@ public sealed partial class ArenaGameManager
         if (IsOpen())
         {
             set.Camera.PrepareForVictorySequence = true;
-            set.TimeUpScreen.LoadPlayers(Fighter(left: true).ShownName, Fighter(left: false).ShownName, left.Share * 100, right.Share * 100);
+            set.TimeUpScreen.LoadPlayers(
+                Fighter(left: true).ShownName, Fighter(left: false).ShownName, left.Share * 100, right.Share * 100);
             yield return Wait.For(set.TimeUpScreen.Show());
 
             // The authority's clock may be a little behind, and let one more attack through.
-            yield return Wait.Until(() => !IsMovePlaying && (Online.IsMasterClientOrDisconnected || _authorityFightsDecided > fight), Poll);
+            yield return Wait.Until(
+                () => !IsMovePlaying && (Online.IsMasterClientOrDisconnected || _authorityFightsDecided > fight), Poll);
         }
 
         if (IsOpen())

@@ -65,7 +65,8 @@ public sealed partial class ArenaGameManager(RoomObject shared, ArenaSet set, Ar
         (left ? _leftPanel : _rightPanel) ?? throw new InvalidOperationException("That side has no skill panel yet.");
 
     /// <summary>The fighters that have arrived.</summary>
-    public IEnumerable<MonsterControl> GetMonsters() => set.MonsterContainer.Children.Select(child => child.Require<MonsterControl>());
+    public IEnumerable<MonsterControl> GetMonsters() =>
+        set.MonsterContainer.Children.Select(child => child.Require<MonsterControl>());
 
     public (MonsterControl Attacker, MonsterControl Defender) GetMonstersWithRoles(bool leftPlayerIsAttacker) =>
         (Fighter(leftPlayerIsAttacker), Fighter(!leftPlayerIsAttacker));
@@ -100,7 +101,8 @@ public sealed partial class ArenaGameManager(RoomObject shared, ArenaSet set, Ar
     private void SpawnMonsters()
     {
         LocalPlayerIsLeft = SpawnSide(isAI: false).GetIsLeftPlayer();
-        if (GameSettings.AICharacterName is not null && !Online.InRoom && SpawnSide(isAI: true) is { IsInitialized: true } opponent)
+        if (GameSettings.AICharacterName is not null && !Online.InRoom
+            && SpawnSide(isAI: true) is { IsInitialized: true } opponent)
         {
             HandToComputer(opponent);
         }

@@ -50,7 +50,9 @@ public sealed record ArenaSounds(
 public sealed record ArenaTemplates(
     RoomTemplate Fighter, RoomTemplate LeftPanel, RoomTemplate RightPanel, Func<MonsterStats, MonsterAIConfig> Personality);
 
-/// <summary>The pacing of a match, in seconds. After a fight that does not decide it, the silence and the result are halved.</summary>
+/// <summary>
+/// The pacing of a match, in seconds. After a fight that does not decide it, the silence and the result are halved.
+/// </summary>
 /// <param name="DamageTime">How long a hit's numbers are shown.</param>
 /// <param name="MoveTimeout">How long the computer keeps trying to reach a range or to attack.</param>
 public sealed record MatchPacing(

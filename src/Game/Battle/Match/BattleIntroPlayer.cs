@@ -13,7 +13,9 @@ public sealed record IntroPacing(
     float JumpDuration,
     float EndDelay);
 
-/// <summary>The intro's things on screen. Whatever lies below <paramref name="Cards"/> leaves by reversing its "In" tween.</summary>
+/// <summary>
+/// The intro's things on screen. Whatever lies below <paramref name="Cards"/> leaves by reversing its "In" tween.
+/// </summary>
 /// <param name="Versus">Holds the control that skips the wait.</param>
 /// <param name="Hud">Stays hidden until the monsters jump.</param>
 public sealed record IntroScreen(
@@ -24,7 +26,9 @@ public sealed record IntroScreen(
     SceneObject Versus,
     UiGroup Hud);
 
-/// <summary>Before the first fight: the monsters stare each other down, their stats are shown, and they jump to their marks.</summary>
+/// <summary>
+/// Before the first fight: the monsters stare each other down, their stats are shown, and they jump to their marks.
+/// </summary>
 public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, BoundedRotate boundedRotate) : Component
 {
     public const string HasSeenTutorialKey = "HasSeenTutorial";
@@ -43,7 +47,8 @@ public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, Bo
         foreach (var fighter in match.GetMonsters())
         {
             fighter.TrackPosition = -fighter.Facing * pacing.CloseUpZ;
-            (fighter.IsLeftPlayer ? screen.LeftBattleStats : screen.RightBattleStats).Show(fighter.MonsterStats, fighter.ShownName);
+            (fighter.IsLeftPlayer ? screen.LeftBattleStats : screen.RightBattleStats)
+                .Show(fighter.MonsterStats, fighter.ShownName);
         }
 
         camera.SetupIntro();
@@ -77,14 +82,18 @@ public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, Bo
         ScreenTransitionManagerNew.Instance?.WhiteBallTransition.CloseTransition();
     }
 
-    private void CreepIn(ArenaCamera camera, float progress) => camera.Transform.LocalPosition = camera.Transform.LocalPosition.WithZ(
-        float.Lerp(pacing.CameraBeforeCloseUpZ, pacing.CameraCloseUpZ, MathF.Pow(progress, pacing.CameraZoomExponent)));
+    private void CreepIn(ArenaCamera camera, float progress)
+    {
+        var z = float.Lerp(pacing.CameraBeforeCloseUpZ, pacing.CameraCloseUpZ, MathF.Pow(progress, pacing.CameraZoomExponent));
+        camera.Transform.LocalPosition = camera.Transform.LocalPosition.WithZ(z);
+    }
 
     private void Jump(MonsterControl fighter)
     {
         var (from, to) = (fighter.TrackPosition, MonsterControl.StartMark(fighter.IsLeftPlayer));
         fighter.Animator.Walk(walkBackwards: true);
-        Tween(0f, 1f, pacing.JumpDuration, Ease.Linear, t => fighter.Object.At(0, pacing.JumpHeight * 4 * t * (1 - t), float.Lerp(from, to, t)));
+        Tween(0f, 1f, pacing.JumpDuration, Ease.Linear,
+            t => fighter.Object.At(0, pacing.JumpHeight * 4 * t * (1 - t), float.Lerp(from, to, t)));
         After(pacing.JumpDuration, fighter.Animator.StopWalk);
     }
 

@@ -31,7 +31,8 @@ public static class MatchHandOff
         if (tourney is { IsTourneyOverForPlayer: true })
         {
             var song = tourney.IsPlayerOnPodium ? Scenes.TrophyScene : Scenes.TrophySceneDefeat;
-            overlays.WhiteSquareFadeTransition.Play(trophyFadeSeconds, 0, closeOrOpen: false, () => Open(Scenes.TrophyScene, song));
+            overlays.WhiteSquareFadeTransition.Play(
+                trophyFadeSeconds, 0, closeOrOpen: false, () => Open(Scenes.TrophyScene, song));
         }
         else
         {

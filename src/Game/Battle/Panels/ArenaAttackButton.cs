@@ -3,7 +3,8 @@ namespace Glyphborn.Game;
 /// <summary>The player's attack button, which can be pressed only while an attack is possible.</summary>
 public sealed class ArenaAttackButton : Component
 {
-    private static ArenaSkillPanel? Panel => ArenaGameManager.Instance is { IsAssembled: true } match ? match.Panel(match.LocalPlayerIsLeft) : null;
+    private static ArenaSkillPanel? Panel =>
+        ArenaGameManager.Instance is { IsAssembled: true } match ? match.Panel(match.LocalPlayerIsLeft) : null;
 
     private UiButton Button => field ??= Object.Require<UiButton>();
 

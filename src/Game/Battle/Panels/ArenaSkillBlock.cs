@@ -5,7 +5,8 @@ public sealed record SkillSlotView(
     SceneObject Face, UiImage Background, UiImage Icon, UiLabel Cost, SceneObject MultiSkillIndicator, UiTween OnClickAnimation);
 
 /// <summary>One range's slot on a skill panel: the fighter's skills for that range, one of them chosen.</summary>
-public sealed class ArenaSkillBlock(int range, SkillSlotView view, Color physicalColor, Color magicColor) : Component, IStateStream
+public sealed class ArenaSkillBlock(int range, SkillSlotView view, Color physicalColor, Color magicColor)
+    : Component, IStateStream
 {
     private List<SkillInfo> _possibleSkills = [];
     private int _chosenSkillId = -1;

@@ -12,9 +12,12 @@ public sealed record SkillPanelView(
     UiRect DistanceIndicator,
     UiTween OnAttackAnimation);
 
-/// <summary>One fighter's skills and guts. The distance picks a range, and that range's chosen skill is the one to attack with.</summary>
+/// <summary>
+/// One fighter's skills and guts. The distance picks a range, and that range's chosen skill is the one to attack with.
+/// </summary>
 public sealed class ArenaSkillPanel(
-    bool isLeftPanel, SkillPanelView view, IReadOnlyList<ArenaSkillBlock> skillBlocks, GutsBar gutsBar, SkillPickerControl picker) : Component
+    bool isLeftPanel, SkillPanelView view, IReadOnlyList<ArenaSkillBlock> skillBlocks, GutsBar gutsBar,
+    SkillPickerControl picker) : Component
 {
     private const float HitChanceRefresh = 0.3f;
 

@@ -29,7 +29,8 @@ public sealed class GutsBar(UiBar slider, UiLabel text, float updatedSpeed) : Co
 
     public void WriteState(PayloadWriter stream) => stream.Write(Guts);
 
-    public void ReadState(PayloadReader stream, float lag) => Show(_floatGuts = Math.Clamp(stream.ReadInt(), -StatData.MaxStat, MaxGuts));
+    public void ReadState(PayloadReader stream, float lag) =>
+        Show(_floatGuts = Math.Clamp(stream.ReadInt(), -StatData.MaxStat, MaxGuts));
 
     protected override void OnStarted()
     {

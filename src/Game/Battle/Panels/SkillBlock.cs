@@ -18,7 +18,8 @@ public sealed class SkillBlock(UiImage skillIcon, Action<SkillBlock> select) : C
 }
 
 /// <summary>The details of a skill, outside the battle.</summary>
-public sealed class SkillInfoView(UiLabel name, UiLabel cost, UiLabel type, UiLabel force, UiLabel hit, UiLabel disarming, UiLabel critical)
+public sealed class SkillInfoView(
+    UiLabel name, UiLabel cost, UiLabel type, UiLabel force, UiLabel hit, UiLabel disarming, UiLabel critical)
     : Component
 {
     public void LoadSkill(SkillInfo skill)

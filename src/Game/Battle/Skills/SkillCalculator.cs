@@ -72,20 +72,23 @@ public static class SkillCalculator
         var ratio = (float)(attacker.GetStat(stat) * attacker.GetStat(stat)) / (defender.GetStat(stat) * defender.Defense);
         var value = Spread() * (GetBaseDamage((int)skill.Force) * (MathF.Sqrt(ratio) * Advantage(use)));
         var damage = RoundWithin(GetResultCritical(outcome) ? value * CriticalFactor : value, 999);
-        selfDamage = Maths.Round((GetResultHit(outcome) ? skill.SelfDamageOnHitMultiplier : skill.SelfDamageOnMissMultiplier) * damage);
+        selfDamage =
+            Maths.Round((GetResultHit(outcome) ? skill.SelfDamageOnHitMultiplier : skill.SelfDamageOnMissMultiplier) * damage);
         return damage;
     }
 
     public static int GetGutsBurned(SkillUseData use) => use.SkillInfo.Withering == SkillRating.None
         ? 0
         : RoundWithin(
-            GetBaseWithering((int)use.SkillInfo.Withering) * Spread() * (use.DefendingMonster.StatData.Defense * -0.7f + 999) / 999, 99);
+            GetBaseWithering((int)use.SkillInfo.Withering) * Spread() * (
+                use.DefendingMonster.StatData.Defense * -0.7f + 999) / 999, 99);
 
     public static SkillResults GetUsedSkillResults(SkillUseData use, RandomMinigameResult outcome)
     {
         var damage = GetDamage(use, outcome, out var selfDamage);
         return GetResultHit(outcome)
-            ? new SkillResults(use.SkillInfo.SkillId, true, Math.Max(1, damage), GetGutsBurned(use), GetResultCritical(outcome), selfDamage)
+            ? new SkillResults(
+                use.SkillInfo.SkillId, true, Math.Max(1, damage), GetGutsBurned(use), GetResultCritical(outcome), selfDamage)
             : new SkillResults(use.SkillInfo.SkillId, false, SelfDamage: selfDamage);
     }
 

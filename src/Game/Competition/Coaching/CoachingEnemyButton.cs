@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>One opponent's line of a course, with a mark for how the battle went.</summary>
-public sealed class CoachingEnemyButton(MonsterBadge monsterDisplay, SceneObject notBattledIcon, SceneObject wonIcon, SceneObject lostIcon)
+public sealed class CoachingEnemyButton(
+    MonsterBadge monsterDisplay, SceneObject notBattledIcon, SceneObject wonIcon, SceneObject lostIcon)
     : Component
 {
     public void SetMonsterOpponent(MonsterStats opponent, bool? result)

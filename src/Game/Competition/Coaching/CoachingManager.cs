@@ -14,7 +14,9 @@ public sealed record CoachingView(
 /// <param name="BeatTime">The pause after each step of a battle's result.</param>
 public sealed record CoachingPacing(float IdleTime, float BeatTime, float SlideToNextEnemyTime, float InterTime, float EndTime);
 
-/// <summary>Runs a course: three battles, then a spin for a skill. The course outlasts the trips to the arena, but is not saved.</summary>
+/// <summary>
+/// Runs a course: three battles, then a spin for a skill. The course outlasts the trips to the arena, but is not saved.
+/// </summary>
 public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : Component
 {
     static CoachingManager() => FrameLoop.Resetting += () => (SelectedCoaching, Progress) = (null, null);
@@ -28,7 +30,8 @@ public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : 
     {
         var course = CoachingCourse.Of(selectedCoaching.TrainingType);
         var candidates = course.Ranks
-            .Select(rank => EnemyMonsterPool.Instance.GetRankEnemies((int)rank).Where(entry => !RaceCatalog.Get(entry.Race).NotPlayable).ToList())
+            .Select(rank => EnemyMonsterPool.Instance.GetRankEnemies((int)rank))
+            .Select(entries => entries.Where(entry => !RaceCatalog.Get(entry.Race).NotPlayable).ToList())
             .ToList();
         if (candidates.Exists(entries => entries.Count == 0))
         {
@@ -36,7 +39,8 @@ public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : 
         }
 
         SelectedCoaching = selectedCoaching;
-        Progress = new CoachingProgress(course, [.. candidates.Select(entries => new MonsterStats(Chance.Pick(entries).GetEnemyMonsterInfo()))]);
+        Progress = new CoachingProgress(
+            course, [.. candidates.Select(entries => new MonsterStats(Chance.Pick(entries).GetEnemyMonsterInfo()))]);
         ArenaManager.SelectedArena = course.Arena ?? ArenaManager.SelectedArena;
         return true;
     }
@@ -101,7 +105,8 @@ public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : 
         }
     }
 
-    private void ShowGains(CoachingProgress progress) => view.StatGainsDisplay.SetStats(progress.StatGains.Select(gain => (gain.Key, gain.Value)));
+    private void ShowGains(CoachingProgress progress) =>
+        view.StatGainsDisplay.SetStats(progress.StatGains.Select(gain => (gain.Key, gain.Value)));
 
     private IEnumerator<Wait> ProgressOnCoaching(CoachingProgress progress)
     {
@@ -146,7 +151,8 @@ public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : 
             var rest = tag.Rect.Position;
             var above = view.EnemyLines[fought - 1].Object.Rect.Position - view.EnemyLines[fought].Object.Rect.Position;
             tag.SetParent(view.EnemyLines[fought].Object);
-            yield return Tween(rest + above, rest, pacing.SlideToNextEnemyTime, Ease.InOutQuad, place => tag.Rect.Position = place);
+            yield return Tween(
+                rest + above, rest, pacing.SlideToNextEnemyTime, Ease.InOutQuad, place => tag.Rect.Position = place);
         }
     }
 

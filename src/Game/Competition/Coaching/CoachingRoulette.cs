@@ -13,7 +13,8 @@ public sealed class CoachingRoulette(
 
     public void InitializeRoulette(IReadOnlyList<MonsterStats> enemies, IReadOnlyList<bool> results)
     {
-        roulette.Build([.. enemies.Select(_ => new RandomMinigameResultTuple(RandomMinigameResult.Success, 1f / enemies.Count))], randomSeed: 0);
+        roulette.Build([.. enemies.Select(_ => new RandomMinigameResultTuple(RandomMinigameResult.Success, 1f / enemies.Count))],
+            randomSeed: 0);
         foreach (var (i, section) in roulette.Sections.Index())
         {
             (section.Type, section.Image.Color) = (RandomMinigameResult.Failure, inactiveColor);

@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>Tells whether a course taught a skill, and which.</summary>
-public sealed class SkillResultPanel(UiLabel message, SceneObject skillContainer, UiImage skillIcon, UiLabel skillName) : Component
+public sealed class SkillResultPanel(UiLabel message, SceneObject skillContainer, UiImage skillIcon, UiLabel skillName)
+    : Component
 {
     public void Show(string monsterName, SkillInfo? learned)
     {

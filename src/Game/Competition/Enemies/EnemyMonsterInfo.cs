@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>The description of a computer monster, from which records are made. In a tournament its name is its identity.</summary>
+/// <summary>
+/// The description of a computer monster, from which records are made. In a tournament its name is its identity.
+/// </summary>
 public sealed class EnemyMonsterInfo
 {
     public string Name { get; set; } = "";

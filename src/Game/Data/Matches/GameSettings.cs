@@ -49,9 +49,11 @@ public static class GameSettings
         AICharacterName = isAI ? playerName : AICharacterName;
     }
 
-    public static MonsterStats? GetMonster(string playerName) => PlayerCharacters.GetValueOrDefault(playerName) ?? DefaultPlayerMonster;
+    public static MonsterStats? GetMonster(string playerName) =>
+        PlayerCharacters.GetValueOrDefault(playerName) ?? DefaultPlayerMonster;
 
-    public static MonsterStats? GetAIMonster() => AICharacterName is null ? null : PlayerCharacters.GetValueOrDefault(AICharacterName);
+    public static MonsterStats? GetAIMonster() =>
+        AICharacterName is null ? null : PlayerCharacters.GetValueOrDefault(AICharacterName);
 
     public static MonsterStats? GetAnotherPlayer(string playerName) =>
         PlayerCharacters.FirstOrDefault(entry => entry.Key != playerName).Value;

@@ -28,7 +28,8 @@ public sealed partial class MonsterStats
     /// the save's scrambling would part.
     /// </summary>
     public static bool IsNameCharacter(char character) =>
-        character is not (FieldSeparator or SaveText.SectionSeparator or SaveText.MonsterSeparator) && !char.IsSurrogate(character);
+        character is not (FieldSeparator or SaveText.SectionSeparator or SaveText.MonsterSeparator)
+            && !char.IsSurrogate(character);
 
     public string Serialize() => string.Join(
         FieldSeparator,

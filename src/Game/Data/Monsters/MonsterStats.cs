@@ -151,7 +151,8 @@ public sealed partial class MonsterStats : ViewModelBase
     public void SetName(string name) => Name = string.Concat(name.Where(IsNameCharacter));
 
     /// <summary>What the given stat changes would come to for this monster, leaving out those of 0.</summary>
-    public Dictionary<StatType, int> GetEffectiveTrainingStats(IReadOnlyDictionary<StatType, int> stats) => MonsterCreator.AllStatTypes
+    public Dictionary<StatType, int> GetEffectiveTrainingStats(IReadOnlyDictionary<StatType, int> stats) =>
+        MonsterCreator.AllStatTypes
         .Where(stat => stats.GetValueOrDefault(stat) != 0)
         .ToDictionary(stat => stat, stat => Disciplined(stats[stat]));
 

@@ -45,7 +45,8 @@ public static class RanchManager
 
     public static void AddItemToStock(int itemId, int quantityToAdd) => Progress.AddItemToStock(itemId, quantityToAdd);
 
-    public static void RemoveItemFromStock(int itemId, int quantityToRemove) => Progress.RemoveItemFromStock(itemId, quantityToRemove);
+    public static void RemoveItemFromStock(int itemId, int quantityToRemove) =>
+        Progress.RemoveItemFromStock(itemId, quantityToRemove);
 
     public static void IncrementDateByAWeekWithoutSaving()
     {

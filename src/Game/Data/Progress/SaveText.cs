@@ -36,7 +36,8 @@ public static class SaveText
         Guarded(sections[5], section => progress.KnownSpecies.UnionWith(Entries(section).Select(ReadPair)));
 
         // A stray separator makes extra sections; the monsters are in whichever of them hold records.
-        var monsterSections = sections[6..].Where(section => sections.Length == SectionCount || section.Contains(MonsterSeparator));
+        var monsterSections =
+            sections[6..].Where(section => sections.Length == SectionCount || section.Contains(MonsterSeparator));
         PlaceMonsters(progress, [.. monsterSections.SelectMany(ReadMonsters)]);
         return progress;
 

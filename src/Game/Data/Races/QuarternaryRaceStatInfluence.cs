@@ -26,7 +26,8 @@ public sealed class QuarternaryRaceStatInfluence
         foreach (var stat in StatData.StoredStatOrder)
         {
             var name = fields.Next();
-            var race = TextFields.ToEnum<RaceType>(name, ignoreCase: false) ?? throw new FormatException($"{name} is not a race.");
+            var race = TextFields.ToEnum<RaceType>(name, ignoreCase: false)
+                ?? throw new FormatException($"{name} is not a race.");
             influence.Set(stat, race, fields.NextInt());
         }
 

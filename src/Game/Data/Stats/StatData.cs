@@ -114,7 +114,8 @@ public sealed class StatData : ViewModelBase
     /// <summary>How worn out the monster is; a high index shortens its life.</summary>
     public int GetLifespanIndex() => Fatigue + 2 * Stress;
 
-    public IEnumerable<(StatType Stat, int Value)> GetStats() => MonsterCreator.AllStatTypes.Select(stat => (stat, GetStat(stat)));
+    public IEnumerable<(StatType Stat, int Value)> GetStats() =>
+        MonsterCreator.AllStatTypes.Select(stat => (stat, GetStat(stat)));
 
     public string Serialize() => string.Join(Separator, _status.Concat(StoredStatOrder.Select(GetStat)).Select(TextFields.Of));
 

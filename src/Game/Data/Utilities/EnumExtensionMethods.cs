@@ -26,7 +26,8 @@ public static class EnumExtensionMethods
         rating == SkillRating.None ? "-" : rating.ToString().Replace('p', '+');
 
     /// <summary>The value's display text, or its name when it has none.</summary>
-    public static string GetDescription(this Enum value) => value.ToDescriptionString() is { Length: > 0 } text ? text : value.ToString();
+    public static string GetDescription(this Enum value) =>
+        value.ToDescriptionString() is { Length: > 0 } text ? text : value.ToString();
 
     /// <summary>The value's display text; only stats have one.</summary>
     public static string ToDescriptionString(this Enum value) => value is StatType stat ? MonsterCreator.GetStateName(stat) : "";

@@ -13,7 +13,8 @@ public static class TransformExtensions
     public static SceneObject? FindObjectWithTag(this SceneObject parent, string tag) =>
         parent.Subtree().Skip(1).FirstOrDefault(member => member.Tag == tag);
 
-    public static void SetTagRecursively(this SceneObject target, string tag) => target.Subtree().ForEach(member => member.Tag = tag);
+    public static void SetTagRecursively(this SceneObject target, string tag) =>
+        target.Subtree().ForEach(member => member.Tag = tag);
 
     public static T GetOrAddComponent<T>(this SceneObject target)
         where T : Component, new() => target.Get<T>() ?? target.Add(new T());

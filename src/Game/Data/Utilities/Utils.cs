@@ -6,7 +6,8 @@ public static class Utils
     public const int WeeksPerMonth = 4;
     public const int WeeksPerYear = 48;
 
-    private static readonly string[] MonthNames = ["Jan", "Feb", "Mar", "Apr", "May", "Jun", "Jul", "Aug", "Sep", "Oct", "Nov", "Dec"];
+    private static readonly string[] MonthNames =
+        ["Jan", "Feb", "Mar", "Apr", "May", "Jun", "Jul", "Aug", "Sep", "Oct", "Nov", "Dec"];
     private static readonly string[] WeekNames = ["1st", "2nd", "3rd", "4th"];
 
     public static float GetPositiveAngleBetween0and360(float angle) => (angle % 360 + 360) % 360;

@@ -26,12 +26,14 @@ public static class TrainingManager
         new() { [RandomMinigameResult.Success] = Chance.Range(0.5f, 0.85f) };
 
     /// <summary>The changes of a training whose outcome is known.</summary>
-    public static StatData GetTrainData(MonsterStats monsterStats, TrainingInfo trainingInfo, bool success, ITrainingPlace environment) =>
+    public static StatData GetTrainData(
+        MonsterStats monsterStats, TrainingInfo trainingInfo, bool success, ITrainingPlace environment) =>
         GetChanges(monsterStats, GetTrainingType(environment), trainingInfo.StatUpType, success, environment);
 
     public static StatData GetTrainData(
         MonsterStats monsterStats, TrainingInfo trainingInfo, ITrainingPlace trainingEnvironment, out bool success) =>
-        GetTrainData(monsterStats, GetTrainingType(trainingEnvironment), trainingInfo.StatUpType, out success, trainingEnvironment);
+        GetTrainData(
+            monsterStats, GetTrainingType(trainingEnvironment), trainingInfo.StatUpType, out success, trainingEnvironment);
 
     /// <summary>Rolls for the outcome, and gives its changes.</summary>
     public static StatData GetTrainData(
