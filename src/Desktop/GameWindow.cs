@@ -23,6 +23,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         _ui = new UiPass(_world.Textures);
         var monitor = Raylib.GetCurrentMonitor();
+        Display.SupportsTessellation = Gl.HasTessellation;
         Display.NativeResolution = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Display.WindowSize = Size;
         Display.Device = _world;

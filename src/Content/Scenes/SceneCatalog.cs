@@ -13,6 +13,7 @@ public static class SceneCatalog
         Enter(Scenes.CoachingScene, CoachingScene.Build);
         Enter(Scenes.MonsterManagementScene, RosterScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
+        DeveloperScenes.Install();
         Enter(Scenes.Launcher, LauncherScene.Build);
         Enter(Scenes.Lobby, LobbyScene.Build);
         Enter(Scenes.RanchScene, HubScene.Build);

@@ -40,6 +40,7 @@ internal static unsafe class Gl
     public const int ColorBit = 0x4000;
     public const int DepthBit = 0x0100;
     public const int RendererName = 0x1F01;
+    public const int VersionName = 0x1F02;
 
     private static readonly nint Library = NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "opengl32.dll"
@@ -95,6 +96,9 @@ internal static unsafe class Gl
 
     public static readonly delegate* unmanaged<int, void> DrawBuffer = (delegate* unmanaged<int, void>)Find("glDrawBuffer");
     public static readonly delegate* unmanaged<int, void> ReadBuffer = (delegate* unmanaged<int, void>)Find("glReadBuffer");
+
+    /// <summary>It came with version 4, and the version text starts with that number.</summary>
+    public static bool HasTessellation => Marshal.PtrToStringAnsi(GetString(VersionName)) is [>= '4' and <= '9', ..];
 
     /// <summary>Whether the processor does the drawing, in which case every pixel counts.</summary>
     public static bool IsSoftware { get; } =

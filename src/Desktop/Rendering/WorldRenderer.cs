@@ -154,7 +154,7 @@ internal sealed unsafe class WorldRenderer : IGraphicsDevice
     /// <summary>A graphics card multisamples for next to nothing; in software the edges are smoothed afterwards.</summary>
     private ViewBuffers BuffersFor(Vector2 size)
     {
-        var key = (Width: Math.Max(1, (int)size.X), Height: Math.Max(1, (int)size.Y), Samples: Gl.IsSoftware ? 0 : 4);
+        var key = (Width: Math.Max(1, (int)size.X), Height: Math.Max(1, (int)size.Y), Samples: Gl.IsSoftware ? 0 : Display.AntiAliasing);
         if (!_buffers.TryGetValue(key, out var buffers))
         {
             FreeIdleBuffers();

@@ -23,6 +23,11 @@ public static class Display
 
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Samples for each pixel where a graphics card draws; 0 for none.</summary>
+    public static int AntiAliasing { get; set; } = 4;
+
+    public static bool SupportsTessellation { get; set; }
+
     /// <summary>What draws, or null when the game runs with no window.</summary>
     public static IGraphicsDevice? Device { get; set; }
 

@@ -14,6 +14,7 @@ public static class DeveloperMenu
 
         menu.Find("Card")!.With(
             Grid(2, 16,
+                Entry("More tools", () => Stage.Load(DeveloperScenes.Tools)),
                 Entry("Test roulette", RouletteTest(view).ActivateRoulette),
                 Entry("Test trophy", () => view.Require<MainView>().TestTrophyReward()),
                 Entry("Practice bout", StartPracticeBout),

@@ -3,8 +3,8 @@ using System.IO.Compression;
 
 namespace Glyphborn.Engine;
 
-/// <summary>Writes textures as PNG files, with or without a window.</summary>
-public static class Png
+/// <summary>Writes and reads textures as PNG files, with or without a window.</summary>
+public static partial class Png
 {
     private const byte BitsPerChannel = 8;
     private const byte ColorWithAlpha = 6;
