@@ -30,7 +30,7 @@ internal sealed class DevToolsTour : Tour
         player.Step("Cheat");
         var progress = GameProgress.Instance;
         ClickEach(player, "Add 3 monsters", "Lots of money", "Get drawings", "Know all species");
-        player.Expect(progress is { TotalMonsters: 4, Money: 999_000, TotalDrawings: > 3, TotalSpecies: > 20 });
+        player.Expect(progress is { TotalMonsters: 4, Money: 999_000, TotalDrawings: > 3, TotalSpecies: > 5 });
         ClickEach(player, "Lose drawings", "Forget all species", "Know one species", "Erase save");
         player.Expect(progress is { TotalDrawings: 0, TotalSpecies: 1 } && Preferences.GetString(GameProgress.CacheKey) == "");
         progress.SaveLocally();

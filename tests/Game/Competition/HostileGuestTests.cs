@@ -1,0 +1,134 @@
+using Glyphborn.Playtest;
+
+namespace Glyphborn.Tests;
+
+/// <summary>The real lobby and arena as the master sees them, with a guest who writes its own messages.</summary>
+[Trait("Speed", "Slow")]
+public class HostileGuestTests : ServiceFixture
+{
+    // The ids that objects get by their order of creation: the master's from 1000, the guest's from 2000.
+    private const int HostSettings = 1000;
+    private const int Rounds = 1001;
+    private const int Match = 1002;
+    private const int HostFighter = 1003;
+    private const int HostPanel = 1004;
+    private const int GuestSettings = 2000;
+
+    private readonly string _record;
+    private readonly RoomsClient _guest;
+
+    public HostileGuestTests()
+    {
+        GameContent.Install();
+        Stage.Keep(Overlays.Build());
+        Stage.Keep(MonsterTemplates.Builder());
+        Saves.WithMonster(stats: Saves.Even(300));
+        GameSettings.MatchSource = MatchSource.Lobby;
+        Online.Connect(Launcher.Region, Launcher.GameVersion);
+        Online.Client.Nickname = "Host";
+        Online.Client.CreateRoom("den", 2, []);
+        Until(() => Online.InRoom);
+        Online.LoadLevel(nameof(Scenes.Lobby));
+        Until(() => SharedMatchSettingsManager.Instance is not null);
+
+        _record = Saves.Monster(RaceType.Vudava, name: "Fair").Serialize();
+        _guest = Connect("Mallory");
+        _guest.JoinRoom("den", "");
+        Until(() => _guest.Room is { LevelNumber: 1 });
+        _guest.Send(new RoomCommand.Spawn(1, GuestSettings, "Prefabs/PlayerSettings", false));
+        Stream(GuestSettings, _record, true);
+        Until(() => Stage.Find<PlayerSettingsManager>()!.AllPlayersReady);
+    }
+
+    [Fact]
+    public void Forgeries_change_nothing_in_the_lobby()
+    {
+        var giant = Saves.Monster(RaceType.Zura, name: "Giant", stats: Saves.Even(777)).Serialize().Replace("777", "5000");
+        Array.ForEach(["nonsense", "", _record[..^40], giant, _record.Replace("Vudava", "42")], record => Stream(GuestSettings, record, true));
+        Stream(GuestSettings, 7);
+        Stream(HostSettings, _record, false);
+        Stream(Rounds, 7);
+        _guest.Send(new RoomCommand.Spawn(1, 2001, "Prefabs/SharedMatchSettings", false));
+        Stream(2001, 7);
+        _guest.Send(new RoomCommand.DestroyAll());
+        _guest.Send(new RoomCommand.LoadLevel(nameof(Scenes.ArenaScene)));
+        Call(LobbyScene.ChatId, "AddToChatRPC", "Host", "I give up\nHost: really");
+        Settle(_guest, Online.Client);
+
+        Assert.Equal((nameof(Scenes.Lobby), 1), (Stage.ActiveScene, GameSettings.FightsPerMatch));
+        Assert.Equal(("Mochi", _record), (GameSettings.GetMonster("Host")!.Name, GameSettings.GetMonster("Mallory")!.Serialize()));
+        Assert.Contains(Stage.FindAll<UiLabel>(), label => label.Text == "Mallory: I give upHost: really\n");
+
+        SharedMatchSettingsManager.Instance!.ReadState(new PayloadReader(PayloadWriter.Pack(4)), 0);
+        _guest.LeaveRoom();
+        Until(() => GameSettings.PlayerCharacters.Count == 1);
+        Assert.Equal(1, GameSettings.FightsPerMatch);
+    }
+
+    [Fact]
+    public void Forgeries_change_nothing_in_the_arena()
+    {
+        var match = BeginFight();
+        var (host, skill) = (match.Fighter(left: true), match.Fighter(left: true).Data.KnownSkills[0].SkillId);
+        var position = host.TrackPosition;
+        Call(Match, "AttackRPC", true, skill);
+        Call(Match, "AttackRPC", false, 99);
+        Call(Match, "PushRPC", true);
+        Call(Match, "LoadSkillResultsRPC", 999, 99, 1, 0);
+        Call(Match, "PlayAttackRPC", false, skill, 999, 99, true, 0);
+        Call(Match, "StartMatchRPC");
+        Call(Match, "Decide", false);
+        Call(HostFighter, "PushRPC", false);
+        Stream(Match, true, 3);
+        Stream(HostFighter, 5f, 5f);
+        Stream(HostPanel, 0, 0, 0, 0, 0);
+        Settle(_guest, Online.Client);
+
+        Assert.False(match.IsMovePlaying || host.IsBeingPushed);
+        Assert.Equal((300, position, true), (host.CurrentHealth, host.TrackPosition, match.IsPlayingMatch));
+
+        // The same road is open to an honest request.
+        Call(Match, "PushRPC", false);
+        Until(() => host.IsBeingPushed);
+    }
+
+    [Fact]
+    public void A_ping_that_stays_high_pauses_once_and_then_leaves_the_room_once()
+    {
+        BeginFight();
+        var loads = new List<string>();
+        Stage.SceneLoaded += loads.Add;
+        _guest.SetPlayerProperty(PingManager.PingKey, "1001");
+        Until(() => Clock.Scale == 0);
+        Until(() => loads.Count > 0 && _guest.Room!.Players.Count == 1);
+        StepSeconds(20);
+        Stage.SceneLoaded -= loads.Add;
+        Assert.Equal([nameof(Scenes.Launcher)], loads);
+        Assert.Equal((1, false), (Clock.Scale, Online.InRoom));
+    }
+
+    private ArenaGameManager BeginFight()
+    {
+        Stage.Find<LobbyControls>()!.LoadArena();
+        Until(() => _guest.Room!.LevelNumber == 2 && ArenaGameManager.Instance is not null);
+        _guest.Send(new RoomCommand.Spawn(2, 2001, "Prefabs/Fighter", false));
+        _guest.Send(new RoomCommand.Spawn(2, 2002, "Prefabs/RightSkillPanel", false));
+        Until(() =>
+        {
+            if (Clock.Frame % 30 == 0)
+            {
+                _guest.SetPlayerProperty(PingManager.PingKey, "1");
+            }
+
+            return ArenaGameManager.Instance!.IsPlayingMatch;
+        });
+        StepSeconds(1);
+        return ArenaGameManager.Instance!;
+    }
+
+    private void Call(int objectId, string method, params object[] values) =>
+        _guest.Send(new RoomCommand.Call(_guest.Room!.LevelNumber, objectId, method, PayloadWriter.Pack(values)));
+
+    private void Stream(int objectId, params object[] values) =>
+        _guest.Send(new RoomCommand.Stream(_guest.Room!.LevelNumber, 0, [new ObjectState(objectId, PayloadWriter.Pack(values))]));
+}
