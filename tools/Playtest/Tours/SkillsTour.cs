@@ -1,0 +1,84 @@
+namespace Glyphborn.Playtest;
+
+internal sealed class SkillsTour : Tour
+{
+    private const float FrameMargin = 0.02f;
+    private const float AfterTheBlow = 0.1f;
+
+    public override string Summary => "Every skill of every playable race, as a hit from the left and as a miss from the right.";
+
+    public override Act[] Acts => [new(Orvane), new(Vudava), new(Zura), new(Lobbit), new(Zivivo)];
+
+    private static void Orvane(Player player) => ShowOff(player, RaceType.Orvane, RaceType.Zivivo, Arenas.Coliseum);
+
+    private static void Vudava(Player player) => ShowOff(player, RaceType.Vudava, RaceType.Orvane, Arenas.ForestArena);
+
+    private static void Zura(Player player) => ShowOff(player, RaceType.Zura, RaceType.Vudava, Arenas.AltarArena);
+
+    private static void Lobbit(Player player) => ShowOff(player, RaceType.Lobbit, RaceType.Zura, Arenas.SeaArena);
+
+    private static void Zivivo(Player player) => ShowOff(player, RaceType.Zivivo, RaceType.Lobbit, Arenas.CastleBridgeArena);
+
+    private static void ShowOff(Player player, RaceType race, RaceType partner, Arenas arena)
+    {
+        player.Boot();
+        foreach (var hits in (bool[])[true, false])
+        {
+            var (star, other) = (Performer(race, allSkills: true), Performer(partner, allSkills: false));
+            player.OpenArena(hits ? star : other, hits ? other : star, arena: arena);
+            var match = player.AwaitFight();
+            foreach (var skill in RaceCatalog.Get(race).SkillList.Skills)
+            {
+                player.Step($"{race}: {skill.SkillName} {(hits ? "hits" : "misses")}");
+                Perform(player, match, skill, hits);
+            }
+        }
+    }
+
+    // Feeble and long-lived, so that the fight outlasts the programme.
+    private static MonsterStats Performer(RaceType race, bool allSkills)
+    {
+        var monster = new MonsterStats(race, race, race);
+        monster.SetName(race.ToString());
+        foreach (var stat in MonsterCreator.AllStatTypes)
+        {
+            monster.StatData.SetStat(stat, stat is StatType.Life or StatType.Defense ? StatData.MaxStat : 20);
+        }
+
+        var skills = RaceCatalog.Get(race).SkillList;
+        foreach (var skill in allSkills ? skills.Skills : skills.BasicSkills)
+        {
+            monster.GetSkill(skill.SkillId);
+        }
+
+        return monster;
+    }
+
+    private static void Perform(Player player, ArenaGameManager match, SkillInfo skill, bool hits)
+    {
+        player.WaitUntil(() => match is { IsPlayingMatch: true, IsMovePlaying: false });
+        var (attacker, defender) = (match.Fighter(left: hits), match.Fighter(left: !hits));
+        var (animator, state) = (attacker.Animator.Animator, MonsterStates.Skill(skill.SkillId));
+        var impact = SkillAnimationEvents.ReactionDelay + animator.Machine.Find(state)!.Clip.Events
+            .Last(cue => cue.Name == nameof(SkillAnimationEvents.TellEnemyToReact)).Time;
+        var name = $"{attacker.MonsterStats.Race}-{skill.SkillId}-{skill.SkillName.Replace(' ', '-')}";
+
+        match.ScriptedAttack(hits, skill.SkillId, hits, scriptedCritical: false);
+        player.WaitUntil(() => animator.StateName == state && animator.StateTime >= impact * 0.6f);
+        if (hits)
+        {
+            player.Picture($"{name}-a-wind-up", after: 0);
+        }
+
+        player.WaitUntil(() => animator.StateTime >= impact + AfterTheBlow);
+        player.Picture(hits ? $"{name}-b-hit" : $"{name}-c-miss", after: 0);
+        player.Expect(IsInFrame(attacker), "the attacker in frame");
+        player.Expect(IsInFrame(defender), "the defender in frame");
+        player.Expect(
+            defender.Animator.Animator.StateName is MonsterStates.Damaged or MonsterStates.KnockUp == hits, "a flinch on a hit only");
+        player.WaitUntil(() => !match.IsMovePlaying);
+    }
+
+    private static bool IsInFrame(IFighter fighter) => Camera.Main!.WorldToViewport(fighter.Animator.DefaultAnimator.RootPosition)
+        is { X: > FrameMargin and < 1 - FrameMargin, Y: > FrameMargin and < 1 - FrameMargin, Z: > 0 };
+}
