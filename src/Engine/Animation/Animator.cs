@@ -131,7 +131,7 @@ public sealed class Animator(StateMachine machine) : Component
     {
         var allowed = (transition.From is null || transition.From == StateName)
             && (transition.Trigger is null || _triggers.Contains(transition.Trigger))
-            && (!transition.AtEnd || _time >= StateLength);
+            && (!transition.AtEnd || (_time >= StateLength && Speed > 0));
         foreach (var (name, value) in transition.Booleans)
         {
             allowed = allowed && GetBool(name) == value;

@@ -6,7 +6,7 @@ public sealed class AttackPlaybackTests : EngineFixture, IMatch
     private const int HeroMight = 0;
     private const int EkoChamber = 1;
 
-    private readonly SceneObject _track = Stage.Spawn(new SceneObject("Track").Rotated(0, 90, 0));
+    private readonly SceneObject _track = new SceneObject("Track").Rotated(0, 90, 0);
     private readonly List<string> _calls = [];
     private readonly ArenaCamera _camera;
     private readonly ArenaSkillPlayer _player;
@@ -16,6 +16,7 @@ public sealed class AttackPlaybackTests : EngineFixture, IMatch
     public AttackPlaybackTests()
     {
         GameTables.Install();
+        Stage.Spawn(_track);
         Stage.Spawn(MonsterTemplates.Builder());
         (_left, _right) = (Enter(left: true), Enter(left: false));
         var (centre, sway) = (new MonsterCenter(_track, 1, 0), new BoundedRotate(0, 5));
@@ -50,7 +51,7 @@ public sealed class AttackPlaybackTests : EngineFixture, IMatch
     {
         Play(_left, _right, new SkillResults(HeroMight, hit, damage, SelfDamage: selfDamage));
 
-        Assert.Equal([nameof(ShowResults), nameof(OnAttackEnded)], _calls);
+        Assert.Equal(["results", "ended"], _calls);
         Assert.Equal((attackerFalls, defenderFalls), (IsDown(_left), IsDown(_right)));
         Assert.True(_right.Model.IsInside(_right.Object));
         Assert.Equal(0, _right.Model.Transform.LocalPosition.Length(), 3);
@@ -85,15 +86,11 @@ public sealed class AttackPlaybackTests : EngineFixture, IMatch
         Assert.Equal((Vector3.Zero, 1), (_left.Model.Transform.LocalPosition, _left.Animator.Speed));
     }
 
-    void IMatch.ShowResults(PlayedAttack attack, float damageTime) => ShowResults();
+    void IMatch.ShowResults(PlayedAttack attack, float damageTime) => _calls.Add("results");
 
-    void IMatch.OnAttackEnded() => OnAttackEnded();
+    void IMatch.OnAttackEnded() => _calls.Add("ended");
 
     private static bool IsDown(Fighter fighter) => fighter.Animator.Animator.StateName == MonsterStates.KnockUp;
-
-    private void ShowResults() => _calls.Add(nameof(ShowResults));
-
-    private void OnAttackEnded() => _calls.Add(nameof(OnAttackEnded));
 
     private void Play(Fighter attacker, Fighter defender, SkillResults results)
     {

@@ -59,8 +59,8 @@ internal sealed class SkillsTour : Tour
         player.WaitUntil(() => match is { IsPlayingMatch: true, IsMovePlaying: false });
         var (attacker, defender) = (match.Fighter(left: hits), match.Fighter(left: !hits));
         var (animator, state) = (attacker.Animator.Animator, MonsterStates.Skill(skill.SkillId));
-        var impact = SkillAnimationEvents.ReactionDelay + animator.Machine.Find(state)!.Clip.Events
-            .Last(cue => cue.Name == nameof(SkillAnimationEvents.TellEnemyToReact)).Time;
+        var cues = animator.Machine.Find(state)!.Clip.Events.Where(cue => cue.Name == nameof(SkillAnimationEvents.TellEnemyToReact));
+        var impact = (hits ? cues.Last() : cues.First()).Time + SkillAnimationEvents.ReactionDelay;
         var name = $"{attacker.MonsterStats.Race}-{skill.SkillId}-{skill.SkillName.Replace(' ', '-')}";
 
         match.ScriptedAttack(hits, skill.SkillId, hits, scriptedCritical: false);
