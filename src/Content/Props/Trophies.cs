@@ -9,7 +9,7 @@ public static class Trophies
 
     public static void Draw(MeshBuilder m, Color metal)
     {
-        var paint = Hues.Shaded(metal);
+        Paint paint = (metal, metal.Lighter(0.45f));
         m.Box(0.6f, 0.24f, 0.6f, Hues.DarkTimber, 0.05f);
         m.Up(0.24f).Lathe(
             [(0.24f, 0), (0.08f, 0.12f), (0.07f, 0.34f), (0.27f, 0.5f), (0.38f, 0.78f), (0.4f, 1.02f), (0.45f, 1.06f), (0.34f, 1.04f), (0, 0.8f)],

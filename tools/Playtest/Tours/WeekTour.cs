@@ -2,7 +2,7 @@ namespace Glyphborn.Playtest;
 
 internal sealed class WeekTour : Tour
 {
-    public override string Summary => "Two weeks of boxing at the hub, the options, and a restart that finds it all saved.";
+    public override string Summary => "An adoption, two weeks of boxing at the hub, the options, and a restart that finds it all saved.";
 
     public override Act[] Acts => [new(Play), new(AfterRestart)];
 
@@ -10,14 +10,8 @@ internal sealed class WeekTour : Tour
 
     private static void Play(Player player)
     {
-        Saves.WithMonster();
-        player.Step("Start the game");
-        player.Boot();
-        player.Picture("00-loading", after: 1.5f);
-        player.WaitUntil(() => player.CanClick("Start"));
-        player.Picture("01-title");
-        player.Click("Start");
-        player.Picture("02-cover", after: 1);
+        player.Step("Adopt a monster");
+        player.AdoptStarter();
         player.WaitForHub();
         player.Picture("03-hub");
         player.Expect(player.Sees("#9999") && player.Sees("Titles: 0") && player.Sees("Jan 1st Week"));
@@ -66,7 +60,14 @@ internal sealed class WeekTour : Tour
     private static void AfterRestart(Player player)
     {
         player.Step("Find it all saved");
-        player.BootToHub();
+        player.Boot();
+        player.Picture("10-loading", after: 0.45f);
+        player.WaitUntil(() => player.CanClick("Start"));
+        player.Draw([.. Enumerable.Range(0, 24).Select(i => new Vector2(200 + i * 14, 560 + 40 * MathF.Sin(i * 0.5f)))]);
+        player.Picture("11-title", after: 0.05f);
+        player.Click("Start");
+        player.Picture("12-cover", after: 1);
+        player.WaitForHub();
         player.ExpectEqual(player.Recall("power"), $"{Power}");
         player.ExpectEqual((2, 2), (MonsterManager.Current.Age, SettingsPanel.GetQualitySetting()));
         player.Expect(player.Sees("Jan 3rd Week") && AudioManager.Instance!.IsCurrentSong(Scenes.RanchScene_Song2));

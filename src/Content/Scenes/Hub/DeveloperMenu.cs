@@ -21,6 +21,7 @@ public static class DeveloperMenu
                 Entry("Round robin cup", StartRoundRobin),
                 Entry("Test monster room", () => Stage.Load(TestMonsterScene.Name)),
                 Entry("New test monster", () => ReplaceMonster(view))),
+            Resolutions(),
             CloseButton(() => menu.SetActive(false)));
         return Tile("Developer", Icons.Gear, () => menu.SetActive(true), Theme.Violet);
     }
@@ -36,6 +37,14 @@ public static class DeveloperMenu
         GameSettings.ClearCharacters();
         (GameSettings.MatchSource, GameSettings.FightsPerMatch) = (null, 3);
         ScreenTransitionManager.Instance.WipeTo(Scenes.ArenaScene);
+    }
+
+    private static SceneObject Resolutions()
+    {
+        float[] shares = [0.25f, 0.5f, 1];
+        var setter = new ResolutionSetter(shares, isDynamic: true);
+        return Row(16, setter, Text("World resolution"))
+            .With(shares.Select((share, i) => Button($"{share * 100}%", () => setter.SetResolution(i), color: Theme.Blue).Sized(190, 80)));
     }
 
     private static void StartRoundRobin()

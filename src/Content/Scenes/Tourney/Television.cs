@@ -20,10 +20,10 @@ public sealed class Television
             Vector3.Right * side);
 
         var (left, right) = (Corner(-1), Corner(1));
-        var camera = new SceneObject("TV camera").At(0, 2, -6).Facing(new Vector3(0, 0.85f, 0)).With(
+        var camera = new SceneObject("TV camera").At(0, 1.9f, -5.6f).Facing(new Vector3(0, 0.7f, 0)).With(
             new Camera { Target = Broadcast, Layers = Camera.LayerBit(Layer), Background = Theme.Night, FieldOfView = 40, Order = -1 },
             new CameraShake { Degrees = 2.5f },
-            new TV_Effect(hardScan: 4, resolution: 3));
+            new TV_Effect(hardScan: 1.5f, resolution: 3));
         var clash = new SceneObject("Clash").At(0, 1.1f, -0.5f).Inactive().With(
             new SceneObject("Flash").With(ParticlePresets.Flash(Color.White)),
             new SceneObject("Stars").With(ParticlePresets.Stars(Theme.Gold, 16)));

@@ -53,8 +53,8 @@ public sealed class TourneyGridManager(
     /// <summary>Ends the tournament on the spot with the plain results panel, and no ceremony.</summary>
     public void ShowTourneyResults()
     {
-        brackets.Object.SetActive(false);
-        roundRobin.Object.SetActive(false);
+        // Switching the boards off also ends the matches that they are playing.
+        brackets.Object.Parent!.SetActive(false);
         introManager.StopRoutines();
         var victories = Field.Victories(0);
         var place = IsRoundRobin

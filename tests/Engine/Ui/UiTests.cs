@@ -1,0 +1,121 @@
+using static Glyphborn.Content.Kit;
+
+namespace Glyphborn.Tests;
+
+public sealed class UiTests : EngineFixture
+{
+    private readonly List<string> _pressed = [];
+
+    public UiTests() => Display.WindowSize = UiLayer.DesignSize;
+
+    public override void Dispose()
+    {
+        Display.WindowSize = new Vector2(1280, 720);
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1700, 980, 1900, 1080)]
+    [InlineData(960, 540, 850, 490, 950, 540)]
+    [InlineData(2560, 1080, 2340, 980, 2540, 1080)]
+    [InlineData(960, 1080, 850, 1030, 950, 1080)]
+    public void APinnedBoxKeepsToItsCornerInAnyWindow(int width, int height, int left, int top, int right, int bottom)
+    {
+        Display.WindowSize = new Vector2(width, height);
+        var box = Box(200, 100).Pin(Anchor.BottomRight, -20);
+        Show(box);
+
+        Assert.Equal(new Area(new(left, top), new(right, bottom)), box.Rect.WindowArea);
+    }
+
+    [Fact]
+    public void NestedLayoutsHugTheirActiveMembersAndLeavePinnedOnesAlone()
+    {
+        var (last, hidden) = (Box(100, 40), Box(500, 500));
+        var column = Column(10, Row(20, Box(100, 60), hidden, Box(80, 20)), last, Box(900, 900).Pin(Anchor.Top)).Padded(5, 5);
+        Show(column);
+        Assert.Equal(new Vector2(730, 560), column.Rect.ActualSize);
+
+        hidden.SetActive(false);
+        Assert.Equal(new Vector2(210, 120), column.Rect.ActualSize);
+        Assert.Equal(new Vector2(960, 575), last.Rect.WindowArea.Centre);
+    }
+
+    [Fact]
+    public void OnlyTheFrontmostUncoveredButtonTakesAClickOrAKey()
+    {
+        var dialog = Screen("Dialog", 5, Blocker(), Recorder("front").OnEscape().At(0, 300, 0));
+        Show(dialog, Recorder("back").OnEscape());
+
+        Click(new(960, 540));
+        Press(Key.Escape);
+        dialog.SetActive(false);
+        Click(new(960, 540));
+        Press(Key.Escape);
+
+        Assert.Equal(["front", "back", "back"], _pressed);
+    }
+
+    [Fact]
+    public void NoClickComesOfALockedButtonAMaskedPartOrAReleaseElsewhere()
+    {
+        Show(Box(100, 100, new UiMask(), Recorder("masked")), Recorder("locked").At(0, 300, 0).Out(out UiButton locked));
+        locked.Interactable = false;
+
+        Click(new(960, 240));
+        Click(new(960 + 80, 540));
+        Click(new(960, 540), releaseAt: new(100, 100));
+        Assert.Empty(_pressed);
+
+        Click(new(960, 540));
+        Assert.Equal(["masked"], _pressed);
+    }
+
+    [Theory]
+    [InlineData("one two three", 2000, 1)]
+    [InlineData("one two three", 170, 2)]
+    [InlineData("one\ntwo\nthree", 2000, 3)]
+    [InlineData("<color=#ff0000>one</color> two", 170, 1)]
+    public void TextWrapsBetweenWordsAndAtLineBreaks(string text, float width, int lines)
+    {
+        var layout = new TextLayout();
+        layout.Arrange(text, new TextStyle(40), new Vector2(width, 1000));
+
+        Assert.Equal(40, layout.Size);
+        Assert.Equal(lines, layout.Letters.DistinctBy(letter => letter.Position.Y).Count());
+        Assert.InRange(layout.Extent.X, 1, width);
+    }
+
+    [Theory]
+    [InlineData("A sentence that is a good deal too long for its little box")]
+    [InlineData("Unbreakablylongmonstername")]
+    public void TextShrinksInsteadOfOverflowing(string text)
+    {
+        var layout = new TextLayout();
+        layout.Arrange(text, new TextStyle(40), new Vector2(260, 60));
+
+        Assert.True(layout.Size < 40 && layout.Extent is { X: <= 260, Y: <= 60 }, $"{layout.Extent} at size {layout.Size}");
+        Assert.Equal(text, layout.PlainText);
+    }
+
+    private static void Show(params SceneObject[] members) => Stage.Spawn(Screen("Test", members));
+
+    private static void Send(params InputEvent[] events)
+    {
+        foreach (var inputEvent in events)
+        {
+            Input.Enqueue(inputEvent);
+            Step();
+        }
+    }
+
+    private static void Click(Vector2 point, Vector2? releaseAt = null) => Send(
+        new InputEvent.PointerMoved(point),
+        new InputEvent.PointerChanged(Down: true),
+        new InputEvent.PointerMoved(releaseAt ?? point),
+        new InputEvent.PointerChanged(Down: false));
+
+    private static void Press(Key key) => Send(new InputEvent.KeyChanged(key, Down: true), new InputEvent.KeyChanged(key, Down: false));
+
+    private SceneObject Recorder(string name) => Pressable(name, 300, 100, () => _pressed.Add(name));
+}
