@@ -78,12 +78,11 @@ public sealed class UiTests : EngineFixture
     [InlineData("<color=#ff0000>one</color> two", 170, 1)]
     public void TextWrapsBetweenWordsAndAtLineBreaks(string text, float width, int lines)
     {
-        var layout = new TextLayout();
-        layout.Arrange(text, new TextStyle(40), new Vector2(width, 1000));
+        Show(Text(text, 40).Sized(width, 0).Out(out UiLabel label));
 
-        Assert.Equal(40, layout.Size);
-        Assert.Equal(lines, layout.Letters.DistinctBy(letter => letter.Position.Y).Count());
-        Assert.InRange(layout.Extent.X, 1, width);
+        Assert.Equal(40, label.DrawnSize);
+        Assert.Equal(lines, Maths.Round(label.Object.Rect.ActualSize.Y / (40 * label.Style.LineHeight)));
+        Assert.InRange(label.Extent.X, 1, width);
     }
 
     [Theory]
@@ -91,11 +90,10 @@ public sealed class UiTests : EngineFixture
     [InlineData("Unbreakablylongmonstername")]
     public void TextShrinksInsteadOfOverflowing(string text)
     {
-        var layout = new TextLayout();
-        layout.Arrange(text, new TextStyle(40), new Vector2(260, 60));
+        Show(Text(text, 40).Sized(260, 60).Out(out UiLabel label));
 
-        Assert.True(layout.Size < 40 && layout.Extent is { X: <= 260, Y: <= 60 }, $"{layout.Extent} at size {layout.Size}");
-        Assert.Equal(text, layout.PlainText);
+        Assert.True(label is { DrawnSize: < 40, Extent: { X: <= 260, Y: <= 60 } }, $"{label.Extent} at size {label.DrawnSize}");
+        Assert.Equal(text, label.PlainText);
     }
 
     private static void Show(params SceneObject[] members) => Stage.Spawn(Screen("Test", members));

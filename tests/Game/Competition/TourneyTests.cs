@@ -1,3 +1,5 @@
+using Glyphborn.Playtest;
+
 namespace Glyphborn.Tests;
 
 public sealed class TourneyTests : EngineFixture

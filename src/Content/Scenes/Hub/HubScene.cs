@@ -6,7 +6,7 @@ namespace Glyphborn.Content;
 public static class HubScene
 {
     private static readonly HubShots Shots = new(
-        Main: new(new(-0.9f, 1.9f, -6.4f), new(0, 1.15f, 0)),
+        Main: new(new(-1.9f, 1.8f, -5.7f), new(0, 1.05f, 0)),
         Training: new(new(0, 1.5f, -5.4f), new(0, 1.15f, 0)),
         Calendar: new(new(-2.6f, 1.7f, -6), new(2.1f, 1.3f, 0)),
         Tourney: new(new(-1, 6, -5), new(0, 22, 14)),

@@ -46,8 +46,9 @@ public static class Overlays
             },
         };
         var icons = overlay.GetAllInChildren<UiImage>(includeInactive: true).FindAll(image => image.Sprite is not null);
+        UiGraphic[] tinted = [rows[1].Require<UiPanel>(), .. icons.Where(icon => icon.Object.IsInside(rows[0]))];
         return overlay.With(cover, new MonsterIconScreenTransition(
-            cover, icons, [rows[1].Require<UiPanel>()], overlay.AddSound(Foley.Whoosh, 0.6f), overlay.AddSound(Foley.Whoosh, 0.4f)));
+            cover, icons, tinted, overlay.AddSound(Foley.Whoosh, 0.6f), overlay.AddSound(Foley.Whoosh, 0.4f)));
     }
 
     private static SceneObject IconRow(int index, Color color) => Group("Row", new UiPanel(color) { Sheen = 0.15f }, new UiMask(),

@@ -9,7 +9,7 @@ public sealed class TitleDiorama(UiTween curtain) : Component
     private const float TrailSeconds = 0.5f;
 
     private static readonly Shot Far = new(new(0, 4.5f, -14), new(0, 2.4f, 0));
-    private static readonly Shot Near = new(new(0, 2.3f, -10.6f), new(0, 1.55f, 0));
+    private static readonly Shot Near = new(new(0, 2.2f, -9.3f), new(0, 1.75f, 0));
 
     protected override void OnStarted() => Run(Perform());
 
