@@ -4,7 +4,9 @@ namespace Glyphborn.Tests;
 
 public sealed class TourneyTests : EngineFixture
 {
-    private readonly MonsterStats _player = Saves.WithMonster(stats: Saves.Even(100));
+    private readonly MonsterStats _player;
+
+    public TourneyTests() => _player = Saves.WithMonster(stats: Saves.Even(100));
 
     [Theory]
     [InlineData(0)]
