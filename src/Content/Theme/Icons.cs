@@ -72,7 +72,8 @@ public static class Icons
         .Fill(Figure.Line(16, -36, 4, 0, 35, 36, 4), Red).Outline(Ink).Fill(Box(0, -22, 22, 40, 10) + Box(0, -36, 22, 12), Wood);
 
     public static Sprite Shop { get; } = new Sprite().Fill(Ring(0, 19, 18, 8), Wood)
-        .Fill(Polygon(-26, 12, 26, 12, 31, -36, -31, -36).Grow(6), Pink).Outline(Ink).Fill(StarShape.Scale(0.42f).Move(0, -12), White);
+        .Fill(Polygon(-26, 12, 26, 12, 31, -36, -31, -36).Grow(6), Pink).Outline(Ink)
+        .Fill(StarShape.Scale(0.42f).Move(0, -12), White);
 
     public static Sprite Book { get; } = Sticker(Box(0, 0, 70, 84, 9), Violet).Fill(Box(4, -30, 62, 12, 5), Cream)
         .Fill(Box(-23, 10, 4, 62), Shade(Violet)).Fill(Figure.Star(6, 10, 20, 7, 4).Grow(2), Gold);
@@ -80,8 +81,10 @@ public static class Icons
     public static Sprite Globe { get; } = Sticker(Circle(0, 0, 42), Blue)
         .Fill((Ellipse(0, 0, 19, 42).Edge(5) + Box(0, 15, 90, 5) + Box(0, -15, 90, 5)) & Circle(0, 0, 42), White);
 
-    public static Sprite Swords { get; } = new Sprite().Fill(Polygon(-20, -11, 26, 38, 39, 39, 38, 26, -11, -20).Mirrored(), Steel)
-        .Fill(Figure.Line(10, -22, -22, -36, -36).Mirrored(), Wood).Fill(Figure.Line(9, -32, -8, -8, -32).Mirrored(), Gold).Outline(Ink);
+    public static Sprite Swords { get; } = new Sprite()
+        .Fill(Polygon(-20, -11, 26, 38, 39, 39, 38, 26, -11, -20).Mirrored(), Steel)
+        .Fill(Figure.Line(10, -22, -22, -36, -36).Mirrored(), Wood).Fill(Figure.Line(9, -32, -8, -8, -32).Mirrored(), Gold)
+        .Outline(Ink);
 
     public static Sprite Glove { get; } = Sticker(Box(-2, -31, 42, 22, 6), White)
         .Fill(Box(4, 11, 62, 62, 27) + Figure.Line(24, -30, 6, -20, -8), Red, Ink)
@@ -133,11 +136,13 @@ public static class Icons
     public static Sprite Power { get; } = new Sprite().Fill(Box(0, 0, 90, 13, 6).Turn(30), Steel)
         .Fill((Box(21, 0, 15, 54, 6) + Box(33, 0, 13, 38, 6)).Mirrored().Turn(30), Red).Outline(Ink);
 
-    public static Sprite Life { get; } = Sticker(HeartShape, Green).Fill(Figure.Line(9, -12, 0, 12, 0).Around(4).Move(0, 2), White);
+    public static Sprite Life { get; } = Sticker(HeartShape, Green)
+        .Fill(Figure.Line(9, -12, 0, 12, 0).Around(4).Move(0, 2), White);
     public static Sprite Intelligence { get; } = Sticker(Box(0, -28, 26, 28, 8), Steel)
         .Fill(Circle(0, 13, 30) + Box(0, -12, 30, 20, 4), Blue, Ink).Fill(Arc(0, 13, 18, 95, 170, 7), Shine);
 
-    public static Sprite Skill { get; } = Sticker(Circle(0, 0, 42), Teal).Fill(Ring(0, 0, 24, 12), White).Fill(Circle(0, 0, 8), Ink);
+    public static Sprite Skill { get; } = Sticker(Circle(0, 0, 42), Teal).Fill(Ring(0, 0, 24, 12), White)
+        .Fill(Circle(0, 0, 8), Ink);
     public static Sprite Speed { get; } =
         Sticker(Figure.Line(15, -33, 28, -8, 0, -33, -28) + Figure.Line(15, 8, 28, 33, 0, 8, -28), Gold);
 

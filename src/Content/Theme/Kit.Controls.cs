@@ -16,7 +16,8 @@ public static partial class Kit
     }
 
     /// <summary>A round button with only an icon; the name is how tours find it.</summary>
-    public static SceneObject IconButton(string name, Sprite icon, Action? onClick = null, Color? color = null, float size = 96) =>
+    public static SceneObject IconButton(
+        string name, Sprite icon, Action? onClick = null, Color? color = null, float size = 96) =>
         Pressable(name, size, size, onClick, Raised(color ?? Theme.Blue, size, side: 7), Icon(icon, size * 0.58f).At(0, 3, 0));
 
     /// <summary>A square button with a large icon over a short label.</summary>
@@ -36,7 +37,8 @@ public static partial class Kit
         IconButton("Close", Icons.Close, onClick, Theme.Red, 84).OnEscape().Pin(Anchor.TopRight, 26, 26);
 
     /// <summary>Makes anything a button: its members are the face, which answers hover and press.</summary>
-    public static SceneObject Pressable(string name, float width, float height, Action? onClick, params IEnumerable<ISceneMember?> face)
+    public static SceneObject Pressable(
+        string name, float width, float height, Action? onClick, params IEnumerable<ISceneMember?> face)
     {
         var button = new UiButton();
         button.Clicked += onClick;
@@ -47,7 +49,8 @@ public static partial class Kit
     public static SceneObject SkipCatcher(Action onSkip) => Group("Skip",
         new UiButton { Keys = [.. UiButton.DefaultKeys, .. UiButton.BackKeys] },
         new UiPanel(Color.Clear),
-        Chip(Icons.Forward, "Click to skip", Theme.Blue).Scaled(0.8f).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin)).OnClick(onSkip);
+        Chip(Icons.Forward, "Click to skip", Theme.Blue).Scaled(0.8f).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin))
+            .OnClick(onSkip);
 
     /// <summary>A tick box with a label; take its <see cref="UiToggle"/>.</summary>
     public static SceneObject Toggle(string label, bool isOn = false, Action<bool>? onChange = null)
@@ -78,7 +81,8 @@ public static partial class Kit
     public static SceneObject TextField(string hint, float width, int maxLength = 24, bool secret = false) => Box(width, 88,
         new UiPanel(Color.White, 24) { Border = Theme.Line, BorderColor = Theme.Ink },
         Text(hint, 34, Theme.SoftInk.WithAlpha(0.7f)).Aligned(Anchor.Left).Stretch(28, 8, 26, 8).Out(out UiLabel placeholder),
-        Text("", 38).Stretch(26, 8, 26, 8).Out(out UiLabel label).With(Plate(4, 48, Theme.Accent, 2).Pin(Anchor.Left).Out(out UiImage caret)),
+        Text("", 38).Stretch(26, 8, 26, 8).Out(out UiLabel label)
+            .With(Plate(4, 48, Theme.Accent, 2).Pin(Anchor.Left).Out(out UiImage caret)),
         new UiTextField(label, caret, placeholder) { MaxLength = maxLength, IsSecret = secret }).Named(hint);
 
     /// <summary>A sunken window on a column, grid or row; take its <see cref="UiScrollList"/>.</summary>
@@ -105,7 +109,8 @@ public static partial class Kit
         return tick;
     }
 
-    private static SceneObject Responsive(string name, float width, float height, UiButton button, params IEnumerable<ISceneMember?> face) =>
+    private static SceneObject Responsive(
+        string name, float width, float height, UiButton button, params IEnumerable<ISceneMember?> face) =>
         Box(width, height, button, Group("Face", face).With(new ButtonFeedback(button))).Named(name);
 
     extension(SceneObject target)

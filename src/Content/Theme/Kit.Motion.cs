@@ -10,7 +10,8 @@ public static partial class Kit
             target.With(new UiTween(seconds, Ease.OutBack) { Id = "In", From = new UiPose(x, y), Delay = delay });
 
         public SceneObject PopsIn(float seconds = 0.3f, float delay = 0) =>
-            target.With(new UiTween(seconds, Ease.OutBack) { Id = "In", From = new UiPose(Scale: 0.5f, Alpha: 0), Delay = delay });
+            target.With(
+                new UiTween(seconds, Ease.OutBack) { Id = "In", From = new UiPose(Scale: 0.5f, Alpha: 0), Delay = delay });
 
         public SceneObject FadesIn(float seconds = 0.25f, float delay = 0) =>
             target.With(new UiTween(seconds, Ease.OutQuad) { Id = "In", From = new UiPose(Alpha: 0), Delay = delay });
@@ -23,9 +24,11 @@ public static partial class Kit
 
         /// <summary>Goes to a pose and back for good.</summary>
         public SceneObject Sways(UiPose pose, float seconds, float delay = 0) =>
-            target.With(new UiTween(seconds, Ease.InOutSine) { Id = "Idle", To = pose, Loop = TweenLoop.BackAndForth, Delay = delay });
+            target.With(
+                new UiTween(seconds, Ease.InOutSine) { Id = "Idle", To = pose, Loop = TweenLoop.BackAndForth, Delay = delay });
 
         public SceneObject Spins(float secondsPerTurn) =>
-            target.With(new UiTween(secondsPerTurn, Ease.Linear) { Id = "Idle", To = new UiPose(Turn: -360), Loop = TweenLoop.Repeat });
+            target.With(
+                new UiTween(secondsPerTurn, Ease.Linear) { Id = "Idle", To = new UiPose(Turn: -360), Loop = TweenLoop.Repeat });
     }
 }

@@ -65,7 +65,9 @@ public static partial class Kit
     /// <summary>An invisible sheet that keeps clicks and keys from all that is behind it.</summary>
     public static SceneObject Blocker() => Group("Blocker", new UiPanel(Color.Clear));
 
-    /// <summary>A titled card over a dimmed screen, which pops up whenever it is activated. Give it a button that is its way back.</summary>
+    /// <summary>
+    /// A titled card over a dimmed screen, which pops up whenever it is activated. Give it a button that is its way back.
+    /// </summary>
     public static SceneObject Dialog(string title, params IEnumerable<ISceneMember?> members) => Screen(title, LayerOrder.Dialog,
         Dimmer().FadesIn(),
         Card(Box(480, 14)).With(members).Titled(title).PopsIn());
@@ -80,7 +82,9 @@ public static partial class Kit
     public static SceneObject Picture(Texture? texture, float width, float height, float corner = 20) =>
         Box(width, height, new UiImage { Texture = texture, Corner = corner }).Named("Picture");
 
-    /// <summary>Dark text for a card. It hugs its words; given a width it wraps, and given a height too it shrinks to fit.</summary>
+    /// <summary>
+    /// Dark text for a card. It hugs its words; given a width it wraps, and given a height too it shrinks to fit.
+    /// </summary>
     public static SceneObject Text(string text, float size = Theme.BodyText, Color? color = null) =>
         Box(0, 0, new UiLabel(text, new TextStyle(size)) { Color = color ?? Theme.Ink }).Named("Text");
 
@@ -89,7 +93,8 @@ public static partial class Kit
 
     /// <summary>Quiet running text that wraps at a width.</summary>
     public static SceneObject Paragraph(string text, float width, float size = 30) =>
-        Text(text, size, Color.Lerp(Theme.Ink, Theme.SoftInk, 0.4f)).Sized(width, 0).Styled(style => style with { Font = Font.Body });
+        Text(text, size, Color.Lerp(Theme.Ink, Theme.SoftInk, 0.4f)).Sized(width, 0)
+            .Styled(style => style with { Font = Font.Body });
 
     /// <summary>Light text with a dark line round it, which reads over anything.</summary>
     public static SceneObject Outlined(string text, float size = Theme.TitleText, Color? color = null) => Box(0, 0,
@@ -133,7 +138,8 @@ public static partial class Kit
 
     private static Sprite Hexagon => field ??= new Sprite()
         .Fill(Figure.Star(0, 0, 49, 49, 3), Theme.Sand)
-        .Fill(Figure.Star(0, 0, 33, 33, 3).Edge(0.8f) + Figure.Star(0, 0, 16, 16, 3).Edge(0.8f) + Figure.Line(0.8f, 0, 0, 0, 48).Around(6), Theme.Cream);
+        .Fill(Figure.Star(0, 0, 33, 33, 3).Edge(0.8f) + Figure.Star(0, 0, 16, 16, 3).Edge(0.8f) + Figure.Line(0.8f, 0, 0, 0, 48)
+            .Around(6), Theme.Cream);
 
     extension(SceneObject target)
     {
@@ -158,7 +164,9 @@ public static partial class Kit
             return target;
         }
 
-        /// <summary>Shows its text letter for letter, without colour spans: for names and anything else that players type.</summary>
+        /// <summary>
+        /// Shows its text letter for letter, without colour spans: for names and anything else that players type.
+        /// </summary>
         public SceneObject Verbatim() => target.Styled(style => style with { ColorSpans = false });
 
         /// <summary>Ends a <see cref="Dialog"/> with a row of buttons, which may then refer to the dialog itself.</summary>

@@ -51,16 +51,19 @@ public static class WidgetGallery
             Column(10,
                 Icon(Icons.Disc, 90, Theme.Blue).Out(out UiImage dial)
                     .With(new UiTween(3, Ease.Linear) { Loop = TweenLoop.Repeat, Apply = t => dial.Fill = t }),
-                Box(150, 70, new UiLine(8) { Color = Theme.Red, Points = [new(-65, -20), new(-25, 25), new(15, -20), new(65, 25)] }),
+                Box(150, 70,
+                    new UiLine(8) { Color = Theme.Red, Points = [new(-65, -20), new(-25, 25), new(15, -20), new(65, 25)] }),
                 Icon(Icons.Star, 70).Spins(5))),
         Picture(picture ?? Sign(), 440, 200),
         new UiTween(1, Ease.OutBack)
         {
-            Apply = t => (dial.FillMode, radar.Values) = (FillMode.Clockwise, [0.9f * t, 0.6f * t, 0.4f * t, 0.8f * t, 0.5f * t, 0.7f * t]),
+            Apply = t => (dial.FillMode, radar.Values) =
+                (FillMode.Clockwise, [0.9f * t, 0.6f * t, 0.4f * t, 0.8f * t, 0.5f * t, 0.7f * t]),
         }).Titled("Displays", Theme.Pink);
 
     private static SceneObject IconSheet() => Card(Grid(12, 4,
-        typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(icon => Icon((Sprite)icon.GetValue(null)!, 48))))
+        typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static)
+            .Select(icon => Icon((Sprite)icon.GetValue(null)!, 48))))
         .Padded(20, 24);
 
     private static Texture Sign()

@@ -24,13 +24,15 @@ public static class UiQuery
                let control = node.Object.Get<UiControl>()
                where control is { Enabled: true } && !node.VisibleArea.IsEmpty
                let labels = node.Object.GetAllInChildren<UiLabel>().ConvertAll(label => label.PlainText)
-               select new VisibleControl(control, labels, node.VisibleArea, UiTree.ControlOf(UiTree.Hit(nodes, node.VisibleArea.Centre)) == control),
+               select new VisibleControl(
+                   control, labels, node.VisibleArea, UiTree.ControlOf(UiTree.Hit(nodes, node.VisibleArea.Centre)) == control),
         ];
     }
 
     /// <summary>The control with that label or object name; one that can be pressed wins over one that cannot.</summary>
     public static VisibleControl? FindControl(string labelOrName) => Controls()
-        .Where(found => found.Control.Object.Name == labelOrName || (found.Control is not UiScrollList && found.Labels.Contains(labelOrName)))
+        .Where(found =>
+            found.Control.Object.Name == labelOrName || (found.Control is not UiScrollList && found.Labels.Contains(labelOrName)))
         .OrderByDescending(found => found.CanBePressed)
         .FirstOrDefault();
 

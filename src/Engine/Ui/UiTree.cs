@@ -76,7 +76,8 @@ internal static class UiTree
     {
         var pose = UiTween.PoseOf(target);
         var rect = target.Get<UiRect>();
-        var node = parent with { Object = target, Size = rect?.SizeIn(parent.Size) ?? parent.Size, Alpha = parent.Alpha * pose.Alpha };
+        var node =
+            parent with { Object = target, Size = rect?.SizeIn(parent.Size) ?? parent.Size, Alpha = parent.Alpha * pose.Alpha };
         node.ToWindow = UiRect.ToParent(target, rect, node.Size, parent.Size, pose) * parent.ToWindow;
         if (target.Get<UiGroup>() is { Enabled: true } group)
         {

@@ -113,7 +113,8 @@ public sealed class UiTests : EngineFixture
         new InputEvent.PointerMoved(releaseAt ?? point),
         new InputEvent.PointerChanged(Down: false));
 
-    private static void Press(Key key) => Send(new InputEvent.KeyChanged(key, Down: true), new InputEvent.KeyChanged(key, Down: false));
+    private static void Press(Key key) =>
+        Send(new InputEvent.KeyChanged(key, Down: true), new InputEvent.KeyChanged(key, Down: false));
 
     private SceneObject Recorder(string name) => Pressable(name, 300, 100, () => _pressed.Add(name));
 }

@@ -22,7 +22,8 @@ public sealed class TourneyTests : EngineFixture
 
         Assert.Equal(7, drawn.Distinct().Count());
         Assert.All(drawn, enemy => Assert.Equal(RaceType.Lobbit, enemy.Race));
-        Assert.All(drawn.Where(enemy => !enemy.Name.StartsWith("Known")), twin => Assert.Equal(2, twin.MonsterSkills.Distinct().Count()));
+        Assert.All(drawn.Where(enemy => !enemy.Name.StartsWith("Known")), twin =>
+            Assert.Equal(2, twin.MonsterSkills.Distinct().Count()));
         Assert.Equal(lobbits >= 8, drawn.TrueForAll(enemy => enemy.Name.StartsWith("Known")));
     }
 
@@ -65,7 +66,8 @@ public sealed class TourneyTests : EngineFixture
         Assert.Equal((fatigue, stress), (stats.Fatigue, stats.Stress));
         Assert.InRange(stats.GetStats().Count(entry => entry.Value != 100), place == 0 ? 2 : 0, wins == 0 ? 0 : 2);
         Assert.InRange(MonsterStanding.Ranking, 9999 - 9 * wins, 9999 - 5 * wins);
-        Assert.Equal((place == 0, place == 0, place == 1), (field.IsPlayerOnPodium, TrophyView.FirstPlace == _player, TrophyView.SecondPlace == _player));
+        Assert.Equal((place == 0, place == 0, place == 1),
+            (field.IsPlayerOnPodium, TrophyView.FirstPlace == _player, TrophyView.SecondPlace == _player));
         Assert.Equal(place == 0 ? 1 : 0, MonsterStanding.Titles);
     }
 
@@ -85,12 +87,14 @@ public sealed class TourneyTests : EngineFixture
     [Fact]
     public void TheScheduleHasEveryRankSomethingForABeginnerEachMonthAndOnlyPrizesThatArePaid()
     {
-        var entries = Enumerable.Range(0, 48).SelectMany(week => ScheduleTable.Schedule.GetWeekTournaments(week / 4, week % 4)).ToList();
+        var entries = Enumerable.Range(0, 48).SelectMany(week => ScheduleTable.Schedule.GetWeekTournaments(week / 4, week % 4))
+            .ToList();
 
         Assert.Equal(Enum.GetValues<MonsterRank>(), entries.Select(entry => entry.Info.Rank).Distinct().Order());
         Assert.Equal(12, entries.Where(entry => entry.Info.Rank == MonsterRank.F).DistinctBy(entry => entry.Month).Count());
         Assert.Distinct(entries.Select(entry => (entry.Month, entry.Week, entry.Info.Rank)));
-        Assert.All(entries, entry => Assert.True(entry.Info is { Size: 2 or 4 or 8, ItemPrize: ItemType.None, DrawingNumberOfLines: 0 }));
+        Assert.All(entries, entry =>
+            Assert.True(entry.Info is { Size: 2 or 4 or 8, ItemPrize: ItemType.None, DrawingNumberOfLines: 0 }));
     }
 
     [Fact]
@@ -109,7 +113,8 @@ public sealed class TourneyTests : EngineFixture
     public void AComputerMatchLeavesEachSideItsShareOfLife(int firstLost, int secondLost, float first, float second, int haste) =>
         Assert.Equal((first, second, haste), CPUMatchManager.Outcome(100, firstLost, 100, secondLost));
 
-    private static EnemyMonsterInfoConfig Entry(string name, RaceType race) => new(new EnemyMonsterInfo { Name = name, Race = race });
+    private static EnemyMonsterInfoConfig Entry(string name, RaceType race) =>
+        new(new EnemyMonsterInfo { Name = name, Race = race });
 
     private TourneyField Enter(int size)
     {

@@ -28,6 +28,17 @@ public sealed class TransitionTests : EngineFixture
         Assert.False(wipe.IsBusy || panel.IsActive);
     }
 
+    [Fact]
+    public void AWipeToASceneThatCannotBeLoadedUncoversTheScreenAgain()
+    {
+        Stage.Spawn(Wipe.Build());
+        ScreenTransitionManager.Instance.WipeTo(Scenes.RanchScene_Song2);
+        StepSeconds(3);
+
+        Assert.Single(TakeErrors());
+        Assert.False(ScreenTransitionManager.Instance.IsBusy);
+    }
+
     [Theory]
     [InlineData(null, "Configured", 0)]
     [InlineData("", "Configured", 0)]
@@ -35,7 +46,8 @@ public sealed class TransitionTests : EngineFixture
     [InlineData("Missing", nameof(Scenes.RanchScene), 1)]
     public void TheStartButtonLeadsSomewhereAndItsCoverAlwaysLifts(string? remembered, string expected, int errors)
     {
-        foreach (var scene in new[] { "Configured", "Remembered", nameof(Scenes.RanchScene), LoadingSceneTransition.AdditiveScene })
+        foreach (var scene in new[] { "Configured", "Remembered", nameof(Scenes.RanchScene),
+            LoadingSceneTransition.AdditiveScene })
         {
             Stage.Define(scene, _ => { });
         }

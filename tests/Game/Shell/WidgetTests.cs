@@ -112,7 +112,8 @@ public sealed class WidgetTests : EngineFixture
         var emitter = new ParticleEmitter { Rate = 40 };
         var holder = Stage.Spawn(new SceneObject("Sparks").With(
             emitter,
-            new TweenParticleSystemWhenEnabled(ParticleSystemTweenType.EmissionConstantRateOverTime, 0.5f, idleTime: 1, fadeOutTime: 0.5f)));
+            new TweenParticleSystemWhenEnabled(
+                ParticleSystemTweenType.EmissionConstantRateOverTime, 0.5f, idleTime: 1, fadeOutTime: 0.5f)));
         StepSeconds(2.2f);
         Assert.Equal(0, emitter.Rate);
 

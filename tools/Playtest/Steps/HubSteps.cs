@@ -40,7 +40,8 @@ public static class HubSteps
             player.Click("Start");
             for (var hits = 0; panel.IsBusy; player.Frames())
             {
-                if (Stage.FindAll<TimedTargetButton>().Find(button => button.IsWaiting && button.GetTimingResult() == aim) is { } due)
+                if (Stage.FindAll<TimedTargetButton>()
+                    .Find(button => button.IsWaiting && button.GetTimingResult() == aim) is { } due)
                 {
                     var photograph = ++hits == 2;
                     if (photograph)

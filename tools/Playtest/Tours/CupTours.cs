@@ -37,8 +37,10 @@ internal sealed class CupWinTour : Tour
         player.WaitForText("A new title!");
         player.Picture("10-rewards");
         player.WaitForHub();
-        player.ExpectEqual((10000, 1, 1, 37), (RanchManager.Money, MonsterStanding.Titles, monster.Age, monster.StatData.Fatigue));
-        player.Expect(MonsterStanding.Ranking is >= 9999 - 27 and <= 9999 - 15 && player.Sees("Titles: 1") && player.Sees("Jan 2nd Week"));
+        player.ExpectEqual(
+            (10000, 1, 1, 37), (RanchManager.Money, MonsterStanding.Titles, monster.Age, monster.StatData.Fatigue));
+        player.Expect(
+            MonsterStanding.Ranking is >= 9999 - 27 and <= 9999 - 15 && player.Sees("Titles: 1") && player.Sees("Jan 2nd Week"));
         player.Remember("standing", Standing);
     }
 
@@ -73,7 +75,8 @@ internal sealed class CupWinTour : Tour
 
 internal sealed class CupLossTour : Tour
 {
-    public override string Summary => "Out in the first round and home again; then the schedule, where rank decides what may be entered.";
+    public override string Summary =>
+        "Out in the first round and home again; then the schedule, where rank decides what may be entered.";
 
     public override Act[] Acts => [new(Play)];
 
@@ -123,7 +126,8 @@ internal sealed class CupLossTour : Tour
 
 internal sealed class RoundRobinTour : Tour
 {
-    public override string Summary => "The hub's developer menu: a test monster, a test trophy, a round robin and the plain results.";
+    public override string Summary =>
+        "The hub's developer menu: a test monster, a test trophy, a round robin and the plain results.";
 
     public override bool DeveloperMode => true;
 

@@ -2,7 +2,8 @@ namespace Glyphborn.Playtest;
 
 internal sealed class WeekTour : Tour
 {
-    public override string Summary => "An adoption, two weeks of boxing at the hub, the options, and a restart that finds it all saved.";
+    public override string Summary =>
+        "An adoption, two weeks of boxing at the hub, the options, and a restart that finds it all saved.";
 
     public override Act[] Acts => [new(Play), new(AfterRestart)];
 

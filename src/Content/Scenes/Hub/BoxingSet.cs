@@ -22,7 +22,8 @@ public static class BoxingSet
         FractionOfTimeSpentInJump = 0.68f,
         JumpBackDistance = 2.4f,
         LaunchDistance = 2.3f,
-        Reach = (new(new(-0.9f, 0), new(0.9f, 0.7f)), new(new(-430, -150), new(430, 220)), new(new(-0.5f, 0.25f), new(0.5f, 0.62f))),
+        Reach = (new(new(-0.9f, 0), new(0.9f, 0.7f)), new(new(-430, -150), new(430, 220)),
+            new(new(-0.5f, 0.25f), new(0.5f, 0.62f))),
         MinButtonDistance = 0.4f,
         ButtonRingMaxSize = 3,
         BlockMaxAngle = 22,
@@ -32,11 +33,13 @@ public static class BoxingSet
         StartDuration = 0.8f,
     };
 
-    private static readonly Scenery Gloves = new(m => m.Mirrored(side => DrawGlove(side.At(0.3f, 0, 0).Roll(14).Pitch(16))), false, outline: 0.006f);
+    private static readonly Scenery Gloves =
+        new(m => m.Mirrored(side => DrawGlove(side.At(0.3f, 0, 0).Roll(14).Pitch(16))), false, outline: 0.006f);
 
     public static StateMachine Leaps { get; } = StateMachine.Of(
         Clip.Loop("Idle", 1),
-        Clip.Once("Jump").Key(0.2f, Pose.Squash(LeapBone, 0.78f)).Key(0.35f, Pose.Squash(LeapBone, 1.15f), Ease.OutQuad).Rest(0.7f),
+        Clip.Once("Jump").Key(0.2f, Pose.Squash(LeapBone, 0.78f)).Key(0.35f, Pose.Squash(LeapBone, 1.15f), Ease.OutQuad)
+            .Rest(0.7f),
         Clip.Once("Fall").Key(0.08f, Pose.Squash(LeapBone, 0.8f), Ease.OutQuad).Rest(0.3f),
         Clip.Once("DashForward")
             .Key(0.22f, Pose.Squash(LeapBone, 0.75f) + Pose.Turn(LeapBone, x: 10))
@@ -44,7 +47,8 @@ public static class BoxingSet
 
     private static StateMachine Guard { get; } = StateMachine.Of(
         Clip.Loop("Idle", 1.1f).Wave(Pose.Move("Gloves", y: 0.012f)),
-        Clip.Once("Block").Key(0.1f, Pose.Move("Gloves", z: 0.2f) + Pose.Scale("Gloves", 0.85f, 1.1f, 1), Ease.OutQuad).Hold(0.5f).Rest(0.8f))
+        Clip.Once("Block").Key(0.1f, Pose.Move("Gloves", z: 0.2f) + Pose.Scale("Gloves", 0.85f, 1.1f, 1), Ease.OutQuad).Hold(0.5f)
+            .Rest(0.8f))
         .Then("Block", "Idle");
 
     /// <summary>Hangs the training, switched off, in front of a camera.</summary>
@@ -78,7 +82,8 @@ public static class BoxingSet
     {
         var button = new UiButton { ClicksOnPress = true };
         var ring = Icon(Ring, ButtonSize);
-        var target = Group("Target", Box(ButtonSize, ButtonSize, Raised(Theme.Accent, ButtonSize, side: 0), Icon(Icons.Glove, 100)).PopsIn(0.2f), ring);
+        var target = Group("Target",
+            Box(ButtonSize, ButtonSize, Raised(Theme.Accent, ButtonSize, side: 0), Icon(Icons.Glove, 100)).PopsIn(0.2f), ring);
         var splash = Icon(Icons.Hoop, ButtonSize).With(new UiTween(0.35f) { To = new UiPose(Scale: 2, Alpha: 0) });
         SceneObject[] grades = [Grade("Miss", Theme.Red), Grade("Good!", Theme.Green), Grade("Perfect!", Theme.Gold)];
         return Box(ButtonSize * 1.25f, ButtonSize * 1.25f, button, target, splash).Named("Target").With(grades).With(

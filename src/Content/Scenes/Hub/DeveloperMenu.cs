@@ -44,7 +44,8 @@ public static class DeveloperMenu
         float[] shares = [0.25f, 0.5f, 1];
         var setter = new ResolutionSetter(shares, isDynamic: true);
         return Row(16, setter, Text("World resolution"))
-            .With(shares.Select((share, i) => Button($"{share * 100}%", () => setter.SetResolution(i), color: Theme.Blue).Sized(190, 80)));
+            .With(shares.Select(
+                (share, i) => Button($"{share * 100}%", () => setter.SetResolution(i), color: Theme.Blue).Sized(190, 80)));
     }
 
     private static void StartRoundRobin()

@@ -43,7 +43,8 @@ public static class HubCalendar
             Box(0, 0,
                 Icon(Icons.Burst, 900, Theme.Cream.WithAlpha(0.35f)).Spins(14),
                 Icon(Icons.Sparkle, 760, Color.White.WithAlpha(0.8f)).Spins(9)).Named("Flare").PopsIn(0.7f, delay: 0.5f),
-            Column(10, Icon(Icons.Trophy, 260), Outlined(TourneyInfo.DummyCupName, Theme.HugeText, Theme.Gold)).PopsIn(0.5f, delay: 0.4f));
+            Column(10, Icon(Icons.Trophy, 260), Outlined(TourneyInfo.DummyCupName, Theme.HugeText, Theme.Gold))
+                .PopsIn(0.5f, delay: 0.4f));
         entrance.AddSound(Foley.Warp, playOnEnable: true);
         return entrance;
     }

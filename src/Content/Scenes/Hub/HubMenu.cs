@@ -34,26 +34,31 @@ public static class HubMenu
         ];
         var slides = Array.ConvertAll(parts, part => part.Require<UiTween>());
         var blocker = Blocker().Inactive();
-        return view.With(parts).With(blocker, Overlays.Notice(appearDelay: 2.4f), new MainView(slides, blocker, transitionDuration: 0.3f));
+        return view.With(parts)
+            .With(blocker, Overlays.Notice(appearDelay: 2.4f), new MainView(slides, blocker, transitionDuration: 0.3f));
     }
 
     private static void GoTo(Scenes scene) => ScreenTransitionManager.Instance.WipeTo(scene);
 
-    private static SceneObject Choice(string label, string hint, Sprite icon, Color color, Action onClick) => Pressable(label, 480, 150, onClick,
+    private static SceneObject Choice(string label, string hint, Sprite icon, Color color, Action onClick) =>
+        Pressable(label, 480, 150, onClick,
         Raised(color, 40),
         Icon(icon, 104).Pin(Anchor.Left, 26, 4),
         Outlined(label, 50).Pin(Anchor.Left, 146, 26),
         Outlined(hint, 24).Pin(Anchor.Left, 146, -28));
 
     private static SceneObject TopBar(SceneObject view) => Row(18,
-        Row(14, Raised(Theme.Cream, 40, side: 0), Icon(Icons.Calendar, 58), Text("", 26).With(new CurrentDateUI())).Sized(0, 92).Padded(26, 0),
-        Chip(Icons.Money, "").Sized(0, 92).Out(out UiLabel money).With(new EventWhenEnabled(() => money.Text = $"{RanchManager.Money}")),
+        Row(14, Raised(Theme.Cream, 40, side: 0), Icon(Icons.Calendar, 58), Text("", 26).With(new CurrentDateUI())).Sized(0, 92)
+            .Padded(26, 0),
+        Chip(Icons.Money, "").Sized(0, 92).Out(out UiLabel money)
+            .With(new EventWhenEnabled(() => money.Text = $"{RanchManager.Money}")),
         Radio(),
         OptionsPanel.Opener(view));
 
     private static SceneObject Radio()
     {
-        var badge = Box(44, 44, Raised(Theme.Cream, 22, side: 0), Heading("", 24).Out(out UiLabel station)).Pin(Anchor.BottomRight, 8, -8);
+        var badge = Box(44, 44, Raised(Theme.Cream, 22, side: 0), Heading("", 24).Out(out UiLabel station))
+            .Pin(Anchor.BottomRight, 8, -8);
         var radio = AudioRig.Radio(station);
         return IconButton("Radio", Icons.Music, radio.Require<RadioButton>().SwitchSelectedSong, Theme.Pink).With(badge, radio);
     }
@@ -67,7 +72,8 @@ public static class HubMenu
                 Well(188, 56, Heading("", 28).Out(out UiLabel ranking)),
                 Well(188, 56, Heading("", 28).Out(out UiLabel titles))),
             Column(8, MonsterCreator.AllStatTypes.Select(StatLine)),
-            Box(CardWidth - 50, 96, Raised(Theme.Teal, 26), Outlined("", 46).Stretch(24, 6, 24, 14).Verbatim().Out(out UiLabel name))
+            Box(CardWidth - 50, 96, Raised(Theme.Teal, 26), Outlined("", 46).Stretch(24, 6, 24, 14).Verbatim()
+                .Out(out UiLabel name))
                 .Pin(Anchor.Top, 0, 50),
             new UiTween(0.3f, Ease.InBack) { To = new UiPose(X: -640), PlaysWhenEnabled = false }.As(out var swap),
             new MonsterAgeUI(age, AgeLamp(ageFact), AgeStages),

@@ -35,7 +35,8 @@ public static class HubScene
     private static SceneObject Monster(out SceneObject container, out MonsterEmotionManager emotions)
     {
         container = new SceneObject("MonsterContainer").Rotated(0, 180, 0).Inactive();
-        var (animator, joy, sulk) = (new MonsterAnimator(), ParticlePresets.Stars(Theme.Gold, 18), ParticlePresets.Puff(Theme.SoftInk, 14));
+        var (animator, joy, sulk) =
+            (new MonsterAnimator(), ParticlePresets.Stars(Theme.Gold, 18), ParticlePresets.Puff(Theme.SoftInk, 14));
         joy.PlaysWhenEnabled = sulk.PlaysWhenEnabled = false;
         emotions = new MonsterEmotionManager(animator, joy, sulk);
         return new SceneObject("Monster").With(
@@ -43,6 +44,7 @@ public static class HubScene
             new GenericRootAnimator(),
             animator,
             new SceneObject(BoxingSet.LeapBone).With(container),
-            new SceneObject("Mood").At(0, 1.9f, -0.4f).With(emotions, new SceneObject("Joy").With(joy), new SceneObject("Sulk").With(sulk)));
+            new SceneObject("Mood").At(0, 1.9f, -0.4f)
+                .With(emotions, new SceneObject("Joy").With(joy), new SceneObject("Sulk").With(sulk)));
     }
 }

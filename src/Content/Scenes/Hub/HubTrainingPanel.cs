@@ -20,7 +20,8 @@ public static class HubTrainingPanel
             BackButton(() => Panel().ToMain()).Silent().SlidesIn(0, 200),
             season.Root.Pin(Anchor.Left, Theme.Margin, 20).SlidesIn(-600, 0),
             Gains().Out(out TrainingConfigPanel config).Pin(Anchor.Right, -Theme.Margin, 0).SlidesIn(700, 0),
-            Button("Start", () => Panel().Train(), Icons.Glove).Sized(380, 120).OnEnter().Pin(Anchor.Bottom, 0, 50).SlidesIn(0, -260),
+            Button("Start", () => Panel().Train(), Icons.Glove).Sized(380, 120).OnEnter().Pin(Anchor.Bottom, 0, 50)
+                .SlidesIn(0, -260),
         ];
         var slides = Array.ConvertAll(parts, part => part.Require<UiTween>());
         return view.With(parts).With(new TrainingUIManager(boxing, config, calendar, emotions, slides, mainView));
@@ -52,6 +53,7 @@ public static class HubTrainingPanel
     private static SceneObject Grade()
     {
         SceneObject[] marks = [Icon(Icons.Close, 50, Theme.Red), Icon(Icons.Check, 54, Theme.Green), Icon(Icons.Star, 56)];
-        return Box(54, 54, marks).PopsIn().With(new SingleResultUI(Array.ConvertAll(marks, mark => mark.Require<UiImage>()), 0.5f));
+        return Box(54, 54, marks).PopsIn()
+            .With(new SingleResultUI(Array.ConvertAll(marks, mark => mark.Require<UiImage>()), 0.5f));
     }
 }

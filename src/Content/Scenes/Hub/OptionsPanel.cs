@@ -30,13 +30,15 @@ public static class OptionsPanel
             .Titled("Options", icon: Icons.Gear).PopsIn(0.25f).Inactive();
         view.Add(Screen("Options", LayerOrder.Dialog, dimmer, panel));
         view.Add(accountDialogs);
-        return button.OnClick(Toggle).With(new QualitySettingsButton(dimmer.Require<UiTween>(), panel.Require<UiTween>(), MuffledHertz));
+        return button.OnClick(Toggle)
+            .With(new QualitySettingsButton(dimmer.Require<UiTween>(), panel.Require<UiTween>(), MuffledHertz));
     }
 
     private static SceneObject QualityGrid()
     {
         var grid = Row(18);
-        var entries = Levels.Select((level, index) => Pressable(level.Name, 200, 200, () => grid.Require<SettingsPanel>().SetQualitySetting(index),
+        var entries = Levels.Select(
+            (level, index) => Pressable(level.Name, 200, 200, () => grid.Require<SettingsPanel>().SetQualitySetting(index),
             Raised(Theme.Sand, 30),
             Icon(level.Icon, 80).At(0, 40, 0),
             Heading(level.Name, 32).At(0, -26, 0),

@@ -23,7 +23,8 @@ public static class ScheduleScreen
                 IconButton("Previous month", Icons.Left, () => View().ChangeDisplayedMonth(increase: false)).OnKeys(Key.Left),
                 Heading("", 64).Sized(220, 90).Out(out UiLabel month),
                 IconButton("Next month", Icons.Right, () => View().ChangeDisplayedMonth(increase: true)).OnKeys(Key.Right)),
-            Row(22, Enumerable.Range(0, Utils.WeeksPerMonth).Select(week => WeekCell(week, () => View().OpenWeekPanel(week), weeks))),
+            Row(22, Enumerable.Range(0, Utils.WeeksPerMonth)
+                .Select(week => WeekCell(week, () => View().OpenWeekPanel(week), weeks))),
             Text("Each badge is a tournament of that rank. You may enter up to one rank above your own.", 26, Theme.SoftInk),
             CloseButton(() => screen.SetActive(false)));
         return screen.With(weekPanel.Object, new TourneyCalendarView(ScheduleTable.Schedule, month, weeks, weekPanel));
@@ -38,7 +39,8 @@ public static class ScheduleScreen
         var highlight = Group("This week", Raised(Theme.Gold, 30), Text("This week", 26).Pin(Anchor.Bottom, 0, 24));
         var markers = Array.ConvertAll(Ranks, RankBadge);
         weeks.Add((highlight, markers));
-        return Pressable(name, 280, 340, open, Raised(Theme.Sand, 30), highlight, Heading(name, 36).Pin(Anchor.Top, 0, -24), Column(8, markers));
+        return Pressable(name, 280, 340, open, Raised(Theme.Sand, 30), highlight, Heading(name, 36)
+            .Pin(Anchor.Top, 0, -24), Column(8, markers));
     }
 
     private static ThisWeekTourneyPanel WeekPanel()
@@ -48,7 +50,8 @@ public static class ScheduleScreen
         var panel = Screen("Week", LayerOrder.Dialog + 1).Inactive();
         panel.With(
             Dimmer().FadesIn(),
-            Card(Box(0, 14), Column(14, cards.Reverse().Select(card => card.Object)), none, CloseButton(() => panel.SetActive(false)))
+            Card(Box(0, 14), Column(14, cards.Reverse().Select(card => card.Object)), none,
+                CloseButton(() => panel.SetActive(false)))
                 .With(Ribbon("").Out(out UiLabel title).Pin(Anchor.Top, 0, 56)).PopsIn());
         return panel.Add(new ThisWeekTourneyPanel(ScheduleTable.Schedule, title, cards, none));
     }
@@ -63,7 +66,8 @@ public static class ScheduleScreen
             Text("", 24).Pin(Anchor.Left, 700, -48).Out(out UiLabel item),
             Column(4,
                 Button("Enter").Named($"Enter rank {rank.ToRoman()}").Sized(250, 88).Out(out UiButton enter),
-                Text("", 24, Theme.Shade(Theme.Red)).Pin(Anchor.Bottom, 0, -32).Out(out UiLabel refusal)).Pin(Anchor.Right, -26, 10),
+                Text("", 24, Theme.Shade(Theme.Red)).Pin(Anchor.Bottom, 0, -32).Out(out UiLabel refusal))
+                    .Pin(Anchor.Right, -26, 10),
             new SceneSwitcher(Scenes.TourneyScene));
         return card.Add(new SingleTourneyPanel(name, details, money, item, refusal, enter));
     }

@@ -4,7 +4,8 @@ namespace Glyphborn.Content;
 public static class Cameras
 {
     /// <summary>Take its <see cref="CameraRig"/> to move it.</summary>
-    public static SceneObject Diorama(Shot first, float fieldOfView = 40) => Lens(fieldOfView).With(new CameraShake(), new CameraRig(first));
+    public static SceneObject Diorama(Shot first, float fieldOfView = 40) =>
+        Lens(fieldOfView).With(new CameraShake(), new CameraRig(first));
 
     /// <summary>The same look with no rig, for a camera that something else moves.</summary>
     public static SceneObject Lens(float fieldOfView = 40) => new SceneObject("Camera").Tagged(Camera.MainTag).With(

@@ -27,7 +27,8 @@ public static class Overlays
                 Text("").Sized(760, 0).Aligned(Anchor.Left).Verbatim().Out(out UiLabel text))
             .Padded(36, 32).Pin(Anchor.Top, 0, -150)
             .With(new UiGroup { TakesPointer = false })
-            .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false }.As(out var hide)),
+            .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false }.As(
+                out var hide)),
         new NotificationWindow(text, hide, appearDelay, displayTime));
 
     private static SceneObject MonsterIcons()
@@ -54,7 +55,9 @@ public static class Overlays
     private static SceneObject IconRow(int index, Color color) => Group("Row", new UiPanel(color) { Sheen = 0.15f }, new UiMask(),
             Row(IconPitch - 230, Enumerable.Range(0, IconsInARow).Select(i =>
                     Icon(Icons.Paw, 230).Rotated(0, 0, -7).Sways(new UiPose(Turn: 14), 0.45f)))
-                .With(new UiTween(1.2f, Ease.Linear) { To = new UiPose(X: index == 1 ? -IconPitch : IconPitch), Loop = TweenLoop.Repeat }))
+                .With(new UiTween(
+                    1.2f, Ease.Linear)
+                { To = new UiPose(X: index == 1 ? -IconPitch : IconPitch), Loop = TweenLoop.Repeat }))
         .Between(new Vector2(0, (2 - index) / 3f), new Vector2(1, (3 - index) / 3f)).Sized(0, 2);
 
     private static SceneObject Squares()

@@ -43,7 +43,8 @@ public sealed class TitleDiorama(UiTween curtain) : Component
 
     private MonsterAnimator Cast(RaceType race, float place)
     {
-        var spot = Object.Add(new SceneObject($"{race}").At(place * Spacing, 0, place * place * 0.25f).Facing(new Vector3(0, 0, -12)));
+        var spot =
+            Object.Add(new SceneObject($"{race}").At(place * Spacing, 0, place * place * 0.25f).Facing(new Vector3(0, 0, -12)));
         MonsterModelBuilder.Instance!.BuildMonsterModel(new MonsterStats(race, race, race), spot);
         return spot.Add(new MonsterAnimator());
     }

@@ -2,7 +2,9 @@ using static Glyphborn.Content.Kit;
 
 namespace Glyphborn.Content;
 
-/// <summary>The title screen. It begins as UI alone, so that it shows at once while the rest of the game is made behind it.</summary>
+/// <summary>
+/// The title screen. It begins as UI alone, so that it shows at once while the rest of the game is made behind it.
+/// </summary>
 public static class TitleScene
 {
     private const string Title = "Glyphborn";
@@ -11,10 +13,12 @@ public static class TitleScene
 
     public static void Build(SceneObject root)
     {
-        var start = Button("Start", icon: Icons.Play).Sized(420, 124).OnEnter().Pin(Anchor.Bottom, 0, 70).PopsIn().Pulses().Inactive();
+        var start = Button("Start", icon: Icons.Play).Sized(420, 124).OnEnter().Pin(Anchor.Bottom, 0, 70).PopsIn().Pulses()
+            .Inactive();
         var loading = Outlined("Loading", 46).Pin(Anchor.Bottom, 0, 100).With(new LoadingDotsText(0.35f));
         var loader = new SceneObject("Loader");
-        var boot = loader.Add(new LoadingSceneTransition(start, nameof(Scenes.RanchScene), loader.AddMusic(Songs.Title, playOnEnable: true)));
+        var boot = loader.Add(
+            new LoadingSceneTransition(start, nameof(Scenes.RanchScene), loader.AddMusic(Songs.Title, playOnEnable: true)));
         var curtain = new UiTween(0.9f) { To = new UiPose(Alpha: 0), PlaysWhenEnabled = false };
         root.With(
             loader,
@@ -27,17 +31,20 @@ public static class TitleScene
                 Logo().Pin(Anchor.Top, 0, -70),
                 loading,
                 start.OnClick(boot.LoadNextScene).With(new DisableObjectWhenEnabled(loading)),
-                IconButton("Quit", Icons.Close, FrameLoop.RequestQuit, Theme.Violet, 80).Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin)));
+                IconButton("Quit", Icons.Close, FrameLoop.RequestQuit, Theme.Violet, 80)
+                    .Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin)));
     }
 
     private static SceneObject Logo() => Column(0,
-        Row(2, Title.Select((letter, i) => Outlined($"{letter}", i == 0 ? 250 : 200, Theme.Tint(LetterColors[i % LetterColors.Length], 0.15f))
+        Row(2, Title.Select(
+            (letter, i) => Outlined($"{letter}", i == 0 ? 250 : 200, Theme.Tint(LetterColors[i % LetterColors.Length], 0.15f))
             .Rotated(0, 0, i % 2 == 0 ? 3 : -3).PopsIn(0.5f, i * 0.07f).Bobs(16, 1.1f, i * 0.14f))),
         Ribbon("Draw it. Raise it. Make it a champion.", Theme.Violet).Scaled(0.85f).PopsIn(delay: 0.8f));
 
     private static SceneObject ClickSparkle()
     {
-        var sparkle = Icon(Icons.Sparkle, 120, Theme.Gold).With(new UiTween(0.45f) { To = new UiPose(Scale: 1.8f, Turn: 60, Alpha: 0) });
+        var sparkle = Icon(Icons.Sparkle, 120, Theme.Gold)
+            .With(new UiTween(0.45f) { To = new UiPose(Scale: 1.8f, Turn: 60, Alpha: 0) });
         return Group("Sky", new UiControl(), sparkle.Inactive(), new ScreenClickParticle(sparkle.Rect));
     }
 

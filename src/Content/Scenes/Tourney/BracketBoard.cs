@@ -17,9 +17,11 @@ public static class BracketBoard
     {
         var champion = NamePlate().Out(out TourneyMonsterLine championLine);
         var plates = RoundNames.Select((_, round) => Enumerable.Range(0, 8 >> round).Select(_ => NamePlate()).ToList()).ToList();
-        var rounds = RoundNames.Select((name, round) => Round(name, plates[round], plates.ElementAtOrDefault(round + 1) ?? [champion])).ToList();
+        var rounds = RoundNames.Select(
+            (name, round) => Round(name, plates[round], plates.ElementAtOrDefault(round + 1) ?? [champion])).ToList();
         rounds[^1].Container.Add(Column(6, Icon(Icons.Trophy, 110), champion).At(0, 215, 0));
-        var highlighter = Group("Highlighter", new UiPanel(Theme.Accent, 28)).Stretch(-11).Sways(new UiPose(Alpha: 0.55f), 0.4f).Inactive();
+        var highlighter = Group("Highlighter", new UiPanel(Theme.Accent, 28)).Stretch(-11).Sways(new UiPose(Alpha: 0.55f), 0.4f)
+            .Inactive();
         return Card(Row(Link, rounds.Select(round => round.Container)), highlighter)
             .With(new EliminationBracketsView(rounds, highlighter, television, intro));
     }
@@ -29,10 +31,12 @@ public static class BracketBoard
         new UiPanel(Color.White, 18) { Border = 4, BorderColor = Theme.Ink, BlocksPointer = false },
         Group("Player mark", new UiPanel(Theme.Gold, 14) { BlocksPointer = false }).Stretch(4).Inactive().As(out var mark),
         Icon(Icons.Paw, 52).Pin(Anchor.Left, 10).Inactive().Out(out UiImage icon),
-        Text("", 28).Stretch(70, 6, 12, 6).Aligned(Anchor.Left).Verbatim().Styled(style => style with { Wraps = false }).Out(out UiLabel name),
+        Text("", 28).Stretch(70, 6, 12, 6).Aligned(Anchor.Left).Verbatim().Styled(style => style with { Wraps = false })
+            .Out(out UiLabel name),
         new TourneyMonsterLine(icon, name) { PlayerMark = mark });
 
-    private static (SceneObject Container, EliminationMonsterBracket[] Brackets) Round(string name, List<SceneObject> plates, List<SceneObject> next)
+    private static (SceneObject Container, EliminationMonsterBracket[] Brackets) Round(
+        string name, List<SceneObject> plates, List<SceneObject> next)
     {
         var container = Box(PlateWidth, Height + 50, Heading(name, 30, Theme.SoftInk).Pin(Anchor.Top));
         var pitch = Height / next.Count;
@@ -57,5 +61,6 @@ public static class BracketBoard
     private static TourneyMonsterLine Line(SceneObject plate) => plate.Require<TourneyMonsterLine>();
 
     private static SceneObject Connector(float climb) =>
-        Box(1, 1, new UiLine(6) { Color = Theme.Wood, Points = [new(0, 0), new(Link / 2, 0), new(Link / 2, climb), new(Link, climb)] });
+        Box(1, 1,
+            new UiLine(6) { Color = Theme.Wood, Points = [new(0, 0), new(Link / 2, 0), new(Link / 2, climb), new(Link, climb)] });
 }

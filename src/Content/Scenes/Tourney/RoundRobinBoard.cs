@@ -13,7 +13,8 @@ public static class RoundRobinBoard
     {
         var (table, list) = (Box(880, 680), Box(1, 1).Named("Matches"));
         var matches = new CPUMatchManager(list.Rect, MatchPanel, MatchSpacing);
-        return Card(table, Well(880, MatchSpacing, new UiMask(), list), matches, new RoundRobinGrid(table, Table, matches, intro));
+        return Card(
+            table, Well(880, MatchSpacing, new UiMask(), list), matches, new RoundRobinGrid(table, Table, matches, intro));
     }
 
     /// <summary>Switched off; take its <see cref="TourneyResultsScreen"/>.</summary>
@@ -32,7 +33,8 @@ public static class RoundRobinBoard
         {
             var plate = BracketBoard.NamePlate(240).Out(out TourneyMonsterLine line);
             line.LoadMonster(field.Players[row], row);
-            return Row(6, Heading($"{row + 1}", 32).Sized(34, Cell), plate).With(entrants.Select(column => Mark(field, row, column)));
+            return Row(6, Heading($"{row + 1}", 32).Sized(34, Cell), plate)
+                .With(entrants.Select(column => Mark(field, row, column)));
         }));
     }
 
@@ -48,9 +50,11 @@ public static class RoundRobinBoard
     private static CPUMatchView MatchPanel()
     {
         var panel = Row(30,
-            Column(6, BracketBoard.NamePlate(340).Out(out TourneyMonsterLine first), Bar(340, 26, Theme.Green).Out(out UiBar firstHealth)),
+            Column(6, BracketBoard.NamePlate(340).Out(out TourneyMonsterLine first), Bar(340, 26, Theme.Green)
+                .Out(out UiBar firstHealth)),
             Icon(Icons.Swords),
-            Column(6, BracketBoard.NamePlate(340).Out(out TourneyMonsterLine second), Bar(340, 26, Theme.Green).Out(out UiBar secondHealth)));
+            Column(6, BracketBoard.NamePlate(340).Out(out TourneyMonsterLine second), Bar(340, 26, Theme.Green)
+                .Out(out UiBar secondHealth)));
         return panel.Add(new CPUMatchView(first, second, firstHealth, secondHealth));
     }
 }

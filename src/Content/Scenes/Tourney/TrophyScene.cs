@@ -33,7 +33,8 @@ public static class TrophyScene
             new SceneObject("Confetti").At(-1, 2.5f, 1).With(confetti),
             camera,
             new SceneObject("Stands").With(stands.Select(stand => stand.Monster.Object)),
-            Screen("Ceremony", photos).With(rewards, skip, new TrophyView(stands, camera.Require<CameraRig>(), photos, grid, skip)));
+            Screen("Ceremony", photos)
+                .With(rewards, skip, new TrophyView(stands, camera.Require<CameraRig>(), photos, grid, skip)));
     }
 
     private static TrophyStand Stand(Vector3 spot, Shot fullScene) => new(
@@ -43,8 +44,10 @@ public static class TrophyScene
 
     private static SceneObject Photo(int index)
     {
-        var photo = Box(500, 372, Raised(Color.White, 10, side: 0), Picture(TrophyPhotosManager.Photos[index], 460, 288, 4).Pin(Anchor.Top, 0, -20))
-            .With(Icon(Icons.Star, 64).Pin(Anchor.Top, 0, 30), new UiTween(0.35f) { From = new UiPose(Scale: 1.8f, Turn: 14, Alpha: 0) })
+        var photo = Box(500, 372, Raised(Color.White, 10, side: 0), Picture(TrophyPhotosManager.Photos[index], 460, 288, 4)
+            .Pin(Anchor.Top, 0, -20))
+            .With(Icon(Icons.Star, 64)
+                .Pin(Anchor.Top, 0, 30), new UiTween(0.35f) { From = new UiPose(Scale: 1.8f, Turn: 14, Alpha: 0) })
             .Named("Photo").Inactive();
         photo.AddSound(Foley.CameraShutter, playOnEnable: true);
         return photo;
@@ -74,6 +77,7 @@ public static class TrophyScene
             Trophies.Draw(m.At(top + new Vector3(stars == 1 ? 1 : -1, 0, -0.85f)).Scale(0.6f), metal);
         }
 
-        m.At(-1.3f, 0, 2.2f).Mirrored(side => side.At(3.6f, 0, 0).Flag(Theme.Violet, 5.2f)).Bunting(new(-3.6f, 4.4f, 0), new(3.6f, 4.4f, 0));
+        m.At(-1.3f, 0, 2.2f).Mirrored(side => side.At(3.6f, 0, 0).Flag(Theme.Violet, 5.2f))
+            .Bunting(new(-3.6f, 4.4f, 0), new(3.6f, 4.4f, 0));
     }
 }

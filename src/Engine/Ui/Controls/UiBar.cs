@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>A gauge: it stretches its fill over a share of the fill's parent, so that a rounded fill keeps its round ends.</summary>
+/// <summary>
+/// A gauge: it stretches its fill over a share of the fill's parent, so that a rounded fill keeps its round ends.
+/// </summary>
 public sealed class UiBar : Component
 {
     private readonly FillMode _from;

@@ -30,7 +30,8 @@ public sealed class UiScrollList(UiRect content, UiAxis axis = UiAxis.Vertical) 
     public void ScrollToEnd() => Offset = Range;
 
     /// <summary>Brings an entry to the middle, as far as the list goes.</summary>
-    public void ScrollTo(SceneObject entry) => Offset -= Vector2.Dot(UiRect.FromWindow(Object, entry.Rect.WindowArea.Centre), _onward);
+    public void ScrollTo(SceneObject entry) =>
+        Offset -= Vector2.Dot(UiRect.FromWindow(Object, entry.Rect.WindowArea.Centre), _onward);
 
     internal void Turn(float notches) => _target -= notches * UnitsPerNotch;
 

@@ -82,7 +82,8 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
         return Submitted is not null;
     }
 
-    protected override void OnCreated() => label.Style = label.Style with { ColorSpans = false, Wraps = false, Align = Anchor.Left };
+    protected override void OnCreated() =>
+        label.Style = label.Style with { ColorSpans = false, Wraps = false, Align = Anchor.Left };
 
     protected override void OnEnabled()
     {
@@ -122,7 +123,9 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
         }
 
         var step = (Input.WasPressedOrRepeated(Key.Right) ? 1 : 0) - (Input.WasPressedOrRepeated(Key.Left) ? 1 : 0);
-        _caret = Input.WasPressed(Key.Home) ? 0 : Input.WasPressed(Key.End) ? Text.Length : Math.Clamp(_caret + step, 0, Text.Length);
+        _caret = Input.WasPressed(Key.Home) ? 0 : Input.WasPressed(Key.End)
+            ? Text.Length
+            : Math.Clamp(_caret + step, 0, Text.Length);
     }
 
     private void Replace(int start, int count, string text)

@@ -55,7 +55,9 @@ public sealed class UiAtlas
             for (var i = 0; i < painted.Length; i++)
             {
                 var (y, offset) = Math.DivRem(i, size * 4);
-                Pixels[((bottom + y) * Side + left) * 4 + offset] = i % 4 == 3 ? painted[i] : (byte)(painted[i] * painted[i | 3] / 255);
+                Pixels[((bottom + y) * Side + left) * 4 + offset] = i % 4 == 3
+                    ? painted[i]
+                    : (byte)(painted[i] * painted[i | 3] / 255);
             }
         }
 

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Glyphborn.Engine;
 
-/// <summary>Turns the UI into triangles, with no help from a window. Graphics draw through it, in units around their centre.</summary>
+/// <summary>
+/// Turns the UI into triangles, with no help from a window. Graphics draw through it, in units around their centre.
+/// </summary>
 public sealed class UiPainter
 {
     private const float Invisible = 0.003f;
@@ -46,7 +48,8 @@ public sealed class UiPainter
         {
             // A sprite that pops in from nothing should not be painted afresh at every size on its way.
             var pixels = size * Math.Max(_pixelsPerUnit, UiLayer.PixelsPerUnit);
-            var shape = new Shape(Area.Around(centre, new Vector2(size)), tint, UiPaint.Atlas) { Uv = Atlas.PlaceOf(sprite, pixels) };
+            var shape =
+                new Shape(Area.Around(centre, new Vector2(size)), tint, UiPaint.Atlas) { Uv = Atlas.PlaceOf(sprite, pixels) };
             Emit(shape, 0, fill ?? UiFill.Whole);
         }
     }
@@ -60,7 +63,8 @@ public sealed class UiPainter
     public void Line(Vector2 from, Vector2 to, float width, Color color)
     {
         var upright = _node;
-        var along = Matrix3x2.CreateRotation(MathF.Atan2(to.Y - from.Y, to.X - from.X)) * Matrix3x2.CreateTranslation((from + to) / 2);
+        var along =
+            Matrix3x2.CreateRotation(MathF.Atan2(to.Y - from.Y, to.X - from.X)) * Matrix3x2.CreateTranslation((from + to) / 2);
         _node.ToWindow = along * upright.ToWindow;
         Box(Area.Around(Vector2.Zero, new Vector2(Vector2.Distance(from, to) + width, width)), new BoxLook(color, width / 2));
         _node = upright;
@@ -155,7 +159,8 @@ public sealed class UiPainter
     {
         Vector2 Rim(float turn)
         {
-            var heading = new Vector2(MathF.Sin(turn * MathF.Tau) * (fill.Mode == FillMode.Clockwise ? 1 : -1), MathF.Cos(turn * MathF.Tau));
+            var heading = new Vector2(
+                MathF.Sin(turn * MathF.Tau) * (fill.Mode == FillMode.Clockwise ? 1 : -1), MathF.Cos(turn * MathF.Tau));
             return quad.Centre + heading / Math.Max(Math.Abs(heading.X), Math.Abs(heading.Y)) * quad.Size / 2;
         }
 

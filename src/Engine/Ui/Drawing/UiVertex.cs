@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Glyphborn.Engine;
 
-/// <summary>A corner of a UI triangle, as the shader takes it. Lengths are pixels, and colours are premultiplied RGBA bytes.</summary>
+/// <summary>
+/// A corner of a UI triangle, as the shader takes it. Lengths are pixels, and colours are premultiplied RGBA bytes.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
 public struct UiVertex
 {

@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>Something drawn in its object's rect. Parents are drawn before children, and earlier siblings before later ones.</summary>
+/// <summary>
+/// Something drawn in its object's rect. Parents are drawn before children, and earlier siblings before later ones.
+/// </summary>
 public abstract class UiGraphic : Component
 {
     public Color Color { get; set; } = Color.White;

@@ -8,7 +8,8 @@ public sealed class UiRadar : UiGraphic
     public Color LineColor { get; set; } = Color.White;
 
     /// <summary>The direction of a corner from the centre.</summary>
-    public static Vector2 Spoke(int index, int count) => new(MathF.Sin(MathF.Tau * index / count), MathF.Cos(MathF.Tau * index / count));
+    public static Vector2 Spoke(int index, int count) =>
+        new(MathF.Sin(MathF.Tau * index / count), MathF.Cos(MathF.Tau * index / count));
 
     protected internal override void Draw(UiPainter painter, Vector2 size)
     {

@@ -18,7 +18,8 @@ public readonly record struct Area(Vector2 Min, Vector2 Max)
     /// <summary>The upright rectangle that holds this one once it is transformed.</summary>
     public Area Transformed(in Matrix3x2 matrix)
     {
-        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Size.X) + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Size.Y);
+        var size =
+            Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Size.X) + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Size.Y);
         return Around(Vector2.Transform(Centre, matrix), size);
     }
 }

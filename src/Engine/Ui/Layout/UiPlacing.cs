@@ -27,7 +27,8 @@ public static class UiPlacing
         public SceneObject Stretch(float margin = 0) => target.Stretch(margin, margin, margin, margin);
 
         public SceneObject Stretch(float left, float top, float right, float bottom) =>
-            target.Between(Vector2.Zero, Vector2.One).Sized(-left - right, -top - bottom).At((left - right) / 2, (bottom - top) / 2, 0);
+            target.Between(Vector2.Zero, Vector2.One).Sized(-left - right, -top - bottom)
+                .At((left - right) / 2, (bottom - top) / 2, 0);
 
         /// <summary>Stretches it between two points of its parent; where they agree, it keeps its size and lies inside.</summary>
         public SceneObject Between(Vector2 min, Vector2 max)

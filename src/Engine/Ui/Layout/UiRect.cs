@@ -14,7 +14,9 @@ public sealed class UiRect : Component
     /// <summary>Its own point that is placed, scaled about and turned about.</summary>
     public Vector2 Pivot { get; set; } = Anchor.Centre;
 
-    /// <summary>Its size, or on a stretched axis what is added to it. An axis left at 0 hugs the object's text or layout.</summary>
+    /// <summary>
+    /// Its size, or on a stretched axis what is added to it. An axis left at 0 hugs the object's text or layout.
+    /// </summary>
     public Vector2 Size { get; set; }
 
     /// <summary>Whether a row, column or grid on the parent leaves it where it is anchored.</summary>
@@ -69,7 +71,8 @@ public sealed class UiRect : Component
         }
 
         matrix.Translation =
-            home + transform.LocalPosition.AsVector2() + new Vector2(pose.X, pose.Y) - Vector2.TransformNormal(fromCentre, matrix);
+            home + transform.LocalPosition.AsVector2()
+                + new Vector2(pose.X, pose.Y) - Vector2.TransformNormal(fromCentre, matrix);
         return matrix;
     }
 

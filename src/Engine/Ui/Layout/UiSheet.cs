@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>The root of some UI that is drawn onto a texture instead of the window, a unit to a pixel. It takes no clicks.</summary>
+/// <summary>
+/// The root of some UI that is drawn onto a texture instead of the window, a unit to a pixel. It takes no clicks.
+/// </summary>
 public sealed class UiSheet(RenderTexture target) : Component
 {
     private static readonly List<UiSheet> ActiveSheets = [];

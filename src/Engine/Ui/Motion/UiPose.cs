@@ -12,5 +12,6 @@ public readonly record struct UiPose(float X = 0, float Y = 0, float Scale = 1, 
         float.Lerp(from.Turn, to.Turn, t),
         Maths.Blend(from.Alpha, to.Alpha, t));
 
-    public UiPose With(in UiPose other) => new(X + other.X, Y + other.Y, Scale * other.Scale, Turn + other.Turn, Alpha * other.Alpha);
+    public UiPose With(in UiPose other) =>
+        new(X + other.X, Y + other.Y, Scale * other.Scale, Turn + other.Turn, Alpha * other.Alpha);
 }

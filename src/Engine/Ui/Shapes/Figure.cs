@@ -46,7 +46,8 @@ public sealed class Figure(Func<Vector2, float> distance)
     }
 
     public static Figure Arc(float x, float y, float radius, float from, float to, float width) =>
-        Line(width, [.. Enumerable.Range(0, 17).Select(i => new Vector2(x, y) + Heading(float.Lerp(from, to, i / 16f)) * radius)]);
+        Line(width,
+            [.. Enumerable.Range(0, 17).Select(i => new Vector2(x, y) + Heading(float.Lerp(from, to, i / 16f)) * radius)]);
 
     /// <summary>A filled outline through x, y pairs.</summary>
     public static Figure Polygon(params ReadOnlySpan<float> xy) => Outlines([Pairs(xy)]);
@@ -77,7 +78,8 @@ public sealed class Figure(Func<Vector2, float> distance)
     /// <summary>A star with its first tip straight up.</summary>
     public static Figure Star(float x, float y, float outer, float inner, int tips = 5) => Outlines(
     [
-        [.. Enumerable.Range(0, tips * 2).Select(i => new Vector2(x, y) + Heading(90 + 180f * i / tips) * (i % 2 == 0 ? outer : inner))],
+        [.. Enumerable.Range(0, tips * 2)
+            .Select(i => new Vector2(x, y) + Heading(90 + 180f * i / tips) * (i % 2 == 0 ? outer : inner))],
     ]);
 
     public static Figure operator +(Figure a, Figure b) => new(p => Math.Min(a.Distance(p), b.Distance(p)));

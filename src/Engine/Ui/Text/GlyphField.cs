@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>A grid of distances to a letter's edge, from which it is drawn sharply at any size, with or without an outline.</summary>
+/// <summary>
+/// A grid of distances to a letter's edge, from which it is drawn sharply at any size, with or without an outline.
+/// </summary>
 internal sealed class GlyphField
 {
     public const float CellsPerEm = 56;

@@ -45,7 +45,8 @@ internal sealed class TrueTypeFile
         return index == 0 ? 0 : (index + Word(delta)) & 0xFFFF;
     }
 
-    public float AdvanceOf(int glyph) => Word(_tables["hmtx"] + Math.Min(glyph, Word(_tables["hhea"] + 34) - 1) * 4) / _unitsPerEm;
+    public float AdvanceOf(int glyph) =>
+        Word(_tables["hmtx"] + Math.Min(glyph, Word(_tables["hhea"] + 34) - 1) * 4) / _unitsPerEm;
 
     public Vector2[][] OutlinesOf(int glyph)
     {
@@ -71,7 +72,9 @@ internal sealed class TrueTypeFile
             flags = Word(at);
             var piece = OutlinesOf(Word(at + 2));
             var wide = (flags & WideOffsets) != 0;
-            var shift = wide ? new Vector2(Short(at + 4), Short(at + 6)) : new Vector2((sbyte)_bytes[at + 4], (sbyte)_bytes[at + 5]);
+            var shift = wide
+                ? new Vector2(Short(at + 4), Short(at + 6))
+                : new Vector2((sbyte)_bytes[at + 4], (sbyte)_bytes[at + 5]);
             at += wide ? 8 : 6;
             var scales = (flags & OneScale) != 0 ? 1 : (flags & TwoScales) != 0 ? 2 : (flags & FullMatrix) != 0 ? 4 : 0;
             var scale = scales == 0 ? Vector2.One : new Vector2(Short(at), Short(at + scales * 2 - 2)) / 16384;
@@ -129,7 +132,8 @@ internal sealed class TrueTypeFile
         List<Vector2> outline = [];
         for (var i = 0; i < points.Length; i++)
         {
-            var (before, point, after) = (points[(i + points.Length - 1) % points.Length], points[i], points[(i + 1) % points.Length]);
+            var (before, point, after) =
+                (points[(i + points.Length - 1) % points.Length], points[i], points[(i + 1) % points.Length]);
             if (point.OnCurve)
             {
                 outline.Add(point.At);

@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>Shows the date in the label on its object. An animated one changes only when it is asked to.</summary>
-public sealed class CurrentDateUI(UiTween? animation = null, bool animated = false, float updateDateDelay = 0.6f) : TimeDependentGUI
+public sealed class CurrentDateUI(
+    UiTween? animation = null, bool animated = false, float updateDateDelay = 0.6f) : TimeDependentGUI
 {
     private bool _isTurning;
 

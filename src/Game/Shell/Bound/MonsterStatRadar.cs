@@ -10,7 +10,8 @@ public sealed class MonsterStatRadar(bool isManuallyControlled = false) : Monste
     protected override string PropertyName => nameof(MonsterStats.Age);
 
     public void ManualUpdate(MonsterStats monsterStats) =>
-        Object.Require<UiRadar>().Values = [.. Order.Select(stat => monsterStats.StatData.GetStat(stat) / (float)StatData.MaxStat)];
+        Object.Require<UiRadar>()
+            .Values = [.. Order.Select(stat => monsterStats.StatData.GetStat(stat) / (float)StatData.MaxStat)];
 
     protected override void UpdateGUI()
     {

@@ -7,7 +7,8 @@ public abstract class CheckboxSettings : Component
 
     protected abstract bool DefaultValue { get; }
 
-    public static bool InternalIsSettingChecked(string key, bool defaultValue) => Preferences.GetInt(key, defaultValue ? 1 : 0) == 1;
+    public static bool InternalIsSettingChecked(string key, bool defaultValue) =>
+        Preferences.GetInt(key, defaultValue ? 1 : 0) == 1;
 
     public void OnClick()
     {

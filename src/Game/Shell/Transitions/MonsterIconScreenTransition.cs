@@ -4,7 +4,11 @@ namespace Glyphborn.Game;
 /// <param name="cover">Slides the rows in; its duration is that of both covering and closing.</param>
 /// <param name="tinted">What takes the sub-race's colour.</param>
 public sealed class MonsterIconScreenTransition(
-    UiTween cover, IReadOnlyList<UiImage> icons, IReadOnlyList<UiGraphic> tinted, AudioSourcePlus dragSound, AudioSourcePlus closeSound)
+    UiTween cover,
+    IReadOnlyList<UiImage> icons,
+    IReadOnlyList<UiGraphic> tinted,
+    AudioSourcePlus dragSound,
+    AudioSourcePlus closeSound)
     : ScreenOverlay
 {
     public void PlayTransition(RaceType monsterRace, RaceType monsterSubRace, Action? onScreenHidden, bool instant = false)

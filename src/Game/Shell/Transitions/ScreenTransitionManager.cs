@@ -47,8 +47,13 @@ public sealed class ScreenTransitionManager(UiRect speedLines, UiLabel label) : 
     /// <summary>A wipe is running, or holds the screen covered.</summary>
     public bool IsBusy { get; private set; }
 
-    /// <summary>Wipes left and loads a scene under the cover.</summary>
-    public void WipeTo(Scenes scene) => TransitionTo(TransitionDirection.Left, "", () => Stage.Load(scene.ToString()), false);
+    /// <summary>Wipes left and loads a scene under the cover. If the load fails, this scene is uncovered again.</summary>
+    public void WipeTo(Scenes scene) =>
+        TransitionTo(TransitionDirection.Left, "", fullTransition: false, onTransitionMiddle: () =>
+    {
+        var load = Stage.Load(scene.ToString());
+        After(Wait.Until(() => load.Failed), () => MidwayTransitionTo());
+    });
 
     /// <summary>Waits for any running wipe, covers the screen and acts; a full transition then slides on and away.</summary>
     /// <param name="routine">Runs to its end under the cover, before the action.</param>

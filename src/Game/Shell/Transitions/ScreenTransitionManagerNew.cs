@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Holds the four overlays that keep the screen covered across a load. The first holder lives for the whole run.</summary>
+/// <summary>
+/// Holds the four overlays that keep the screen covered across a load. The first holder lives for the whole run.
+/// </summary>
 public sealed class ScreenTransitionManagerNew : Component
 {
     private static ScreenTransitionManagerNew? _instance;

@@ -16,7 +16,8 @@ public sealed class CameraRig(Shot first) : Component
     {
         var start = _shot;
         _move?.Stop();
-        _move = Tween(0f, 1f, seconds, ease, t => Take(new(Vector3.Lerp(start.From, shot.From, t), Vector3.Lerp(start.At, shot.At, t))));
+        _move = Tween(
+            0f, 1f, seconds, ease, t => Take(new(Vector3.Lerp(start.From, shot.From, t), Vector3.Lerp(start.At, shot.At, t))));
     }
 
     protected override void OnEnabled() => Take(_shot);

@@ -24,7 +24,8 @@ public sealed class SwipeTrail(Func<SceneObject> trailTemplate) : Component
         {
             _thisTrail.Transform.Position = touch;
         }
-        else if (Input.PointerReleased && _thisTrail.IsAlive() && Vector3.Distance(_thisTrail.Transform.Position, _startPos) < ShortestSwipe)
+        else if (Input.PointerReleased && _thisTrail.IsAlive()
+            && Vector3.Distance(_thisTrail.Transform.Position, _startPos) < ShortestSwipe)
         {
             _thisTrail.Destroy();
         }

@@ -1,8 +1,11 @@
 namespace Glyphborn.Game;
 
-/// <summary>Grows the emitter on its object to full strength when enabled and, given a fade-out time, lets it die down again.</summary>
+/// <summary>
+/// Grows the emitter on its object to full strength when enabled and, given a fade-out time, lets it die down again.
+/// </summary>
 public sealed class TweenParticleSystemWhenEnabled(
-    ParticleSystemTweenType tweenType, float time, Ease easeType = Ease.Linear, float idleTime = 0, float fadeOutTime = 0) : Component
+    ParticleSystemTweenType tweenType, float time, Ease easeType = Ease.Linear, float idleTime = 0, float fadeOutTime = 0)
+    : Component
 {
     private FloatRange? _originalValue;
 

@@ -107,7 +107,8 @@ public sealed class BoxingTraining(
     {
         var (from, fromRotation) = (Gloves.LocalPosition, Gloves.LocalRotation);
         Tween(0f, 1f, seconds, Ease.InOutSine, t =>
-            (Gloves.LocalPosition, Gloves.LocalRotation) = (Vector3.Lerp(from, position, t), Quaternion.Lerp(fromRotation, rotation, t)));
+            (Gloves.LocalPosition, Gloves.LocalRotation) =
+                (Vector3.Lerp(from, position, t), Quaternion.Lerp(fromRotation, rotation, t)));
     }
 
     private IEnumerator<Wait> RestGloves()

@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>Jolts the view as a blow lands: a little when it is blocked, hard when it is not.</summary>
-public sealed class CollisionEffects(CameraShake shake, (float Degrees, float Seconds) success, (float Degrees, float Seconds) failure)
+public sealed class CollisionEffects(
+    CameraShake shake, (float Degrees, float Seconds) success, (float Degrees, float Seconds) failure)
     : Component
 {
     public void OnCollision(TimingResult result)

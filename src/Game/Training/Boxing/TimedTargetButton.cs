@@ -4,7 +4,8 @@ namespace Glyphborn.Game;
 /// <param name="target">What shows until the press, the ring included.</param>
 /// <param name="labelContainers">One for each <see cref="TimingResult"/>; its first child shows at the impact.</param>
 public sealed class TimedTargetButton(
-    UiButton button, SceneObject target, Transform ring, IReadOnlyList<SceneObject> labelContainers, SceneObject resultParticle) : Component
+    UiButton button, SceneObject target, Transform ring, IReadOnlyList<SceneObject> labelContainers, SceneObject resultParticle)
+    : Component
 {
     private static readonly SFXType[] Sounds = [SFXType.Wrong, SFXType.Correct, SFXType.Perfect];
 
@@ -23,7 +24,9 @@ public sealed class TimedTargetButton(
     public TimingResult GetTimingResult()
     {
         bool Within(float tolerance) => 1 - tolerance < ring.LocalScale.X && ring.LocalScale.X < 1 + tolerance;
-        return Within(PerfectResultTolerance) ? TimingResult.Perfect : Within(GoodResultTolerance) ? TimingResult.Good : TimingResult.Miss;
+        return Within(PerfectResultTolerance) ? TimingResult.Perfect : Within(GoodResultTolerance)
+            ? TimingResult.Good
+            : TimingResult.Miss;
     }
 
     public void OnClick()

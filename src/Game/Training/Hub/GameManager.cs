@@ -27,7 +27,8 @@ public sealed class GameManager(SceneObject monsterContainer) : Component
         }
         else
         {
-            Stage.Load(MonsterManager.GetAvailableMonsters().Count > 0 ? nameof(Scenes.MonsterManagementScene) : nameof(Scenes.SummoningScene));
+            Stage.Load(MonsterManager.GetAvailableMonsters()
+                .Count > 0 ? nameof(Scenes.MonsterManagementScene) : nameof(Scenes.SummoningScene));
         }
     }
 }

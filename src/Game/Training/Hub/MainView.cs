@@ -62,7 +62,8 @@ public sealed class MainView(IReadOnlyList<UiTween> slides, SceneObject clickBlo
         }
         else
         {
-            ScreenTransitionManagerNew.Instance?.MonsterIconTransition.PlayTransition(RaceType.Lobbit, RaceType.Lobbit, null, instant: true);
+            ScreenTransitionManagerNew.Instance?.MonsterIconTransition.PlayTransition(
+                RaceType.Lobbit, RaceType.Lobbit, null, instant: true);
             After(BootCoverSeconds, OpenHub);
         }
 

@@ -20,7 +20,8 @@ public sealed class MainViewMonsterStatsPanel(UiLabel nameText, UiLabel rankingT
             monster.GetSkill(skill.SkillId);
         }
 
-        monster.SetName(string.Concat(Enumerable.Range(0, Chance.Range(2, 4)).Select(_ => Chance.Pick(Syllables))).FirstCharToUpper());
+        monster.SetName(
+            string.Concat(Enumerable.Range(0, Chance.Range(2, 4)).Select(_ => Chance.Pick(Syllables))).FirstCharToUpper());
         MonsterStanding.JoinPopulation();
         MonsterStanding.Titles = 0;
         MonsterManager.LoadMonster(monster);

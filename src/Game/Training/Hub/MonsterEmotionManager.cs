@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>Shows how the monster feels about its training.</summary>
-public sealed class MonsterEmotionManager(MonsterAnimator animator, ParticleEmitter happyParticles, ParticleEmitter angryParticles) : Component
+public sealed class MonsterEmotionManager(
+    MonsterAnimator animator, ParticleEmitter happyParticles, ParticleEmitter angryParticles) : Component
 {
     public void Happy()
     {

@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>Turns the grades of a boxing run into stat gains, and shows both.</summary>
-public sealed class TrainingConfigPanel(TrainingStatsUI statsUI, TrainingResultsPanel resultsPanel, float resultsDisplayDuration) : Component
+public sealed class TrainingConfigPanel(
+    TrainingStatsUI statsUI, TrainingResultsPanel resultsPanel, float resultsDisplayDuration) : Component
 {
     private const float PerfectWorth = 1.3f;
 
@@ -10,7 +11,8 @@ public sealed class TrainingConfigPanel(TrainingStatsUI statsUI, TrainingResults
     /// <summary>What a training's usual gains are multiplied by.</summary>
     public static float GradeFactor(IReadOnlyList<TimingResult> results) => results.Count == 0
         ? 0
-        : (results.Count(result => result == TimingResult.Perfect) * PerfectWorth + results.Count(result => result == TimingResult.Good))
+        : (results.Count(result => result == TimingResult.Perfect) * PerfectWorth
+            + results.Count(result => result == TimingResult.Good))
             / results.Count;
 
     /// <summary>The gains are applied before this returns. The boxing costs no fatigue or stress.</summary>

@@ -16,7 +16,9 @@ public sealed class TrainingUIManager(
     private const float FadeAlphaDuration = 0.2f;
     private const float BeforeHideDelay = 0.1f;
 
-    /// <summary>From a press of Start until its week has been marked, and while the panel leaves, its buttons do nothing.</summary>
+    /// <summary>
+    /// From a press of Start until its week has been marked, and while the panel leaves, its buttons do nothing.
+    /// </summary>
     public bool IsBusy { get; private set; }
 
     private UIElementFader Fader => field ??= Object.Add(new UIElementFader(Ease.InOutQuad));

@@ -3,7 +3,8 @@ namespace Glyphborn.Game;
 /// <summary>The hub's calendar, from which the player enters the weekly cup.</summary>
 /// <param name="animatedElements">Bring the view's parts in when they play forwards.</param>
 /// <param name="entrance">The flare, the sound and the cup's name, which play when they are switched on.</param>
-public sealed class CalendarView(IReadOnlyList<UiTween> animatedElements, SceneObject clickBlocker, SceneObject entrance, SceneObject mainView)
+public sealed class CalendarView(
+    IReadOnlyList<UiTween> animatedElements, SceneObject clickBlocker, SceneObject entrance, SceneObject mainView)
     : Component
 {
     private const float TurnOffTime = 0.4f;

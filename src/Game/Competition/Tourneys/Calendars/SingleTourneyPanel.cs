@@ -2,7 +2,8 @@ namespace Glyphborn.Game;
 
 /// <summary>A scheduled tournament's card, with the button that enters it.</summary>
 /// <param name="refusal">Says why the button is locked.</param>
-public sealed class SingleTourneyPanel(UiLabel name, UiLabel details, UiLabel moneyPrize, UiLabel itemPrize, UiLabel refusal, UiButton enterButton)
+public sealed class SingleTourneyPanel(
+    UiLabel name, UiLabel details, UiLabel moneyPrize, UiLabel itemPrize, UiLabel refusal, UiButton enterButton)
     : Component
 {
     private TourneyInfo _loadedTourneyInfo = TourneyInfo.DummyCup;

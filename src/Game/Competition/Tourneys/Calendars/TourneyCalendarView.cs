@@ -35,7 +35,8 @@ public sealed class TourneyCalendarView(
 
 /// <summary>One week of the schedule, with a card for each rank that has a tournament.</summary>
 /// <param name="cards">By rank.</param>
-public sealed class ThisWeekTourneyPanel(TourneySchedule schedule, UiLabel title, IReadOnlyList<SingleTourneyPanel> cards, SceneObject noneNote)
+public sealed class ThisWeekTourneyPanel(
+    TourneySchedule schedule, UiLabel title, IReadOnlyList<SingleTourneyPanel> cards, SceneObject noneNote)
     : Component
 {
     public void LoadAndShow(int month, int week)

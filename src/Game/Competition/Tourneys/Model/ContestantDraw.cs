@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Draws a tournament's computer entrants from the enemy pool. Only Lobbits take part, as long as there are any.</summary>
+/// <summary>
+/// Draws a tournament's computer entrants from the enemy pool. Only Lobbits take part, as long as there are any.
+/// </summary>
 public static class ContestantDraw
 {
     private const RaceType Race = RaceType.Lobbit;
@@ -23,7 +25,8 @@ public static class ContestantDraw
         }
 
         candidates.AddRange([.. entries
-            .Where(entry => groups.Contains(entry.Group) && entry.Race == Race && !candidates.Exists(known => known.Name == entry.Name))
+            .Where(entry =>
+                groups.Contains(entry.Group) && entry.Race == Race && !candidates.Exists(known => known.Name == entry.Name))
             .Select(entry => entry.GetEnemyMonsterInfo())]);
         return [.. candidates.OrderBy(_ => Chance.Value).Take(tourneySize - 1)];
     }
@@ -34,7 +37,8 @@ public static class ContestantDraw
         twin.Name = name;
         twin.SubRace = FusionManager.GetRandomFusion(twin.Race, includeRacesThatArentAvailable: true);
         twin.MonsterSkills =
-            [.. RaceCatalog.Get(twin.Race).SkillList.Skills.OrderBy(_ => Chance.Value).Take(SkillsOfAClone).Select(skill => skill.SkillId)];
+            [.. RaceCatalog.Get(twin.Race).SkillList.Skills.OrderBy(_ => Chance.Value).Take(SkillsOfAClone)
+                .Select(skill => skill.SkillId)];
         return twin;
     }
 

@@ -48,7 +48,8 @@ public sealed class TourneyField(TourneyInfo info) : IRunningTourney
         }
     }
 
-    public void OnMatchResult(int first, int second, bool firstWon) => (_results[first, second], _results[second, first]) = (firstWon, !firstWon);
+    public void OnMatchResult(int first, int second, bool firstWon) =>
+        (_results[first, second], _results[second, first]) = (firstWon, !firstWon);
 
     /// <summary>Every pair once, round by round, with the player's match first in each.</summary>
     public List<(int First, int Second)> BuildRoundRobinMatchList()

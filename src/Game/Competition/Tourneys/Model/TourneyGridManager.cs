@@ -2,7 +2,10 @@ namespace Glyphborn.Game;
 
 /// <summary>Runs the tournament scene: makes sure of a tournament and its field, and sets up the player's matches.</summary>
 public sealed class TourneyGridManager(
-    TourneyIntroManager introManager, EliminationBracketsView brackets, RoundRobinGrid roundRobin, TourneyResultsScreen resultsScreen)
+    TourneyIntroManager introManager,
+    EliminationBracketsView brackets,
+    RoundRobinGrid roundRobin,
+    TourneyResultsScreen resultsScreen)
     : Component
 {
     private const string PlaceholderName = "Dummkin";

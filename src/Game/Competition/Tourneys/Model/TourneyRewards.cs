@@ -49,7 +49,8 @@ public static class TourneyRewards
 
         var stats = MonsterCreator.AllStatTypes.OrderBy(_ => Chance.Value).Take(2).ToList();
         var share = victories / (float)Math.Max(1, rounds);
-        stats.ForEach(stat => change.SetStat(stat, Maths.Round(share * TrainingManager.GetStatGain(monster, stat, StatGainType.Light))));
+        stats.ForEach(
+            stat => change.SetStat(stat, Maths.Round(share * TrainingManager.GetStatGain(monster, stat, StatGainType.Light))));
         var before = stats.ConvertAll(monster.StatData.GetStat);
         monster.ApplyTrainingStats(change);
 
@@ -60,7 +61,8 @@ public static class TourneyRewards
 
     private static void FillPodium(TourneyField field, int place)
     {
-        var podium = Enumerable.Range(1, field.Players.Count - 1).OrderByDescending(field.Victories).Select(k => field.Players[k]).ToList();
+        var podium = Enumerable.Range(1, field.Players.Count - 1).OrderByDescending(field.Victories).Select(k => field.Players[k])
+            .ToList();
         podium.Insert(Math.Clamp(place, 0, podium.Count), MonsterManager.Current);
         (TrophyView.FirstPlace, TrophyView.SecondPlace) = (podium[0], podium[1]);
         MonsterStanding.Titles += place == 0 ? 1 : 0;

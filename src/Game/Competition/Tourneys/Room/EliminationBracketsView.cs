@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>The bracket of a cup. It shows the results so far, and plays the matches in order until it is the player's turn.</summary>
+/// <summary>
+/// The bracket of a cup. It shows the results so far, and plays the matches in order until it is the player's turn.
+/// </summary>
 /// <param name="rounds">The brackets of an eight-entrant cup; a smaller cup leaves the first rounds out.</param>
 public sealed class EliminationBracketsView(
     IReadOnlyList<(SceneObject Container, EliminationMonsterBracket[] Brackets)> rounds,
@@ -22,7 +24,8 @@ public sealed class EliminationBracketsView(
         rounds.Take(skipped).ToList().ForEach(round => round.Container.SetActive(false));
         _brackets = [.. rounds.Skip(skipped).SelectMany(round => round.Brackets)];
         _brackets.ForEach(bracket => bracket.WinnerSlot.ShowOrHide(false));
-        foreach (var (index, plate) in _brackets.SelectMany(bracket => new[] { bracket.First, bracket.Second }).Take(field.Info.Size).Index())
+        foreach (var (index, plate) in _brackets.SelectMany(bracket => new[] { bracket.First, bracket.Second })
+            .Take(field.Info.Size).Index())
         {
             plate.LoadMonster(field.Players[index], index);
         }
@@ -78,4 +81,5 @@ public sealed class EliminationBracketsView(
 }
 
 /// <summary>One match of the bracket: its two plates, the plate that its winner moves to, and the motion that marks it.</summary>
-public sealed record EliminationMonsterBracket(TourneyMonsterLine First, TourneyMonsterLine Second, TourneyMonsterLine WinnerSlot, UiTween Animation);
+public sealed record EliminationMonsterBracket(
+    TourneyMonsterLine First, TourneyMonsterLine Second, TourneyMonsterLine WinnerSlot, UiTween Animation);

@@ -26,7 +26,9 @@ public sealed class StageWalker(MonsterAnimator animator) : Component
         After(SlideTo(mark, seconds, Ease.Linear), () =>
         {
             animator.StopRun();
-            var (from, to) = (Transform.LocalRotation, thenFace is { } point ? Quaternion.LookingAlong(point - mark) : Transform.LocalRotation);
+            var (from, to) = (Transform.LocalRotation, thenFace is { } point
+                ? Quaternion.LookingAlong(point - mark)
+                : Transform.LocalRotation);
             Tween(0f, 1f, TurnSeconds, Ease.InOutSine, t => Transform.LocalRotation = Quaternion.Slerp(from, to, t));
         });
     }

@@ -3,7 +3,12 @@ namespace Glyphborn.Game;
 /// <summary>Shows a match between two computer entrants, whose winner is already known, on the room's television.</summary>
 /// <param name="clickBlocker">Its press is to call <see cref="SkipAnimation"/>.</param>
 public sealed class TVBattleManager(
-    TVCorner left, TVCorner right, UiLabel monsterWinsText, SceneObject attackParticles, SceneObject clickBlocker, CameraShake shake)
+    TVCorner left,
+    TVCorner right,
+    UiLabel monsterWinsText,
+    SceneObject attackParticles,
+    SceneObject clickBlocker,
+    CameraShake shake)
     : Component
 {
     private const float CallBattleDelay = 0.2f;

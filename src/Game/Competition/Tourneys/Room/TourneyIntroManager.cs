@@ -2,7 +2,11 @@ namespace Glyphborn.Game;
 
 /// <summary>Walks the player's monster into the tournament room, and out through the television into the arena.</summary>
 public sealed class TourneyIntroManager(
-    StageWalker monster, TourneyRoomMarks marks, TourneyTitle title, CameraRig zoomCamera, AudioSourcePlus whiteScreenTransitionSound)
+    StageWalker monster,
+    TourneyRoomMarks marks,
+    TourneyTitle title,
+    CameraRig zoomCamera,
+    AudioSourcePlus whiteScreenTransitionSound)
     : Component
 {
     private const float CoveredSeconds = 0.5f;

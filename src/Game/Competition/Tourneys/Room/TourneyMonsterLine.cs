@@ -34,6 +34,7 @@ public sealed class TourneyMonsterLine(UiImage monsterIcon, UiLabel monsterName)
     public void GreyOut()
     {
         monsterName.Color = _originalTextColor * GreyedOut;
-        monsterIcon.Color = ContestantStats is { } monster ? RaceCatalog.Get(monster.SubRace).Color * GreyedOut : monsterIcon.Color;
+        monsterIcon.Color = ContestantStats is { } monster ? RaceCatalog.Get(monster.SubRace)
+            .Color * GreyedOut : monsterIcon.Color;
     }
 }

@@ -2,7 +2,8 @@ namespace Glyphborn.Game;
 
 /// <summary>The title card that opens a tournament, and the reveal of its bracket.</summary>
 /// <param name="clickBlocker">Its press is to call <see cref="SkipIntro"/>.</param>
-public sealed class TourneyTitle(UiTween card, UiLabel title, SceneObject bracketsContainer, SceneObject welcomeText, SceneObject clickBlocker)
+public sealed class TourneyTitle(
+    UiTween card, UiLabel title, SceneObject bracketsContainer, SceneObject welcomeText, SceneObject clickBlocker)
     : Component
 {
     private const float TimeBeforeBracketsAppear = 1.9f;

@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Decides a round robin's computer matches by one exchange of blows, and shows each on a panel in a sliding list.</summary>
+/// <summary>
+/// Decides a round robin's computer matches by one exchange of blows, and shows each on a panel in a sliding list.
+/// </summary>
 public sealed class CPUMatchManager(UiRect matchList, Func<CPUMatchView> panelTemplate, float spacingBetweenMatches) : Component
 {
     private const float MatchSlideTime = 0.3f;
@@ -19,7 +21,8 @@ public sealed class CPUMatchManager(UiRect matchList, Func<CPUMatchView> panelTe
     /// <summary>The share of life that each keeps, and how many times faster than usual the match is shown.</summary>
     public static (float First, float Second, int Haste) Outcome(int firstLife, int firstLost, int secondLife, int secondLost)
     {
-        var (first, second) = (Math.Max(0f, firstLife - firstLost) / firstLife, Math.Max(0f, secondLife - secondLost) / secondLife);
+        var (first, second) =
+            (Math.Max(0f, firstLife - firstLost) / firstLife, Math.Max(0f, secondLife - secondLost) / secondLife);
         var (firstRatio, secondRatio) = (firstLost / firstLife, secondLost / secondLife);
         var isEvenKnockout = first == 0 && second == 0 && firstRatio == secondRatio;
         return (isEvenKnockout ? LastBreath : first, second, Math.Clamp(Math.Max(firstRatio, secondRatio), 1, MostHaste));
@@ -44,7 +47,8 @@ public sealed class CPUMatchManager(UiRect matchList, Func<CPUMatchView> panelTe
 }
 
 /// <summary>The panel of one computer match: two names, and two health bars that drain.</summary>
-public sealed class CPUMatchView(TourneyMonsterLine p1Line, TourneyMonsterLine p2Line, UiBar p1HealthBar, UiBar p2HealthBar) : Component
+public sealed class CPUMatchView(
+    TourneyMonsterLine p1Line, TourneyMonsterLine p2Line, UiBar p1HealthBar, UiBar p2HealthBar) : Component
 {
     public void LoadPlayersData(MonsterStats p1, MonsterStats p2)
     {
@@ -52,6 +56,8 @@ public sealed class CPUMatchView(TourneyMonsterLine p1Line, TourneyMonsterLine p
         p2Line.LoadMonster(p2);
     }
 
-    public Routine PlayMatchResult(float time, float p1RemainingLifeFraction, float p2RemainingLifeFraction) => Tween(0f, 1f, time, Ease.Linear,
-        t => (p1HealthBar.Value, p2HealthBar.Value) = (float.Lerp(1, p1RemainingLifeFraction, t), float.Lerp(1, p2RemainingLifeFraction, t)));
+    public Routine PlayMatchResult(float time, float p1RemainingLifeFraction, float p2RemainingLifeFraction) =>
+        Tween(0f, 1f, time, Ease.Linear,
+        t => (p1HealthBar.Value, p2HealthBar.Value) =
+            (float.Lerp(1, p1RemainingLifeFraction, t), float.Lerp(1, p2RemainingLifeFraction, t)));
 }

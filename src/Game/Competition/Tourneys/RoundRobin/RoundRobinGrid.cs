@@ -1,9 +1,15 @@
 namespace Glyphborn.Game;
 
-/// <summary>The table of a round robin. It plays down the match list, and leaves for the arena at each of the player's matches.</summary>
+/// <summary>
+/// The table of a round robin. It plays down the match list, and leaves for the arena at each of the player's matches.
+/// </summary>
 /// <param name="buildTable">Lays out a field's names and results; it is called again after each match.</param>
 public sealed class RoundRobinGrid(
-    SceneObject gridContainer, Func<TourneyField, SceneObject> buildTable, CPUMatchManager cpuMatchManager, TourneyIntroManager introManager)
+    SceneObject gridContainer,
+    Func<TourneyField,
+    SceneObject> buildTable,
+    CPUMatchManager cpuMatchManager,
+    TourneyIntroManager introManager)
     : Component
 {
     private const float StartTime = 0.5f;

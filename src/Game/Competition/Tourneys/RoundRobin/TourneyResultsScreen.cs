@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>The plain results panel, for developers. Unlike the ceremony, it gives a winner the prize item, the glyph and two ranks.</summary>
+/// <summary>
+/// The plain results panel, for developers. Unlike the ceremony, it gives a winner the prize item, the glyph and two ranks.
+/// </summary>
 public sealed class TourneyResultsScreen(UiLabel placeText, UiLabel moneyText, UiImage itemIcon, UiLabel itemText) : Component
 {
     private const int RanksForAWin = 2;

@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Back at the hub, counts up what a tournament brought, then forgets it. One press hurries it and a second ends it.</summary>
+/// <summary>
+/// Back at the hub, counts up what a tournament brought, then forgets it. One press hurries it and a second ends it.
+/// </summary>
 /// <param name="trophies">For first and second place.</param>
 /// <param name="itemContainer">Shown to a winner only.</param>
 public sealed class TrophyResultsView(
@@ -44,7 +46,8 @@ public sealed class TrophyResultsView(
 
         trophies.ElementAtOrDefault(Place)?.SetActive(true);
         TrainingCamera.Instance?.ToTrophyInstant();
-        ScreenTransitionManagerNew.Instance?.TourneyIconTransition.PlayTransition(TourneyClass.Dedevovuv, null, openOrClose: false);
+        ScreenTransitionManagerNew.Instance?.TourneyIconTransition.PlayTransition(
+            TourneyClass.Dedevovuv, null, openOrClose: false);
         Run(ShowView());
     }
 
@@ -79,7 +82,8 @@ public sealed class TrophyResultsView(
         moneyPanel.Object.SetActive(true);
         yield return Pause(moneyPanel.Duration);
         AudioManager.StaticPlaySFX(SFXType.ShopSoldItem);
-        Tween(MoneyBefore, RanchManager.Money, MoneyIncreaseDuration, Ease.InOutQuad, money => moneyText.Text = $"{Maths.Round(money)}");
+        Tween(MoneyBefore, RanchManager.Money, MoneyIncreaseDuration, Ease.InOutQuad, money =>
+            moneyText.Text = $"{Maths.Round(money)}");
         yield return Pause(MoneyIncreaseDuration);
 
         statsPanel.Object.SetActive(true);

@@ -1,10 +1,16 @@
 namespace Glyphborn.Game;
 
-/// <summary>The ceremony that ends a tournament: the podium, the photographs and the placing, each of which a press cuts short.</summary>
+/// <summary>
+/// The ceremony that ends a tournament: the podium, the photographs and the placing, each of which a press cuts short.
+/// </summary>
 /// <param name="stands">First place, second place, and where a player who is neither stands.</param>
 /// <param name="clickCatcher">Its press is to call <see cref="Skip"/>.</param>
 public sealed class TrophyView(
-    IReadOnlyList<TrophyStand> stands, CameraRig camera, IReadOnlyList<SceneObject> photos, TrophyRewardGrid rewardGrid, SceneObject clickCatcher)
+    IReadOnlyList<TrophyStand> stands,
+    CameraRig camera,
+    IReadOnlyList<SceneObject> photos,
+    TrophyRewardGrid rewardGrid,
+    SceneObject clickCatcher)
     : Component
 {
     private const int Loser = 2;
@@ -22,7 +28,8 @@ public sealed class TrophyView(
 
     public bool PlayerLost => PlayerStand == Loser;
 
-    private static int PlayerStand => MonsterManager.Current == FirstPlace ? 0 : MonsterManager.Current == SecondPlace ? 1 : Loser;
+    private static int PlayerStand =>
+        MonsterManager.Current == FirstPlace ? 0 : MonsterManager.Current == SecondPlace ? 1 : Loser;
 
     /// <summary>Ends the stage of the ceremony that is running.</summary>
     public void Skip() => _skipped = true;
@@ -129,7 +136,8 @@ public sealed class TrophyRewardGrid(UiLabel tourneyNameText, UiLabel monsterNam
 {
     protected override void OnEnabled()
     {
-        tourneyNameText.Text = (TourneyMenu.LoadedTourneyInfo?.Name is { Length: > 0 } name ? name : TourneyInfo.DummyCupName).ToUpperInvariant();
+        tourneyNameText.Text = (TourneyMenu.LoadedTourneyInfo?.Name is { Length: > 0 } name ? name : TourneyInfo.DummyCupName)
+            .ToUpperInvariant();
         monsterNameText.Text = MonsterManager.Current.Name;
         monsterPositionText.Text = TourneyMenu.PlaceName(TourneyMenu.PlayerPlace).ToUpperInvariant();
     }
