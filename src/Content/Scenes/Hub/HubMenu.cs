@@ -42,10 +42,10 @@ public static class HubMenu
 
     private static SceneObject Choice(string label, string hint, Sprite icon, Color color, Action onClick) =>
         Pressable(label, 480, 150, onClick,
-        Raised(color, 40),
-        Icon(icon, 104).Pin(Anchor.Left, 26, 4),
-        Outlined(label, 50).Pin(Anchor.Left, 146, 26),
-        Outlined(hint, 24).Pin(Anchor.Left, 146, -28));
+            Raised(color, 40),
+            Icon(icon, 104).Pin(Anchor.Left, 26, 4),
+            Outlined(label, 50).Pin(Anchor.Left, 146, 26),
+            Outlined(hint, 24).Pin(Anchor.Left, 146, -28));
 
     private static SceneObject TopBar(SceneObject view) => Row(18,
         Row(14, Raised(Theme.Cream, 40, side: 0), Icon(Icons.Calendar, 58), Text("", 26).With(new CurrentDateUI())).Sized(0, 92)
@@ -72,8 +72,8 @@ public static class HubMenu
                 Well(188, 56, Heading("", 28).Out(out UiLabel ranking)),
                 Well(188, 56, Heading("", 28).Out(out UiLabel titles))),
             Column(8, MonsterCreator.AllStatTypes.Select(StatLine)),
-            Box(CardWidth - 50, 96, Raised(Theme.Teal, 26), Outlined("", 46).Stretch(24, 6, 24, 14).Verbatim()
-                .Out(out UiLabel name))
+            Box(CardWidth - 50, 96, Raised(Theme.Teal, 26),
+                    Outlined("", 46).Stretch(24, 6, 24, 14).Verbatim().Out(out UiLabel name))
                 .Pin(Anchor.Top, 0, 50),
             new UiTween(0.3f, Ease.InBack) { To = new UiPose(X: -640), PlaysWhenEnabled = false }.As(out var swap),
             new MonsterAgeUI(age, AgeLamp(ageFact), AgeStages),

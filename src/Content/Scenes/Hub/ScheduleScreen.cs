@@ -23,8 +23,8 @@ public static class ScheduleScreen
                 IconButton("Previous month", Icons.Left, () => View().ChangeDisplayedMonth(increase: false)).OnKeys(Key.Left),
                 Heading("", 64).Sized(220, 90).Out(out UiLabel month),
                 IconButton("Next month", Icons.Right, () => View().ChangeDisplayedMonth(increase: true)).OnKeys(Key.Right)),
-            Row(22, Enumerable.Range(0, Utils.WeeksPerMonth)
-                .Select(week => WeekCell(week, () => View().OpenWeekPanel(week), weeks))),
+            Row(22,
+                Enumerable.Range(0, Utils.WeeksPerMonth).Select(week => WeekCell(week, () => View().OpenWeekPanel(week), weeks))),
             Text("Each badge is a tournament of that rank. You may enter up to one rank above your own.", 26, Theme.SoftInk),
             CloseButton(() => screen.SetActive(false)));
         return screen.With(weekPanel.Object, new TourneyCalendarView(ScheduleTable.Schedule, month, weeks, weekPanel));
@@ -39,8 +39,8 @@ public static class ScheduleScreen
         var highlight = Group("This week", Raised(Theme.Gold, 30), Text("This week", 26).Pin(Anchor.Bottom, 0, 24));
         var markers = Array.ConvertAll(Ranks, RankBadge);
         weeks.Add((highlight, markers));
-        return Pressable(name, 280, 340, open, Raised(Theme.Sand, 30), highlight, Heading(name, 36)
-            .Pin(Anchor.Top, 0, -24), Column(8, markers));
+        return Pressable(name, 280, 340, open,
+            Raised(Theme.Sand, 30), highlight, Heading(name, 36).Pin(Anchor.Top, 0, -24), Column(8, markers));
     }
 
     private static ThisWeekTourneyPanel WeekPanel()

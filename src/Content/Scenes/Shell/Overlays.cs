@@ -27,8 +27,8 @@ public static class Overlays
                 Text("").Sized(760, 0).Aligned(Anchor.Left).Verbatim().Out(out UiLabel text))
             .Padded(36, 32).Pin(Anchor.Top, 0, -150)
             .With(new UiGroup { TakesPointer = false })
-            .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false }.As(
-                out var hide)),
+            .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false })
+            .Out(out UiTween hide),
         new NotificationWindow(text, hide, appearDelay, displayTime));
 
     private static SceneObject MonsterIcons()

@@ -50,11 +50,13 @@ public static class RoundRobinBoard
     private static CPUMatchView MatchPanel()
     {
         var panel = Row(30,
-            Column(6, BracketBoard.NamePlate(340).Out(out TourneyMonsterLine first), Bar(340, 26, Theme.Green)
-                .Out(out UiBar firstHealth)),
+            Column(6,
+                BracketBoard.NamePlate(340).Out(out TourneyMonsterLine first),
+                Bar(340, 26, Theme.Green).Out(out UiBar firstHealth)),
             Icon(Icons.Swords),
-            Column(6, BracketBoard.NamePlate(340).Out(out TourneyMonsterLine second), Bar(340, 26, Theme.Green)
-                .Out(out UiBar secondHealth)));
+            Column(6,
+                BracketBoard.NamePlate(340).Out(out TourneyMonsterLine second),
+                Bar(340, 26, Theme.Green).Out(out UiBar secondHealth)));
         return panel.Add(new CPUMatchView(first, second, firstHealth, secondHealth));
     }
 }

@@ -35,7 +35,7 @@ public sealed class Television
         var clash = new SceneObject("Clash").At(0, 1.1f, -0.5f).Inactive().With(
             new SceneObject("Flash").With(ParticlePresets.Flash(Color.White)),
             new SceneObject("Stars").With(ParticlePresets.Stars(Theme.Gold, 16)));
-        var lamp = new SceneObject("Studio lamp").At(0, 3, -4).With(new Light { Range = 16, Intensity = 0.8f });
+        var lamp = new SceneObject("Studio lamp").At(0, 3, -4).With(new Light { Range = 16, Intensity = 0.5f });
         var wins = Over(Outlined("", 54, Theme.Gold).Sized(600, 90).Verbatim(), 0, 0.34f).PopsIn().Inactive();
         var skip = SkipCatcher(() => Manager!.SkipAnimation()).Inactive();
         Manager = new TVBattleManager(left, right, wins.Require<UiLabel>(), clash, skip, camera.Require<CameraShake>());

@@ -44,10 +44,11 @@ public static class TrophyScene
 
     private static SceneObject Photo(int index)
     {
-        var photo = Box(500, 372, Raised(Color.White, 10, side: 0), Picture(TrophyPhotosManager.Photos[index], 460, 288, 4)
-            .Pin(Anchor.Top, 0, -20))
-            .With(Icon(Icons.Star, 64)
-                .Pin(Anchor.Top, 0, 30), new UiTween(0.35f) { From = new UiPose(Scale: 1.8f, Turn: 14, Alpha: 0) })
+        var photo = Box(500, 372,
+                Raised(Color.White, 10, side: 0),
+                Picture(TrophyPhotosManager.Photos[index], 460, 288, 4).Pin(Anchor.Top, 0, -20),
+                Icon(Icons.Star, 64).Pin(Anchor.Top, 0, 30),
+                new UiTween(0.35f) { From = new UiPose(Scale: 1.8f, Turn: 14, Alpha: 0) })
             .Named("Photo").Inactive();
         photo.AddSound(Foley.CameraShutter, playOnEnable: true);
         return photo;
