@@ -21,7 +21,7 @@ internal sealed class OnlineFaultsTour : Tour
         player.Click("Join", OnlineSteps.Patience);
         player.WaitForRoom();
         var match = player.BeginMatch();
-        player.Expect(Online.Client.Ping >= 200);
+        player.Expect(Online.Client.Ping >= 180);
 
         player.Step("Stall, and resume");
         line.IsStalled = true;

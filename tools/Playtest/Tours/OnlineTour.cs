@@ -101,12 +101,20 @@ internal sealed class OnlineTour : Tour
 
         Push(player, match, side);
         player.Picture($"fight-{side}", after: 0);
+
+        // The first fight ends by the master's clock alone, as after a pause that lasted longer on the other side.
+        if (Online.IsMasterClientOrDisconnected)
+        {
+            match.TimeUp();
+        }
+
+        player.WaitUntil(() => match.FightsDecided == 1, 30);
         while (!match.MatchesAreOver)
         {
-            // Each side has the first blow of one fight.
+            // Each side has the first blow of one of the others.
             var hits = story.Count;
             player.AwaitFight();
-            if (match.FightsDecided % 2 == 0 != match.LocalPlayerIsLeft)
+            if (match.FightsDecided % 2 == 1 != match.LocalPlayerIsLeft)
             {
                 player.WaitUntil(() => story.Count > hits, OnlineSteps.Patience, "the rival's first blow");
             }

@@ -9,6 +9,7 @@ public sealed class AssetPackInfoController(
     string packName, GameAssetManager assets, AssetPackView view, Action<Action<bool>> askForCellularData) : Component
 {
     private const float BytesPerMB = 1 << 20;
+    private const float PollSeconds = 0.5f;
 
     private AssetPackRequest? _request;
 
@@ -34,6 +35,8 @@ public sealed class AssetPackInfoController(
             return;
         }
 
+        // The pipeline may fetch the pack first.
+        After(Wait.Until(() => _request is null && assets.Delivery.IsDownloaded(packName), PollSeconds), () => Show("Ready"));
         assets.Delivery.GetDownloadSize(packName).Then(answer =>
         {
             if (!IsDestroyed)

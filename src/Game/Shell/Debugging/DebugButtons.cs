@@ -20,7 +20,11 @@ public sealed class DebugButtons(RaceType race1, RaceType race2) : Component
     }
 
     /// <summary>The running game keeps its progress, and its next save writes it back.</summary>
-    public static void EraseSave() => Preferences.Set(GameProgress.CacheKey, "");
+    public static void EraseSave()
+    {
+        Preferences.Set(GameProgress.CacheKey, "");
+        Preferences.Flush();
+    }
 
     public static void ToggleFog() => Atmosphere.FogEnabled = !Atmosphere.FogEnabled;
 
