@@ -6,8 +6,8 @@ public static class MonsterTemplates
     // In race order.
     private static readonly RaceTemplate[] Templates =
     [
-        new(RaceType.Orvane, OrvaneBody.Build, RaceClips.Orvane),
-        new(RaceType.Vudava, VudavaBody.Build, RaceClips.Vudava),
+        new(RaceType.Orvane, OrvaneBody.Build, RaceClips.Orvane, OrvaneSkills.All),
+        new(RaceType.Vudava, VudavaBody.Build, RaceClips.Vudava, VudavaSkills.All),
         new(RaceType.Zura, ZuraBody.Build, RaceClips.Zura, ZuraSkills.All),
         new(RaceType.Lobbit, LobbitBody.Build, RaceClips.Lobbit, LobbitSkills.All),
         new(RaceType.Zivivo, ZivivoBody.Build, RaceClips.Zivivo, ZivivoSkills.All),

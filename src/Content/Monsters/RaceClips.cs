@@ -6,7 +6,7 @@ namespace Glyphborn.Content;
 public static class RaceClips
 {
     /// <summary>Does as little as it can, and spins on the spot when it wins.</summary>
-    public static MonsterClips Orvane { get; } = new(new Manner(Gait.FourLegs, 0.8f, 0.4f))
+    public static MonsterClips Orvane { get; } = new MonsterClips(new Manner(Gait.FourLegs, 0.8f, 0.4f))
     {
         Idle = () => Clip.Loop("idle", 12)
             .Rest(2.5f).Key(3.1f, Turn("Head", y: 16, z: -8)).Hold(4.6f).Rest(5.2f).Hold(7.4f)
@@ -19,17 +19,19 @@ public static class RaceClips
             .Key(1.35f, Beckoning, Ease.OutBack).Hold(2.15f)
             .Arc(Move("Root", y: 0.8f), 0.05f, 1).Ramp(Turn("Root", y: 720), 0.05f, 1)
             .Shake(Turn("ArmR", x: 28), 1.35f, 2.2f, cycles: 3),
-    };
+    }.WithCues(
+        knockUp: clip => clip.Event(0.75f, "Knockout_Impact"),
+        won: clip => clip.Event(1, "Win_Impact", 0).Event(1.05f, "Win_Impact", 1));
 
     /// <summary>Never still, and so glad that it takes off.</summary>
-    public static MonsterClips Vudava { get; } = new(new Manner(Gait.FourLegs, 0.42f, 0.8f) { Flourish = Flapping })
+    public static MonsterClips Vudava { get; } = new MonsterClips(new Manner(Gait.FourLegs, 0.42f, 0.8f) { Flourish = Flapping })
     {
         Won = () => Clip.Loop("won", 2).During(Face.Happy)
             .During(Move("Root", y: 0.55f) + Turn("Body", x: -25) + Turn("Head", x: 18) + TurnBoth("Leg", x: 30)
                 + TurnBoth("Arm", x: -25))
             .Wave(TurnBoth("Ear", z: 34), cycles: 8).Wave(Move("Root", y: 0.14f), cycles: 2)
             .Wave(Move("Root", x: 0.25f) + Turn("Body", z: -14)).Wave(Turn("ArmL", x: 25) - Turn("ArmR", x: 25), cycles: 6),
-    };
+    }.WithCues(knockUp: clip => clip.Event(0.75f, "EnableFallImpactBig").Event(1.05f, "EnableFallImpactSmall"));
 
     /// <summary>Hops, teeters and cackles.</summary>
     public static MonsterClips Zura { get; } = new MonsterClips(new Manner(Gait.Hop, 0.5f, 0.75f)

@@ -12,7 +12,7 @@ public sealed class RaceTemplate(RaceType race, Func<SceneObject> body, MonsterC
     private (SkillAct Act, Staging Stage, Clip Clip)[] Acts => field ??=
     [
         .. from skill in SkillTable.Of(race)
-           let act = skills?.Acts[skill.SkillId] ?? SkillAct.Lunge
+           let act = skills!.Acts[skill.SkillId]
            let stage = new Staging(skill.Range)
            select (act, stage, act.Perform(stage)),
     ];

@@ -105,6 +105,20 @@ public static class Fx
         Spin = (-90, 90),
     };
 
+    /// <summary>Rings that widen as they run along +Z, and cover a distance in a time.</summary>
+    public static ParticleEmitter SoundWaves(Color color, float distance, float seconds) => new(ParticleSprites.Ring)
+    {
+        Rate = 14,
+        Duration = 0.6f,
+        Loops = false,
+        StartColor = color,
+        Shape = EmitterShape.Cone(0, 0, Vector3.Forward),
+        Speed = distance / seconds,
+        Lifetime = seconds * 1.2f,
+        Size = 0.6f,
+        EndSize = 6,
+    };
+
     public static TrailVisual Ribbon(Color color, float width, float seconds = 0.2f) =>
         new() { Colors = Gradient.Of(color), Width = width, Seconds = seconds, WidthAlong = Curve.Linear((0, 1), (1, 0)) };
 

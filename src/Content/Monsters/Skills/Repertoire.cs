@@ -7,11 +7,4 @@ namespace Glyphborn.Content;
 public sealed record Repertoire(Func<BaseRaceAnimationEvents> Events, Action<SkillSet> Dress, params SkillAct[] Acts);
 
 /// <summary>One skill: its clip, and the effects and props that the clip calls on.</summary>
-public sealed record SkillAct(Func<Staging, Clip> Perform, Action<SkillSet, Staging> Dress)
-{
-    /// <summary>For a race that has skills, but no way of its own to act them.</summary>
-    public static SkillAct Lunge { get; } = new(
-        stage => Clip.Once("Lunge").Key(0.7f, Pose.Move("Root", z: stage.Distance - 1.5f), Ease.InBack).HopsBack(0.9f, 1.4f)
-            .Strikes(0.7f, EnemyReactionType.HurtOrDodgeUp),
-        (_, _) => { });
-}
+public sealed record SkillAct(Func<Staging, Clip> Perform, Action<SkillSet, Staging> Dress);

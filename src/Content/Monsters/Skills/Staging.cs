@@ -42,7 +42,8 @@ public sealed record Staging(int Range)
         UsesImportedRig = true,
         CameraLocalPosition = WideShot,
         SkillDurationOnHit = clip.Length + 0.2f,
-        SkillDurationOnMiss = clip.Length + 0.2f,
+        SkillDurationOnMiss = 0.2f + clip.Events
+            .Where(cue => cue.Name == SkillAnimationEvents.EndHereIfMiss).Select(cue => cue.Time).FirstOrDefault(clip.Length),
         LastHitTime = clip.Events.Last(cue => cue.Name == nameof(SkillAnimationEvents.TellEnemyToReact)).Time,
     };
 }

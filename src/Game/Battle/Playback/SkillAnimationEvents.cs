@@ -8,6 +8,9 @@ public sealed class SkillAnimationEvents : Component, IAnimationEventReceiver
     /// <summary>A hit lands this long after its cue, which gives a dodge its head start.</summary>
     public const float ReactionDelay = 0.2f;
 
+    /// <summary>An event that does nothing but mark where the playback of a miss ends.</summary>
+    public const string EndHereIfMiss = nameof(EndHereIfMiss);
+
     private Grab? _grab;
 
     /// <summary>Null before the first attack.</summary>
@@ -21,6 +24,7 @@ public sealed class SkillAnimationEvents : Component, IAnimationEventReceiver
     {
         events.On(nameof(TellEnemyToReact), reaction => TellEnemyToReact((EnemyReactionType)reaction));
         events.On(nameof(EndHereIfDead), EndHereIfDead);
+        events.On(EndHereIfMiss, static () => { });
         events.On(nameof(DetachEnemy), DetachEnemy);
     }
 
