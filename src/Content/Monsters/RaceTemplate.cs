@@ -7,7 +7,7 @@ namespace Glyphborn.Content;
 public sealed class RaceTemplate(RaceType race, Func<SceneObject> body, MonsterClips clips, Repertoire? skills = null)
 {
     private const float DodgeSeconds = 0.3f;
-    private const float DodgeDistance = 2.2f;
+    private const float DodgeDistance = 1.5f;
 
     private (SkillAct Act, Staging Stage, Clip Clip)[] Acts => field ??=
     [

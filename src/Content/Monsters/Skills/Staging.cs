@@ -21,7 +21,7 @@ public sealed record Staging(int Range)
     public Vector3 Ground => new(0, 0.05f, Distance);
 
     // Far enough out to hold both fighters.
-    private Vector3 WideShot => new Vector3(0, 1.3f, Distance / 2) + TowardsAudience * (Distance / 2 + 2.2f) / 4;
+    private Vector3 WideShot => new Vector3(0, 1.3f, Distance / 2) + TowardsAudience * (Distance / 2 + 2.7f) / 4;
 
     /// <summary>The camera that films a model's skills; clips move its lens and its aim.</summary>
     public static SceneObject BuildCamera() => new SceneObject("SkillCamera").Inactive().With(
