@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>A channel tied to the object that it moves. It knows the rest value, and the offset that a fade leaves from.</summary>
+/// <summary>
+/// A channel tied to the object that it moves. It knows the rest value, and the offset that a fade leaves from.
+/// </summary>
 internal abstract class BoundChannel
 {
     private Vector3 _shown;

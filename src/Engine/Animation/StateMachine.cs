@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>The states of an animator and the ways between them, written once and shared. The first state is the initial one.</summary>
+/// <summary>
+/// The states of an animator and the ways between them, written once and shared. The first state is the initial one.
+/// </summary>
 public sealed class StateMachine
 {
     public const float DefaultFade = 0.12f;

@@ -84,5 +84,6 @@ public sealed class AnimatorTests : EngineFixture
         Assert.Equal(Quaternion.Identity, _bone.Transform.LocalRotation);
     }
 
-    private Animator Animate(StateMachine machine) => Stage.Spawn(new SceneObject("model").With(_bone, _prop)).Add(new Animator(machine));
+    private Animator Animate(StateMachine machine) =>
+        Stage.Spawn(new SceneObject("model").With(_bone, _prop)).Add(new Animator(machine));
 }

@@ -21,7 +21,8 @@ public sealed class AttackPlaybackTests : EngineFixture, IMatch
         (_left, _right) = (Enter(left: true), Enter(left: false));
         var (centre, sway) = (new MonsterCenter(_track, 1, 0), new BoundedRotate(0, 5));
         _camera = new ArenaCamera(Settings, centre, sway) { Match = this };
-        Stage.Spawn(new SceneObject("Rig").With(centre, sway, new SceneObject("Lens").With(new Camera(), new DepthOfField(), _camera)));
+        Stage.Spawn(new SceneObject("Rig")
+            .With(centre, sway, new SceneObject("Lens").With(new Camera(), new DepthOfField(), _camera)));
         _player = Spawn(new ArenaSkillPlayer(this, _camera, damageTime: 2));
     }
 
@@ -86,6 +87,37 @@ public sealed class AttackPlaybackTests : EngineFixture, IMatch
         Assert.Equal((Vector3.Zero, 1), (_left.Model.Transform.LocalPosition, _left.Animator.Speed));
     }
 
+    [Fact]
+    public void AClipIsFoundByItsWholeSkillId()
+    {
+        var model = new SceneObject("Model");
+        model.With(
+            new Animator(Clip.Once(MonsterStates.Skill(10), 5), Clip.Once(MonsterStates.Skill(1), 2)),
+            new DefaultMonsterAnimator(model, new MonsterVoice(null, null, null, null)),
+            new MonsterGeneralController(RaceType.Zorav),
+            new MonsterAnimator());
+        var manager = model.Add(new BattleAnimationManager());
+
+        Assert.Equal((2, 5, 1), (manager.GetSkillDuration(1), manager.GetSkillDuration(10), manager.GetSkillDuration(0)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyAHitGrabsTheDefenderAndShowsTheImpact(bool hit)
+    {
+        var defender = _right.Model;
+        _left.Model.Require<SkillAnimationEvents>().LoadSkillResults(new SkillResults(HeroMight, hit));
+        foreach (var name in (string[])["HeroMight_AttachEnemy", "HeroMight_Explosion", "EkoChamber_Impact"])
+        {
+            _left.Animator.Animator.Events.Raise(name);
+        }
+
+        Assert.Equal(hit, defender.IsInside(_left.Object));
+        Assert.Equal(hit, _left.Model.Find("HeroMightExplosionParticles")!.IsActive);
+        Assert.True(_left.Model.Find("EkoChamberImpactParticles")!.IsActive);
+    }
+
     void IMatch.ShowResults(PlayedAttack attack, float damageTime) => _calls.Add("results");
 
     void IMatch.OnAttackEnded() => _calls.Add("ended");
@@ -100,7 +132,8 @@ public sealed class AttackPlaybackTests : EngineFixture, IMatch
 
     private Fighter Enter(bool left)
     {
-        var fighter = _track.Add(new SceneObject("Fighter").At(0, 0, left ? -3.5f : 3.5f).Rotated(0, left ? 0 : 180, 0)).Add(new Fighter(left));
+        var fighter = _track.Add(new SceneObject("Fighter").At(0, 0, left ? -3.5f : 3.5f).Rotated(0, left ? 0 : 180, 0))
+            .Add(new Fighter(left));
         MonsterModelBuilder.Instance!.BuildMonsterModel(fighter.MonsterStats, fighter.Object, isForBattle: true)
             .Object.Scaled(left ? 1 : -1, 1, 1);
         return fighter;

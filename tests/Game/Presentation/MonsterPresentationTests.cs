@@ -79,7 +79,8 @@ public sealed class MonsterPresentationTests : EngineFixture
     public void AMissingBuilderSendsThePlayerThroughTheBootSceneAndAFoundOneStays()
     {
         Stage.Define("Somewhere", _ => { });
-        Stage.Define(GameContent.BootScene, root => root.Add(new SceneObject("Builder").With(new MonsterModelBuilder(_ => new("")))));
+        Stage.Define(GameContent.BootScene, root =>
+            root.Add(new SceneObject("Builder").With(new MonsterModelBuilder(_ => new("")))));
         Stage.Load("Somewhere");
         Step();
         Assert.Null(MonsterModelBuilder.Instance);

@@ -59,7 +59,8 @@ internal sealed class SkillsTour : Tour
         player.WaitUntil(() => match is { IsPlayingMatch: true, IsMovePlaying: false });
         var (attacker, defender) = (match.Fighter(left: hits), match.Fighter(left: !hits));
         var (animator, state) = (attacker.Animator.Animator, MonsterStates.Skill(skill.SkillId));
-        var cues = animator.Machine.Find(state)!.Clip.Events.Where(cue => cue.Name == nameof(SkillAnimationEvents.TellEnemyToReact));
+        var cues = animator.Machine.Find(state)!.Clip.Events.Where(cue =>
+            cue.Name == nameof(SkillAnimationEvents.TellEnemyToReact));
         var impact = (hits ? cues.Last() : cues.First()).Time + SkillAnimationEvents.ReactionDelay;
         var name = $"{attacker.MonsterStats.Race}-{skill.SkillId}-{skill.SkillName.Replace(' ', '-')}";
 
@@ -75,7 +76,8 @@ internal sealed class SkillsTour : Tour
         player.Expect(IsInFrame(attacker), "the attacker in frame");
         player.Expect(IsInFrame(defender), "the defender in frame");
         player.Expect(
-            defender.Animator.Animator.StateName is MonsterStates.Damaged or MonsterStates.KnockUp == hits, "a flinch on a hit only");
+            defender.Animator.Animator.StateName is MonsterStates.Damaged or MonsterStates.KnockUp == hits,
+            "a flinch on a hit only");
         player.WaitUntil(() => !match.IsMovePlaying);
     }
 

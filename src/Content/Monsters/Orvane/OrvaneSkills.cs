@@ -39,7 +39,8 @@ public static class OrvaneSkills
         () => new OrvaneAnimationEvents(Vector3.Zero, new Dictionary<RaceType, Vector3> { [RaceType.Orvane] = new(0, 0, -0.3f) }),
         set => set.Add(
             Dust("KnockoutParticles", Foley.Thud),
-            new SceneObject("WinParticles").With(Dust("Left").At(-0.4f, 0, 0.4f).Scaled(0.5f), Dust("Right").At(0.4f, 0, 0.4f).Scaled(0.5f))),
+            new SceneObject("WinParticles")
+                .With(Dust("Left").At(-0.4f, 0, 0.4f).Scaled(0.5f), Dust("Right").At(0.4f, 0, 0.4f).Scaled(0.5f))),
         new(HeroMight, DressHeroMight),
         new(EkoChamber, DressEkoChamber),
         new(HiddenDragon, DressHiddenDragon),
@@ -48,16 +49,20 @@ public static class OrvaneSkills
         new(FelineTorment, DressFelineTorment),
         new(CrouchingTiger, DressCrouchingTiger));
 
-    private static Pose Crouched => Move("Body", y: -0.16f) + Turn("Body", x: 14) + Turn("Head", x: -16) + TurnBoth("Arm", x: -40);
+    private static Pose Crouched =>
+        Move("Body", y: -0.16f) + Turn("Body", x: 14) + Turn("Head", x: -16) + TurnBoth("Arm", x: -40);
 
     private static Pose Reared =>
-        Move("Body", y: 0.32f) + Turn("Body", x: -55) + TurnBoth("Leg", x: 55) + Turn("Head", x: 42) + TurnBoth("Arm", x: -35, z: 15)
+        Move("Body", y: 0.32f) + Turn("Body", x: -55) + TurnBoth("Leg", x: 55) + Turn("Head", x: 42)
+            + TurnBoth("Arm", x: -35, z: 15)
         + Turn("Tail", x: 45);
 
-    private static Pose Leaping => Lengthen("Body", 1.25f) + TurnBoth("Arm", x: -80) + TurnBoth("Leg", x: 70) + Turn("Tail", x: -45);
+    private static Pose Leaping =>
+        Lengthen("Body", 1.25f) + TurnBoth("Arm", x: -80) + TurnBoth("Leg", x: 70) + Turn("Tail", x: -45);
 
     private static Pose InShell => Move("Body", 0, -0.3f, 0.2f) + Move("Head", 0, -0.1f, -0.4f)
-        + ((string[])["Head", "ArmL", "ArmR", "LegL", "LegR", "Tail"]).Aggregate(AtRest, (pose, bone) => pose + Scale(bone, 0.05f));
+        + ((string[])["Head", "ArmL", "ArmR", "LegL", "LegR", "Tail"])
+            .Aggregate(AtRest, (pose, bone) => pose + Scale(bone, 0.05f));
 
     // Whirls the defender round, throws it sky high, and comes down on it shell first.
     private static Clip HeroMight(Staging stage)
@@ -66,16 +71,21 @@ public static class OrvaneSkills
         var clip = Clip.Once("Hero Might", 4.1f)
             .Key(0.45f, Crouched).Hold(0.55f).Key(0.8f, Reared + close, Ease.InCubic).Hold(1.75f)
             .Key(1.9f, Reared + close + Squash("Root", 1.2f) + TurnBoth("Arm", x: -60), Ease.OutBack)
-            .Key(2.15f, Crouched + close + Squash("Root", 0.7f)).Key(2.5f, Reared + above, Ease.OutCubic).Key(2.75f, InShell + above)
+            .Key(2.15f, Crouched + close + Squash("Root", 0.7f)).Key(2.5f, Reared + above, Ease.OutCubic)
+            .Key(2.75f, InShell + above)
             .Key(2.95f, InShell + Move("Root", 0, 1, stage.Distance), Ease.InCubic)
             .Key(3.6f, Squash("Root", 0.8f), Ease.Linear).Arc(Move("Root", y: 1.6f), 2.95f, 3.6f).Rest(3.85f, Ease.OutBack)
             .Ramp(Turn("Root", y: 720) + Turn(Swing, y: 720), 0.95f, 1.75f, Ease.InSine).Ramp(Turn("Body", x: -360), 3, 3.5f)
             .Layer().Rest(0.9f).Key(1.3f, Move(Grip, y: 0.7f) + Turn(Grip, x: -60)).Hold(1.75f)
-            .Key(2.4f, Move(Grip, y: 3.4f) + Turn(Grip, x: -360), Ease.OutCubic).Hold(2.75f).Key(2.95f, Turn(Grip, x: -360), Ease.InCubic)
-            .During(Face.Sly, 0.1f, 0.8f).During(Face.Strain, 0.8f, 1.75f).During(Face.Shout, 1.75f, 2.7f).During(Face.Happy, 3.3f, 4)
-            .Strikes(0.8f, HurtOrDodgeBack, "HeroMight_Latch").Event(0.8f, "HeroMight_AttachEnemy").Event(0.8f, "HeroMight_PositionEnemy")
+            .Key(2.4f, Move(Grip, y: 3.4f) + Turn(Grip, x: -360), Ease.OutCubic).Hold(2.75f)
+            .Key(2.95f, Turn(Grip, x: -360), Ease.InCubic)
+            .During(Face.Sly, 0.1f, 0.8f).During(Face.Strain, 0.8f, 1.75f).During(Face.Shout, 1.75f, 2.7f)
+            .During(Face.Happy, 3.3f, 4)
+            .Strikes(0.8f, HurtOrDodgeBack, "HeroMight_Latch").Event(0.8f, "HeroMight_AttachEnemy")
+            .Event(0.8f, "HeroMight_PositionEnemy")
             .Event(1.15f, SkillAnimationEvents.EndHereIfMiss).Event(1.75f, "HeroMight_Throw").Event(2.15f, "HeroMight_Jump")
-            .Event(2.15f, "HeroMight_SpeedLines").Event(2.7f, "HeroMight_Release").Event(2.95f, nameof(SkillAnimationEvents.DetachEnemy))
+            .Event(2.15f, "HeroMight_SpeedLines").Event(2.7f, "HeroMight_Release")
+            .Event(2.95f, nameof(SkillAnimationEvents.DetachEnemy))
             .Strikes(2.95f, KnockedOutOrDoNothing, "HeroMight_Explosion").Event(3.6f, "HeroMight_Landing");
         return clip.Layer().Rest(1.7f).Key(2.3f, stage.View(new(10, 2, 5), new(0, 4.3f, stage.Distance))).Hold(2.7f)
             .Key(2.98f, stage.View(new(9, 2.6f, 3), new(0, 1.5f, 2)), Ease.InQuad).Rest(3.9f);
@@ -87,7 +97,8 @@ public static class OrvaneSkills
             Dust("HeroMightJumpParticles", Foley.Boing).At(0, 0, SwingZ),
             Dust("HeroMightLandingFallParticles", Foley.Thud),
             Steady("HeroMightRotationSpeedLinesParticles", Foley.Swish, Whirl(Color.White, 1.7f)).At(0, 0.5f, SwingZ).Lasting(1),
-            new SceneObject(Swing).At(0, 0, SwingZ).With(new SceneObject(Grip).At(0, 0, stage.Distance - SwingZ).Rotated(0, 180, 0)))
+            new SceneObject(Swing).At(0, 0, SwingZ)
+                .With(new SceneObject(Grip).At(0, 0, stage.Distance - SwingZ).Rotated(0, 180, 0)))
         .Magic(
             Smack("HeroMightLatchParticles", Amber, Foley.Hit).At(stage.Target).Scaled(0.6f),
             Burst("HeroMightReleaseParticles", Foley.Sparkle, Flash(Amber, 5)).At(0.6f, 5.7f, stage.Distance),
@@ -100,7 +111,8 @@ public static class OrvaneSkills
         var aimed = InShell + Move("Root", y: 0.5f) + Turn("Body", x: -70);
         var clip = Clip.Once("Eko Chamber", 3.1f)
             .Key(0.3f, Squash("Root", 1.12f)).Key(0.5f, InShell, Ease.InBack).Hold(1.3f).Key(1.5f, aimed, Ease.OutBack).Hold(2.5f)
-            .Rest(2.8f, Ease.OutBack).Shake(Turn("Root", x: 8, z: 16), 0.55f, 1.35f, 5).Arc(Move("Root", y: 0.3f), 0.55f, 1.3f, times: 3)
+            .Rest(2.8f, Ease.OutBack).Shake(Turn("Root", x: 8, z: 16), 0.55f, 1.35f, 5)
+            .Arc(Move("Root", y: 0.3f), 0.55f, 1.3f, times: 3)
             .Shake(Scale("Shell", 1.14f), 1.5f, 2.4f, 9).During(Face.Yawn, 0.05f, 0.5f).During(Face.Dizzy, 2.5f, 3.05f)
             .Event(0.6f, "EkoChamber_ShellHit").Event(0.85f, "EkoChamber_ShellHit").Event(1.1f, "EkoChamber_ShellHit")
             .Event(1.5f, "EkoChamber_ShellNoise").Strikes(2.1f, StunnedOrDodgeDown, "EkoChamber_Impact");
@@ -118,15 +130,18 @@ public static class OrvaneSkills
         var charmed = Crouched + Scale("Tail", 1.35f) + Turn("Tail", x: 20);
         var (tip, dragon) = (Move(SkillSet.Shot, 0, 2.4f, -0.6f), Show("Dragon"));
         var clip = Clip.Once("Hidden Dragon", 3)
-            .Key(0.5f, charmed).Hold(1.3f).Key(1.5f, charmed + Turn("Tail", x: 35) + Turn("Body", x: 12), Ease.OutBack).Hold(2.3f).Rest(2.8f)
+            .Key(0.5f, charmed).Hold(1.3f).Key(1.5f, charmed + Turn("Tail", x: 35) + Turn("Body", x: 12), Ease.OutBack)
+            .Hold(2.3f).Rest(2.8f)
             .Shake(Turn("Tail2", z: 22) - Turn("Tail3", z: 30), 0.3f, 1.3f, 3)
-            .Layer().Key(0.01f, tip + Scale("Dragon", 0.1f)).Hold(0.7f).Key(1.3f, tip + Move(SkillSet.Shot, 0, 0.6f, -0.4f), Ease.OutBack)
+            .Layer().Key(0.01f, tip + Scale("Dragon", 0.1f)).Hold(0.7f)
+            .Key(1.3f, tip + Move(SkillSet.Shot, 0, 0.6f, -0.4f), Ease.OutBack)
             .Key(1.95f, Move(SkillSet.Shot, stage.Target) + Scale("Dragon", 1.4f), Ease.InSine)
             .Key(2.35f, Move(SkillSet.Shot, 0, 5.5f, stage.Distance + 3) + Turn("Dragon", x: -55), Ease.Linear)
             .Shake(Move(SkillSet.Shot, y: 0.7f) + Turn("Dragon", x: 20), 1.3f, 1.95f, 1.5f).During(dragon, 0.7f, 2.35f)
             .During(Face.Asleep, 0.2f, 1.3f).During(Face.Shout, 1.3f, 2.3f)
             .Event(0.3f, "HiddenDragon_Prepare").Strikes(1.95f, KnockedOutOrDodgeUp, "HiddenDragon_Impact");
-        return clip.Layer().Rest(0.1f).Key(0.6f, stage.View(new(6, 1.4f, 4), new(0, 1.8f, -0.3f)), Ease.OutCubic).Hold(1.25f).Rest(1.7f);
+        return clip.Layer().Rest(0.1f).Key(0.6f, stage.View(new(6, 1.4f, 4), new(0, 1.8f, -0.3f)), Ease.OutCubic).Hold(1.25f)
+            .Rest(1.7f);
     }
 
     private static void DressHiddenDragon(SkillSet set, Staging stage) => set
@@ -141,7 +156,8 @@ public static class OrvaneSkills
         var lash = Move("Root", z: stage.Distance - 2.3f) + Scale("Tail", 1.5f) + Turn("Tail", x: -48) + Turn("Tail3", x: -20);
         return Clip.Once("Maine Cauda", 1.7f)
             .Key(0.4f, Crouched + Turn("Root", y: -30) + Scale("Tail", 1.25f)).Key(0.65f, lash, Ease.OutQuad).Hold(1).Rest(1.45f)
-            .Ramp(Turn("Root", y: 360), 0.45f, 1.15f).Arc(Move("Root", y: 0.55f), 0.45f, 1.15f).Wobble(Squash("Root", 0.8f), 1.15f, 1.65f)
+            .Ramp(Turn("Root", y: 360), 0.45f, 1.15f).Arc(Move("Root", y: 0.55f), 0.45f, 1.15f)
+            .Wobble(Squash("Root", 0.8f), 1.15f, 1.65f)
             .During(Face.Sly, 0.1f, 1.5f).During(Show("TailStreak"), 0.5f, 1.2f)
             .Event(0.5f, "MaineCauda_SwingSFX").Strikes(0.8f, HurtOrDodgeBack, "MaineCauda_Impact");
     }
@@ -152,7 +168,8 @@ public static class OrvaneSkills
 
     private static Clip TortoiseAce(Staging stage) => stage.CloseUp(Clip.Once("Tortoise Ace", 2.6f)
         .Key(0.3f, Move("Root", y: 0.5f) + Squash("Root", 1.15f), Ease.OutQuad).Key(0.5f, InShell, Ease.InQuad)
-        .Key(1.1f, InShell + Move("Root", z: -0.6f)).Key(1.4f, InShell + Move("Root", 0, 0.3f, stage.Distance - 1.1f), Ease.InQuad)
+        .Key(1.1f, InShell + Move("Root", z: -0.6f))
+        .Key(1.4f, InShell + Move("Root", 0, 0.3f, stage.Distance - 1.1f), Ease.InQuad)
         .Key(2.05f, InShell, Ease.Linear).Arc(Move("Root", y: 1.5f), 1.4f, 2.05f).Rest(2.35f, Ease.OutBack)
         .Ramp(Turn("Root", y: 2520), 0.5f, 2.05f).During(Face.Sly, 0, 0.5f).During(Face.Dizzy, 2.05f, 2.55f)
         .Event(0.5f, "TortoiseAce_SpinSFX").Strikes(1.4f, KnockedOutOrDodgeUp, "TortoiseAce_Impact"), 1.2f, 0.8f);
@@ -186,7 +203,8 @@ public static class OrvaneSkills
         {
             var (ball, burst) = (Puff(Fluff, 3), Puff(Fluff));
             (ball.Shape, ball.Speed, ball.Drag, ball.Gravity) = (EmitterShape.Cone(0, 0.1f, launch), launch.Length(), 0, Gravity);
-            (ball.Lifetime, ball.Size, ball.EndSize, ball.Spin, ball.ColorOverLife) = (HairballSeconds, 0.7f, 1, (-700, 700), Color.White);
+            (ball.Lifetime, ball.Size, ball.EndSize, ball.Spin, ball.ColorOverLife) =
+                (HairballSeconds, 0.7f, 1, (-700, 700), Color.White);
             burst.Delay = HairballSeconds;
             return Steady("Hairball", Foley.Pop, ball, new SceneObject("Landing").At(0, 0, stage.Target.Z - 1).With(burst))
                 .At(0, 0.9f, 1).Lasting(1.4f);
@@ -201,12 +219,15 @@ public static class OrvaneSkills
         var (past, paw) = (Move("Root", 0.7f, 0, stage.Distance + 1.4f), Turn("ArmR", x: -75) + Scale("HandR", 1.6f));
         var clip = Clip.Once("Crouching Tiger", 3)
             .Key(0.35f, Crouched).Shake(Turn("Body", y: 7, z: 5) - Turn("Head", y: 7), 0.35f, 0.9f, 3).Hold(0.8f)
-            .Key(0.95f, Crouched + paw, Ease.OutBack).Hold(1.3f).Key(1.45f, Leaping + past * 0.6f + Move("Root", y: 0.6f), Ease.InQuad)
+            .Key(0.95f, Crouched + paw, Ease.OutBack).Hold(1.3f)
+            .Key(1.45f, Leaping + past * 0.6f + Move("Root", y: 0.6f), Ease.InQuad)
             .Key(1.6f, Crouched + paw + past, Ease.OutCubic).Hold(2.25f).Rest(2.85f).Arc(Move("Root", y: 2.2f), 2.25f, 2.85f)
             .Ramp(Turn("Body", x: -360), 2.3f, 2.8f).During(Face.Angry, 0.15f, 1.5f).During(Face.Asleep, 1.5f, 2.25f)
-            .Flags("CrouchingTiger_Focus", 0.2f, 1.25f).Event(0.95f, "CrouchingTiger_ClawSparkle").Event(1.3f, "CrouchingTiger_SpeedLines")
+            .Flags("CrouchingTiger_Focus", 0.2f, 1.25f).Event(0.95f, "CrouchingTiger_ClawSparkle")
+            .Event(1.3f, "CrouchingTiger_SpeedLines")
             .Strikes(1.48f, KnockedOutOrDodgeUp, "CrouchingTiger_Slash");
-        return stage.CloseUp(clip, 1.35f, 0.8f).Key(1.6f, stage.View(new(8, 1.5f, stage.Distance + 2), stage.Target)).Hold(2.2f).Rest(2.7f);
+        return stage.CloseUp(clip, 1.35f, 0.8f).Key(1.6f, stage.View(new(8, 1.5f, stage.Distance + 2), stage.Target)).Hold(2.2f)
+            .Rest(2.7f);
     }
 
     private static void DressCrouchingTiger(SkillSet set, Staging stage) => set

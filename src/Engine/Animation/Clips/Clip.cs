@@ -28,7 +28,9 @@ public sealed class Clip
 
     internal IReadOnlyList<Channel> Channels => _channels;
 
-    /// <summary>Starts from rest and holds its last pose. With no length it ends with the last thing that happens in it.</summary>
+    /// <summary>
+    /// Starts from rest and holds its last pose. With no length it ends with the last thing that happens in it.
+    /// </summary>
     public static Clip Once(string name, float? seconds = null) => new(name, false, seconds);
 
     /// <summary>Its last key leads round to its first.</summary>

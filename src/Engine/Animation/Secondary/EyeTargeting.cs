@@ -27,7 +27,8 @@ public sealed class EyeTargeting(params SceneObject[] eyes) : SecondaryMotion
             var ahead = eye.LocalRotation * Vector3.Forward;
             var towards = target is null ? ahead : DirectionTo(eye, target.Transform.Position);
             var turn = ahead.DegreesTo(towards) < OutOfSightDegrees ? Quaternion.Between(ahead, towards) : Quaternion.Identity;
-            _gazes[i] = Quaternion.Slerp(_gazes[i], Quaternion.Identity.Approach(turn, MaxDegrees), Maths.Damping(Follow, seconds));
+            _gazes[i] = Quaternion.Slerp(_gazes[i], Quaternion.Identity.Approach(turn, MaxDegrees),
+                Maths.Damping(Follow, seconds));
             Turn(eye, _gazes[i] * eye.LocalRotation);
         }
     }

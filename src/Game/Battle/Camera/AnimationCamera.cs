@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>The rig that films a model's skills. It is switched off between them.</summary>
-/// <param name="aim">An object for the camera to keep looking at. Aiming, unlike turning, stays right on a mirrored model.</param>
+/// <param name="aim">An object for the camera to keep looking at. Aiming, unlike turning, stays right on a mirrored
+/// model.</param>
 public sealed class AnimationCamera(SceneObject? aim = null) : Component
 {
     public Camera Camera => field ??= Object.GetInChildren<Camera>(includeInactive: true)!;
@@ -43,7 +44,8 @@ public sealed class AnimationCamera(SceneObject? aim = null) : Component
         Aim();
         if (aim is not null)
         {
-            Camera.Object.Get<DepthOfField>()?.FocusDistance = Vector3.Distance(Camera.Transform.Position, aim.Transform.Position);
+            Camera.Object.Get<DepthOfField>()?.FocusDistance =
+                Vector3.Distance(Camera.Transform.Position, aim.Transform.Position);
         }
     }
 

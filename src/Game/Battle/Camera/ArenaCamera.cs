@@ -39,7 +39,9 @@ public sealed class ArenaCamera(ArenaCameraSettings settings, MonsterCenter cent
         (Blur.Aperture, Blur.FocusDistance) = (settings.Intro.Aperture, settings.Intro.FocusDistance);
     }
 
-    /// <summary>One step towards the framing. The pose follows by the frame's time; only the depth of field uses the time given.</summary>
+    /// <summary>
+    /// One step towards the framing. The pose follows by the frame's time; only the depth of field uses the time given.
+    /// </summary>
     public void UpdateLookDirection(float deltaTime, bool forceDesired, bool ignoreDof)
     {
         var (near, far, t) = (settings.Closest, settings.Farthest, PrepareForVictorySequence ? 0.5f : NormalizedDistance);
@@ -49,7 +51,8 @@ public sealed class ArenaCamera(ArenaCameraSettings settings, MonsterCenter cent
         var share = forceDesired ? 1 : follow;
 
         var now = Transform.LocalDegrees;
-        var turn = new Vector3(Maths.TurnBetween(now.X, degrees.X), Maths.TurnBetween(now.Y, degrees.Y), Maths.TurnBetween(now.Z, degrees.Z));
+        var turn = new Vector3(Maths.TurnBetween(now.X, degrees.X), Maths.TurnBetween(now.Y, degrees.Y),
+            Maths.TurnBetween(now.Z, degrees.Z));
         Transform.LocalDegrees = now + turn * share;
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, position, share);
         Camera.FieldOfView = float.Lerp(Camera.FieldOfView, _isAttacking ? _attackFoV : _defaultFoV, follow);
@@ -74,7 +77,8 @@ public sealed class ArenaCamera(ArenaCameraSettings settings, MonsterCenter cent
     }
 
     /// <summary>Moves to a pose in the world, at once when the time is 0.</summary>
-    public void OnAttackBegan(Vector3 position, Quaternion rotation, float fieldOfView, float transitionTime, float aperture, float focusDistance)
+    public void OnAttackBegan(Vector3 position, Quaternion rotation, float fieldOfView, float transitionTime, float aperture,
+        float focusDistance)
     {
         center.Enabled = false;
         EnterAttackMode(fieldOfView);
@@ -82,14 +86,16 @@ public sealed class ArenaCamera(ArenaCameraSettings settings, MonsterCenter cent
         var (startAperture, startFocus) = (Blur.Aperture, Blur.FocusDistance);
         (aperture, focusDistance) = AttackDepthOfField(aperture, focusDistance);
         (Transform.Position, Transform.Rotation) = (position, rotation);
-        (_attackPosition, _attackDegrees, var attackRotation) = (Transform.LocalPosition, Transform.LocalDegrees, Transform.LocalRotation);
+        (_attackPosition, _attackDegrees, var attackRotation) =
+            (Transform.LocalPosition, Transform.LocalDegrees, Transform.LocalRotation);
 
         Tween(0, 1, transitionTime, settings.AttackEaseType, t =>
         {
             Transform.LocalPosition = Vector3.Lerp(startPosition, _attackPosition, t);
             Transform.LocalRotation = Quaternion.Lerp(startRotation, attackRotation, t);
             Camera.FieldOfView = float.Lerp(_defaultFoV, _attackFoV, t);
-            (Blur.Aperture, Blur.FocusDistance) = (float.Lerp(startAperture, aperture, t), float.Lerp(startFocus, focusDistance, t));
+            (Blur.Aperture, Blur.FocusDistance) =
+                (float.Lerp(startAperture, aperture, t), float.Lerp(startFocus, focusDistance, t));
         });
     }
 
@@ -99,7 +105,8 @@ public sealed class ArenaCamera(ArenaCameraSettings settings, MonsterCenter cent
         EnterAttackMode(_defaultFoV);
         var view = settings.Angles.FirstOrDefault(entry => entry.Type == angle) ?? settings.Angles[0];
         var side = attackIsLeftPlayer ? 1 : -1;
-        (_attackPosition, _attackDegrees) = (view.LocalPosition * new Vector3(side, 1, 1), view.LocalRotation * new Vector3(1, side, side));
+        (_attackPosition, _attackDegrees) =
+            (view.LocalPosition * new Vector3(side, 1, 1), view.LocalRotation * new Vector3(1, side, side));
     }
 
     public void OnAttackEnded()
@@ -124,12 +131,20 @@ public sealed class ArenaCamera(ArenaCameraSettings settings, MonsterCenter cent
             if (Object.Get<Bloom>() is { } own)
             {
                 var bloom = lens.Get<Bloom>() ?? lens.Add(new Bloom());
-                (bloom.Threshold, bloom.Intensity, bloom.BlurSize, bloom.Enabled) = (own.Threshold, own.Intensity, own.BlurSize, own.Enabled);
+                (bloom.Threshold, bloom.Intensity, bloom.BlurSize, bloom.Enabled) =
+                    (own.Threshold, own.Intensity, own.BlurSize, own.Enabled);
             }
 
             if (Object.Get<ColorGrade>() is { Enabled: true } grade && lens.Get<ColorGrade>() is null)
             {
-                lens.Add(new ColorGrade { Tint = grade.Tint, Saturation = grade.Saturation, Contrast = grade.Contrast, Vignette = grade.Vignette });
+                lens.Add(new ColorGrade
+                {
+                    Tint = grade.Tint,
+                    Saturation = grade.Saturation,
+                    Contrast = grade.Contrast,
+                    Vignette =
+                    grade.Vignette
+                });
             }
         }
     }
@@ -138,7 +153,8 @@ public sealed class ArenaCamera(ArenaCameraSettings settings, MonsterCenter cent
 
     protected override void OnLateUpdate()
     {
-        if (Match is not null && (Match.IsPlayingEndOfBattleFanfare || PrepareForVictorySequence || (Match.IsPlayingMatch && !_isAttacking)))
+        if (Match is not null
+            && (Match.IsPlayingEndOfBattleFanfare || PrepareForVictorySequence || (Match.IsPlayingMatch && !_isAttacking)))
         {
             UpdateLookDirection(Clock.Delta, forceDesired: false, ignoreDof: false);
         }

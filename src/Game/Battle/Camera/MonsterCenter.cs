@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>The pivot of the arena camera's rig, which follows the point between the two fighters.</summary>
-/// <param name="minPositionDelta">Smaller moves of that point are ignored, so the picture rests while the fighters shuffle.</param>
+/// <param name="minPositionDelta">Smaller moves of that point are ignored, so the picture rests while the fighters
+/// shuffle.</param>
 public sealed class MonsterCenter(SceneObject monsterContainer, float speed, float minPositionDelta) : Component
 {
     private Vector3 _desiredPosition;

@@ -15,7 +15,8 @@ public sealed class ArenaSkillPlayer(IMatch match, ArenaCamera arenaCamera, floa
     public static Vector3 GetDesiredAttackerPosition(SkillInfo skill, IFighter attacker, IFighter defender)
     {
         var position = attacker.Object.Transform.LocalPosition;
-        return skill.NeedsRepositioning ? position.WithZ(Math.Clamp(MarkZ(skill, attacker, defender), -FarthestZ, FarthestZ)) : position;
+        return skill.NeedsRepositioning ? position.WithZ(Math.Clamp(MarkZ(skill, attacker, defender), -FarthestZ, FarthestZ))
+            : position;
     }
 
     public IEnumerator<Wait> PlayAttack(IFighter attacker, IFighter defender, int skillId, SkillResults results)
@@ -53,7 +54,8 @@ public sealed class ArenaSkillPlayer(IMatch match, ArenaCamera arenaCamera, floa
         var (fighter, model) = (attacker.Object.Transform, attacker.Model.Transform);
         var (start, desired) = (fighter.LocalPosition, GetDesiredAttackerPosition(skill, attacker, defender));
 
-        // Where the fighter cannot stand on its mark, as at the end of the track, its model alone steps there, so blows still land.
+        // Where the fighter cannot stand on its mark, as at the end of the track, its model alone steps there, so blows
+        // still land.
         var step = new Vector3(0, 0, (MarkZ(skill, attacker, defender) - desired.Z) * attacker.Facing);
         camera.SetUp(data, arenaCamera);
         (fighter.LocalPosition, model.LocalPosition) = (desired, step);
@@ -67,7 +69,8 @@ public sealed class ArenaSkillPlayer(IMatch match, ArenaCamera arenaCamera, floa
             Tween(start, desired, moveSeconds, ease, position => fighter.LocalPosition = position);
         }
 
-        arenaCamera.OnAttackBegan(viewPosition, viewRotation, camera.Camera.FieldOfView, seconds, data.InitialAperture, data.InitialFocusDistance);
+        arenaCamera.OnAttackBegan(viewPosition, viewRotation, camera.Camera.FieldOfView, seconds, data.InitialAperture,
+            data.InitialFocusDistance);
         attacker.Animator.OnSkillPlayed(skill.SkillId, seconds);
         if (seconds > 0)
         {
@@ -110,7 +113,8 @@ public sealed class ArenaSkillPlayer(IMatch match, ArenaCamera arenaCamera, floa
         attacker.Model.Require<SkillAnimationEvents>().DetachEnemy();
 
         var (animator, model) = (attacker.Animator.DefaultAnimator, attacker.Model.Transform);
-        Tween(model.LocalPosition, Vector3.Zero, HandBackEarlySeconds, Ease.InOutSine, position => model.LocalPosition = position);
+        Tween(model.LocalPosition, Vector3.Zero, HandBackEarlySeconds, Ease.InOutSine, position => model.LocalPosition =
+            position);
         if (results.SelfDamage > 0)
         {
             animator.PlayKnockUp();

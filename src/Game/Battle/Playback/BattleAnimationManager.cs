@@ -8,7 +8,8 @@ public sealed class BattleAnimationManager : Component
     private const float SettleSeconds = 1;
     private const float PollSeconds = 0.1f;
 
-    public IReadOnlyList<AnimationCamera> AnimationsCameras => field ??= Object.GetAllInChildren<AnimationCamera>(includeInactive: true);
+    public IReadOnlyList<AnimationCamera> AnimationsCameras =>
+        field ??= Object.GetAllInChildren<AnimationCamera>(includeInactive: true);
 
     private DefaultMonsterAnimator Animator => Object.Require<MonsterAnimator>().DefaultAnimator;
 

@@ -35,7 +35,8 @@ public interface IMatch
 }
 
 /// <summary>One use of a skill whose outcome is settled, and the camera that films it.</summary>
-public sealed record PlayedAttack(IFighter Attacker, IFighter Defender, SkillInfo Skill, SkillResults Results, AnimationCamera Camera);
+public sealed record PlayedAttack(IFighter Attacker, IFighter Defender, SkillInfo Skill, SkillResults Results,
+    AnimationCamera Camera);
 
 public static class FighterExtensions
 {

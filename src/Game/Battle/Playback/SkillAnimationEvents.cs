@@ -66,7 +66,8 @@ public sealed class SkillAnimationEvents : Component, IAnimationEventReceiver
         }
     }
 
-    public void PositionAttachedEnemy(Vector3 position, Vector3 degrees) => _grab?.Model.At(position).Rotated(degrees.X, degrees.Y, degrees.Z);
+    public void PositionAttachedEnemy(Vector3 position, Vector3 degrees) =>
+        _grab?.Model.At(position).Rotated(degrees.X, degrees.Y, degrees.Z);
 
     public void DetachEnemy()
     {
@@ -74,7 +75,8 @@ public sealed class SkillAnimationEvents : Component, IAnimationEventReceiver
         {
             model.SetParent(parent);
             model.SiblingIndex = 0;
-            (model.Transform.LocalPosition, model.Transform.LocalRotation, model.Transform.LocalScale) = (position, rotation, scale);
+            (model.Transform.LocalPosition, model.Transform.LocalRotation, model.Transform.LocalScale) =
+                (position, rotation, scale);
             _grab = null;
         }
     }

@@ -1,7 +1,10 @@
 namespace Glyphborn.Game;
 
-/// <summary>Takes grey snapshots of the arena, which the trophy ceremony shows. They last from one tournament entry to the next.</summary>
-/// <param name="photoTimeVariation">How far from the middle of a knockout attack its photo may be taken, as a share of it.</param>
+/// <summary>
+/// Takes grey snapshots of the arena, which the trophy ceremony shows. They last from one tournament entry to the next.
+/// </summary>
+/// <param name="photoTimeVariation">How far from the middle of a knockout attack its photo may be taken, as a share of
+/// it.</param>
 public sealed class TrophyPhotosManager(float photoTimeVariation) : Component
 {
     private const int Slots = 3;
@@ -10,7 +13,8 @@ public sealed class TrophyPhotosManager(float photoTimeVariation) : Component
 
     public static TrophyPhotosManager? Instance { get => field.IsAlive() ? field : null; private set; }
 
-    public static IReadOnlyList<RenderTexture> Photos { get; } = [.. Enumerable.Range(0, Slots).Select(_ => new RenderTexture(480, 300))];
+    public static IReadOnlyList<RenderTexture> Photos { get; } =
+        [.. Enumerable.Range(0, Slots).Select(_ => new RenderTexture(480, 300))];
 
     public static int AvailablePhotosToDisplay => Math.Min(_photosTaken, Slots);
 
@@ -20,7 +24,8 @@ public sealed class TrophyPhotosManager(float photoTimeVariation) : Component
 
     public void TakePhotoFromVictory() => TakePhotoIf(_photosTaken == 2);
 
-    public void TakePhotoFromAttack(float duration) => After(duration * (0.5f + Chance.Range(-1f, 1f) * photoTimeVariation), TakePhoto);
+    public void TakePhotoFromAttack(float duration) =>
+        After(duration * (0.5f + Chance.Range(-1f, 1f) * photoTimeVariation), TakePhoto);
 
     public void TakePhoto()
     {

@@ -3,7 +3,8 @@ namespace Glyphborn.Game;
 /// <summary>Answers the events of Orvane's clips.</summary>
 /// <param name="heroMightDefaultPosition">Where a grabbed defender hangs from its anchor.</param>
 /// <param name="heroMightRacePositions">Added to that for some races.</param>
-public sealed class OrvaneAnimationEvents(Vector3 heroMightDefaultPosition, IReadOnlyDictionary<RaceType, Vector3> heroMightRacePositions)
+public sealed class OrvaneAnimationEvents(Vector3 heroMightDefaultPosition, IReadOnlyDictionary<RaceType,
+    Vector3> heroMightRacePositions)
     : BaseRaceAnimationEvents
 {
     public override void ListEvents(AnimationEventTable events)

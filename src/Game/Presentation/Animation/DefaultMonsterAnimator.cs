@@ -30,7 +30,8 @@ public sealed class DefaultMonsterAnimator(SceneObject monsterRoot, MonsterVoice
 
     public void OnSkillOver(float transitionTime) => Switch(eyesOn: true, motion => motion.OnSkillOver(transitionTime));
 
-    public void TurnOffSecondaryAnimators(float transitionTime) => Switch(eyesOn: false, motion => motion.TurnOff(transitionTime));
+    public void TurnOffSecondaryAnimators(float transitionTime) =>
+        Switch(eyesOn: false, motion => motion.TurnOff(transitionTime));
 
     public void PlaySkill(int skillId, bool critSpecificAnimation = false)
     {

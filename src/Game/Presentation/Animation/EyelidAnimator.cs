@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Stops and restarts blinking. Its object has an animator with the state "idle", and a <see cref="PeriodicAnimation"/>.</summary>
+/// <summary>
+/// Stops and restarts blinking. Its object has an animator with the state "idle", and a <see cref="PeriodicAnimation"/>.
+/// </summary>
 public sealed class EyelidAnimator : Component
 {
     private const float SecondsToOpen = 0.1f;

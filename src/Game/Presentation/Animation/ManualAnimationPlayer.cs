@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>A developer's preview: plays one state of a monster's animator, once or again whenever the animator leaves it.</summary>
+/// <summary>
+/// A developer's preview: plays one state of a monster's animator, once or again whenever the animator leaves it.
+/// </summary>
 public sealed class ManualAnimationPlayer(string animationName, bool continuousPlay = false) : Component
 {
     private const float TransitionTime = 0.1f;

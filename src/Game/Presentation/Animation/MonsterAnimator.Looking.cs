@@ -12,9 +12,11 @@ public sealed partial class MonsterAnimator
     /// <summary>Ends the running look-at routine at its next step.</summary>
     public void StopLooking() => _stopRequested = true;
 
-    public IEnumerator<Wait> SmoothLookAtCoroutine(Vector3 hitPoint, float turningSpeed) => TurnTowards(Transform, hitPoint, turningSpeed);
+    public IEnumerator<Wait> SmoothLookAtCoroutine(Vector3 hitPoint, float turningSpeed) =>
+        TurnTowards(Transform, hitPoint, turningSpeed);
 
-    public IEnumerator<Wait> ChildSmoothLookAtCoroutine(Vector3 hitPoint, float turningSpeed) => TurnTowards(Child, hitPoint, turningSpeed);
+    public IEnumerator<Wait> ChildSmoothLookAtCoroutine(Vector3 hitPoint, float turningSpeed) =>
+        TurnTowards(Child, hitPoint, turningSpeed);
 
     public IEnumerator<Wait> SmoothLookAtLocalPosCoroutine(Vector3 localHitPoint, float turningSpeed) =>
         SmoothLookAtCoroutine(Transform.Parent?.PointToWorld(localHitPoint) ?? localHitPoint, turningSpeed);

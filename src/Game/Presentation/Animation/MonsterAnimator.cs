@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Glyphborn.Game;
 
-/// <summary>What the game tells a monster to do. It sits on a model's root or above it, and binds to the model on first use.</summary>
+/// <summary>
+/// What the game tells a monster to do. It sits on a model's root or above it, and binds to the model on first use.
+/// </summary>
 public sealed partial class MonsterAnimator : Component
 {
     private const float EmotionSeconds = 2;

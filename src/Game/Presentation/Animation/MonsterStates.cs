@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>The states, triggers and booleans that every monster's animator knows. A trigger leads to the state of its name.</summary>
+/// <summary>
+/// The states, triggers and booleans that every monster's animator knows. A trigger leads to the state of its name.
+/// </summary>
 public static class MonsterStates
 {
     public const string Idle = "idle";

@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Recolours the trails, particles, lights and marked materials below it for a sub-race, keeping their shading.</summary>
+/// <summary>
+/// Recolours the trails, particles, lights and marked materials below it for a sub-race, keeping their shading.
+/// </summary>
 public sealed class FusionParticleColorer(IReadOnlyDictionary<RaceType, FusionColors> colorsPerRace) : FusionDependentBehaviour
 {
     private static readonly FusionParticleColorConfig DefaultConfig = new();
@@ -102,7 +104,8 @@ public sealed class FusionParticleColorer(IReadOnlyDictionary<RaceType, FusionCo
         }
     }
 
-    private static FusionParticleColorConfig ConfigOf(Visual visual) => visual.Object.Get<FusionParticleColorConfig>() ?? DefaultConfig;
+    private static FusionParticleColorConfig ConfigOf(Visual visual) =>
+        visual.Object.Get<FusionParticleColorConfig>() ?? DefaultConfig;
 
     private static (Color Main, Color Secondary) Choose(FusionColors colors, FusionParticleColorConfig config) =>
         (config.UseSecondaryColorOnly ? colors.Secondary : colors.Main, config.UseMainColorOnly ? colors.Main : colors.Secondary);

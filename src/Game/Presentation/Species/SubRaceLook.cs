@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Works through a model's sub-race markers. The order matters: later markers see what earlier ones switched on.</summary>
+/// <summary>
+/// Works through a model's sub-race markers. The order matters: later markers see what earlier ones switched on.
+/// </summary>
 internal static class SubRaceLook
 {
     public static void Apply(SceneObject model, RaceType race, RaceType subRace)
