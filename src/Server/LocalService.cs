@@ -2,7 +2,9 @@ using System.Net.Sockets;
 
 namespace Glyphborn.Server;
 
-/// <summary>The service on this machine: whichever window needs it first hosts it, and another takes over when that one closes.</summary>
+/// <summary>
+/// The service on this machine: whichever window needs it first hosts it, and another takes over when that one closes.
+/// </summary>
 public sealed class LocalService(Uri address, string gameDataFolder) : IDisposable
 {
     public const string FolderName = "service";

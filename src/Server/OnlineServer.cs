@@ -61,7 +61,8 @@ public sealed class OnlineServer : IAsyncDisposable
             kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections = MaxConnections;
             kestrel.Limits.MaxRequestBodySize = SavedGameUpdate.MaxBytes * 3 / 2;
         });
-        builder.Services.AddSingleton<RoomDirectory>().AddSignalR(hub => hub.MaximumReceiveMessageSize = RoomRules.MaxMessageBytes);
+        builder.Services.AddSingleton<RoomDirectory>()
+            .AddSignalR(hub => hub.MaximumReceiveMessageSize = RoomRules.MaxMessageBytes);
         builder.Services.RemoveAll<IHubProtocol>().AddSingleton<IHubProtocol, StrictHubProtocol>();
         builder.Services.AddRateLimiter(RequestLimits.Configure);
 

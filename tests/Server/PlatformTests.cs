@@ -43,7 +43,8 @@ public class PlatformTests : ServiceFixture
         Assert.Null((await Api.ReadSavedGame("forged", game)).Value);
         await Api.CommitSavedGame(bob, "autosave", new(game.Version, default, "", [9]));
         await Api.OpenSavedGame(bob, "autosave", ConflictStrategy.MostRecentlySaved);
-        Assert.Null((await Api.CommitSavedGame(ann, "autosave", new(game.Version, default, "", new byte[SavedGameUpdate.MaxBytes + 1]))).Value);
+        Assert.Null((await Api.CommitSavedGame(
+            ann, "autosave", new(game.Version, default, "", new byte[SavedGameUpdate.MaxBytes + 1]))).Value);
         Assert.Equal([1, 2, 3], (await Api.ReadSavedGame(ann, game)).Value);
     }
 

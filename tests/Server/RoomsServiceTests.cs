@@ -42,7 +42,8 @@ public class RoomsServiceTests : ServiceFixture
         late.JoinRoom("den", "");
         Until(() => late.Room is not null);
         Settle(guest, late);
-        Assert.Equal([new RoomEvent.LevelLoaded("Lobby", 1), new RoomEvent.Spawned(guest.Room!.LocalPlayer.UserId, 1001, "shared", true)], heard);
+        Assert.Equal([new RoomEvent.LevelLoaded("Lobby", 1),
+            new RoomEvent.Spawned(guest.Room!.LocalPlayer.UserId, 1001, "shared", true)], heard);
     }
 
     [Theory]

@@ -16,7 +16,8 @@ internal sealed class AccountStore(Database database)
     {
         var hash = _hasher.HashPassword(credentials, credentials.Password);
         var created = database.Transact(sql => sql.Query(
-            "INSERT OR IGNORE INTO accounts (name, hash) VALUES (@1, @2) RETURNING id", row => row.GetInt64(0), credentials.Name, hash));
+            "INSERT OR IGNORE INTO accounts (name, hash) VALUES (@1, @2) RETURNING id", row =>
+                row.GetInt64(0), credentials.Name, hash));
         return created is [var id] ? Issue(new Account(id, credentials.Name)) : null;
     }
 
@@ -37,7 +38,8 @@ internal sealed class AccountStore(Database database)
         row => new Account(row.GetInt64(0), row.GetString(1)),
         HashOf(token))).FirstOrDefault();
 
-    public void SignOut(string token) => database.Transact(sql => sql.Execute("DELETE FROM tokens WHERE hash = @1", HashOf(token)));
+    public void SignOut(string token) =>
+        database.Transact(sql => sql.Execute("DELETE FROM tokens WHERE hash = @1", HashOf(token)));
 
     private AccountTicket Issue(Account account)
     {
@@ -45,7 +47,8 @@ internal sealed class AccountStore(Database database)
         database.Transact(sql => sql.Execute(
             """
             INSERT INTO tokens (hash, account) VALUES (@1, @2);
-            DELETE FROM tokens WHERE rowid IN (SELECT rowid FROM tokens WHERE account = @2 ORDER BY rowid DESC LIMIT -1 OFFSET @3);
+            DELETE FROM tokens WHERE rowid IN (
+                SELECT rowid FROM tokens WHERE account = @2 ORDER BY rowid DESC LIMIT -1 OFFSET @3);
             """,
             HashOf(token), account.Id, MaxTokensPerAccount));
         return new AccountTicket(account.Name, token);

@@ -23,7 +23,8 @@ internal sealed class Database(string folder)
         lock (_gate)
         {
             var file = Path.Combine(Directory.CreateDirectory(folder).FullName, "service.db");
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+            using var connection =
+                new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
             connection.Open();
             using var open = connection.BeginTransaction();
             var transaction = new Transaction(connection);

@@ -34,7 +34,8 @@ internal static class Endpoints
         saves.MapGet("{name}/{version}", (HttpRequest request, string name, long version) =>
             store.Read(AccountOf(request), name, version) is { } data ? Results.Bytes(data) : Results.NotFound());
         saves.MapPut("{name}", (HttpRequest request, string name, SavedGameUpdate update) =>
-            OkOr(PlainName.IsValid(name) && IsValid(update) ? store.Commit(AccountOf(request), name, update) : null, Results.BadRequest()));
+            OkOr(PlainName.IsValid(name) && IsValid(update)
+                ? store.Commit(AccountOf(request), name, update) : null, Results.BadRequest()));
     }
 
     public static void MapSettings(this IEndpointRouteBuilder routes, IConfiguration settings) =>
@@ -60,7 +61,8 @@ internal static class Endpoints
     {
         var packs = routes.Limited("packs");
         packs.MapGet("{name}", (string name) => OkOr(Find(name) is { } file ? Describe(file) : null, Results.NotFound()));
-        packs.MapGet("{name}/archive", (string name) => Find(name) is { } file ? Results.File(file.FullName) : Results.NotFound());
+        packs.MapGet("{name}/archive", (string name) =>
+            Find(name) is { } file ? Results.File(file.FullName) : Results.NotFound());
 
         FileInfo? Find(string name) =>
             PlainName.IsValid(name) && new FileInfo(Path.Combine(folder, name + ".zip")) is { Exists: true } file ? file : null;

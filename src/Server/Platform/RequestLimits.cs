@@ -17,7 +17,8 @@ internal static class RequestLimits
         options.AddPolicy(Ordinary, context => PerMinute(context, 600));
     }
 
-    private static RateLimitPartition<string> PerMinute(HttpContext context, int requests) => RateLimitPartition.GetFixedWindowLimiter(
+    private static RateLimitPartition<string> PerMinute(HttpContext context, int requests) =>
+        RateLimitPartition.GetFixedWindowLimiter(
         context.Connection.RemoteIpAddress?.ToString() ?? "",
         _ => new FixedWindowRateLimiterOptions { PermitLimit = requests, Window = TimeSpan.FromMinutes(1) });
 }

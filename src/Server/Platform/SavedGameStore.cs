@@ -8,12 +8,14 @@ internal sealed class SavedGameStore(Database database)
 {
     private const int MaxCopiesPerAccount = 16;
 
-    public SavedGameMetadata[] List(Account account) => [.. database.Transact(sql => Copies(sql, account)).DistinctBy(copy => copy.FileName)];
+    public SavedGameMetadata[] List(Account account) =>
+        [.. database.Transact(sql => Copies(sql, account)).DistinctBy(copy => copy.FileName)];
 
     public SavedGameMetadata Open(Account account, string name, ConflictStrategy strategy) => database.Transact(sql =>
     {
         var copies = Copies(sql, account).Where(copy => copy.FileName == name);
-        var kept = strategy == ConflictStrategy.LongestPlayedTime ? copies.MaxBy(copy => copy.PlayedTime) : copies.FirstOrDefault();
+        var kept = strategy == ConflictStrategy.LongestPlayedTime
+            ? copies.MaxBy(copy => copy.PlayedTime) : copies.FirstOrDefault();
         kept ??= new SavedGameMetadata(name, 0, TimeSpan.Zero, "", DateTime.UnixEpoch);
         sql.Execute("DELETE FROM saves WHERE account = @1 AND name = @2 AND version <> @3", account.Id, name, kept.Version);
         return kept;
@@ -27,7 +29,8 @@ internal sealed class SavedGameStore(Database database)
     /// <summary>Null when the account has no room for another copy.</summary>
     public SavedGameMetadata? Commit(Account account, string name, SavedGameUpdate update) => database.Transact(sql =>
     {
-        sql.Execute("DELETE FROM saves WHERE account = @1 AND name = @2 AND version = @3", account.Id, name, update.OpenedVersion);
+        sql.Execute(
+            "DELETE FROM saves WHERE account = @1 AND name = @2 AND version = @3", account.Id, name, update.OpenedVersion);
         if (Copies(sql, account).Count >= MaxCopiesPerAccount)
         {
             return null;
@@ -43,6 +46,7 @@ internal sealed class SavedGameStore(Database database)
     private static List<SavedGameMetadata> Copies(Transaction sql, Account account) => sql.Query(
         "SELECT name, version, played, description, saved FROM saves WHERE account = @1 ORDER BY version DESC",
         row => new SavedGameMetadata(
-            row.GetString(0), row.GetInt64(1), new TimeSpan(row.GetInt64(2)), row.GetString(3), new DateTime(row.GetInt64(4), DateTimeKind.Utc)),
+            row.GetString(0), row.GetInt64(1), new TimeSpan(row.GetInt64(2)), row.GetString(3),
+                new DateTime(row.GetInt64(4), DateTimeKind.Utc)),
         account.Id);
 }

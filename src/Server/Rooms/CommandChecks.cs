@@ -14,7 +14,8 @@ internal static class CommandChecks
     {
         Ping ping => double.IsFinite(ping.ClientTime),
         JoinLobby or LeaveRoom or DestroyAll => true,
-        CreateRoom create => IsName(create.Name) && IsText(create.Nickname) && create.MaxPlayers is > 0 and <= RoomRules.MaxPlayers
+        CreateRoom create =>
+            IsName(create.Name) && IsText(create.Nickname) && create.MaxPlayers is > 0 and <= RoomRules.MaxPlayers
             && create.Properties is { Count: <= RoomRules.MaxProperties }
             && create.Properties.All(property => IsName(property.Key) && IsText(property.Value)),
         JoinRoom join => IsName(join.Name) && IsText(join.Nickname) && IsText(join.Password),
@@ -22,7 +23,8 @@ internal static class CommandChecks
         LoadLevel level => IsName(level.Name),
         Spawn spawn => IsName(spawn.Template),
         Call call => IsName(call.Method) && call.Arguments != null,
-        RoomCommand.Stream stream => double.IsFinite(stream.SentAt) && stream.States is { Length: <= RoomRules.MaxObjectsPerPlayer }
+        RoomCommand.Stream stream =>
+            double.IsFinite(stream.SentAt) && stream.States is { Length: <= RoomRules.MaxObjectsPerPlayer }
             && Array.TrueForAll(stream.States, state => state?.Values != null),
         _ => false,
     };

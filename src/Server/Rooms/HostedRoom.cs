@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Glyphborn.Server;
 
-/// <summary>One room on the service: its players, its level, and who owns which object. The longest-staying player is master.</summary>
+/// <summary>
+/// One room on the service: its players, its level, and who owns which object. The longest-staying player is master.
+/// </summary>
 internal sealed class HostedRoom(RoomCommand.CreateRoom request)
 {
     private readonly byte[] _password = Encoding.UTF8.GetBytes(request.Properties.GetValueOrDefault(RoomRules.PasswordKey, ""));
@@ -19,7 +21,8 @@ internal sealed class HostedRoom(RoomCommand.CreateRoom request)
 
     public RoomRefusal? Refusal(string password) =>
         _players.Count >= request.MaxPlayers ? RoomRefusal.Full
-        : IsLocked && !CryptographicOperations.FixedTimeEquals(_password, Encoding.UTF8.GetBytes(password)) ? RoomRefusal.WrongPassword
+        : IsLocked && !CryptographicOperations.FixedTimeEquals(_password, Encoding.UTF8.GetBytes(password))
+            ? RoomRefusal.WrongPassword
         : null;
 
     public void Add(Peer peer, string nickname)
@@ -62,7 +65,9 @@ internal sealed class HostedRoom(RoomCommand.CreateRoom request)
         Broadcast(new RoomEvent.PlayerLeft(peer.UserId, Master.UserId));
     }
 
-    /// <summary>A command that its sender has no right to is ignored, not punished: an honest one can cross a hand-over.</summary>
+    /// <summary>
+    /// A command that its sender has no right to is ignored, not punished: an honest one can cross a hand-over.
+    /// </summary>
     public void Handle(Peer sender, RoomCommand command)
     {
         switch (command)
@@ -127,7 +132,8 @@ internal sealed class HostedRoom(RoomCommand.CreateRoom request)
 
     private string UniqueNickname(string wanted)
     {
-        var name = string.IsNullOrWhiteSpace(wanted) ? "Player" : wanted[..Math.Min(wanted.Length, RoomRules.MaxNicknameLength)].Trim();
+        var name = string.IsNullOrWhiteSpace(wanted)
+            ? "Player" : wanted[..Math.Min(wanted.Length, RoomRules.MaxNicknameLength)].Trim();
         var taken = RoomRules.ReservedNicknames.Concat(_players.Values.Select(player => player.Nickname));
         return Enumerable.Range(1, int.MaxValue)
             .Select(number => number == 1 ? name : $"{name} ({number})")

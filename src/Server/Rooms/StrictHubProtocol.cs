@@ -15,7 +15,8 @@ internal sealed class StrictHubProtocol : IHubProtocol
     public int Version => _json.Version;
     public TransferFormat TransferFormat => _json.TransferFormat;
 
-    public bool TryParseMessage(ref ReadOnlySequence<byte> input, IInvocationBinder binder, [NotNullWhen(true)] out HubMessage? message)
+    public bool TryParseMessage(
+        ref ReadOnlySequence<byte> input, IInvocationBinder binder, [NotNullWhen(true)] out HubMessage? message)
     {
         var parsed = _json.TryParseMessage(ref input, binder, out message);
         return message is InvocationBindingFailureMessage or StreamBindingFailureMessage

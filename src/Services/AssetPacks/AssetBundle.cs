@@ -53,7 +53,8 @@ public sealed class AssetBundle
 
     /// <summary>The lines of a list, or null when the bundle has none of that name.</summary>
     public string[]? LoadList(string assetName) => _files.TryGetValue(assetName + List, out var bytes)
-        ? System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        ? System.Text.Encoding.UTF8.GetString(bytes)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
         : null;
 
     /// <summary>Frees the bundle's bytes; what was loaded from it stays.</summary>

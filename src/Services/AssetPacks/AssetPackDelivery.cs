@@ -2,7 +2,9 @@ using System.Security.Cryptography;
 
 namespace Glyphborn.Services;
 
-/// <summary>Downloads asset packs into one folder. An archive is kept only after its hash and its entries have been checked.</summary>
+/// <summary>
+/// Downloads asset packs into one folder. An archive is kept only after its hash and its entries have been checked.
+/// </summary>
 public sealed class AssetPackDelivery(ServiceApi api, string folder)
 {
     private static readonly TimeSpan DownloadTimeout = TimeSpan.FromMinutes(5);

@@ -5,7 +5,9 @@ using System.Text.Json;
 
 namespace Glyphborn.Services;
 
-/// <summary>The request-and-answer half of the online service. Every call runs off the caller's thread and never throws.</summary>
+/// <summary>
+/// The request-and-answer half of the online service. Every call runs off the caller's thread and never throws.
+/// </summary>
 public sealed class ServiceApi(ServiceAddress address)
 {
     // A redirect could carry a password somewhere that was never checked.
@@ -25,7 +27,8 @@ public sealed class ServiceApi(ServiceAddress address)
 
     public Task<Answer<byte[]>> SignOut(string token) => Send<byte[]>(HttpMethod.Delete, "ticket", token);
 
-    public Task<Answer<SavedGameMetadata[]>> ListSavedGames(string token) => Send<SavedGameMetadata[]>(HttpMethod.Get, "saves", token);
+    public Task<Answer<SavedGameMetadata[]>> ListSavedGames(string token) =>
+        Send<SavedGameMetadata[]>(HttpMethod.Get, "saves", token);
 
     public Task<Answer<SavedGameMetadata>> OpenSavedGame(string token, string fileName, ConflictStrategy strategy) =>
         Send<SavedGameMetadata>(HttpMethod.Post, $"{SavePath(fileName)}/open?strategy={strategy}", token);
@@ -94,7 +97,8 @@ public sealed class ServiceApi(ServiceAddress address)
         HttpStatusCode.Unauthorized => RequestStatus.AuthenticationError,
         HttpStatusCode.Conflict => RequestStatus.NameTakenError,
         HttpStatusCode.TooManyRequests => RequestStatus.TooManyAttemptsError,
-        HttpStatusCode.BadRequest or HttpStatusCode.NotFound or HttpStatusCode.RequestEntityTooLarge => RequestStatus.BadInputError,
+        HttpStatusCode.BadRequest or HttpStatusCode.NotFound or HttpStatusCode.RequestEntityTooLarge =>
+            RequestStatus.BadInputError,
         _ => RequestStatus.InternalError,
     };
 }

@@ -1,6 +1,8 @@
 namespace Glyphborn.Services;
 
-/// <summary>The game's end of the rooms service. Its state changes, and its events are raised, only inside its own calls.</summary>
+/// <summary>
+/// The game's end of the rooms service. Its state changes, and its events are raised, only inside its own calls.
+/// </summary>
 public sealed class RoomsClient
 {
     private RoomsConnection? _connection;

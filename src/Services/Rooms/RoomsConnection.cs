@@ -5,7 +5,9 @@ using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Glyphborn.Services;
 
-/// <summary>One connection to the rooms service: commands go out in order and events queue up, neither blocking the caller.</summary>
+/// <summary>
+/// One connection to the rooms service: commands go out in order and events queue up, neither blocking the caller.
+/// </summary>
 public sealed class RoomsConnection : IDisposable
 {
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);

@@ -4,7 +4,8 @@ namespace Glyphborn.Tests;
 
 public class DeveloperToolTests : EngineFixture
 {
-    private static readonly AnimationCameraData[] TwoSecondSkills = [.. Enumerable.Repeat(new AnimationCameraData { SkillDurationOnHit = 2 }, 30)];
+    private static readonly AnimationCameraData[] TwoSecondSkills =
+        [.. Enumerable.Repeat(new AnimationCameraData { SkillDurationOnHit = 2 }, 30)];
 
     [Fact]
     public void Of_two_attacks_in_one_step_only_one_is_resolved()
@@ -51,7 +52,8 @@ public class DeveloperToolTests : EngineFixture
         };
         var skills = new SkillList([best with { SkillName = "Dear", Cost = 20, Range = 1 }, best]);
         var report = MonsterAnalyser.Report([new MonsterDescription(RaceType.Zura, Color.White, Icons.Egg, "", skills)]);
-        Assert.Contains(" 50: Dear            (R1, C20, Power       , S+, S+, S+, F ), avg: (dmg)  50, (guts)  50, abs: (dmg)  1000", report);
+        Assert.Contains(
+            " 50: Dear            (R1, C20, Power       , S+, S+, S+, F ), avg: (dmg)  50, (guts)  50, abs: (dmg)  1000", report);
         Assert.Contains($"{"| Best",-21}|{"",21}{"| Dear",-21}|{"",21}\n", report);
         Assert.Contains("Name           [0]:             ---, [1]:            Dear,", report);
     }
@@ -66,10 +68,12 @@ public class DeveloperToolTests : EngineFixture
         var trainer = new EnemyTrainer(new EnemyMonsterPool([[novice, kept], [], [], [veteran]]));
         trainer.TrainAllEnemies();
         trainer.RandomizeSkills();
-        Assert.Equal((26, 206), (EnemyTrainer.TrainingSteps(MonsterRank.F, 200), EnemyTrainer.TrainingSteps(MonsterRank.Sp, 200)));
+        Assert.Equal(
+            (26, 206), (EnemyTrainer.TrainingSteps(MonsterRank.F, 200), EnemyTrainer.TrainingSteps(MonsterRank.Sp, 200)));
         Assert.Equal(7, kept.Info.Life);
         Assert.True(veteran.Info.Speed > novice.Info.Speed && veteran.Info.Intelligence <= novice.Info.Intelligence + 20);
-        Assert.Equal(RaceCatalog.Get(novice.Race).SkillList.BasicSkills.Select(skill => skill.SkillId), novice.Info.MonsterSkills);
+        Assert.Equal(
+            RaceCatalog.Get(novice.Race).SkillList.BasicSkills.Select(skill => skill.SkillId), novice.Info.MonsterSkills);
     }
 
     [Fact]

@@ -44,7 +44,8 @@ public class HostileGuestTests : ServiceFixture
     public void Forgeries_change_nothing_in_the_lobby()
     {
         var giant = Saves.Monster(RaceType.Zura, name: "Giant", stats: Saves.Even(777)).Serialize().Replace("777", "5000");
-        Array.ForEach(["nonsense", "", _record[..^40], giant, _record.Replace("Vudava", "42")], record => Stream(GuestSettings, record, true));
+        Array.ForEach(["nonsense", "", _record[..^40], giant, _record.Replace("Vudava", "42")], record =>
+            Stream(GuestSettings, record, true));
         Stream(GuestSettings, 7);
         Stream(HostSettings, _record, false);
         Stream(Rounds, 7);
@@ -56,7 +57,8 @@ public class HostileGuestTests : ServiceFixture
         Settle(_guest, Online.Client);
 
         Assert.Equal((nameof(Scenes.Lobby), 1), (Stage.ActiveScene, GameSettings.FightsPerMatch));
-        Assert.Equal(("Mochi", _record), (GameSettings.GetMonster("Host")!.Name, GameSettings.GetMonster("Mallory")!.Serialize()));
+        Assert.Equal(
+            ("Mochi", _record), (GameSettings.GetMonster("Host")!.Name, GameSettings.GetMonster("Mallory")!.Serialize()));
         Assert.Contains(Stage.FindAll<UiLabel>(), label => label.Text == "Mallory: I give upHost: really\n");
 
         SharedMatchSettingsManager.Instance!.ReadState(new PayloadReader(PayloadWriter.Pack(4)), 0);

@@ -46,7 +46,8 @@ public class CloudSaveTests : ServiceFixture
         StepSeconds(21);
         _button.ExpectCloudCopy();
         late(new CloudCopy(CloudCopyState.Absent));
-        Assert.Equal(["Timed out on sign in loading.", "[SIGNINBUTTON] SignIn callback only answered after timeout."], TakeErrors());
+        Assert.Equal(
+            ["Timed out on sign in loading.", "[SIGNINBUTTON] SignIn callback only answered after timeout."], TakeErrors());
         Assert.True(_button.WaitPanel.IsActive);
         Assert.False(TriesToUpload());
     }
@@ -82,7 +83,8 @@ public class CloudSaveTests : ServiceFixture
 
     private void Note(LogEntry entry) => _log.Add(entry.Message);
 
-    private void Store(byte[] bytes) => Api.CommitSavedGame(_ticket.Token, SavedGameManager.SaveName, new(0, default, "", bytes)).Wait();
+    private void Store(byte[] bytes) =>
+        Api.CommitSavedGame(_ticket.Token, SavedGameManager.SaveName, new(0, default, "", bytes)).Wait();
 
     private bool TriesToUpload()
     {

@@ -20,8 +20,10 @@ internal sealed class RoomsBench : Benchmark
         var seats = new ConcurrentBag<(RoomsConnection Client, int ObjectId)>();
         Parallel.ForAsync(0, Rooms, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (room, _) =>
         {
-            seats.Add((await Enter(service.Address, new RoomCommand.CreateRoom($"{room}", "A", 2, []), 0), RoomRules.FirstIdOfSeat(0)));
-            seats.Add((await Enter(service.Address, new RoomCommand.JoinRoom($"{room}", "B", ""), 1), RoomRules.FirstIdOfSeat(1)));
+            seats.Add(
+                (await Enter(service.Address, new RoomCommand.CreateRoom($"{room}", "A", 2, []), 0), RoomRules.FirstIdOfSeat(0)));
+            seats.Add(
+                (await Enter(service.Address, new RoomCommand.JoinRoom($"{room}", "B", ""), 1), RoomRules.FirstIdOfSeat(1)));
         }).Wait(TimeSpan.FromMinutes(1));
 
         var from = RoomsConnection.Now + WarmUpSeconds;

@@ -38,7 +38,8 @@ public static class OnlineSteps
         }
 
         public void WaitForRoom() => player.WaitUntil(
-            () => Stage.Find<PlayerSettingsManager>()?.Local is not null && !ScreenTransitionManager.Instance.IsBusy, Patience, "the room");
+            () => Stage.Find<PlayerSettingsManager>()?.Local is not null
+                && !ScreenTransitionManager.Instance.IsBusy, Patience, "the room");
 
         /// <summary>Gets ready or starts the match, whichever falls to this player, and waits for the first fight.</summary>
         public ArenaGameManager BeginMatch()

@@ -2,7 +2,8 @@ namespace Glyphborn.Playtest;
 
 internal sealed class CloudTour : Tour
 {
-    public override string Summary => "Signs in, uploads, restores on a second computer, survives a broken upload, and is told to update.";
+    public override string Summary =>
+        "Signs in, uploads, restores on a second computer, survives a broken upload, and is told to update.";
 
     public override Act[] Acts => [new(Upload), new(Restore, "second"), new(Outdated)];
 
@@ -73,7 +74,8 @@ internal sealed class CloudTour : Tour
 
     private static void Outdated(Player player)
     {
-        using var service = player.HostService($"--Settings:{CheckApplicationVersion.VersionKey}", $"{AccountPanels.ReleaseVersion + 1}");
+        using var service =
+            player.HostService($"--Settings:{CheckApplicationVersion.VersionKey}", $"{AccountPanels.ReleaseVersion + 1}");
         player.Boot();
         player.WaitForText("Update needed");
         player.Picture("update");

@@ -51,9 +51,11 @@ internal sealed class DevToolsTour : Tour
         player.Step("Write the reports");
         player.Click("Write enemy pool");
         var pool = Read(EnemyTrainer.FileName);
-        ClickEach(player, "Draw enemy roles", "Draw enemy skills", "Train enemies", "Write enemy pool", "Battle log", "Balance report");
+        ClickEach(
+            player, "Draw enemy roles", "Draw enemy skills", "Train enemies", "Write enemy pool", "Battle log", "Balance report");
         player.Expect(Read(EnemyTrainer.FileName) != pool && Read(BattleSimulatorManager.FileName).Contains("Winner: "));
-        player.Expect(Read(MonsterAnalyser.FileName).Contains("--- Lobbit Moveset ---") && !Read(MonsterAnalyser.FileName).Contains("NaN"));
+        player.Expect(
+            Read(MonsterAnalyser.FileName).Contains("--- Lobbit Moveset ---") && !Read(MonsterAnalyser.FileName).Contains("NaN"));
         player.Picture("tools");
     }
 
@@ -62,9 +64,11 @@ internal sealed class DevToolsTour : Tour
         player.Step("Download packs");
         player.AllowError("Error getting download size for missing");
         ClickEach(player, "Asset packs", "Download tampered", "Download escaping", "Download wallpapers");
-        player.WaitUntil(() => player.Sees("Error : HashMismatch") && player.Sees("Error : UnsafeArchive") && player.Sees("Ready"));
+        player.WaitUntil(() =>
+            player.Sees("Error : HashMismatch") && player.Sees("Error : UnsafeArchive") && player.Sees("Ready"));
         player.WaitForText("Error : PackUnavailable");
-        ClickEach(player, "Metered connection", "Download stickers", "Not now", "Download stickers", "Allow", "Metered connection");
+        ClickEach(
+            player, "Metered connection", "Download stickers", "Not now", "Download stickers", "Allow", "Metered connection");
         player.WaitUntil(() => Stage.Find<GameAssetManager>()!.SpriteAssets.ContainsKey("stickers.png"));
         player.Click("From packs");
         player.WaitForText("Loading complete");

@@ -14,7 +14,8 @@ internal sealed class OnlineTour : Tour
     {
         using var service = player.HostService();
         player.StartCompanion(Guest);
-        Saves.WithMonster(RaceType.Lobbit, name: "Mochi", stats: new StatData(life: 12, 420, 420, 600, 100, 100), allSkills: true);
+        Saves.WithMonster(
+            RaceType.Lobbit, name: "Mochi", stats: new StatData(life: 12, 420, 420, 600, 100, 100), allSkills: true);
         player.BootToHub();
 
         player.Step("Create a locked room");
@@ -127,7 +128,8 @@ internal sealed class OnlineTour : Tour
         }
 
         player.Picture($"result-{side}", after: 2);
-        player.Expect(story.Exists(hit => hit.StartsWith("left")) && story.Exists(hit => hit.StartsWith("right")), "blows from both");
+        player.Expect(
+            story.Exists(hit => hit.StartsWith("left")) && story.Exists(hit => hit.StartsWith("right")), "blows from both");
         player.WaitForRoom();
         player.ExpectEqual(1, GameSettings.FightsPerMatch);
         return $"{string.Join(", ", story)}; {match.LeftPlayerVictories} to {match.RightPlayerVictories}";

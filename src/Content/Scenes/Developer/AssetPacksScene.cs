@@ -15,7 +15,8 @@ internal static class AssetPacksScene
         assets.NewSpriteEvent += picture => gallery.Add(Picture(picture, 80, 80, corner: 0));
 
         var header = Heading("Not started");
-        var pipeline = new AssetPipeline(assets, header.Require<UiLabel>(), Gauge(660, out var gauge), races => LineUp(lineUp, races));
+        var pipeline =
+            new AssetPipeline(assets, header.Require<UiLabel>(), Gauge(660, out var gauge), races => LineUp(lineUp, races));
         root.With(
             Places.Backdrop(Arenas.SeaArena),
             Cameras.Lens().At(-5.4f, 5, -19).Facing(new Vector3(-5.4f, 3.6f, 0)),
@@ -28,7 +29,8 @@ internal static class AssetPacksScene
                         Toggle("Metered connection", onChange: isOn => assets.Delivery.IsConnectionMetered = isOn))
                     .Titled("Packs").Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
                 Card(Box(0, 6), header, gauge, gallery,
-                        Row(16, Button("From packs", () => pipeline.Begin(true)), Button("From files", () => pipeline.Begin(false))))
+                        Row(16, Button("From packs", () => pipeline.Begin(true)),
+                            Button("From files", () => pipeline.Begin(false))))
                     .Titled("Pipeline").Pin(Anchor.TopRight, -Theme.Margin, -90)));
     }
 
@@ -46,7 +48,8 @@ internal static class AssetPacksScene
         var bar = Gauge(300, out var gauge);
         var button = Button("Download", color: Theme.Green).Sized(300, 72).Named($"Download {name}").Out(out UiLabel label);
         var status = Text("", Theme.SmallText, Theme.SoftInk).Pin(Anchor.BottomLeft, 24, 8);
-        var entry = new AssetPackInfoController(name, assets, new AssetPackView(status.Require<UiLabel>(), button, label, bar), ask);
+        var entry =
+            new AssetPackInfoController(name, assets, new AssetPackView(status.Require<UiLabel>(), button, label, bar), ask);
         return Well(760, 96,
             Heading(name, 32).Pin(Anchor.TopLeft, 24, -8),
             status,
@@ -64,6 +67,7 @@ internal static class AssetPacksScene
             answer(allow);
         }
 
-        root.Add(dialog.WithButtons(Button("Not now", () => Answer(false), color: Theme.Blue).OnEscape(), Button("Allow", () => Answer(true))));
+        root.Add(dialog.WithButtons(
+            Button("Not now", () => Answer(false), color: Theme.Blue).OnEscape(), Button("Allow", () => Answer(true))));
     }
 }

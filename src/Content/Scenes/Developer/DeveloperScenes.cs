@@ -66,7 +66,8 @@ public static class DeveloperScenes
             new(BattleActionType.UseMove, BattleActionUser.Left, 2, Hit: true, Critical: true),
         ];
         GameSettings.MatchSource = null;
-        root.With(Wipe.Build(manualReveal: true), new BattleScript(Actor("Lefty", RaceType.Vudava), Actor("Righty", RaceType.Orvane), actions));
+        root.With(Wipe.Build(manualReveal: true),
+            new BattleScript(Actor("Lefty", RaceType.Vudava), Actor("Righty", RaceType.Orvane), actions));
         ArenaScene.Build(root);
         root.Add(Screen("Effect switches", 20, Column(10,
                 Button("Back", () => Stage.Load(Tools), color: Theme.Blue).Sized(340, 70),
@@ -77,7 +78,8 @@ public static class DeveloperScenes
     }
 
     private static SceneObject EffectSwitch<TEffect>(string name)
-        where TEffect : Component => Button(name, color: Theme.Violet).Sized(340, 70).With(new PostProcessingTestButton<TEffect>($"{name}: "));
+        where TEffect : Component =>
+            Button(name, color: Theme.Violet).Sized(340, 70).With(new PostProcessingTestButton<TEffect>($"{name}: "));
 
     private static void BuildLaunchSignIn(SceneObject root)
     {

@@ -25,7 +25,8 @@ internal static class SamplePacks
         Sprite[] pictures = [Icons.Egg, Icons.Star, Icons.Heart, Icons.Crown, Icons.Apple, Icons.Trophy];
         foreach (var (name, picture) in manager.GetAssetPackNameList().Zip(pictures))
         {
-            var archive = Archive(($"{name}.png", Png.Encode(picture.ToTexture(96))), ($"{GameAssetManager.MonsterListAsset}.txt", races));
+            var archive =
+                Archive(($"{name}.png", Png.Encode(picture.ToTexture(96))), ($"{GameAssetManager.MonsterListAsset}.txt", races));
             File.WriteAllBytes(Path.Combine(streaming, name), archive);
             File.WriteAllBytes(Path.Combine(published, $"{name}.zip"), archive);
         }

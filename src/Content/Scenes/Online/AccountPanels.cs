@@ -11,10 +11,13 @@ public static class AccountPanels
 
     private const float CloudPatience = 20;
 
-    /// <summary>The button and its status line, for the options. Put <paramref name="dialogs"/> after them in the scene.</summary>
+    /// <summary>
+    /// The button and its status line, for the options. Put <paramref name="dialogs"/> after them in the scene.
+    /// </summary>
     public static SceneObject SignIn(out SceneObject dialogs)
     {
-        var button = Button("Sign in", icon: Icons.Cloud, color: Theme.Blue).Sized(340, 92).Named("Account").Out(out UiLabel caption);
+        var button = Button("Sign in", icon: Icons.Cloud, color: Theme.Blue).Sized(340, 92).Named("Account")
+            .Out(out UiLabel caption);
         var status = Text("", Theme.SmallText, Theme.SoftInk).Sized(340, 80).Aligned(Anchor.Left).Verbatim();
         var wait = Dialog("Cloud copy", Icon(Icons.Refresh, 110, Theme.Blue).Spins(1.2f), Text("Looking for your ranch..."));
         var damage = Dialog("Damaged copy", Paragraph("The cloud copy of your ranch is damaged and cannot be restored.", 700));
@@ -24,12 +27,14 @@ public static class AccountPanels
             Dialog = CredentialsDialog(),
             RestorePanel = RestoreDialog(),
             WaitPanel = wait,
-            FailurePanel = Notice("Sign-in failed", "Signing in was not completed. Your ranch and its cloud copy are as they were."),
+            FailurePanel =
+                Notice("Sign-in failed", "Signing in was not completed. Your ranch and its cloud copy are as they were."),
             DamagePanel = damage,
             Status = status.Require<UiLabel>(),
         };
         wait.WithButtons(Button("Cancel", signIn.AbandonLoading, color: Theme.Blue).OnEscape());
-        damage.WithButtons(Button("Leave it", signIn.Abandon, color: Theme.Blue).OnEscape(), Button("Replace it", signIn.ReplaceDamagedCopy));
+        damage.WithButtons(
+            Button("Leave it", signIn.Abandon, color: Theme.Blue).OnEscape(), Button("Replace it", signIn.ReplaceDamagedCopy));
         signIn.RestorePanel.Object.WithButtons(
             Button("Keep this one", signIn.Abandon, color: Theme.Blue).OnEscape(),
             Button("Restore", signIn.Restore, Icons.Cloud));
@@ -43,7 +48,8 @@ public static class AccountPanels
     {
         var prompt = Dialog("Update needed",
             Icon(Icons.Warning, 110),
-            Paragraph("A newer Glyphborn is out, and this one is no longer supported. Please update it: your ranch is kept.", 700));
+            Paragraph(
+                "A newer Glyphborn is out, and this one is no longer supported. Please update it: your ranch is kept.", 700));
         prompt.WithButtons(
             Button("Later", () => prompt.SetActive(false), color: Theme.Blue).OnEscape(),
             Button("Quit to update", FrameLoop.RequestQuit));
@@ -66,7 +72,8 @@ public static class AccountPanels
             TextField("Account password", 720, Credentials.MaxPasswordLength, secret: true).Out(out UiTextField password),
             Text("", 30, Theme.Shade(Theme.Red)).Sized(720, 44).Out(out UiLabel message));
         var dialog = root.Add(new SignInDialog(name, password, message));
-        root.WithButtons(Button("Create account", dialog.CreateAccount, color: Theme.Teal), Button("Continue", dialog.SignIn).OnEnter());
+        root.WithButtons(
+            Button("Create account", dialog.CreateAccount, color: Theme.Teal), Button("Continue", dialog.SignIn).OnEnter());
         root.Find("Card")!.With(CloseButton(dialog.Cancel));
         return dialog;
     }

@@ -17,22 +17,27 @@ public static class LauncherScene
             ScrollList(ListWidth, 480, Column(12, list)).With(emptyHint),
             Row(20, TextField("Room password", 560, secret: true).Out(out UiTextField password), create),
             Paragraph("The password is optional: it locks your new room, or opens a locked one.", ListWidth, Theme.SmallText),
-            Text("", Theme.SmallText, Theme.SoftInk).Pin(Anchor.TopRight, -40, -22).Out(out UiLabel ping).With(new PingDisplay(ping)));
+            Text("", Theme.SmallText, Theme.SoftInk).Pin(Anchor.TopRight, -40, -22).Out(out UiLabel ping)
+                .With(new PingDisplay(ping)));
         var connect = Button("Connect", icon: Icons.Globe).Sized(420, 116).OnEnter().Pulses();
-        var controlPanel = Card(Box(0, 14), Icon(Icons.Globe, 200).Bobs(), Paragraph("Meet another breeder and fight, monster against monster.", 640, 36), connect);
+        var controlPanel = Card(Box(0, 14), Icon(Icons.Globe, 200).Bobs(),
+            Paragraph("Meet another breeder and fight, monster against monster.", 640, 36), connect);
         var progress = Card(Icon(Icons.Refresh, 110, Theme.Blue).Spins(1.2f), Heading("Connecting..."));
-        var launcher = new Launcher(list, lobbyPanel.Titled("Rooms", icon: Icons.Globe), controlPanel.Titled("Online play"), progress);
+        var launcher =
+            new Launcher(list, lobbyPanel.Titled("Rooms", icon: Icons.Globe), controlPanel.Titled("Online play"), progress);
         create.OnClick(launcher.CreateRoom);
         connect.OnClick(launcher.Connect);
 
         root.With(
             Places.Backdrop(Arenas.CastleBridgeArena),
             Cameras.Lens().At(0, 3, -12).Facing(new Vector3(0, 3, 0)),
-            new SceneObject("Launcher").With(launcher, new SceneSwitcher(), new PasswordField(password), new SceneSong(Scenes.Launcher), new FinishBootCover()),
+            new SceneObject("Launcher").With(launcher, new SceneSwitcher(), new PasswordField(password),
+                new SceneSong(Scenes.Launcher), new FinishBootCover()),
             Screen("Launcher",
                 BackButton(launcher.ReturnToRanchAfterDisconnect),
                 Nickname().Pin(Anchor.Left, 90, -20).SlidesIn(-700, 0),
-                Box(ListWidth + 80, 0, new[] { lobbyPanel, controlPanel, progress }.Select(panel => panel.PopsIn().Inactive())).Pin(Anchor.Right, -90, -20)),
+                Box(ListWidth + 80, 0, new[] { lobbyPanel, controlPanel, progress }.Select(panel => panel.PopsIn().Inactive()))
+                    .Pin(Anchor.Right, -90, -20)),
             Alert());
     }
 

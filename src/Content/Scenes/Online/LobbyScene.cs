@@ -38,7 +38,8 @@ public static class LobbyScene
             Cameras.Lens(35).At(0, 2.6f, -8.5f).Facing(new Vector3(0, 1.25f, 0)),
             new SceneObject("PlayerSettingsHolder").With(players),
             new SceneObject("Lobby").With(
-                new RoomTemplates(playerSettings, sharedSettings), lobby, new PingManager(), new SceneSong(Scenes.Lobby), new FinishBootCover()),
+                new RoomTemplates(playerSettings, sharedSettings), lobby, new PingManager(), new SceneSong(Scenes.Lobby),
+                    new FinishBootCover()),
             Screen("Lobby",
                 BackButton(lobby.ReturnToLauncher, "Leave"),
                 RoomCard().Pin(Anchor.TopLeft, Theme.Margin, -170).SlidesIn(-700, 0),
@@ -49,7 +50,8 @@ public static class LobbyScene
     }
 
     /// <summary>The ping colours are bright, and need a dark ground.</summary>
-    internal static SceneObject PingPill() => Plate(140, 42, Theme.Night, 21).With(Heading("", Theme.SmallText).Stretch(10, 2, 10, 2));
+    internal static SceneObject PingPill() =>
+        Plate(140, 42, Theme.Night, 21).With(Heading("", Theme.SmallText).Stretch(10, 2, 10, 2));
 
     private static SceneObject PickerRow(out CharacterCustomizer picker)
     {
@@ -57,13 +59,16 @@ public static class LobbyScene
         var name = Outlined("", 56).Sized(400, 90).Named("CharacterName").Verbatim();
         var customizer = picker = new CharacterCustomizer(name.Require<UiLabel>(), arrows);
         return Box(620, 100, name, arrows.Inactive().With(
-            IconButton("Previous monster", Icons.Left, () => customizer.ChangeCharacterButton(false)).OnKeys(Key.Left).Pin(Anchor.Left),
-            IconButton("Next monster", Icons.Right, () => customizer.ChangeCharacterButton(true)).OnKeys(Key.Right).Pin(Anchor.Right)));
+            IconButton("Previous monster", Icons.Left, () => customizer.ChangeCharacterButton(false)).OnKeys(Key.Left)
+                .Pin(Anchor.Left),
+            IconButton("Next monster", Icons.Right, () => customizer.ChangeCharacterButton(true)).OnKeys(Key.Right)
+                .Pin(Anchor.Right)));
     }
 
     private static SceneObject RoomCard()
     {
-        static SceneObject Line(float width, out UiLabel label) => Text("", 30).Sized(width, 44).Aligned(Anchor.Left).Verbatim().Out(out label);
+        static SceneObject Line(float width, out UiLabel label) =>
+            Text("", 30).Sized(width, 44).Aligned(Anchor.Left).Verbatim().Out(out label);
 
         var passwordRow = Row(10, Line(CardWidth - 74, out var password), IconButton("Show password", Icons.Unlock, size: 64));
         var card = Card(Column(4, Line(CardWidth, out var room), Line(CardWidth, out var player), passwordRow)).Padded(32, 28);
@@ -77,7 +82,8 @@ public static class LobbyScene
         var entry = TextField("Say something", CardWidth - 96, Chat.MaxMessageLength).Out(out UiTextField typingBox);
         var shared = new RoomObject(ChatId);
         var chat = new Chat(shared, lines, typingBox);
-        return Card(Box(0, 6), log, Row(12, entry, IconButton("Send", Icons.Forward, chat.SendMessageToChat, Theme.Teal, 84)), shared, chat)
+        return Card(Box(0, 6), log, Row(12, entry, IconButton("Send", Icons.Forward, chat.SendMessageToChat, Theme.Teal, 84)),
+            shared, chat)
             .Padded(32, 30).Titled("Chat", Theme.Pink, Icons.Chat);
     }
 
@@ -85,8 +91,10 @@ public static class LobbyScene
     {
         var (first, second) = (PlayerSeat(out var firstLine), PlayerSeat(out var secondLine));
         var steppers = Group("Rounds",
-            IconButton("Fewer rounds", Icons.Minus, () => SharedMatchSettingsManager.SetRounds(false), size: 84).Silent().Pin(Anchor.Left),
-            IconButton("More rounds", Icons.Plus, () => SharedMatchSettingsManager.SetRounds(true), size: 84).Silent().Pin(Anchor.Right));
+            IconButton("Fewer rounds", Icons.Minus, () => SharedMatchSettingsManager.SetRounds(false), size: 84).Silent()
+                .Pin(Anchor.Left),
+            IconButton("More rounds", Icons.Plus, () => SharedMatchSettingsManager.SetRounds(true), size: 84).Silent()
+                .Pin(Anchor.Right));
         var start = Button("Start match", icon: Icons.Swords).Silent();
         var ready = Button("Ready", icon: Icons.Check, color: Theme.Green);
         var notReady = Button("Not ready", icon: Icons.Close, color: Theme.Red);
@@ -97,10 +105,12 @@ public static class LobbyScene
             NotReadyButton = notReady.Require<UiButton>(),
             MasterOnly = steppers,
         };
-        SceneObject[] buttons = [start.OnClick(controls.LoadArena), ready.OnClick(controls.ToggleReady), notReady.OnClick(controls.ToggleReady)];
+        SceneObject[] buttons =
+            [start.OnClick(controls.LoadArena), ready.OnClick(controls.ToggleReady), notReady.OnClick(controls.ToggleReady)];
         return Card(
                 Box(0, 14),
-                Column(12, first, Outlined("VS", 48, Theme.Gold), second, new PlayerList(players, [firstLine, secondLine])).Named("PlayerList"),
+                Column(12, first, Outlined("VS", 48, Theme.Gold), second, new PlayerList(players, [firstLine, secondLine]))
+                    .Named("PlayerList"),
                 Text("Fights per match", 30, Theme.SoftInk),
                 Box(340, 90, Heading("1", 72).Out(out roundsText), steppers),
                 Box(460, 116, buttons.Select(button => button.Sized(460, 116).Inactive())),
@@ -115,10 +125,13 @@ public static class LobbyScene
             bounce,
             Raised(Color.White, 24, side: 0),
             Heading("", 36).Sized(310, 50).Aligned(Anchor.Left).Pin(Anchor.TopLeft, 26, -16).Verbatim().Out(out UiLabel name),
-            Text("", 28, Theme.SoftInk).Sized(310, 40).Aligned(Anchor.Left).Pin(Anchor.BottomLeft, 26, 20).Verbatim().Out(out UiLabel monster),
+            Text("", 28, Theme.SoftInk).Sized(310, 40).Aligned(Anchor.Left).Pin(Anchor.BottomLeft, 26, 20).Verbatim()
+                .Out(out UiLabel monster),
             Heading("", 30).Pin(Anchor.TopRight, -26, -22).Out(out UiLabel ready),
             PingPill().Pin(Anchor.BottomRight, -22, 20).Out(out UiLabel ping));
-        line = taken.Add(new PlayerLine(name, monster, ready, ping, bounce) { ReadyColor = Theme.Shade(Theme.Green), NotReadyColor = Theme.Red });
+        line = taken.Add(new PlayerLine(
+            name, monster, ready, ping, bounce)
+        { ReadyColor = Theme.Shade(Theme.Green), NotReadyColor = Theme.Red });
         return Well(CardWidth, 130, Text("Waiting for a rival...", 30, Theme.SoftInk).Pulses(1.03f), taken.Inactive());
     }
 }

@@ -12,12 +12,15 @@ internal static class MatchWatchScreen
     {
         var reconnecting = Heading("Reconnecting...");
         var waiting = Heading("Waiting for your opponent...");
-        var pause = Dialog("Connection trouble", Icon(Icons.Refresh, 110, Theme.Blue).Spins(1.2f), reconnecting, waiting).Inactive();
-        var confirm = Dialog("Give up?", Paragraph("The match goes on behind this. Leaving ends it for both of you.", 640)).Inactive();
+        var pause = Dialog("Connection trouble", Icon(Icons.Refresh, 110, Theme.Blue).Spins(1.2f), reconnecting, waiting)
+            .Inactive();
+        var confirm = Dialog("Give up?", Paragraph("The match goes on behind this. Leaving ends it for both of you.", 640))
+            .Inactive();
         var pings = Screen("Pings", 5,
             LobbyScene.PingPill().Pin(Anchor.TopLeft, 48, -190).Out(out UiLabel left),
             LobbyScene.PingPill().Pin(Anchor.TopRight, -48, -190).Out(out UiLabel right),
-            IconButton("Give up", Icons.Flag, () => confirm.SetActive(true), Theme.Violet, 68).OnEscape().Pin(Anchor.Top, 0, -166));
+            IconButton("Give up", Icons.Flag, () => confirm.SetActive(true), Theme.Violet, 68).OnEscape()
+                .Pin(Anchor.Top, 0, -166));
         var watch = new MatchWatch(new MatchWatchView(left, right, pause, reconnecting, waiting), MaxPing, Patience);
         pause.WithButtons(Button("Leave match", watch.LeaveMatch, color: Theme.Red).OnEscape());
         confirm.WithButtons(

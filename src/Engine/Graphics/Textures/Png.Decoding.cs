@@ -25,7 +25,8 @@ public static partial class Png
             }
 
             packed.Position = 0;
-            var (width, height) = (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)));
+            var (width, height) =
+                (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)));
             return header is [.., BitsPerChannel, ColorWithAlpha or ColorWithoutAlpha, 0, 0, 0]
                 && width is > 0 and <= LongestSide && height is > 0 and <= LongestSide
                     ? ReadRows(packed, new Texture(width, height), header[^4] == ColorWithAlpha ? 4 : 3)
@@ -48,7 +49,8 @@ public static partial class Png
             rows.ReadExactly(row);
             for (var i = 0; i < row.Length; i++)
             {
-                row[i] += (byte)Predict(filter, i < channels ? 0 : row[i - channels], above[i], i < channels ? 0 : above[i - channels]);
+                row[i] += (byte)Predict(
+                    filter, i < channels ? 0 : row[i - channels], above[i], i < channels ? 0 : above[i - channels]);
                 texture.Pixels[(y * texture.Width + i / channels) * 4 + i % channels] = row[i];
             }
 
@@ -68,5 +70,6 @@ public static partial class Png
         _ => throw new InvalidDataException("Unknown row filter."),
     };
 
-    private static int Nearest(int target, int first, int second) => Math.Abs(target - first) <= Math.Abs(target - second) ? first : second;
+    private static int Nearest(int target, int first, int second) =>
+        Math.Abs(target - first) <= Math.Abs(target - second) ? first : second;
 }

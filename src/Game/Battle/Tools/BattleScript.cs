@@ -16,7 +16,8 @@ public enum BattleActionUser
 
 /// <summary>One step of a scripted battle. The number is seconds, or for a move the skill's id.</summary>
 public sealed record BattleAction(
-    BattleActionType Type, BattleActionUser User, float DurationOrMoveId, bool Hit = false, bool Critical = false, bool Enabled = true);
+    BattleActionType Type, BattleActionUser User, float DurationOrMoveId, bool Hit = false, bool Critical = false,
+        bool Enabled = true);
 
 /// <summary>Sets up a bout between two given monsters, and plays both by a list of actions with settled outcomes.</summary>
 public sealed class BattleScript(EnemyMonsterInfo leftPlayer, EnemyMonsterInfo rightPlayer, IReadOnlyList<BattleAction> actions)

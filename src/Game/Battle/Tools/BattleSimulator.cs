@@ -18,7 +18,9 @@ public sealed class BattleSimulator(
 
     public BattleState NewState() => new(_left, _right);
 
-    /// <summary>Lets two minds without moods fight until a knockout or the bell. The log is empty unless it is asked for.</summary>
+    /// <summary>
+    /// Lets two minds without moods fight until a knockout or the bell. The log is empty unless it is asked for.
+    /// </summary>
     public string SimulateBattle(bool writeLog, out bool leftWon)
     {
         var log = writeLog ? new StringBuilder() : null;
@@ -39,7 +41,8 @@ public sealed class BattleSimulator(
         return log?.Append($"Winner: {state.Side(leftWon).Name}\n").ToString() ?? "";
     }
 
-    public void UpdateState(BattleState state, MonsterAIAction leftAction, int leftMoveId, MonsterAIAction rightAction, int rightMoveId)
+    public void UpdateState(
+        BattleState state, MonsterAIAction leftAction, int leftMoveId, MonsterAIAction rightAction, int rightMoveId)
     {
         if (leftAction == MonsterAIAction.Push || rightAction == MonsterAIAction.Push)
         {
@@ -67,7 +70,8 @@ public sealed class BattleSimulator(
     {
         var (monster, foe) = isLeft ? (_left, _right) : (_right, _left);
         var (attacker, defender) = (state.Side(isLeft), state.Side(!isLeft));
-        var skill = monster.SkillList.GetSkill(moveId) ?? throw new ArgumentException($"{monster.Stats.Race} has no skill {moveId}.");
+        var skill =
+            monster.SkillList.GetSkill(moveId) ?? throw new ArgumentException($"{monster.Stats.Race} has no skill {moveId}.");
         var use = new SkillUseData(skill, monster.Stats, foe.Stats, [], [], (int)attacker.Guts, (int)defender.Guts);
         var results = SkillCalculator.GetUsedSkillResults(use, null, null);
         attacker.Guts -= skill.Cost;

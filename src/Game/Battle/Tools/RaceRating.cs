@@ -57,5 +57,6 @@ internal sealed class RaceRating
     private static float Toughness(GrowthStatData row, int attackStat) =>
         (row.Growth.Speed * row.Growth.Speed + attackStat * row.Growth.Defense) * (float)row.Growth.Life * row.Lifespan;
 
-    private float Percent(Func<GrowthStatData, float> figure) => figure(_row) * 100 / MonsterDefaultStats.StatsPerRace.Values.Max(figure);
+    private float Percent(Func<GrowthStatData, float> figure) =>
+        figure(_row) * 100 / MonsterDefaultStats.StatsPerRace.Values.Max(figure);
 }

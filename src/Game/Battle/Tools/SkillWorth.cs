@@ -17,10 +17,12 @@ internal sealed record SkillWorth(SkillInfo Skill, float BestDamage, float BestG
 
     public float Sureness => Hit(Skill) * 100 / YardstickHit;
 
-    public IEnumerable<string> Ratings => new[] { Skill.Force, Skill.Hit, Skill.Withering, Skill.Sharpness }.Select(rating => rating.GetDescription());
+    public IEnumerable<string> Ratings =>
+        new[] { Skill.Force, Skill.Hit, Skill.Withering, Skill.Sharpness }.Select(rating => rating.GetDescription());
 
     public static float AbsoluteDamage(SkillInfo skill) =>
-        (1 + SkillCalculator.GetCritChance((int)skill.Sharpness)) * Hit(skill) * SkillCalculator.GetBaseDamage((int)skill.Force) * 100
+        (1 + SkillCalculator.GetCritChance((int)skill.Sharpness)) * Hit(skill) * SkillCalculator.GetBaseDamage(
+            (int)skill.Force) * 100
         / (YardstickHit * SkillCalculator.GetBaseDamage(Yardstick) * 1.5f * Math.Max(1, skill.Cost));
 
     public static float AbsoluteGuts(SkillInfo skill) => Hit(skill) * SkillCalculator.GetBaseWithering((int)skill.Withering) * 100

@@ -3,7 +3,9 @@ namespace Glyphborn.Game;
 /// <summary>One weighted choice of training.</summary>
 public sealed record TrainingConfig(TrainType Type, StatType Stat, float Weight);
 
-/// <summary>A developer's tool that fills the enemy pool: it draws profiles and skills, and trains each entry for its rank.</summary>
+/// <summary>
+/// A developer's tool that fills the enemy pool: it draws profiles and skills, and trains each entry for its rank.
+/// </summary>
 public sealed class EnemyTrainer(EnemyMonsterPool pool)
 {
     public const string FileName = "enemies.txt";
@@ -15,7 +17,8 @@ public sealed class EnemyTrainer(EnemyMonsterPool pool)
     private IEnumerable<(EnemyMonsterInfoConfig Entry, MonsterRank Rank)> Entries =>
         Enum.GetValues<MonsterRank>().SelectMany(rank => pool.GetRankEnemies((int)rank).Select(entry => (entry, rank)));
 
-    public static int TrainingSteps(MonsterRank rank, int lifespan) => Maths.Round(((int)rank + 1) * LifeShareAtTopRank / RanksToTop * lifespan);
+    public static int TrainingSteps(MonsterRank rank, int lifespan) =>
+        Maths.Round(((int)rank + 1) * LifeShareAtTopRank / RanksToTop * lifespan);
 
     public static void TrainEnemy(EnemyMonsterInfoConfig monster, MonsterRank rank)
     {

@@ -95,7 +95,8 @@ public sealed class AssetPackInfoController(
         {
             ShowError(request.Error);
         }
-        else if (request.Bundle is { } bundle && !bundle.PictureNames.All(name => assets.LoadSpriteAsset(name, bundle.LoadPicture(name))))
+        else if (request.Bundle is { } bundle
+            && !bundle.PictureNames.All(name => assets.LoadSpriteAsset(name, bundle.LoadPicture(name))))
         {
             ShowError(AssetPackError.UnsafeArchive);
         }

@@ -14,7 +14,8 @@ public enum LoadingSceneState
 
 /// <summary>Loads the bundles, then every picture, then the monster list. The ordinary boot makes its content instead.</summary>
 /// <param name="createMonsters">Is given the races that the monsters bundle names.</param>
-public sealed class AssetPipeline(GameAssetManager assets, UiLabel headerText, ProgressBar progressBar, Action<List<RaceType>> createMonsters)
+public sealed class AssetPipeline(
+    GameAssetManager assets, UiLabel headerText, ProgressBar progressBar, Action<List<RaceType>> createMonsters)
     : Component
 {
     public LoadingSceneState State { get; private set; }
@@ -40,9 +41,11 @@ public sealed class AssetPipeline(GameAssetManager assets, UiLabel headerText, P
         }
 
         Enter(LoadingSceneState.LOADING_DISCRETE, "Loading discrete pack");
-        List<(string Name, AssetBundle? Bundle)> queue = usingAssetPacks ? [] : [.. assets.DiscreteAssetNames.Select(name => (name, (AssetBundle?)null))];
+        List<(string Name, AssetBundle? Bundle)> queue = usingAssetPacks
+            ? [] : [.. assets.DiscreteAssetNames.Select(name => (name, (AssetBundle?)null))];
         Enter(LoadingSceneState.LOADING_ASSETS, "Loading assets");
-        queue.AddRange(assets.AssetBundles.Values.SelectMany(bundle => bundle.PictureNames.Select(name => (name, (AssetBundle?)bundle))));
+        queue.AddRange(
+            assets.AssetBundles.Values.SelectMany(bundle => bundle.PictureNames.Select(name => (name, (AssetBundle?)bundle))));
         foreach (var (index, (name, bundle)) in queue.Index())
         {
             yield return Wait.Frame;

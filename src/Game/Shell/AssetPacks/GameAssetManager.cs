@@ -70,10 +70,13 @@ public sealed class GameAssetManager(AssetPackDelivery delivery, string streamin
         }
     }
 
-    /// <summary>The races that the monsters bundle names. Null when it or its list is missing, or it names no race of ours.</summary>
+    /// <summary>
+    /// The races that the monsters bundle names. Null when it or its list is missing, or it names no race of ours.
+    /// </summary>
     public List<RaceType>? LoadMonsterList()
     {
-        var races = _assetBundles.GetValueOrDefault(MonstersBundle)?.LoadList(MonsterListAsset)?.Select(name => TextFields.ToEnum<RaceType>(name)).ToList();
+        var races = _assetBundles.GetValueOrDefault(MonstersBundle)?.LoadList(MonsterListAsset)?.Select(name =>
+            TextFields.ToEnum<RaceType>(name)).ToList();
         return races is null || races.Contains(null) ? null : [.. races.OfType<RaceType>().Distinct()];
     }
 }

@@ -25,5 +25,6 @@ public sealed class ProgressBar(UiBar slider, UiLabel percentLabel) : Component
     }
 
     private void Refresh() => percentLabel.Text =
-        FormattableString.Invariant($"{PercentComplete * 100:0.0}%") + (TotalDownloadSizeInMB == 0 ? "" : $" - {TotalDownloadSizeInMB}MB");
+        FormattableString.Invariant($"{PercentComplete * 100:0.0}%") + (
+            TotalDownloadSizeInMB == 0 ? "" : $" - {TotalDownloadSizeInMB}MB");
 }

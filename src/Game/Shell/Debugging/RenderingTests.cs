@@ -56,5 +56,6 @@ public sealed class PostProcessingTestButton<TEffect>(string caption) : Componen
     protected override void OnEnabled() => DelayedUpdateText();
 
     private void DelayedUpdateText() =>
-        After(Wait.Until(() => Effect is not null, PollSeconds), () => Object.GetInChildren<UiLabel>()!.Text = $"{caption}{Effect!.Enabled}");
+        After(Wait.Until(() => Effect is not null, PollSeconds), () =>
+            Object.GetInChildren<UiLabel>()!.Text = $"{caption}{Effect!.Enabled}");
 }

@@ -18,7 +18,9 @@ public static class RoomRules
     public const int MaxMessageBytes = 96 * 1024;
     public const int StreamsPerSecond = 10;
 
-    /// <summary>Ids below this belong to objects that stand in a scene from its start; each seat has its own block above.</summary>
+    /// <summary>
+    /// Ids below this belong to objects that stand in a scene from its start; each seat has its own block above.
+    /// </summary>
     public const int IdsPerSeat = 1000;
 
     /// <summary>Names that the match set-up gives to participants who are not online players.</summary>

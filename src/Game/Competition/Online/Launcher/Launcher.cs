@@ -24,7 +24,8 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
 
     public void CreateRoom()
     {
-        Dictionary<string, string> properties = PasswordField.Password == "" ? [] : new() { [RoomRules.PasswordKey] = PasswordField.Password };
+        Dictionary<string, string> properties = PasswordField.Password == ""
+            ? [] : new() { [RoomRules.PasswordKey] = PasswordField.Password };
         Client.CreateRoom($"{Client.Nickname}_{Guid.NewGuid().ToString()[..4]}", RoomRules.MaxPlayers, properties);
     }
 
@@ -100,7 +101,8 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
         {
             Log.Info("We load the 'Lobby'");
             ScreenTransitionManager.Instance.TransitionTo(
-                ScreenTransitionManager.TransitionDirection.Right, "", () => Run(Online.MoveRoomTo(Scenes.Lobby)), fullTransition: false);
+                ScreenTransitionManager.TransitionDirection.Right, "", () =>
+                    Run(Online.MoveRoomTo(Scenes.Lobby)), fullTransition: false);
         }
     }
 

@@ -21,7 +21,8 @@ public sealed class Chat(RoomObject shared, UiLabel text, UiTextField typingBox)
     protected override void OnCreated()
     {
         // The name that comes with a message is only the sender's word.
-        shared.On<string, string>(nameof(AddToChatRPC), SentBy.Anyone, (_, message) => AddToChatRPC(shared.Sender?.Nickname, message));
+        shared.On<string,
+            string>(nameof(AddToChatRPC), SentBy.Anyone, (_, message) => AddToChatRPC(shared.Sender?.Nickname, message));
         typingBox.Submitted += _ => SendMessageToChat();
     }
 

@@ -25,7 +25,8 @@ public sealed class LobbyControls(PlayerSettingsManager players, CharacterCustom
     {
         _isStarting = true;
         AudioManager.StaticPlaySFX(SFXType.TrainingStarted);
-        ScreenTransitionManager.Instance.TransitionTo(ScreenTransitionManager.TransitionDirection.Up, "", StartMatch, fullTransition: false);
+        ScreenTransitionManager.Instance.TransitionTo(
+            ScreenTransitionManager.TransitionDirection.Up, "", StartMatch, fullTransition: false);
     }
 
     protected override void OnUpdate()

@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>One player's pick and readiness. Its owner writes them, and every client enters the pick in the match set-up.</summary>
+/// <summary>
+/// One player's pick and readiness. Its owner writes them, and every client enters the pick in the match set-up.
+/// </summary>
 public sealed class PlayerSettings(RoomObject shared, PlayerSettingsManager holder) : Component, IStateStream
 {
     private string _record = "";

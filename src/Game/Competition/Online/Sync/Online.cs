@@ -44,7 +44,9 @@ public static class Online
         }
     }
 
-    /// <summary>Loads a level from under a cover. If the room is gone or never follows, it ends in the launcher instead.</summary>
+    /// <summary>
+    /// Loads a level from under a cover. If the room is gone or never follows, it ends in the launcher instead.
+    /// </summary>
     public static IEnumerator<Wait> MoveRoomTo(Scenes scene)
     {
         if (Client.Room is { LevelNumber: var before } room)

@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Runs the rooms client on the main loop and keeps this client's scene and shared objects in step with the room.</summary>
+/// <summary>
+/// Runs the rooms client on the main loop and keeps this client's scene and shared objects in step with the room.
+/// </summary>
 internal sealed class RoomSync(RoomsClient client) : Component
 {
     private const string LobbyScene = "Lobby";

@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>A template that every client of a room builds when one of them spawns it. Its root carries a <see cref="RoomObject"/>.</summary>
+/// <summary>
+/// A template that every client of a room builds when one of them spawns it. Its root carries a <see cref="RoomObject"/>.
+/// </summary>
 public sealed class RoomTemplate(string name, Func<SceneObject> build)
 {
     public string Path { get; } = "Prefabs/" + name;

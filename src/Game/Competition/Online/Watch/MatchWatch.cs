@@ -12,7 +12,9 @@ public sealed class MatchWatch(MatchWatchView view, int maxPing, float patience)
     public const string OpponentLeftText = "Your opponent has left the match.";
     public const string TimeoutText = "The connection was too poor to go on with the match.";
 
-    /// <summary>An attack is played out before a pause, unless the line is this many times over the limit: it may never end.</summary>
+    /// <summary>
+    /// An attack is played out before a pause, unless the line is this many times over the limit: it may never end.
+    /// </summary>
     private const int DeadLineFactor = 4;
 
     private float _nextRefreshAt;
@@ -62,7 +64,8 @@ public sealed class MatchWatch(MatchWatchView view, int maxPing, float patience)
 
     private void Watch(RoomPlayer local, RoomPlayer opponent)
     {
-        var (own, other, isLeft) = (PingManager.PingOf(local), PingManager.PingOf(opponent), GameSettings.IsPlayerLeft(local.Nickname));
+        var (own, other, isLeft) =
+            (PingManager.PingOf(local), PingManager.PingOf(opponent), GameSettings.IsPlayerLeft(local.Nickname));
         PingManager.ShowPing(view.LeftPing, isLeft ? own : other);
         PingManager.ShowPing(view.RightPing, isLeft ? other : own);
 

@@ -19,7 +19,9 @@ public static class SavedGameManager
 
     private const string MayUploadKey = "CloudCopySettled";
 
-    /// <summary>Set once the account's copy is known to be absent or the player has dealt with it; till then it is left alone.</summary>
+    /// <summary>
+    /// Set once the account's copy is known to be absent or the player has dealt with it; till then it is left alone.
+    /// </summary>
     public static bool MayUpload
     {
         get => Preferences.GetInt(MayUploadKey) == 1;

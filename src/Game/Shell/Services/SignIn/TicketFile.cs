@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>Keeps the sign-in token in a file that only this user can read, and gives it only to the service that issued it.</summary>
+/// <summary>
+/// Keeps the sign-in token in a file that only this user can read, and gives it only to the service that issued it.
+/// </summary>
 internal static class TicketFile
 {
     private static string? Path => DataFolder.Current?.FileNamed("sign-in.ticket");
