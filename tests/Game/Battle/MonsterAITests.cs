@@ -4,10 +4,14 @@ namespace Glyphborn.Tests;
 
 public sealed class MonsterAITests : EngineFixture
 {
-    private readonly SimulatedMonsterData _lobbit = new(Saves.Monster(RaceType.Lobbit, name: "Dideze", stats: Saves.Even(310)));
+    private readonly SimulatedMonsterData _lobbit;
     private readonly BattleState _state;
 
-    public MonsterAITests() => _state = new BattleState(_lobbit, _lobbit);
+    public MonsterAITests()
+    {
+        _lobbit = new SimulatedMonsterData(Saves.Monster(RaceType.Lobbit, name: "Dideze", stats: Saves.Even(310)));
+        _state = new BattleState(_lobbit, _lobbit);
+    }
 
     [Theory]
     [InlineData(null, 99, 60, false, 0.2f)]
