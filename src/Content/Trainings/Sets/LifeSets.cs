@@ -53,7 +53,7 @@ internal static class LifeSets
             AudioPitch = (0.9f, 1.6f),
         };
         script.RunningSound.Object.SetActive(false);
-        return Sketch(script, Shot(new(11, 4, 0), new(0, 0.9f, 0), 36), new(0.6f, 0, 1.6f), pivot, counter, Prop("Track", Track));
+        return Sketch(script, Shot(new(11, 4, 0), new(0, 0.9f, 0), 36), new(0, 0, -2), pivot, counter, Prop("Track", Track));
     }
 
     private static void Mountain(MeshBuilder m)
@@ -87,7 +87,7 @@ internal static class LifeSets
         }
 
         m.At(TrackRadius, 0, 0.2f).FinishLine(2.4f);
-        m.At(-0.6f, 0, -0.8f).Cylinder(0.5f, 0.25f, Theme.Cream).Turn(-90).Flag(Theme.Gold, 3.2f);
+        m.At(-0.6f, 0, 0.9f).Cylinder(0.5f, 0.25f, Theme.Cream).Turn(-90).Flag(Theme.Gold, 3.2f);
         m.Around(8, TrackRadius - 1.6f, (spot, _) => spot.Pylon());
         m.At(-6, 0, 0).FlagLine(11);
     }
