@@ -20,8 +20,21 @@ public sealed class ImpactReceiver(float mass = 3) : Component
     {
         if (_impact.LengthSquared() > SlowestSquaredSpeed)
         {
-            Transform.Position += _impact * Clock.Delta;
+            Push(_impact * Clock.Delta);
             _impact *= 1 - Maths.Saturate(_decay * Clock.Delta);
+        }
+    }
+
+    /// <summary>With a mover, walls and floors stop it.</summary>
+    private void Push(Vector3 step)
+    {
+        if (Object.Get<CharacterMover>() is { } mover)
+        {
+            mover.Move(step);
+        }
+        else
+        {
+            Transform.Position += step;
         }
     }
 }
