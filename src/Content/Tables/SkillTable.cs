@@ -95,7 +95,8 @@ public static class SkillTable
             RaceType.Zivivo => Zivivo,
             _ => [],
         };
-        return [.. skills.Select((skill, id) => skill with { SkillId = id })];
+        var icons = SkillIcons.Of(race);
+        return [.. skills.Select((skill, id) => skill with { SkillId = id, Sprite = icons[id] })];
     }
 
     private static SkillInfo Skill(
@@ -118,7 +119,6 @@ public static class SkillTable
             Hit = hit,
             Withering = withering,
             Sharpness = sharpness,
-            Sprite = damage == Body ? Icons.Power : Icons.Intelligence,
             IsInDemo = true,
             NeedsRepositioning = true,
             InitialCameraAngle = ArenaCameraAngle.Default,

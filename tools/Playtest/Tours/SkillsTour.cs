@@ -7,7 +7,15 @@ internal sealed class SkillsTour : Tour
 
     public override string Summary => "Every skill of every playable race, as a hit from the left and as a miss from the right.";
 
-    public override Act[] Acts => [new(Orvane), new(Vudava), new(Zura), new(Lobbit), new(Zivivo)];
+    public override Act[] Acts => [new(Icons), new(Orvane), new(Vudava), new(Zura), new(Lobbit), new(Zivivo)];
+
+    private static void Icons(Player player)
+    {
+        player.Open("SkillIcons", root => root.Add(Kit.Screen("Icons", Kit.Plate(1920, 1080, Theme.Cream), Kit.Column(
+            30, [.. RaceCatalog.Playable.Select(race =>
+                Kit.Row(60, [.. SkillIcons.Of(race).Select(icon => Kit.Icon(icon, 160))]))]))));
+        player.Picture("icons");
+    }
 
     private static void Orvane(Player player) => ShowOff(player, RaceType.Orvane, RaceType.Zivivo, Arenas.Coliseum);
 
