@@ -38,7 +38,7 @@ public static class SkillIcons
         Of((Arc(0, 0, 29, 50, 270, 17), Accent), (Circle(20, 21, 13), White)),
         Of((Dashes, White), (Circle(12, 0, 30), Green), (Star(12, 0, 17, 14, 3), Lime)),
         Of((Star(-20, -20, 21, 15, 9) + Star(22, -8, 20, 14, 9) + Star(-6, 22, 21, 15, 9), Wood)),
-        Of(((Ellipse(0, 0, 7, 42) + Ellipse(22, 0, 6, 33).Mirrored()).Turn(-25), Accent)),
+        Of(((Blade(42) + Blade(32).Move(22, 0).Mirrored()).Turn(-25), Accent)),
     ];
 
     private static Sprite[] Vudava =>
@@ -80,10 +80,10 @@ public static class SkillIcons
         Of((Bang(18, -20, 24), Blue), (Club.Turn(-70).Move(0, 8), Wood)),
         Of((Ellipse(-16, 0, 20, 42), Blue), (Ellipse(-16, 0, 10, 30), Night), (Club.Scale(0.75f).Turn(-80).Move(12, 0), Wood)),
         Of((Line(18, -30, 26, 22, 22, 26, -30), Blue), (Arc(0, 0, 28, 180, 260, 6), White)),
-        Of((Ellipse(0, 0, 10, 52).Turn(45).Mirrored(), Blue), (Star(0, 0, 16, 6, 4), White)),
+        Of((Blade(48).Grow(3).Turn(45).Mirrored(), Blue), (Star(0, 0, 16, 6, 4), White)),
         Of((Circle(-6, -10, 30) + Line(8, 6, 12, 22, 28), Night), (Bang(26, 30, 15), Accent), (Circle(-16, 0, 6), White)),
         Of((Circle(-26, -24, 12) + Circle(-4, -2, 14) + Circle(23, 23, 17), Blue)),
-        Of((Bang(0, 0, 46), Red), (Club.Scale(0.75f).Turn(-25), Wood)),
+        Of((Bang(0, 0, 43), Red), (Club.Scale(0.75f).Turn(-25), Wood)),
     ];
 
     public static Sprite[] Of(RaceType race) => race switch
@@ -95,6 +95,8 @@ public static class SkillIcons
         RaceType.Zivivo => Zivivo,
         _ => [],
     };
+
+    private static Figure Blade(float reach) => Polygon(0, reach, 8, 0, 0, -reach, -8, 0);
 
     private static Figure Bang(float x, float y, float radius) => Star(x, y, radius, radius * 0.62f, 8);
 
