@@ -5,7 +5,8 @@ public sealed class MixerTests : EngineFixture
     private static readonly SoundClip Whistle = Synth.Loop("whistle", [Tone.Sine(1, 2000)]);
 
     [Fact]
-    public void APileOfLoudSoundsNeverClips() => Assert.InRange(Hear(20, _ => { }).Max(Math.Abs), 0.9f, MixOutput.Ceiling + 1e-4f);
+    public void APileOfLoudSoundsNeverClips() =>
+        Assert.InRange(Hear(20, _ => { }).Max(Math.Abs), 0.9f, MixOutput.Ceiling + 1e-4f);
 
     [Fact]
     public void VolumePitchAndLowPassAreHeard()

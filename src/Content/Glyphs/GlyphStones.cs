@@ -15,7 +15,7 @@ public static class GlyphStones
 
     private static readonly Dictionary<GesturePattern, Scenery> Carvings = [];
 
-    public static IReadOnlyDictionary<Arenas, (RaceType Race, int Strokes)> InPlaces { get; } = new Dictionary<Arenas, (RaceType, int)>
+    private static readonly Dictionary<Arenas, (RaceType Race, int Strokes)> InPlaces = new()
     {
         [Arenas.Home] = (Lobbit, 1),
         [Arenas.ForestArena] = (Zivivo, 1),
@@ -27,10 +27,12 @@ public static class GlyphStones
     };
 
     /// <summary>The stone of a place, just outside its clear ground.</summary>
-    public static SceneObject Of(Arenas place) => Stone(InPlaces[place].Race, InPlaces[place].Strokes).At(-7, 0, 7).Rotated(0, -25, 0);
+    public static SceneObject Of(Arenas place) =>
+        Stone(InPlaces[place].Race, InPlaces[place].Strokes).At(-7, 0, 7).Rotated(0, -25, 0);
 
     /// <summary>A standing stone whose face is to -Z.</summary>
-    public static SceneObject Stone(RaceType race, int strokes) => Menhir.Build("Glyph stone").With(Plaque(race, strokes).At(0, 1.5f, -0.22f));
+    public static SceneObject Stone(RaceType race, int strokes) =>
+        Menhir.Build("Glyph stone").With(Plaque(race, strokes).At(0, 1.5f, -0.22f));
 
     /// <summary>A round slate, 1.4 m across, to hang on a wall.</summary>
     public static SceneObject Plaque(RaceType race, int strokes)
@@ -42,7 +44,8 @@ public static class GlyphStones
         }
 
         // Learning a glyph saves the game, which is not worth doing on every visit.
-        return carving.Build(glyph.Name).With(SummonDrawingManager.HasDrawing(race, strokes) ? null : new UnlockVisiblePattern(race, strokes));
+        return carving.Build(glyph.Name)
+            .With(SummonDrawingManager.HasDrawing(race, strokes) ? null : new UnlockVisiblePattern(race, strokes));
     }
 
     private static void Carve(MeshBuilder m, GesturePattern glyph)

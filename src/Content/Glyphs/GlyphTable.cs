@@ -14,7 +14,8 @@ public static class GlyphTable
         new("Zura Bolt", Line(12, 88, 88, 88, 12, 12, 88, 12)),
         new("Zura Hex", Line(12, 88, 88, 12), Line(88, 88, 12, 12)),
         new("Zura Spark", Line(50, 95, 50, 5), Line(10, 73, 90, 27), Line(90, 73, 10, 27)),
-        new("Lobbit Rally", Trace(turn => new Vector2(50 + 46 * MathF.Sin(turn * MathF.Tau), 50 + 24 * MathF.Sin(turn * 2 * MathF.Tau)))),
+        new("Lobbit Rally",
+            Trace(turn => new Vector2(50 + 46 * MathF.Sin(turn * MathF.Tau), 50 + 24 * MathF.Sin(turn * 2 * MathF.Tau)))),
         new("Lobbit Racket", Ring(50, 70, 25), Line(50, 45, 50, 4)),
         new("Lobbit Net", Line(14, 90, 14, 10), Line(86, 90, 86, 10), Line(14, 50, 86, 50)),
         new("Zivivo Peak", Line(50, 90, 92, 14, 8, 14, 50, 90)),
@@ -38,5 +39,6 @@ public static class GlyphTable
         return new Vector2(x + cos * radius, y + sin * radius);
     });
 
-    private static Vector2[] Trace(Func<float, Vector2> curve) => [.. Enumerable.Range(0, 25).Select(step => curve(step / 24f) / 100)];
+    private static Vector2[] Trace(Func<float, Vector2> curve) =>
+        [.. Enumerable.Range(0, 25).Select(step => curve(step / 24f) / 100)];
 }

@@ -27,9 +27,11 @@ public static class GlyphWidgets
     /// <summary>The three drawings that summoned the loaded monster, as they were when it is shown.</summary>
     public static SceneObject Signature(float size)
     {
-        SceneObject Drawing() => Tile(size).With(Enumerable.Range(0, DrawingPad.MaxLines).Select(_ => PulsingLine(size * 0.055f, [])));
+        SceneObject Drawing() =>
+            Tile(size).With(Enumerable.Range(0, DrawingPad.MaxLines).Select(_ => PulsingLine(size * 0.055f, [])));
 
-        return Row(10, Drawing(), Drawing(), Drawing(), new SignaturePanel(size * 0.009f, new Vector2(size * -0.45f))).Named("Signature");
+        return Row(10, Drawing(), Drawing(), Drawing(), new SignaturePanel(size * 0.009f, new Vector2(size * -0.45f)))
+            .Named("Signature");
     }
 
     private static SceneObject Tile(float size) => Plate(size, size, Theme.Night, size * 0.2f);
@@ -37,6 +39,7 @@ public static class GlyphWidgets
     private static SceneObject PulsingLine(float width, IEnumerable<Vector2> points)
     {
         var line = new UiLine(width) { Points = [.. points] };
-        return Group("Stroke", line, new AnimateLineRenderer(line, speed: 2, minSizeRatio: 0.9f, maxSizeRatio: 1.15f, minColorValues: 0.85f));
+        return Group("Stroke", line,
+            new AnimateLineRenderer(line, speed: 2, minSizeRatio: 0.9f, maxSizeRatio: 1.15f, minColorValues: 0.85f));
     }
 }

@@ -8,7 +8,8 @@ public static class AudioRig
     private const float RadioPauseSeconds = 0.5f;
 
     private static readonly SFXType[] VariedInPitch =
-        [SFXType.WhooshSlow, SFXType.WhooshFast, SFXType.DiscreteWhoosh, SFXType.Crash, SFXType.CrashBlocked, SFXType.Jump, SFXType.Shuffle];
+        [SFXType.WhooshSlow, SFXType.WhooshFast, SFXType.DiscreteWhoosh, SFXType.Crash, SFXType.CrashBlocked, SFXType.Jump,
+            SFXType.Shuffle];
 
     /// <summary>Sound is there before the first scene, so that any scene can be opened on its own.</summary>
     public static void Install()

@@ -56,7 +56,8 @@ public static class Foley
         [Saw(0.5f, 60, 95, 72, 120).BandPass(900, 1400).Resonant(5).Swell(0.06f).Hold(0.1f)], 0.45f);
 
     public static SoundClip Splash { get; } = Effect(nameof(Splash),
-        [Noise(0.6f).BandPass(2600, 900).Swell(0.02f), Sine(0.1f, 300, 800).Gain(0.5f), Sine(0.07f, 600, 1300).After(0.2f).Gain(0.2f)]);
+        [Noise(0.6f).BandPass(2600, 900).Swell(0.02f), Sine(0.1f, 300, 800).Gain(0.5f),
+            Sine(0.07f, 600, 1300).After(0.2f).Gain(0.2f)]);
 
     // Blows
     public static SoundClip Thud { get; } = Effect(nameof(Thud),
@@ -81,7 +82,8 @@ public static class Foley
         [Crackle(0.45f, 600, 25).BandPass(1500, 700).Gain(2), Noise(0.12f).LowPass(3000), Sine(0.15f, 170, 70)]);
 
     public static SoundClip Glass { get; } = Effect(nameof(Glass),
-        [Crackle(0.7f, 700, 15).BandPass(5200).Resonant(12), Noise(0.25f).HighPass(3500), Sine(0.4f, 3300).Gain(0.2f)], 0.8f, 0.3f);
+        [Crackle(0.7f, 700, 15).BandPass(5200).Resonant(12), Noise(0.25f).HighPass(3500), Sine(0.4f, 3300).Gain(0.2f)],
+        0.8f, 0.3f);
 
     public static SoundClip Explosion { get; } = Effect(nameof(Explosion),
         [Noise(1.2f).LowPass(3800, 400, 120).Driven(3), Sine(0.7f, 110, 38, 30), Crackle(1, 120, 10).Gain(0.25f)], 1.3f, 0.25f);
@@ -97,7 +99,8 @@ public static class Foley
         [Saw(1.1f, 110, 260, 880).LowPass(400, 3600).Resonant(3).Tremolo(16, 0.5f).Swell(0.8f).Hold(0.08f)], 0.65f, 0.2f);
 
     public static SoundClip Beam { get; } = Effect(nameof(Beam),
-        [Saw(1.1f, 330, 300).Vibrato(31, 0.06f).LowPass(2600).Hold(0.35f), Noise(1.1f).BandPass(2400).Hold(0.4f).Gain(0.6f)], 0.7f);
+        [Saw(1.1f, 330, 300).Vibrato(31, 0.06f).LowPass(2600).Hold(0.35f), Noise(1.1f).BandPass(2400).Hold(0.4f).Gain(0.6f)],
+        0.7f);
 
     public static SoundClip Fire { get; } = Effect(nameof(Fire),
         [Noise(0.9f).LowPass(500, 1900, 500).Swell(0.12f), Crackle(0.9f, 70).HighPass(1500).Gain(0.25f)], 0.8f);
@@ -118,7 +121,8 @@ public static class Foley
         [Sine(0.1f, 380, 150), Sine(0.12f, 170, 480).After(0.1f)], 0.6f);
 
     public static SoundClip Snore { get; } = Effect(nameof(Snore),
-        [Saw(0.9f, 52, 66).BandPass(380, 620).Swell(0.5f).Hold(0.2f), Sine(0.7f, 1150, 700).Swell(0.2f).After(1).Gain(0.1f)], 0.4f);
+        [Saw(0.9f, 52, 66).BandPass(380, 620).Swell(0.5f).Hold(0.2f), Sine(0.7f, 1150, 700).Swell(0.2f).After(1).Gain(0.1f)],
+        0.4f);
 
     public static SoundClip Sneeze { get; } = Effect(nameof(Sneeze),
         [Saw(0.1f, 520, 380).BandPass(1100), Noise(0.3f).BandPass(4200, 2200).After(0.06f).Gain(1.5f)], 0.8f);

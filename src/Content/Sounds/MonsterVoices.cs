@@ -15,7 +15,8 @@ public static class MonsterVoices
         [RaceType.Zivivo] = new Throat(Waveform.Saw, Pitch: 175, Vowel: 750, Quaver: 34, Pace: 1).Speak("Zivivo"),
     };
 
-    private static readonly VoiceClips Stranger = new Throat(Waveform.Saw, Pitch: 130, Vowel: 560, Quaver: 9, Pace: 1.3f).Speak("Stranger");
+    private static readonly VoiceClips Stranger = new Throat(Waveform.Saw, Pitch: 130, Vowel: 560, Quaver: 9, Pace: 1.3f)
+        .Speak("Stranger");
 
     public static VoiceClips For(RaceType race) => Voices.GetValueOrDefault(race, Stranger);
 
@@ -24,7 +25,8 @@ public static class MonsterVoices
         public VoiceClips Speak(string name) => new(
             Synth.Effect($"{name}Happy", [.. Syllable(0, 0.13f, 1, 1.3f), .. Syllable(0.16f, 0.28f, 1.2f, 1.7f, 1.55f)], 0.75f),
             Synth.Effect($"{name}Sad", Syllable(0, 0.75f, 1.1f, 1.15f, 0.85f, 0.68f), 0.6f),
-            Synth.Effect($"{name}Angry", [.. Syllable(0, 0.5f, 0.6f, 0.8f, 0.55f).Select(tone => tone.Tremolo(36, 0.8f).Driven(4))], 0.8f),
+            Synth.Effect($"{name}Angry",
+                [.. Syllable(0, 0.5f, 0.6f, 0.8f, 0.55f).Select(tone => tone.Tremolo(36, 0.8f).Driven(4))], 0.8f),
             Synth.Effect($"{name}Hurt", Syllable(0, 0.22f, 1.5f, 1.8f, 0.9f), 0.8f));
 
         /// <summary>The mouth opens and closes over a tune given in multiples of the resting pitch.</summary>

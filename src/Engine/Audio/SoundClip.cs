@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>A piece of sound. Its length is known at once; its samples are made on a worker, and only if somebody listens.</summary>
+/// <summary>
+/// A piece of sound. Its length is known at once; its samples are made on a worker, and only if somebody listens.
+/// </summary>
 public sealed class SoundClip(string name, int frames, int channels, Func<float[]> render)
 {
     private readonly Lazy<Task<short[]>> _samples = new(() => Task.Run(() => Quantise(render())));

@@ -27,7 +27,9 @@ public sealed class SoundSource(SoundClip clip) : Component
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Playback position in seconds. Set while stopped, it is where the next play starts. It wraps round the clip.</summary>
+    /// <summary>
+    /// Playback position in seconds. Set while stopped, it is where the next play starts. It wraps round the clip.
+    /// </summary>
     public float Time
     {
         get => _time;

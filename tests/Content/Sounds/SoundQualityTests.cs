@@ -25,9 +25,11 @@ public sealed class SoundQualityTests
     [Fact]
     public async Task EveryEffectAndVoiceIsAudibleUnclippedAndEndsInSilence()
     {
-        var voices = Enum.GetValues<RaceType>().Select(MonsterVoices.For).SelectMany(v => new[] { v.Happy, v.Sad, v.Angry, v.Hurt });
+        var voices = Enum.GetValues<RaceType>().Select(MonsterVoices.For)
+            .SelectMany(v => new[] { v.Happy, v.Sad, v.Angry, v.Hurt });
         SoundClip[] steady = [Foley.Wind, Foley.Water, Foley.Embers, Foley.Hum, Foley.Scribble, Foley.Running];
-        foreach (var clip in Enum.GetValues<SFXType>().Select(type => SoundCatalog.Clips[type]).Union(voices).Union(ClipsOf(typeof(Foley))))
+        foreach (var clip in Enum.GetValues<SFXType>().Select(type => SoundCatalog.Clips[type]).Union(voices)
+            .Union(ClipsOf(typeof(Foley))))
         {
             var samples = await clip.Prepare();
             AssertHealthy(clip, samples);
@@ -35,7 +37,8 @@ public sealed class SoundQualityTests
         }
     }
 
-    private static IEnumerable<SoundClip> ClipsOf(Type shelf) => shelf.GetProperties().Select(entry => entry.GetValue(null)).OfType<SoundClip>();
+    private static IEnumerable<SoundClip> ClipsOf(Type shelf) =>
+        shelf.GetProperties().Select(entry => entry.GetValue(null)).OfType<SoundClip>();
 
     private static void AssertHealthy(SoundClip clip, short[] samples)
     {

@@ -10,7 +10,8 @@ public sealed class GlyphRecognitionTests
         foreach (var glyph in GlyphTable.All)
         {
             var right = Enumerable.Range(0, Tries)
-                .Count(_ => GlyphTable.Recognizer.RecognizeAll(Scrawl(glyph, hand)).MaxBy(result => result.Score)!.Pattern == glyph);
+                .Count(_ => GlyphTable.Recognizer.RecognizeAll(Scrawl(glyph, hand))
+                .MaxBy(result => result.Score)!.Pattern == glyph);
             Assert.True(right >= Tries * 0.95, $"{glyph.Name} was recognised {right} times of {Tries}.");
         }
     }
@@ -38,9 +39,11 @@ public sealed class GlyphRecognitionTests
             .. glyph.Strokes.OrderBy(_ => hand.Next()).Select(stroke =>
             {
                 var misplaced = Slip(0.04f);
-                var corners = (hand.Next(2) == 0 ? stroke : stroke.Reverse()).Select(point => point + misplaced + Slip(0.03f)).ToList();
+                var corners = (hand.Next(2) == 0 ? stroke : stroke.Reverse()).Select(point => point + misplaced + Slip(0.03f))
+                    .ToList();
                 return corners.Zip(corners.Skip(1))
-                    .SelectMany(leg => Enumerable.Range(0, 6).Select(step => Vector2.Lerp(leg.First, leg.Second, step / 5f) + Slip(0.015f)))
+                    .SelectMany(leg => Enumerable.Range(0, 6)
+                    .Select(step => Vector2.Lerp(leg.First, leg.Second, step / 5f) + Slip(0.015f)))
                     .Select(point => Vector2.Transform(point, skew)).ToArray();
             }),
         ];

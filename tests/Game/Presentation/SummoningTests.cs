@@ -30,7 +30,8 @@ public sealed class SummoningTests : EngineFixture
     public void EqualScoresWeighTheRacesEqually()
     {
         UnlockAll();
-        var weights = _chooser.GetPerRaceRecognitionResults([.. Drawing(Zura, 2).Select(result => new MergedRecognitionResult(result, 0.4f))]);
+        var weights = _chooser.GetPerRaceRecognitionResults(
+            [.. Drawing(Zura, 2).Select(result => new MergedRecognitionResult(result, 0.4f))]);
         Assert.Equal([0.2f, 0.2f, 0.2f, 0.2f, 0.2f], weights.Values);
     }
 

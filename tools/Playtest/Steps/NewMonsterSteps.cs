@@ -52,7 +52,8 @@ public static class NewMonsterSteps
             var (control, _, area, _) = UiQuery.FindControl($"Pad {pad}")!;
             foreach (var stroke in strokes)
             {
-                player.Draw([.. stroke.Select(point => area.Centre + (point - new Vector2(0.5f)) * area.Size * new Vector2(0.75f, -0.75f))]);
+                player.Draw([.. stroke.Select(point =>
+                    area.Centre + (point - new Vector2(0.5f)) * area.Size * new Vector2(0.75f, -0.75f))]);
             }
 
             player.WaitUntil(() => control is DrawingPad { IsRecognising: false });

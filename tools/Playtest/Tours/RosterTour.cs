@@ -51,7 +51,8 @@ internal sealed class RosterTour : Tour
         }
 
         player.Expect(!player.CanClick("Summon") && !player.CanClick("Adopt"), "a full roster to take no more");
-        player.Expect(MonsterCreator.AllRaces.All(race => SummonDrawingManager.HasDrawing(race, 3)), "each room to teach a glyph");
+        player.Expect(
+            MonsterCreator.AllRaces.All(race => SummonDrawingManager.HasDrawing(race, 3)), "each room to teach a glyph");
 
         player.Step("Read a skill");
         player.Click("Skills");
@@ -65,7 +66,8 @@ internal sealed class RosterTour : Tour
         player.TurnWheel(-200);
         Select(player, menu, 99);
         player.Click("Lock");
-        player.Expect(player.Sees("Unlock") && !player.CanClick("Ranch") && !player.CanClick("Release"), "a locked monster to stay put");
+        player.Expect(
+            player.Sees("Unlock") && !player.CanClick("Ranch") && !player.CanClick("Release"), "a locked monster to stay put");
         player.Picture("locked");
 
         player.Step("Release another");

@@ -33,7 +33,8 @@ public static class AdoptionScene
             FarView = FarView,
             MoveTime = 0.8f,
         };
-        root.With(Places.Backdrop(Arenas.Home), new SceneObject("Camera").Tagged(Camera.MainTag).At(Eye).With(camera, new QualityCamera()))
+        root.With(Places.Backdrop(Arenas.Home),
+            new SceneObject("Camera").Tagged(Camera.MainTag).At(Eye).With(camera, new QualityCamera()))
             .With(slots.Select(Pen))
             .With(browsing, naming.With(new DisableObjectWhenEnabled(browsing)))
             .With(new SceneObject("Adoption").With(selector, new ForgetUnnamedMonster(), new SceneSong(Scenes.GetMonsterScene)));
@@ -57,7 +58,8 @@ public static class AdoptionScene
         return Screen("Starters",
             Ribbon("Adopt a monster", Theme.Green, Icons.Paw).Pin(Anchor.Top, 0, -Theme.Margin),
             BackButton(() => ScreenTransitionManager.Instance.WipeTo(wayBack)),
-            Button("Summon instead", () => ScreenTransitionManager.Instance.WipeTo(Scenes.SummoningScene), Icons.Pencil, Theme.Violet)
+            Button("Summon instead", () => ScreenTransitionManager.Instance.WipeTo(Scenes.SummoningScene), Icons.Pencil,
+                Theme.Violet)
                 .Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
             IconButton("Previous", Icons.Left, () => selector().MoveLeft(), size: 130).OnKeys(Key.Left).Pin(Anchor.Left, 90),
             IconButton("Next", Icons.Right, () => selector().MoveRight(), size: 130).OnKeys(Key.Right).Pin(Anchor.Right, -90),
@@ -73,7 +75,8 @@ public static class AdoptionScene
         m.Mirrored(side => side.At(1.5f, 0, 1.9f).Cylinder(0.07f, 3, Timber, 6).Up(3).Sphere(0.13f, color, 6));
         m.Bunting(new(-1.5f, 2.9f, 1.9f), new(1.5f, 2.9f, 1.9f));
         m.At(-1.9f, 0, 0.3f).Turn(70).Scale(0.55f).HayBale();
-        m.At(1.5f, 0, -1.1f).Lathe([(0.2f, 0), (0.32f, 0.2f), (0.26f, 0.2f), (0, 0.1f)], color, 10).Up(0.18f).Sphere(0.12f, Theme.Red, 6);
+        m.At(1.5f, 0, -1.1f).Lathe([(0.2f, 0), (0.32f, 0.2f), (0.26f, 0.2f), (0, 0.1f)], color, 10).Up(0.18f)
+            .Sphere(0.12f, Theme.Red, 6);
         m.Scatter(12, 1.7f, 2.1f, spot => spot.Scale(0.7f).Flower(color.Lighter(0.4f)), 60, 300);
     }
 }

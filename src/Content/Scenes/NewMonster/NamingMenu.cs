@@ -19,8 +19,10 @@ public static class NamingMenu
                 Box(0, 6),
                 Row(20, entry, Button("OK", () => naming.OnSelectedName(field.Text), Icons.Check).OnEnter().Out(out UiButton ok)),
                 Text("", Theme.SmallText, Theme.Red).Sized(800, 30).Out(out UiLabel refusal))
-            .Padded(40, 26).Titled("What will you call it?", Theme.Pink, Icons.Heart).Pin(Anchor.Bottom, 0, Theme.Margin).SlidesIn(0, -400));
-        var welcome = Outlined("", 90, Theme.Gold).Verbatim().Out(out UiLabel greeting).Pin(Anchor.Bottom, 0, 110).PopsIn().Inactive();
+            .Padded(40, 26).Titled("What will you call it?", Theme.Pink, Icons.Heart).Pin(Anchor.Bottom, 0, Theme.Margin)
+            .SlidesIn(0, -400));
+        var welcome = Outlined("", 90, Theme.Gold).Verbatim().Out(out UiLabel greeting).Pin(Anchor.Bottom, 0, 110).PopsIn()
+            .Inactive();
 
         field.FocusesWhenEnabled = true;
         field.Submitted += naming.OnSelectedName;

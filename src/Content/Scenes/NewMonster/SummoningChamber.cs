@@ -29,8 +29,10 @@ public static class SummoningChamber
             Floor.Build("Floor"),
             Hall.Build("Hall"),
             Runes.Build("Runes").With(new Rotate(new Vector3(0, 6, 0))),
-            new SceneObject("Moon").Rotated(42, 24, 0).With(new Light(LightKind.Directional) { Color = Color.Hex(0xFFF0F4), Intensity = 0.85f }),
-            new SceneObject("Motes").At(0, 3.5f, 2).With(ParticlePresets.Drift(ParticleSprites.Glow, Rune, new Vector3(18, 7, 12))));
+            new SceneObject("Moon").Rotated(42, 24, 0)
+                .With(new Light(LightKind.Directional) { Color = Color.Hex(0xFFF0F4), Intensity = 0.85f }),
+            new SceneObject("Motes").At(0, 3.5f, 2)
+                .With(ParticlePresets.Drift(ParticleSprites.Glow, Rune, new Vector3(18, 7, 12))));
         chamber.With(Braziers.Select(spot => new SceneObject("Fire").At(spot with { Y = 1.9f }).With(
             ParticlePresets.Fire(Flame, 0.6f),
             new Light { Color = Flame, Intensity = 0.7f, Range = 8 },
@@ -55,7 +57,8 @@ public static class SummoningChamber
 
     private static void DrawHall(MeshBuilder m)
     {
-        m.Cylinder(2.6f, 0.2f, Masonry.Darker(0.2f), 24).Cylinder(2.2f, 0.4f, Masonry, 24).Cylinder(1.8f, AltarHeight, Paving, 24);
+        m.Cylinder(2.6f, 0.2f, Masonry.Darker(0.2f), 24).Cylinder(2.2f, 0.4f, Masonry, 24)
+            .Cylinder(1.8f, AltarHeight, Paving, 24);
         m.Up(AltarHeight).Torus(1.8f, 0.06f, Theme.Gold, 24).Up(0.01f).Glowing.Disc(1.5f, Rune, 32, 1.42f);
         for (var drawing = 0; drawing < 3; drawing++)
         {
@@ -84,7 +87,8 @@ public static class SummoningChamber
 
     private static void DrawTablet(MeshBuilder m)
     {
-        m.At(0, 0, 0.4f).Box(3.7f, 0.6f, 1.4f, Masonry.Darker(0.2f), 0.1f).Extrude(Outline.Arch(3.2f, 6.2f), 0.6f, (Paving, Masonry));
+        m.At(0, 0, 0.4f).Box(3.7f, 0.6f, 1.4f, Masonry.Darker(0.2f), 0.1f)
+            .Extrude(Outline.Arch(3.2f, 6.2f), 0.6f, (Paving, Masonry));
         m.At(0, 2.75f, 0.15f).Box(2.7f, 2.7f, 0.2f, Theme.Gold, 0.08f).Up(0.09f).Box(2.52f, 2.52f, 0.26f, Theme.Night, 0.06f);
         m.At(0, 5.8f, 0.08f).Glowing.Extrude(Outline.Star(4, 0.26f, 0.09f), 0.06f, Rune);
         m.At(0, 1.7f, 0.08f).Glowing.Extrude(Outline.Star(2, 0.6f, 0.16f), 0.06f, Rune);

@@ -21,7 +21,14 @@ public static class SummoningEffects
         return new SceneObject("Etched line").At(SummoningChamber.Tablet(drawing) - Vector3.Forward * 0.1f).With(
             line,
             new DrawedLine(line, 1 / TabletFace, new Vector2(-TabletFace / 2)),
-            new OscillateLineRendererWidth(line) { BaseScale = 0.11f, Scale = 0.06f, Speed = 3, ColorSwitchSpeedBase = 1.2f, FadeDuration = 1.3f });
+            new OscillateLineRendererWidth(line)
+            {
+                BaseScale = 0.11f,
+                Scale = 0.06f,
+                Speed = 3,
+                ColorSwitchSpeedBase = 1.2f,
+                FadeDuration = 1.3f,
+            });
     }
 
     /// <summary>A drawing pouring from its tablet to the altar.</summary>
@@ -46,7 +53,8 @@ public static class SummoningEffects
     /// <summary>A whirl round the altar, an orb above it, the orb's burst, and the welcome.</summary>
     public static SceneObject[] Consequences() =>
     [
-        Effect("Whirl", Vector3.UnitY * SummoningChamber.AltarHeight, Foley.Hum, loop: true, new ParticleEmitter(ParticleSprites.Sparkle)
+        Effect("Whirl", Vector3.UnitY * SummoningChamber.AltarHeight, Foley.Hum, loop: true,
+            new ParticleEmitter(ParticleSprites.Sparkle)
         {
             Rate = 70,
             StartColor = ParticleColor.AnyOf(Aether, Theme.Pink),
@@ -57,11 +65,11 @@ public static class SummoningEffects
             Lifetime = (1.1f, 1.7f),
             Size = (0.2f, 0.45f),
         }),
-        Effect("Orb", Heart, Foley.Charge, loop: false,
-            new ParticleEmitter { Rate = 9, StartColor = Aether, Speed = 0.1f, Lifetime = 0.7f, Size = 1.2f, EndSize = 2.4f },
-            new ParticleEmitter(ParticleSprites.GlowRing) { Rate = 3, Speed = 0, Size = 5, EndSize = 0.1f, ColorOverLife = Gradient.FadeInOut }),
-        Effect("Burst", Heart, Foley.Explosion, loop: false, Flash(Color.White, 11), Shockwave(Aether, 12), Sparks(Theme.Gold, 70)),
-        Effect("Welcome", Heart, SoundCatalog.Clips[SFXType.Perfect], loop: false, Confetti(), Stars(Theme.Gold, 16), Puff(Color.White, 16)),
+        Orb(),
+        Effect("Burst", Heart, Foley.Explosion, loop: false, Flash(Color.White, 11), Shockwave(Aether, 12),
+            Sparks(Theme.Gold, 70)),
+        Effect("Welcome", Heart, SoundCatalog.Clips[SFXType.Perfect], loop: false, Confetti(), Stars(Theme.Gold, 16),
+            Puff(Color.White, 16)),
     ];
 
     public static SceneObject Smoke() => Effect("Smoke", Heart, Foley.Poof, loop: false, Puff(Color.White, 20));
@@ -76,7 +84,26 @@ public static class SummoningEffects
         return cursor;
     }
 
-    private static SceneObject Effect(string name, Vector3 position, SoundClip sound, bool loop, params ParticleEmitter[] emitters)
+    /// <summary>It swallows rings of light, each with a pop.</summary>
+    private static SceneObject Orb()
+    {
+        var core = new ParticleEmitter { Rate = 9, StartColor = Aether, Speed = 0, Lifetime = 0.7f, Size = 1.2f, EndSize = 2.4f };
+        var rings = new ParticleEmitter(ParticleSprites.GlowRing)
+        {
+            Rate = 3,
+            Speed = 0,
+            Lifetime = 0.85f,
+            Size = 5,
+            EndSize = 0.1f,
+            ColorOverLife = Gradient.FadeInOut,
+        };
+        var pop = new SoundSource(Foley.Pop) { Volume = 0.4f };
+        return Effect("Orb", Heart, Foley.Charge, loop: false, core, rings)
+            .With(pop, new PlaySoundOnParticleSystemIncrease(rings, pop, playOnDecrease: true));
+    }
+
+    private static SceneObject Effect(
+        string name, Vector3 position, SoundClip sound, bool loop, params ParticleEmitter[] emitters)
     {
         var effect = new SceneObject(name).At(position).Inactive().With(emitters);
         effect.AddSound(sound, 0.8f, playOnEnable: true, loop);

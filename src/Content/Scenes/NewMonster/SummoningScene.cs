@@ -57,15 +57,18 @@ public static class SummoningScene
             Result(() => ritual.GoToName(true), () => ritual.ReturnToDrawing()),
             NamingMenu.Build(() => anchor, () => ritual.GoToName(false)));
         ritual = new SummoningAnimations(cast, Setup);
-        root.With(chamber, camera, anchor, smoke, SummoningEffects.Cursor()).With(cast.DnaParticles).With(cast.DnaParticleConsequences)
+        root.With(chamber, camera, anchor, smoke, SummoningEffects.Cursor()).With(cast.DnaParticles)
+            .With(cast.DnaParticleConsequences)
             .With(Guide(), cast.DrawingScreen, cast.YouGotText, cast.SelectNameMenu)
-            .With(new SceneObject("Summoning").With(ritual, new ForgetUnnamedMonster(), new FinishBootCover(), new SceneSong(Scenes.SummoningScene)));
+            .With(new SceneObject("Summoning")
+                .With(ritual, new ForgetUnnamedMonster(), new FinishBootCover(), new SceneSong(Scenes.SummoningScene)));
     }
 
     private static DrawingPad Pad(SceneObject root, int drawing)
     {
         DrawedLine[] etched =
-            [.. Enumerable.Range(0, DrawingPad.MaxLines).Select(_ => root.Add(SummoningEffects.EtchedLine(drawing)).Require<DrawedLine>())];
+            [.. Enumerable.Range(0, DrawingPad.MaxLines)
+                .Select(_ => root.Add(SummoningEffects.EtchedLine(drawing)).Require<DrawedLine>())];
         var pad = new DrawingPad(GlyphTable.Recognizer, () => Group("Stroke", new UiLine(14) { Color = Theme.Gold }), etched);
         var hint = Column(10, Icon(Icons.Pencil, 84), Text("Draw here", color: Theme.Cream));
         pad.StrokesChanged += () => hint.SetActive(pad.StrokeCount == 0);
@@ -78,7 +81,8 @@ public static class SummoningScene
     {
         SceneObject WithEraser(DrawingPad pad, int index) => Box(PadSize, PadSize,
             pad.Object,
-            IconButton($"Erase {index + 1}", Icons.Trash, pad.ClearLines, Theme.Red, 68).OnClick(summonButton.Disable).Pin(Anchor.TopRight, 18, 18));
+            IconButton($"Erase {index + 1}", Icons.Trash, pad.ClearLines, Theme.Red, 68).OnClick(summonButton.Disable)
+                .Pin(Anchor.TopRight, 18, 18));
 
         // Without a monster there is nowhere to go back to.
         var hasRoster = GameProgress.Instance.TotalMonsters > 0;
@@ -89,7 +93,8 @@ public static class SummoningScene
                 .Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
             Row(40, pads.Select(WithEraser)).Pin(Anchor.Bottom, 0, 180).SlidesIn(0, -600),
             summonButton.Object.Pin(Anchor.Bottom, 0, Theme.Margin),
-            Card(Heading("Known glyphs", 34), GlyphWidgets.KnownGlyphs(), Paragraph("Look out for more on stones and walls.", 268, 24))
+            Card(Heading("Known glyphs", 34), GlyphWidgets.KnownGlyphs(),
+                Paragraph("Look out for more on stones and walls.", 268, 24))
                 .Padded(26, 28).Pin(Anchor.Right, -24).SlidesIn(400, 0));
     }
 
@@ -98,7 +103,8 @@ public static class SummoningScene
     {
         SceneObject guide = null!;
         guide = Dialog("Your first monster",
-            Paragraph("Draw a glyph on each of the three pads, then press Summon. Mix different glyphs to mix their races.", 860, 34),
+            Paragraph(
+                "Draw a glyph on each of the three pads, then press Summon. Mix different glyphs to mix their races.", 860, 34),
             Row(40, MonsterSelector.Starters.Select(race =>
                 Column(6, GlyphWidgets.Glyph(race, 1, 210), Heading($"{race}", 36), new UnlockVisiblePattern(race, 1)))),
             Paragraph("A glyph has up to three strokes. The one with the most decides the body.", 860),
@@ -111,6 +117,7 @@ public static class SummoningScene
         Outlined("", 100, Theme.Gold).Out(out UiLabel title).With(new YouGotText(title)).Pin(Anchor.Top, 0, -50).PopsIn(),
         Card(Heading("Born of", 34), GlyphWidgets.Signature(110)).Pin(Anchor.Left, Theme.Margin).SlidesIn(-500, 0),
         Card(MonsterCard.Stats()).Pin(Anchor.Right, -Theme.Margin).SlidesIn(500, 0),
-        Row(30, Button("Draw again", drawAgain, Icons.Refresh, Theme.Blue).OnEscape(), Button("Keep it", keep, Icons.Heart).OnEnter())
+        Row(30, Button("Draw again", drawAgain, Icons.Refresh, Theme.Blue).OnEscape(),
+            Button("Keep it", keep, Icons.Heart).OnEnter())
             .Pin(Anchor.Bottom, 0, 50).PopsIn()).Inactive();
 }

@@ -59,13 +59,16 @@ public static class Bedroom
     {
         var (left, right) = (new Vector3(-Width / 2 + 0.5f, 0, 0), new Vector3(Width / 2 - 0.5f, 0, 0));
         m.At(0, -0.14f, -2).Box(Width, 0.1f, 11, DarkTimber);
-        m.Up(-0.1f).Along(11, left, right, (column, i) => column.Along(4, new(0, 0, -6.5f + i % 2), new(0, 0, 2.5f + i % 2), (board, _) =>
+        m.Up(-0.1f).Along(
+            11, left, right, (column, i) => column.Along(4, new(0, 0, -6.5f + i % 2), new(0, 0, 2.5f + i % 2), (board, _) =>
             board.Box(0.96f, 0.1f, 2.96f, Color.Lerp(Timber, PaleTimber, board.Vary(0.35f, 0.8f)))));
-        m.At(0, 0.01f, -0.6f).Scale(1.3f, 1, 0.95f).Disc(2.1f, Theme.Red.Lighter(0.2f), 28).Up(0.005f).Disc(1.85f, Plaster, 28, 1.65f)
+        m.At(0, 0.01f, -0.6f).Scale(1.3f, 1, 0.95f).Disc(2.1f, Theme.Red.Lighter(0.2f), 28).Up(0.005f)
+            .Disc(1.85f, Plaster, 28, 1.65f)
             .Disc(1.1f, Theme.Gold, 28, 0.95f);
 
         var wall = m.At(0, 0, Back + 0.1f).Box(Width, Height, 0.2f, Wallpaper).Box(Width, 1.5f, 0.3f, Panelling.Darker(0.12f));
-        wall.Along(11, left, right, (strip, _) => strip.Box(0.4f, Height, 0.22f, Wallpaper.Darker(0.05f)).Up(0.3f).Box(0.8f, 1, 0.36f, Panelling));
+        wall.Along(11, left, right,
+            (strip, _) => strip.Box(0.4f, Height, 0.22f, Wallpaper.Darker(0.05f)).Up(0.3f).Box(0.8f, 1, 0.36f, Panelling));
         wall.Up(1.5f).Box(Width, 0.14f, 0.5f, Plaster).Up(3.5f).Box(Width, 0.4f, 0.6f, Timber);
         DrawWindow(m.At(-1.2f, 2.2f, Back));
     }
@@ -79,7 +82,8 @@ public static class Bedroom
         view.At(0.45f, 0, -0.08f).Scale(0.55f, 0.35f, 0.02f).Dome(1, Foliage);
         view.At(0.45f, 1.5f, -0.08f).Scale(0.3f, 0.14f, 0.02f).Sphere(1, Color.White);
         m.At(-0.8f, 0.12f, -0.2f).Cylinder(0.12f, 0.24f, Brick, 8, 0.17f).Up(0.2f).Flower(Theme.Pink);
-        m.Mirrored(side => side.At(1.35f, -0.3f, -0.1f).Scale(1, 1, 0.4f).Lathe([(0.3f, 0), (0.14f, 1), (0.42f, 2.8f)], Theme.Pink, 8));
+        m.Mirrored(
+            side => side.At(1.35f, -0.3f, -0.1f).Scale(1, 1, 0.4f).Lathe([(0.3f, 0), (0.14f, 1), (0.42f, 2.8f)], Theme.Pink, 8));
     }
 
     private static void DrawFittings(MeshBuilder m)

@@ -30,17 +30,21 @@ public static class RosterScene
                 Heading("", 34).Out(out UiLabel count),
                 list,
                 Row(12,
-                    Button("Summon", () => GoTo(Scenes.SummoningScene), color: Theme.Violet).Sized(216, 90).Out(out UiButton summon),
-                    Button("Adopt", () => GoTo(Scenes.GetMonsterScene), color: Theme.Green).Sized(184, 90).Out(out UiButton adopt)))
+                    Button("Summon", () => GoTo(Scenes.SummoningScene), color: Theme.Violet).Sized(216, 90)
+                        .Out(out UiButton summon),
+                    Button("Adopt", () => GoTo(Scenes.GetMonsterScene), color: Theme.Green).Sized(184, 90)
+                        .Out(out UiButton adopt)))
             .Padded(20, 24).Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin).SlidesIn(-500, 0),
             Outlined("", 46).Out(out UiLabel hint).Pin(Anchor.Bottom, 200, 110),
             selection,
             highlighter);
-        menu = new MonsterManagementMenu(lines, Line, highlighter, selection, new RosterButtons(ranch, summon, adopt, delete, lockText));
+        menu = new MonsterManagementMenu(
+            lines, Line, highlighter, selection, new RosterButtons(ranch, summon, adopt, delete, lockText));
         menu.Changed += () =>
         {
             count.Text = $"Monsters  {menu.Lines.Count} / {MonsterManager.MaxSlots}";
-            hint.Text = menu.Selected is not null ? "" : menu.Lines.Count > 0 ? "Pick a monster to raise." : "Summon or adopt a monster.";
+            hint.Text =
+                menu.Selected is not null ? "" : menu.Lines.Count > 0 ? "Pick a monster to raise." : "Summon or adopt a monster.";
         };
         root.With(camera, rooms, screen, skills, release, Controller(menu, camera, rooms));
     }
@@ -48,18 +52,25 @@ public static class RosterScene
     /// <summary>The bright frame round whatever it is the first child of.</summary>
     internal static SceneObject Marker() => Plate(0, 0, Theme.Accent, 28).Named("Highlighter").Stretch(-8);
 
-    private static SceneObject Controller(MonsterManagementMenu menu, SceneObject camera, SceneObject rooms) => new SceneObject("Roster").With(
-        new MonsterRoomDecorator(Decorations.Bed, Decorations.PerRace),
-        new MonsterRoomManager(camera.Transform, rooms, Bedroom.Build) { TransitionTime = 0.55f, MonsterRoomOffset = Bedroom.Width },
-        menu,
-        new FinishBootCover(),
-        new SceneSong(Scenes.MonsterManagementScene));
+    private static SceneObject Controller(MonsterManagementMenu menu, SceneObject camera, SceneObject rooms) =>
+        new SceneObject("Roster").With(
+            new MonsterRoomDecorator(Decorations.Bed, Decorations.PerRace),
+            new MonsterRoomManager(camera.Transform, rooms, Bedroom.Build)
+            {
+                TransitionTime = 0.55f,
+                MonsterRoomOffset = Bedroom.Width,
+            },
+            menu,
+            new FinishBootCover(),
+            new SceneSong(Scenes.MonsterManagementScene));
 
     /// <summary>The camera on the room at the origin, and the sunlight that goes with it.</summary>
-    internal static SceneObject Viewpoint() => new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 3.7f, -9.2f).Rotated(12, 0, 0).With(
+    internal static SceneObject Viewpoint() => new SceneObject("Camera").At(0, 3.7f, -9.2f).Rotated(12, 0, 0).With(
         new Camera { FieldOfView = 40 },
         new QualityCamera(),
-        new SceneObject("Sun").Rotated(34, 22, 0).With(new Light(LightKind.Directional) { Color = Color.Hex(0xFFF0D8), ShadowRadius = 12 }));
+        new SceneObject("Sun").Rotated(34, 22, 0)
+            .With(new Light(LightKind.Directional) { Color = Color.Hex(0xFFF0D8), ShadowRadius = 12 }))
+        .Tagged(Camera.MainTag);
 
     private static void GoTo(Scenes scene) => ScreenTransitionManager.Instance.WipeTo(scene);
 
@@ -101,7 +112,8 @@ public static class RosterScene
         field.Submitted += Confirm;
         open = () =>
         {
-            questionText.Text = $"{MonsterManager.Current.Name} will go back to the wild for good. Type its name if you are sure.";
+            questionText.Text =
+                $"{MonsterManager.Current.Name} will go back to the wild for good. Type its name if you are sure.";
             field.Text = "";
             dialog.SetActive(true);
         };

@@ -11,7 +11,8 @@ public static class SkillsPanel
 
     public static SceneObject Build()
     {
-        var shelves = Column(10, Ranges.Select(_ => Row(12, new UiPanel(Theme.Sand, 20)).Sized(480, ShelfHeight).Padded(12, 0).Aligned(Anchor.Left)));
+        var shelves = Column(10,
+            Ranges.Select(_ => Row(12, new UiPanel(Theme.Sand, 20)).Sized(480, ShelfHeight).Padded(12, 0).Aligned(Anchor.Left)));
         var marker = RosterScene.Marker().Inactive();
         var panel = Screen("Skills", LayerOrder.Dialog, Dimmer().FadesIn()).Inactive();
         return panel.With(
@@ -24,6 +25,8 @@ public static class SkillsPanel
                 CloseButton(() => panel.SetActive(false)))
             .Titled("Skills", Theme.Blue, Icons.Swords).PopsIn(),
             marker,
+            new PlaySFXWhenEnabled(SFXType.MenuOpen),
+            new PlaySFXWhenEnabled(SFXType.MenuClose, playOnEnable: false, playOnDisable: true),
             new MonsterSkillsScreen(Block, marker, details, shelves));
     }
 

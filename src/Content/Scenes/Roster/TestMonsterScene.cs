@@ -14,7 +14,11 @@ public static class TestMonsterScene
         var room = Bedroom.Build().Require<MonsterRoom>();
         var stand = room.MonsterContainer;
         var home = stand.Transform.LocalPosition;
-        stand.Add(new UiTween(SwapSeconds, Ease.InBack) { Apply = away => stand.At(home with { Y = away * 7 }), PlaysWhenEnabled = false });
+        stand.Add(new UiTween(SwapSeconds, Ease.InBack)
+        {
+            Apply = away => stand.At(home with { Y = away * 7 }),
+            PlaysWhenEnabled = false,
+        });
         var card = Card(
             Heading("").Sized(320, 56).Verbatim().Out(out UiLabel name),
             Text("").Out(out UiLabel ranking),

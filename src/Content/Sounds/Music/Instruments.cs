@@ -35,7 +35,8 @@ public static class Instruments
     public static Tone[] Keys(float pitch, float seconds) =>
         [Sine(seconds + 0.2f, pitch).Modulated(1, 1.6f, 0.25f).Hold(0.2f).Ring(0.9f)];
 
-    public static Tone[] Guitar(float pitch, float seconds) => [Pluck(seconds + 0.15f, pitch).LowPass(3200).Hold(0.14f).Ring(0.6f)];
+    public static Tone[] Guitar(float pitch, float seconds) =>
+        [Pluck(seconds + 0.15f, pitch).LowPass(3200).Hold(0.14f).Ring(0.6f)];
 
     public static Tone[] Harp(float pitch, float seconds) => [Pluck(1.3f, pitch).LowPass(2200).Ring(0.55f)];
 
@@ -45,15 +46,18 @@ public static class Instruments
     public static Tone[] GrowlBass(float pitch, float seconds) =>
         [Saw(seconds, pitch).LowPass(1100, 300).Hold(0.04f).Gain(0.7f), Sine(seconds, pitch).Hold(0.04f).Gain(0.6f)];
 
-    public static Tone[] Kick(float pitch, float seconds) => [Sine(0.2f, 150, 62, 48, 44).Gain(1.4f), Noise(0.015f).LowPass(2500).Gain(0.3f)];
+    public static Tone[] Kick(float pitch, float seconds) =>
+        [Sine(0.2f, 150, 62, 48, 44).Gain(1.4f), Noise(0.015f).LowPass(2500).Gain(0.3f)];
 
-    public static Tone[] Snare(float pitch, float seconds) => [Noise(0.16f).BandPass(2600, 1800), Triangle(0.08f, 230, 170).Gain(0.6f)];
+    public static Tone[] Snare(float pitch, float seconds) =>
+        [Noise(0.16f).BandPass(2600, 1800), Triangle(0.08f, 230, 170).Gain(0.6f)];
 
     public static Tone[] Shaker(float pitch, float seconds) => [Noise(0.06f).HighPass(6500).Swell(0.008f).Gain(0.6f)];
 
     public static Tone[] Woodblock(float pitch, float seconds) => [Sine(0.07f, 880, 820).Modulated(1.6f, 1, 0.01f)];
 
-    public static Tone[] Tom(float pitch, float seconds) => [Sine(0.4f, 140, 92, 84, 80).Gain(1.2f), Noise(0.04f).LowPass(900).Gain(0.5f)];
+    public static Tone[] Tom(float pitch, float seconds) =>
+        [Sine(0.4f, 140, 92, 84, 80).Gain(1.2f), Noise(0.04f).LowPass(900).Gain(0.5f)];
 
     public static Tone[] Cymbal(float pitch, float seconds) => [Noise(1.3f).HighPass(4800).Ring(0.35f).Gain(0.7f)];
 }

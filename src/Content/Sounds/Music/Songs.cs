@@ -3,7 +3,8 @@ namespace Glyphborn.Content;
 /// <summary>All the music. See <see cref="Track"/> for how it is written down.</summary>
 public static partial class Songs
 {
-    public static IReadOnlyList<Scenes> RanchStations { get; } = [Scenes.RanchScene, Scenes.RanchScene_Song2, Scenes.RanchScene_Song3];
+    public static IReadOnlyList<Scenes> RanchStations { get; } =
+        [Scenes.RanchScene, Scenes.RanchScene_Song2, Scenes.RanchScene_Song3];
 
     public static SoundClip For(Scenes key) => key switch
     {

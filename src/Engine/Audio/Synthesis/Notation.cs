@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>Reads the text that music is written in; see <see cref="Track"/>. Keys are semitones, with middle C ("c4") at 60.</summary>
+/// <summary>
+/// Reads the text that music is written in; see <see cref="Track"/>. Keys are semitones, with middle C ("c4") at 60.
+/// </summary>
 internal static class Notation
 {
     private const string Letters = "c d ef g a b";

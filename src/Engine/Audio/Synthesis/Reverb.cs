@@ -34,7 +34,8 @@ internal sealed class Reverb(int spread)
         return output;
     }
 
-    private static DelayLine[] Lines(int spread, params int[] lengths) => [.. lengths.Select(length => new DelayLine(length + spread))];
+    private static DelayLine[] Lines(int spread, params int[] lengths) =>
+        [.. lengths.Select(length => new DelayLine(length + spread))];
 
     private sealed class DelayLine(int length)
     {

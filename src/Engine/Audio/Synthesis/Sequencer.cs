@@ -60,7 +60,8 @@ internal sealed class Sequencer(Song song, int frames)
             float beats = MathF.Round(Swung(note.Start + note.Length) - start, 2);
 
             // A player leans on the beat and never strikes twice alike.
-            float accent = (note.Symbol == "o" ? 0.5f : 1) * (note.Start % 1 == 0 ? 1 : 0.86f) * (0.92f + 0.16f * _touch.NextSingle());
+            float accent = (note.Symbol == "o" ? 0.5f : 1) * (note.Start % 1 == 0 ? 1 : 0.86f) * (
+                0.92f + 0.16f * _touch.NextSingle());
             for (int i = 0; i < keys.Length; i++)
             {
                 float[] samples = SamplesOf(track.Instrument, keys[i] + 12 * track.Octaves, beats);

@@ -44,7 +44,9 @@ public static class Synth
         });
     }
 
-    /// <summary>A run of notes such as "c5 e5 g5 - c6", one every <paramref name="step"/> seconds, to layer into an effect.</summary>
+    /// <summary>
+    /// A run of notes such as "c5 e5 g5 - c6", one every <paramref name="step"/> seconds, to layer into an effect.
+    /// </summary>
     public static Tone[] Phrase(Instrument instrument, float step, string notes, float after = 0, float gain = 1) =>
     [
         .. from note in Notation.ReadSteps(notes)
@@ -65,7 +67,9 @@ public static class Synth
         return samples;
     }
 
-    /// <summary>Scales samples whose level is <paramref name="measured"/> to <paramref name="wanted"/>, or as near as peaks allow.</summary>
+    /// <summary>
+    /// Scales samples whose level is <paramref name="measured"/> to <paramref name="wanted"/>, or as near as peaks allow.
+    /// </summary>
     internal static float[] Scale(float[] samples, float measured, float wanted)
     {
         float peak = 0;

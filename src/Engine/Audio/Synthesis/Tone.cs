@@ -1,6 +1,8 @@
 namespace Glyphborn.Engine;
 
-/// <summary>What a tone is made of. A string is plucked once; crackle is random ticks, as many a second as the pitch says.</summary>
+/// <summary>
+/// What a tone is made of. A string is plucked once; crackle is random ticks, as many a second as the pitch says.
+/// </summary>
 public enum Waveform { Sine, Triangle, Saw, Square, String, Noise, Crackle }
 
 /// <summary>Which side of its cut-off a tone's filter keeps.</summary>

@@ -31,7 +31,8 @@ internal sealed class ToneRenderer(Tone tone, int seed)
     {
         float place = progress * (points.Length - 1);
         int index = (int)place;
-        return index >= points.Length - 1 ? points[^1] : points[index] * MathF.Pow(points[index + 1] / points[index], place - index);
+        return index >= points.Length - 1 ? points[^1] : points[index] * MathF.Pow(
+            points[index + 1] / points[index], place - index);
     }
 
     /// <summary>The correction that rounds off a waveform's jump, which would otherwise alias.</summary>

@@ -2,7 +2,8 @@ namespace Glyphborn.Game;
 
 /// <summary>For developers: swaps the loaded monster for a freshly made test monster.</summary>
 /// <param name="monsterModelContainer">Carries the tween in which the model leaves, and the animator that drives it.</param>
-public sealed class CreateNewMonsterButton(SceneObject clickBlock, SceneObject monsterModelContainer, MainViewMonsterStatsPanel viewPanel)
+public sealed class CreateNewMonsterButton(
+    SceneObject clickBlock, SceneObject monsterModelContainer, MainViewMonsterStatsPanel viewPanel)
     : Component
 {
     public void CreateNewMonster() => Run(Change());

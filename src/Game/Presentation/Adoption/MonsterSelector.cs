@@ -94,8 +94,22 @@ public sealed class MonsterSelector(
         DescriptionPanel.SetActive(false);
         yield return Tween(0f, 1f, MoveTime, Ease.InOutQuad, MoveCamera);
         DescriptionPanel.SetActive(true);
-        SelectedSlot.GetInChildren<MonsterAnimator>()?.Animator.Play(MonsterStates.Won);
         IsMoving = false;
+        if (SelectedSlot.GetInChildren<MonsterAnimator>() is { Ready: true } starter)
+        {
+            Run(ShowOff(starter.Animator));
+        }
+    }
+
+    // Left to itself, a monster would go on celebrating for good.
+    private static IEnumerator<Wait> ShowOff(Animator animator)
+    {
+        animator.Play(MonsterStates.Won);
+        yield return Wait.Seconds(animator.StateLength);
+        if (animator.StateName == MonsterStates.Won)
+        {
+            animator.SetTrigger(MonsterStates.ForceIdle);
+        }
     }
 
     private void Look(AdoptionView from, AdoptionView to, float blend)

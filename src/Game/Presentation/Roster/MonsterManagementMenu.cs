@@ -6,7 +6,8 @@ public sealed record RosterButtons(UiButton Ranch, UiButton Summon, UiButton Get
 /// <summary>Lists the living monsters, shows the selected one in its room, and locks and releases them.</summary>
 /// <param name="highlighter">Marks the selected line, as its child.</param>
 public sealed class MonsterManagementMenu(
-    UiScrollList list, Func<SceneObject> monsterLineTemplate, SceneObject highlighter, SceneObject monsterStatsPanel, RosterButtons buttons)
+    UiScrollList list, Func<SceneObject> monsterLineTemplate, SceneObject highlighter, SceneObject monsterStatsPanel,
+    RosterButtons buttons)
     : Component
 {
     private readonly List<MonsterLineButton> _lines = [];

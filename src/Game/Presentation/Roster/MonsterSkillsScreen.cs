@@ -4,7 +4,8 @@ namespace Glyphborn.Game;
 /// <param name="skillViewTemplate">Makes a block that hands itself to the action when clicked.</param>
 /// <param name="skillRangesGrid">Its children are the rows, the nearest range last.</param>
 public sealed class MonsterSkillsScreen(
-    Func<Action<SkillBlock>, SceneObject> skillViewTemplate, SceneObject skillHighlighter, SkillInfoView skillSummary, SceneObject skillRangesGrid)
+    Func<Action<SkillBlock>, SceneObject> skillViewTemplate, SceneObject skillHighlighter, SkillInfoView skillSummary,
+    SceneObject skillRangesGrid)
     : Component
 {
     public void SelectSkill(SkillBlock block)
@@ -31,7 +32,8 @@ public sealed class MonsterSkillsScreen(
 
         foreach (var skill in monster.SkillIds.Select(RaceCatalog.Get(monster.Race).SkillList.GetSkill).OfType<SkillInfo>())
         {
-            rows.ElementAtOrDefault(skill.Range)?.Add(skillViewTemplate(SelectSkill)).Require<SkillBlock>().AttachSkillInfo(skill);
+            rows.ElementAtOrDefault(skill.Range)?.Add(skillViewTemplate(SelectSkill)).Require<SkillBlock>()
+                .AttachSkillInfo(skill);
         }
     }
 }

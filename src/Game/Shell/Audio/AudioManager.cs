@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>The persistent audio service: cross-fades the songs and plays the catalogue of effects found below it.</summary>
-public sealed class AudioManager(IReadOnlyList<Scenes> scenes, IReadOnlyList<AudioSourcePlus?> sceneSongs, float defaultCrossFadeTime)
+public sealed class AudioManager(
+    IReadOnlyList<Scenes> scenes, IReadOnlyList<AudioSourcePlus?> sceneSongs, float defaultCrossFadeTime)
     : Component
 {
     /// <summary>Pass as a duration to get the manager's own.</summary>

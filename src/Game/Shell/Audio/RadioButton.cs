@@ -2,7 +2,8 @@ namespace Glyphborn.Game;
 
 /// <summary>The ranch's song selector: each press tunes to the next song, and the choice is remembered.</summary>
 public sealed class RadioButton(
-    IReadOnlyList<Scenes> songs, IReadOnlyList<AudioSourcePlus> randomSwitchSound, float pauseDuration, UiLabel songIdText) : Component
+    IReadOnlyList<Scenes> songs, IReadOnlyList<AudioSourcePlus> randomSwitchSound, float pauseDuration,
+    UiLabel songIdText) : Component
 {
     public const string SongKey = "TrainingSongId";
 

@@ -4,7 +4,8 @@ namespace Glyphborn.Game;
 public sealed class MonsterDecoration : Component;
 
 /// <summary>A room for one monster.</summary>
-/// <param name="decorationAnchorsContainer">Its children are the spots for decorations; a spot's first child is an alternative.</param>
+/// <param name="decorationAnchorsContainer">Its children are the spots for decorations; a spot's first child is an
+/// alternative.</param>
 public sealed class MonsterRoom(MonsterNavigator navigator, SceneObject decorationAnchorsContainer) : Component
 {
     /// <summary>Raised once the room has been decorated for a monster.</summary>

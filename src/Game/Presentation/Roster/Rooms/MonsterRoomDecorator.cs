@@ -1,8 +1,11 @@
 namespace Glyphborn.Game;
 
-/// <summary>Furnishes a room from nothing but its monster's name, races and rank, so that it is the same on every visit.</summary>
+/// <summary>
+/// Furnishes a room from nothing but its monster's name, races and rank, so that it is the same on every visit.
+/// </summary>
 /// <param name="decorations">Up to three templates for each race.</param>
-public sealed class MonsterRoomDecorator(Func<SceneObject> monsterBed, IReadOnlyDictionary<RaceType, Func<SceneObject>[]> decorations)
+public sealed class MonsterRoomDecorator(
+    Func<SceneObject> monsterBed, IReadOnlyDictionary<RaceType, Func<SceneObject>[]> decorations)
     : Component
 {
     /// <summary>The rank that earns the bed, then the piece of the race, the sub-race and the sub-sub-race.</summary>

@@ -8,8 +8,11 @@ public enum RoomPosition
     Center = 2,
 }
 
-/// <summary>An endless strip of which only three rooms exist: the camera slides along it, and rooms are built ahead of it.</summary>
-public sealed class MonsterRoomManager(Transform camera, SceneObject monsterRoomContainer, Func<SceneObject> monsterRoomTemplate) : Component
+/// <summary>
+/// An endless strip of which only three rooms exist: the camera slides along it, and rooms are built ahead of it.
+/// </summary>
+public sealed class MonsterRoomManager(
+    Transform camera, SceneObject monsterRoomContainer, Func<SceneObject> monsterRoomTemplate) : Component
 {
     private const float PauseBeforeSlide = 0.2f;
 

@@ -11,7 +11,8 @@ public enum RemoveStrategy
 
 /// <summary>A square to draw a glyph on. After each stroke it scores the whole drawing, off the main loop.</summary>
 /// <param name="newLine">Makes the object, with a <see cref="UiLine"/>, that shows one stroke.</param>
-public sealed class DrawingPad(GestureRecognizer recognizer, Func<SceneObject> newLine, IReadOnlyList<DrawedLine> etchedDrawingLines)
+public sealed class DrawingPad(
+    GestureRecognizer recognizer, Func<SceneObject> newLine, IReadOnlyList<DrawedLine> etchedDrawingLines)
     : UiControl
 {
     public const int MaxLines = 3;
@@ -41,7 +42,8 @@ public sealed class DrawingPad(GestureRecognizer recognizer, Func<SceneObject> n
     public IReadOnlyList<DrawedLine> EtchedLines => etchedDrawingLines;
 
     /// <summary>The points of each line, in 0..100. Lines left over from a longer drawing are empty.</summary>
-    public List<List<Vector2>> ToSignature() => [.. _lines.Select((_, i) => ShownStroke(i).Select(point => point * 100).ToList())];
+    public List<List<Vector2>> ToSignature() =>
+        [.. _lines.Select((_, i) => ShownStroke(i).Select(point => point * 100).ToList())];
 
     public void ClearLines()
     {

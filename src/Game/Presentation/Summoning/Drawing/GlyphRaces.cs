@@ -5,6 +5,7 @@ public static class GlyphRaces
 {
     extension(GesturePattern glyph)
     {
-        public RaceType Race => MonsterCreator.AllRaces.First(race => glyph.Name.Contains(race.ToString(), StringComparison.Ordinal));
+        public RaceType Race =>
+            MonsterCreator.AllRaces.First(race => glyph.Name.Contains(race.ToString(), StringComparison.Ordinal));
     }
 }

@@ -56,7 +56,8 @@ public sealed class SpeciesChooser(float firstRepeatedPenaltyFactor, float secon
         var total = weights.Values.Sum() + flattening * weights.Count;
 
         // Equal scores leave no weight at all, and then every race named is as likely as the next.
-        return weights.ToDictionary(entry => entry.Key, entry => total > 0 ? (entry.Value + flattening) / total : 1f / weights.Count);
+        return weights.ToDictionary(
+            entry => entry.Key, entry => total > 0 ? (entry.Value + flattening) / total : 1f / weights.Count);
     }
 
     // Races without a chance are left out, or a draw of exactly 0 would land on the first of them.

@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>Makes a UI line pulse: the thinner it gets, the brighter.</summary>
-public sealed class AnimateLineRenderer(UiLine line, float speed, float minSizeRatio, float maxSizeRatio, float minColorValues) : Component
+public sealed class AnimateLineRenderer(
+    UiLine line, float speed, float minSizeRatio, float maxSizeRatio, float minColorValues) : Component
 {
     private readonly float _lineThickness = line.Width;
     private readonly float _phase = Chance.Value;

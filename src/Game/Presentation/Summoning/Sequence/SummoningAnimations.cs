@@ -1,6 +1,8 @@
 namespace Glyphborn.Game;
 
-/// <summary>The ritual: each glyph streams into the altar, the monster grows out of it, and the camera moves on to naming or back.</summary>
+/// <summary>
+/// The ritual: each glyph streams into the altar, the monster grows out of it, and the camera moves on to naming or back.
+/// </summary>
 public sealed class SummoningAnimations(SummoningCast cast, SummoningSetup setup) : Component
 {
     private const float LightRestoreTime = 0.5f;
@@ -175,7 +177,8 @@ public sealed class SummoningAnimations(SummoningCast cast, SummoningSetup setup
         }
     }
 
-    private Routine MoveCamera(float from, float to, Action<float> place) => Tween(from, to, setup.CameraMoveTime, Ease.InOutQuad, place);
+    private Routine MoveCamera(float from, float to, Action<float> place) =>
+        Tween(from, to, setup.CameraMoveTime, Ease.InOutQuad, place);
 
     private void SetCameraPositionToSummon(float t) => PlaceCamera(setup.StartPose, setup.SummonPose, t);
 

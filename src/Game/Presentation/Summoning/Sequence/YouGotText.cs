@@ -6,6 +6,7 @@ public sealed class YouGotText(UiLabel label) : Component
     protected override void OnEnabled()
     {
         var monster = MonsterManager.Current;
-        label.Text = $"You got {FusionManager.GetFusionData(monster.Race, monster.SubRace)?.DisplayName ?? monster.Race.ToString()}!";
+        label.Text =
+            $"You got {FusionManager.GetFusionData(monster.Race, monster.SubRace)?.DisplayName ?? monster.Race.ToString()}!";
     }
 }

@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>Sounds in each frame in which an emitter has gained particles, or lost some.</summary>
-public sealed class PlaySoundOnParticleSystemIncrease(ParticleEmitter particles, SoundSource audioSource, bool playOnDecrease = false)
+public sealed class PlaySoundOnParticleSystemIncrease(
+    ParticleEmitter particles, SoundSource audioSource, bool playOnDecrease = false)
     : Component
 {
     private int _particleCount;
