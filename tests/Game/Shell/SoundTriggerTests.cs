@@ -2,7 +2,9 @@ namespace Glyphborn.Tests;
 
 public sealed class SoundTriggerTests : EngineFixture
 {
-    private readonly SceneObject _prop = Stage.Spawn(new SceneObject("Prop"));
+    private readonly SceneObject _prop;
+
+    public SoundTriggerTests() => _prop = Stage.Spawn(new SceneObject("Prop"));
 
     [Fact]
     public void ARepeatedSoundFillsItsDuration()
