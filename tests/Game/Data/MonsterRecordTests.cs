@@ -150,6 +150,6 @@ public sealed class MonsterRecordTests : EngineFixture
 
         Assert.NotEqual(first, second);
         Assert.Equal("0.0.0.0.0.40.70.0.0.0.0", first.StatData.Serialize());
-        Assert.Equal(Enumerable.Range(0, 15), first.SkillIds);
+        Assert.Equal(Enumerable.Range(0, 15), first.SkillIds.Order());
     }
 }

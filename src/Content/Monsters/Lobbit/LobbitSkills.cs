@@ -37,7 +37,7 @@ public static class LobbitSkills
 
     private static Clip Sneeze(Staging stage) => stage.CloseUp(Clip.Once("Sneeze", 2.5f)
         .Key(0.45f, Turn("Head", x: -16) + Squash("Body", 1.06f)).Key(0.65f, Turn("Head", x: -4))
-        .Key(1.15f, Turn("Head", x: -30) + Turn("Body", x: -14) + Squash("Body", 1.14f) + TurnBoth("Arm", z: 35))
+        .Key(1.15f, Turn("Head", x: -30) + Turn("Body", x: -14) + Squash("Body", 1.14f) + TurnBoth("Arm", y: 60))
         .Key(1.3f, Turn("Head", x: 22) + Turn("Body", x: 24) + Move("Body", z: -0.55f) + TurnBoth("Ear", y: 50), Ease.OutQuad)
         .Hold(1.75f).Rest(2.3f).Arc(Move("Body", y: 0.3f), 1.25f, 1.55f).Arc(Move("Ball", y: 1.1f), 1.28f, 1.85f)
         .During(Face.Yawn, 0.25f, 1.2f).During(Face.Hurt, 1.2f, 1.8f).During(Face.Happy, 1.8f)

@@ -42,12 +42,12 @@ public static class ZuraBody
         };
         new FaceDesign("Head", head, eye, 1.19f, 0.17f)
         {
-            Lips = Figure.Circle(0, 0, 0.1f),
+            Lips = Figure.Circle(0, -0.2f, 0.1f),
+            Line = Iris,
             Throat = Flame,
             Tongue = Ember,
-            HasFangs = true
-        }
-            .AddTo(spook);
+            HasFangs = true,
+        }.AddTo(spook);
         Grin(spook, head);
 
         Unibug(spook);
