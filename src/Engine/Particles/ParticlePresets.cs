@@ -133,16 +133,16 @@ public static class ParticlePresets
     /// <summary>Things adrift all through a box: fireflies and pollen, or with a falling speed, snow and leaves.</summary>
     public static ParticleEmitter Drift(Material sprite, Color color, Vector3 area, float fall = 0,
         float rate = 12) => new(sprite)
-    {
-        Rate = rate,
-        StartColor = color,
-        Shape = EmitterShape.Box(area, -Vector3.UnitY),
-        Speed = (fall * 0.7f, fall),
-        Flutter = 0.4f,
-        Lifetime = (4, 7),
-        Size = (0.1f, 0.2f),
-        Spin = (-90, 90),
-        ColorOverLife = Gradient.FadeInOut,
-        StartsFull = true,
-    };
+        {
+            Rate = rate,
+            StartColor = color,
+            Shape = EmitterShape.Box(area, -Vector3.UnitY),
+            Speed = (fall * 0.7f, fall),
+            Flutter = 0.4f,
+            Lifetime = (4, 7),
+            Size = (0.1f, 0.2f),
+            Spin = (-90, 90),
+            ColorOverLife = Gradient.FadeInOut,
+            StartsFull = true,
+        };
 }

@@ -17,8 +17,12 @@ internal static class EffectsGallery
         var orb = Orb(new Animator(Clip.Loop("swell", 3).Wave(Pose.Scale("", 1.3f))));
         var warming = new AnimatedLight
         {
-            FadeInWhenEnabled = true, MinIntensity = 0.5f, WarmTimeToMinIntensity = 0.3f, WarmTime = 0.6f,
-            ColorOscillationSpeed = 1, IdleColors = (Theme.Blue, Theme.Pink),
+            FadeInWhenEnabled = true,
+            MinIntensity = 0.5f,
+            WarmTimeToMinIntensity = 0.3f,
+            WarmTime = 0.6f,
+            ColorOscillationSpeed = 1,
+            IdleColors = (Theme.Blue, Theme.Pink),
         };
         return Row(Arenas.GhostShipArena, [],
             ("Warm up", Orb(Lamp(warming))),

@@ -15,13 +15,20 @@ internal static class ArcherySets
         var shaft = Prop("Arrow", Arrow).Scaled(1.3f);
         var script = new SkillTraining_Shoot
         {
-            StartPosition = new(0, 0, -4.5f), StartTime = 1.1f, WaitTime = 0.5f, AttackTime = 0.35f, ArrowRotateSpeed = 900,
-            Pivot = new ShakeArrow { Amount = new(40, 40), Speed = 22 }.As(out var quiver), Shaft = shaft.Transform,
+            StartPosition = new(0, 0, -4.5f),
+            StartTime = 1.1f,
+            WaitTime = 0.5f,
+            AttackTime = 0.35f,
+            ArrowRotateSpeed = 900,
+            Pivot = new ShakeArrow { Amount = new(40, 40), Speed = 22 }.As(out var quiver),
+            Shaft = shaft.Transform,
             Arrow = new SceneObject("Flight").Inactive().With(new SceneObject("Pivot").At(0, ArrowHeight, 1.6f)
                 .With(quiver, shaft, new TrailVisual { Width = 0.14f })),
             ArrowStopPositionCenter = bullseye - new Vector3(0, ArrowHeight, 1.55f),
-            ArrowMaxSuccessRadius = 0.3f, ArrowErrorRadius = 1.9f,
-            ArrowFlySound = Cue(Foley.Swish), ArrowImpactSound = Cue(Foley.Thud),
+            ArrowMaxSuccessRadius = 0.3f,
+            ArrowErrorRadius = 1.9f,
+            ArrowFlySound = Cue(Foley.Swish),
+            ArrowImpactSound = Cue(Foley.Thud),
         };
         return Sketch(script, Shot(new(5, 2.3f, -8.4f), new(0, 1.4f, -3.2f)), new(-2.9f, 0, 4.8f),
                 script.Arrow, script.ArrowFlySound, script.ArrowImpactSound,
@@ -44,13 +51,17 @@ internal static class ArcherySets
             .At(Quaternion.FromDegrees(0, bearing, 0) * new Vector3(0, 0, 5.4f)).Facing(new(2, 0, 0)));
         var script = new DefenseTraining_ShieldFromArrows
         {
-            StartPosition = new(0, deck, 0), Sources = [.. pumpkins.Select(pumpkin => (pumpkin.Transform, 0.72f))],
+            StartPosition = new(0, deck, 0),
+            Sources = [.. pumpkins.Select(pumpkin => (pumpkin.Transform, 0.72f))],
             Platform = Prop("Turntable", m => Turntable(m, deck)),
-            BaseNumberOfArrows = 6, ArrowTravelTime = 0.85f, DefenseTime = 0.3f, ExplosionHeightOffset = 1.7f,
+            BaseNumberOfArrows = 6,
+            ArrowTravelTime = 0.85f,
+            DefenseTime = 0.3f,
+            ExplosionHeightOffset = 1.7f,
             FireArrowTemplate = () => Effect(Foley.Whoosh, Prop("Arrow", Arrow), ParticlePresets.Fire(Theme.Accent, 0.6f)),
             ArrowExplosionTemplate = () => Effect(Foley.Clang,
                 ParticlePresets.Sparks(Theme.Accent), ParticlePresets.Flash(Theme.Gold), ParticlePresets.Puff(Theme.Steel, 5)),
-            FireEffect = Cue(Foley.Fire, ParticlePresets.Fire(Color.Hex(0xFF6A1E), 1.3f), 
+            FireEffect = Cue(Foley.Fire, ParticlePresets.Fire(Color.Hex(0xFF6A1E), 1.3f),
                 new SceneObject("Smoke").At(-1, 1, 0).With(ParticlePresets.Smoke(Iron, 0.6f))).At(0.9f, 0.6f, 0),
         };
         return Sketch(script, Shot(new(9.2f, 3.8f, 0), new(0, 1.6f, 0)), new(2, 0, -3.2f),

@@ -23,12 +23,17 @@ internal static class EndureSet
             .With(ball, new Joint(null, default));
         var script = new DefenseTraining_Endure
         {
-            StartPosition = new(0, 0, -1), StartTime = 2.1f,
+            StartPosition = new(0, 0, -1),
+            StartTime = 2.1f,
             RopeBase = swing.Add(new Body(20) { IsKinematic = true, Bounciness = 0.45f }),
-            MonsterMass = (600, 14), ExplosionScale = (0.7f, 1.6f),
-            ExplosionForce = 3200, ExplosionForceOffset = new(0, 0, 0.8f), ExplosionLift = 1.6f,
+            MonsterMass = (600, 14),
+            ExplosionScale = (0.7f, 1.6f),
+            ExplosionForce = 3200,
+            ExplosionForceOffset = new(0, 0, 0.8f),
+            ExplosionLift = 1.6f,
             Explosion = Cue(Foley.Hit, Pow(), Dust()).At(0.5f, 1.1f, -0.2f),
-            WinImpactSound = AtImpact(Foley.Clang), LoseImpactSound = AtImpact(Foley.Explosion),
+            WinImpactSound = AtImpact(Foley.Clang),
+            LoseImpactSound = AtImpact(Foley.Explosion),
         };
         return Sketch(script, Shot(new(9.2f, 3, -0.2f), new(0, 2.3f, -0.8f), 44), new(-2.6f, 0, -3.2f),
             swing, script.Explosion, script.WinImpactSound, script.LoseImpactSound,

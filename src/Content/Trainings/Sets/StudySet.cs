@@ -26,11 +26,18 @@ internal static class StudySet
         lamp.AddSound(Foley.Scribble, 0.6f, playOnEnable: true, loop: true);
         var script = new IntelligenceTraining_Study
         {
-            StartPosition = new(-0.4f, 0.5f, 0), StartRotation = new(0, 90, 0), StartTime = 0.6f, EndTime = 2,
-            IndoorLight = lamp, Thoughts = thoughts, InterThoughtDelay = 0.55f, ThoughtDisappearDelay = 1.9f,
+            StartPosition = new(-0.4f, 0.5f, 0),
+            StartRotation = new(0, 90, 0),
+            StartTime = 0.6f,
+            EndTime = 2,
+            IndoorLight = lamp,
+            Thoughts = thoughts,
+            InterThoughtDelay = 0.55f,
+            ThoughtDisappearDelay = 1.9f,
             GoodStudyPool = [Icons.Book, Icons.Globe, Icons.Intelligence, Icons.Pencil, Icons.Clock],
             BadStudyPool = [Icons.Apple, Icons.Moon, Icons.Heart, Icons.Money, Icons.Flower],
-            SuccessSprite = Icons.Check, FailureSprite = Icons.Close,
+            SuccessSprite = Icons.Check,
+            FailureSprite = Icons.Close,
         };
         return Sketch(script, Shot(new(7.4f, 3, 0), new(0, 2, 0)), new(0.6f, FloorTop, 2.9f),
             lamp, Prop("Study room", Room), Prop("Desk", Desk).At(1.4f, FloorTop, 0), Mouse().At(1.9f, FloorTop, -1.7f),

@@ -14,8 +14,12 @@ internal static class WallSets
         var rows = Wall(columns: 5, rows: 4);
         var script = new BrickWorld_JumpPlodkin
         {
-            StartPosition = new(0, 0, -3.8f), EndPosition = new(0, 0, wallZ - 1.6f), StartTime = 1.2f, EndTime = 2.4f,
-            Cubes = [.. rows.SelectMany(row => row[1..4])], Force = 13,
+            StartPosition = new(0, 0, -3.8f),
+            EndPosition = new(0, 0, wallZ - 1.6f),
+            StartTime = 1.2f,
+            EndTime = 2.4f,
+            Cubes = [.. rows.SelectMany(row => row[1..4])],
+            Force = 13,
             WallCrack = Cue(Foley.Thud, Prop("Crack", Crack)).At(0, 0, wallZ - BlockSide / 2 - 0.02f),
         };
         var blow = Cue(Foley.HeavyHit, Pow()).At(0, 1.2f, wallZ - 0.7f);
@@ -39,12 +43,23 @@ internal static class WallSets
             .At(0, 0.9f, keeperZ - 1.4f).With(new Rotate(new(500, 0, 200)), new TrailVisual { Width = 0.45f, Seconds = 0.22f });
         var script = new PowerTraining_Pong
         {
-            StartPosition = new(0, 0, keeperZ), StartRotation = new(0, 180, 0), EndTime = 2.2f,
-            EnemyMonster = new SceneObject("Rival").At(0, 0, -keeperZ).With(new MonsterAnimator()), BuildEnemy = BuildRival,
-            PlayerWall = KeepersWall(keeperZ + 1.9f), EnemyWall = KeepersWall(-keeperZ - 1.9f),
-            Ball = ball, ReturnSound = ball.AddSound(Foley.Slap), BallX = (-1.9f, 1.9f),
-            MoveTime = 0.7f, PlayerEasing = 1.4f, PlayerRecoverySpeed = 2, AttackT = 0.8f, ExplosionT = 0.6f,
-            WallExplosionForce = new(2.5f, 5.5f, 3), WallExplosionAffectedBlocks = 7,
+            StartPosition = new(0, 0, keeperZ),
+            StartRotation = new(0, 180, 0),
+            EndTime = 2.2f,
+            EnemyMonster = new SceneObject("Rival").At(0, 0, -keeperZ).With(new MonsterAnimator()),
+            BuildEnemy = BuildRival,
+            PlayerWall = KeepersWall(keeperZ + 1.9f),
+            EnemyWall = KeepersWall(-keeperZ - 1.9f),
+            Ball = ball,
+            ReturnSound = ball.AddSound(Foley.Slap),
+            BallX = (-1.9f, 1.9f),
+            MoveTime = 0.7f,
+            PlayerEasing = 1.4f,
+            PlayerRecoverySpeed = 2,
+            AttackT = 0.8f,
+            ExplosionT = 0.6f,
+            WallExplosionForce = new(2.5f, 5.5f, 3),
+            WallExplosionAffectedBlocks = 7,
         };
         return Sketch(script, Shot(new(10.5f, 4.6f, 0), new(0, 1.1f, 0)), new(-3.6f, 0, 0),
             script.EnemyMonster, ball, Prop("Court", Court),
