@@ -45,6 +45,16 @@ public sealed class WidgetTests : EngineFixture
         Assert.Equal((Color.White, monster.AgeString), (lamp.Color, label.Text));
     }
 
+    [Fact]
+    public void AnAgeLampOfOneColourKeepsItAsTheMonsterAges()
+    {
+        var (monster, lamp) = (NewMonster(), new UiImage());
+        Stage.Spawn(Text("").Out(out UiLabel label).With(new MonsterAgeUI(label, lamp, [Color.Red])));
+        MonsterManager.LoadMonster(monster);
+        monster.AgeByAWeek(0);
+        Assert.Equal((Color.Red, monster.AgeString), (lamp.Color, label.Text));
+    }
+
     [Theory]
     [InlineData(0, "Jan 1st Week\nYear 0")]
     [InlineData(47, "Dec 4th Week\nYear 0")]

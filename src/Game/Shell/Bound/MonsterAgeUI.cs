@@ -1,7 +1,7 @@
 namespace Glyphborn.Game;
 
 /// <summary>Shows the loaded monster's age, and tints an image by how much of its life it has lived.</summary>
-/// <param name="ageStages">At least two colours, evenly spread over the lifespan.</param>
+/// <param name="ageStages">Colours evenly spread over the lifespan; one colour stays until the last week.</param>
 public sealed class MonsterAgeUI(UiLabel text, UiGraphic stageImage, IReadOnlyList<Color> ageStages) : MonsterDependentGUI
 {
     protected override string PropertyName => nameof(MonsterStats.Age);
@@ -15,8 +15,10 @@ public sealed class MonsterAgeUI(UiLabel text, UiGraphic stageImage, IReadOnlyLi
         }
         else if (used > 0)
         {
-            var stage = used / (max / (ageStages.Count - 1f));
-            stageImage.Color = Color.Lerp(ageStages[(int)stage], ageStages[(int)stage + 1], stage % 1);
+            var last = ageStages.Count - 1;
+            var stage = last == 0 ? 0 : Math.Min(used / (max / (float)last), last);
+            var from = (int)stage;
+            stageImage.Color = Color.Lerp(ageStages[from], ageStages[Math.Min(from + 1, last)], stage - from);
         }
 
         text.Text = MonsterStats.AgeString;
