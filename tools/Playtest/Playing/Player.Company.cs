@@ -8,12 +8,22 @@ public sealed partial class Player
     /// <summary>A folder that all the tour's acts share, and that is deleted afterwards.</summary>
     public string RunFolder => _order.RunFolder;
 
-    /// <summary>Starts one of the tour's <see cref="Tour.Companions"/> beside this act. If it fails, so does this one.</summary>
-    public ActProcess StartCompanion(Action<Player> act)
+    /// <summary>
+    /// Starts one of the tour's <see cref="Tour.Companions"/> beside this act. If it fails, so does this one. Its output is
+    /// printed, or handed to <paramref name="hears"/>. It plays in its own folder, or in <paramref name="folder"/>.
+    /// </summary>
+    public ActProcess StartCompanion(Action<Player> act, Action<string>? hears = null, string? folder = null)
     {
         var name = act.Method.Name;
-        _companions.Add(new ActProcess(_order with { Act = name }, line => Console.WriteLine($"  [{name}] {line}")));
-        return _companions[^1];
+        var order = _order with { Act = name, Folder = folder };
+        var companion = new ActProcess(order, hears ?? (line => Console.WriteLine($"  [{name}] {line}")));
+        lock (_companions)
+        {
+            // Companions may be started from several threads at once.
+            _companions.Add(companion);
+        }
+
+        return companion;
     }
 
     /// <summary>Leaves a note for a later act or a companion.</summary>

@@ -14,7 +14,7 @@ internal static class ActHost
         Chance.Seed(order.Options.Seed);
         LaunchOptions.DeveloperMode = tour.DeveloperMode;
 
-        using var data = DataFolder.Open(order.DataPath(act.Folder));
+        using var data = DataFolder.Open(order.DataPath(order.Folder ?? act.Folder));
         using var window = order.Options.Shots is not null || tour is Benchmark ? GameWindow.Open(1280, 720) : null;
         using var player = new Player(order, window) { Narrates = tour is not Benchmark };
         using var recorder = player.ShotsFolder is { } shots ? new WavRecorder(Path.Combine(shots, $"{act.Name}.wav")) : null;

@@ -6,7 +6,8 @@ namespace Glyphborn.Playtest;
 public sealed record RunOptions(int Seed = 1, string? Shots = null, string? DataDir = null);
 
 /// <summary>Tells a new process which act to play. The run folder is shared by all the acts of one run of a tour.</summary>
-public sealed record ActOrder(string Tour, string Act, string RunFolder, RunOptions Options)
+/// <param name="Folder">The data folder to play in, in place of the act's own.</param>
+public sealed record ActOrder(string Tour, string Act, string RunFolder, RunOptions Options, string? Folder = null)
 {
     public static ActOrder Parse(string text) => JsonSerializer.Deserialize<ActOrder>(text)!;
 

@@ -1,0 +1,237 @@
+using System.Text;
+
+namespace Glyphborn.Playtest;
+
+/// <summary>
+/// A player who presses anything at all: buttons, bare places, double clicks, drags, keys, the wheel and odd text. The same
+/// seed gives the same presses. Only the buttons that close the game, or open places that this build lacks, are left alone.
+/// </summary>
+public sealed class RandomHands(Player player, int seed)
+{
+    /// <summary>Presses from any scene to the hub; waiting out a fight or a ceremony costs time, not presses.</summary>
+    public const int MostPressesHome = 40;
+
+    private const float LongestWayHome = 8 * 60;
+
+    // Ordered from the most to the least likely to lead out: closing what is open first, then leaving the place.
+    private static readonly string[] WaysOut =
+    [
+        "Resume", "Got it!", "Got it", "OK", "Close", "Leave it", "Skip", "Continue", "Back", "Ranch", "Unlock", "Leave",
+        "Start",
+    ];
+
+    private static readonly string[] Texts =
+    [
+        "Mochi", "a", "  ", "|", "~", ";", ",", "^", "=", ".", "0x0000", "a|b~c;d,e^f=g.h", "Zörg 🐈‍⬛", "مرحبا", "漢字かな",
+        "\t", "-1", "2147483648", "NaN", "<color=#ff0000>red</color>", "{\"cache\": 1}", "\\n", "%s%s%n",
+        new string('W', 300), "ＦＵＬＬ", "\u200b\u200d", "e\u0301",
+    ];
+
+    // Doors to places that may not stand yet in every build.
+    private static readonly (string Label, Scenes Scene)[] Doors =
+        [("Shop", Scenes.ShopScene), ("Collection", Scenes.MonsterCollectionScene)];
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    private readonly Random _chance = new(seed);
+
+    /// <summary>Whether the game can be left as it stands: at the hub, or, with no monster left, where a new one is made.</summary>
+    public static bool IsHome => Stage.ActiveScene == nameof(Scenes.RanchScene)
+        ? UiQuery.FindControl("Train") is { CanBePressed: true }
+        : !HasMonster && Stage.ActiveScene == nameof(Scenes.SummoningScene);
+
+    private static bool HasMonster => GameProgress.Instance.GetAvailableMonsters().Count > 0;
+
+    private static Vector2 Window => Display.WindowSize;
+
+    /// <summary>Presses at random for this long in game time.</summary>
+    public void Fumble(float seconds)
+    {
+        var end = Clock.Time + seconds;
+        while (Clock.Time < end)
+        {
+            Act();
+            player.Frames(_chance.Next(1, 12));
+            if (_chance.Next(20) == 0)
+            {
+                player.Wait(_chance.NextSingle() * 3);
+            }
+        }
+
+        foreach (var key in Keys)
+        {
+            player.Release(key);
+        }
+
+        player.Release();
+    }
+
+    /// <summary>Leaves by Escape and the buttons that lead out, and fails if that does not reach the hub.</summary>
+    public void HeadHome()
+    {
+        var started = Clock.Time;
+        var presses = 0;
+        var path = new List<string>();
+        while (!IsHome)
+        {
+            if (presses >= MostPressesHome || Clock.Time - started > LongestWayHome)
+            {
+                throw new TourFailure(
+                    $"No way back to the hub from {Stage.ActiveScene} after {presses} presses "
+                    + $"and {Clock.Time - started:0} s: {string.Join(", ", path.TakeLast(12))}.");
+            }
+
+            if (ExitOnScreen() is { } exit)
+            {
+                path.Add($"{Stage.ActiveScene}: {exit.Labels.FirstOrDefault() ?? exit.Control.Object.Name}");
+                player.ClickAt(exit.Area.Centre);
+                presses++;
+            }
+            else if (!IsWaitingOut())
+            {
+                path.Add($"{Stage.ActiveScene}: Escape");
+                player.Press(Key.Escape);
+                presses++;
+            }
+
+            player.Wait(1);
+        }
+    }
+
+    private static VisibleControl? ExitOnScreen()
+    {
+        var pressable = UiQuery.Controls().Where(found => found.CanBePressed && !IsOffLimits(found)).ToList();
+
+        // The hub needs a monster: in the roster, one is picked first.
+        if (Stage.Find<MonsterManagementMenu>() is { Selected: null, Lines: [var first, ..] })
+        {
+            return pressable.Find(found => found.Control.Object.IsInside(first.Object));
+        }
+
+        return WaysOut.Select(label => pressable.Find(found => found.Labels.Contains(label) || found.Control.Object.Name == label))
+            .FirstOrDefault(found => found is not null);
+    }
+
+    /// <summary>A fight has no way out but to be fought, or lost by standing still.</summary>
+    private static bool IsWaitingOut() =>
+        Stage.Find<ArenaGameManager>() is { MatchesAreOver: false } || ScreenTransitionManager.Instance?.IsBusy == true;
+
+    private static bool IsOffLimits(VisibleControl found) =>
+        found.Labels.Exists(label => label.StartsWith("Quit", StringComparison.Ordinal))
+        || found.Control.Object.Name.StartsWith("Quit", StringComparison.Ordinal)
+        || Array.Exists(Doors, door => found.Labels.Contains(door.Label) && !Stage.CanLoad(door.Scene.ToString()));
+
+    private void Act()
+    {
+        switch (_chance.Next(100))
+        {
+            case < 30:
+                ClickAControl();
+                break;
+            case < 42:
+                ClickAt(RandomPoint());
+                break;
+            case < 47:
+                DoubleClick();
+                break;
+            case < 57:
+                Drag();
+                break;
+            case < 80:
+                PressAKey();
+                break;
+            case < 87:
+                HoldAKey();
+                break;
+            case < 94:
+                player.Type(RandomText());
+                break;
+            default:
+                player.MoveTo(RandomPoint());
+                player.TurnWheel(_chance.Next(-8, 9));
+                break;
+        }
+    }
+
+    private void ClickAControl()
+    {
+        var controls = UiQuery.Controls().Where(found => found.CanBePressed && !IsOffLimits(found)).ToList();
+        if (controls.Count == 0)
+        {
+            ClickAt(RandomPoint());
+            return;
+        }
+
+        var area = controls[_chance.Next(controls.Count)].Area;
+        ClickAt(area.Centre + (new Vector2(_chance.NextSingle(), _chance.NextSingle()) - new Vector2(0.5f)) * area.Size * 0.8f);
+    }
+
+    private void ClickAt(Vector2 point)
+    {
+        if (!LandsOffLimits(point))
+        {
+            player.ClickAt(point);
+        }
+    }
+
+    private void DoubleClick()
+    {
+        var point = RandomPoint();
+        ClickAt(point);
+        player.Frames(_chance.Next(0, 4));
+        ClickAt(point);
+    }
+
+    private void Drag()
+    {
+        var stroke = new List<Vector2> { RandomPoint() };
+        for (var steps = _chance.Next(2, 40); steps > 0; steps--)
+        {
+            var next = stroke[^1] + new Vector2(_chance.Next(-90, 91), _chance.Next(-90, 91));
+            stroke.Add(Vector2.Clamp(next, Vector2.Zero, Window - Vector2.One));
+        }
+
+        if (!LandsOffLimits(stroke[0]) && !LandsOffLimits(stroke[^1]))
+        {
+            player.Draw(stroke);
+        }
+    }
+
+    private void PressAKey()
+    {
+        // Escape and the keys of the game's own come up more often than letters that nothing listens to.
+        Key[] favourites = [Key.Escape, Key.Enter, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down, Key.Backspace, Key.P, Key.F];
+        var key = _chance.Next(3) > 0 ? favourites[_chance.Next(favourites.Length)] : Keys[_chance.Next(Keys.Length)];
+        player.Press(key);
+    }
+
+    private void HoldAKey()
+    {
+        Key[] held = [Key.Left, Key.Right, Key.A, Key.D, Key.Space, Key.Shift, Key.Up, Key.Down];
+        var key = held[_chance.Next(held.Length)];
+        player.Hold(key);
+        player.Wait(_chance.NextSingle() * 1.5f);
+        player.Release(key);
+    }
+
+    private string RandomText()
+    {
+        if (_chance.Next(3) > 0)
+        {
+            return Texts[_chance.Next(Texts.Length)];
+        }
+
+        var text = new StringBuilder();
+        for (var length = _chance.Next(1, 24); length > 0; length--)
+        {
+            text.Append((char)_chance.Next(0x20, 0x2FF));
+        }
+
+        return text.ToString();
+    }
+
+    private Vector2 RandomPoint() => new(_chance.NextSingle() * Window.X, _chance.NextSingle() * Window.Y);
+
+    private static bool LandsOffLimits(Vector2 point) =>
+        UiQuery.ControlAt(point) is { } control && UiQuery.Controls().Exists(found => found.Control == control && IsOffLimits(found));
+}

@@ -1,0 +1,144 @@
+using System.Text.Json;
+
+namespace Glyphborn.Playtest;
+
+/// <summary>
+/// Random presses from every place a player can stand. After each spell the way home must be there, and the save must read
+/// back to the same text; after a restart the game must load what was saved.
+/// </summary>
+internal abstract class RandomInput(float secondsInEachPlace, int rounds) : Tour
+{
+    private const string SaveNote = "save";
+
+    private static readonly (string Name, string? Scene, Action<Player> Enter)[] Places =
+    [
+        ("title", null, player => player.Open(GameContent.BootScene)),
+        ("hub", null, _ => { }),
+        Visit("ranch", Scenes.TrainingScene),
+        Visit("roster", Scenes.MonsterManagementScene),
+        Visit("summoning", Scenes.SummoningScene),
+        Visit("adoption", Scenes.GetMonsterScene),
+        ("arena", null, EnterArena),
+        ("cup", null, EnterCup),
+        ("coaching", null, EnterCoaching),
+        Visit("online", Scenes.Launcher),
+        Visit("shop", Scenes.ShopScene),
+        Visit("collection", Scenes.MonsterCollectionScene),
+    ];
+
+    public override Act[] Acts => [new(Play), new(AfterRestart)];
+
+    private void Play(Player player)
+    {
+        var hands = new RandomHands(player, player.Seed);
+        var chance = new Random(player.Seed);
+        Saves.WithMonster(RaceType.Orvane, stats: Saves.Even(120), allSkills: true);
+        player.BootToHub();
+        for (var round = 1; round <= rounds; round++)
+        {
+            foreach (var (name, _, enter) in Places.Where(place => place.Scene is null || Stage.CanLoad(place.Scene))
+                         .OrderBy(_ => round == 1 ? 0 : chance.Next()))
+            {
+                player.Step($"Round {round}: press anything in the {name}");
+                if (!RandomHands.IsHome)
+                {
+                    hands.HeadHome();
+                }
+
+                if (Stage.ActiveScene == nameof(Scenes.RanchScene))
+                {
+                    enter(player);
+                }
+
+                hands.Fumble(secondsInEachPlace);
+                player.Step($"Round {round}: find the way home from the {name}, in {Stage.ActiveScene}");
+                hands.HeadHome();
+                ExpectSaveReadsBack(player);
+            }
+        }
+
+        player.Step($"Played {Clock.Time / 60:0.0} game minutes, {Clock.Frame} frames, {GameProgress.Instance.DateCount} weeks");
+        player.Remember(SaveNote, PlainSave() ?? "");
+    }
+
+    private static void AfterRestart(Player player)
+    {
+        player.Step("Restart, and find the save as it was left");
+        player.Boot();
+        player.Expect(Preferences.DamagedFileName is null, "the preferences to read");
+        player.Expect(!Preferences.Has(GameProgress.DamagedCacheKey + 1), "the save to read");
+        player.ExpectEqual(player.Recall(SaveNote), PlainSave() ?? "");
+        player.ExpectEqual(player.Recall(SaveNote), SaveText.Write(GameProgress.Instance));
+        player.Click("Start");
+        player.WaitUntil(() => RandomHands.IsHome || Stage.ActiveScene == nameof(Scenes.MonsterManagementScene), 40);
+    }
+
+    /// <summary>The file on disk decodes, and what it holds is written back the same.</summary>
+    private static void ExpectSaveReadsBack(Player player)
+    {
+        if (PlainSave() is not { } plain)
+        {
+            return;
+        }
+
+        player.Expect(plain.Length > 0, "the stored save to pass its check");
+        var loaded = SaveText.Read(plain);
+        player.Expect(loaded is not null, "the stored save to read");
+        player.ExpectEqual(plain, SaveText.Write(loaded!));
+    }
+
+    /// <summary>The save in the preferences file, unscrambled; null when there is none.</summary>
+    private static string? PlainSave()
+    {
+        var file = DataFolder.Current!.FileNamed("preferences.json");
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+        return document.RootElement.TryGetProperty(GameProgress.CacheKey, out var cache)
+            ? StringPseudoEncryptor.DecryptString(cache.GetString()!)
+            : null;
+    }
+
+    private static (string, string?, Action<Player>) Visit(string name, Scenes scene) =>
+        (name, scene.ToString(), player => player.Open(scene.ToString()));
+
+    private static void EnterArena(Player player)
+    {
+        var race = MonsterCreator.AllRaces[player.Seed % MonsterCreator.AllRaces.Count];
+        player.OpenArena(MonsterManager.Current, Saves.Monster(race, name: "Rival", stats: Saves.Even(100)), fights: 3);
+    }
+
+    private static void EnterCup(Player player)
+    {
+        player.Click("Compete");
+        if (player.CanClick("GO!"))
+        {
+            player.Click("GO!");
+            return;
+        }
+
+        TourneyGridManager.NewTourney(TourneyInfo.DummyCup);
+        player.Open(nameof(Scenes.TourneyScene));
+    }
+
+    private static void EnterCoaching(Player player)
+    {
+        CoachingManager.TrySetCoaching(new CoachingDescription(StatType.Speed));
+        player.Open(nameof(Scenes.CoachingScene));
+    }
+}
+
+internal sealed class RandomInputTour() : RandomInput(secondsInEachPlace: 8, rounds: 1)
+{
+    public override string Summary => "Random presses in every place; each time the hub is in reach, and the save reads back.";
+}
+
+internal sealed class RandomInputLongTour() : RandomInput(secondsInEachPlace: 90, rounds: 2)
+{
+    public override string Summary => "Half an hour of random presses in every place, with the same checks.";
+
+    public override bool IsLong => true;
+}
