@@ -28,6 +28,10 @@ public static class GlyphTable
     public static GesturePattern Of(RaceType race, int strokes) =>
         All.Single(glyph => glyph.Race == race && glyph.Strokes.Length == strokes);
 
+    /// <summary>Only the playable races have glyphs.</summary>
+    public static bool Has(RaceType race, int strokes) =>
+        All.Any(glyph => glyph.Race == race && glyph.Strokes.Length == strokes);
+
     // Glyphs are laid out on a square of 100, with Y up.
     private static Vector2[] Line(params float[] xy) => [.. xy.Chunk(2).Select(point => new Vector2(point) / 100)];
 

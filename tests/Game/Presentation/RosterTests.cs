@@ -39,6 +39,16 @@ public sealed class RosterTests : EngineFixture
         Assert.Equal(pieces, Visit());
     }
 
+    [Theory]
+    [InlineData(RaceType.Zivivo, 1)]
+    [InlineData(RaceType.Rororuro, 0)]
+    public void ARoomHangsTheGlyphOfItsRaceIfTheRaceHasOne(RaceType race, int plaques)
+    {
+        var room = Stage.Spawn(Bedroom.Build()).Require<MonsterRoom>();
+        new MonsterRoomDecorator(Decorations.Bed, Decorations.PerRace).DecorateRoom(new MonsterStats(race, race, race), room);
+        Assert.Equal(plaques, room.Object.Children.Count(child => GlyphTable.All.Any(glyph => glyph.Name == child.Name)));
+    }
+
     [Fact]
     public void ASlideRefusesReleasesAndSelections()
     {

@@ -42,7 +42,10 @@ public static class Bedroom
         room.MovedIn += monster =>
         {
             room.MonsterContainer.At(Stroll[0]).Rotated(0, 180, 0);
-            room.Object.Add(GlyphStones.Plaque(monster.Race, 3).At(1.9f, 3.3f, Back - 0.03f).With(new MonsterDecoration()));
+            if (GlyphTable.Has(monster.Race, 3))
+            {
+                room.Object.Add(GlyphStones.Plaque(monster.Race, 3).At(1.9f, 3.3f, Back - 0.03f).With(new MonsterDecoration()));
+            }
         };
         return new SceneObject("Room").With(
             Shell.Build("Shell"),
