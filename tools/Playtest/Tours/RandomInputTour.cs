@@ -10,34 +10,43 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds) : Tour
 {
     private const string SaveNote = "save";
 
-    private static readonly (string Name, string? Scene, Action<Player> Enter)[] Places =
+    private static readonly Place[] Places =
     [
-        ("title", null, player => player.Open(GameContent.BootScene)),
-        ("hub", null, _ => { }),
-        Visit("ranch", Scenes.TrainingScene),
-        Visit("roster", Scenes.MonsterManagementScene),
-        Visit("summoning", Scenes.SummoningScene),
-        Visit("adoption", Scenes.GetMonsterScene),
-        ("arena", null, EnterArena),
-        ("cup", null, EnterCup),
-        ("coaching", null, EnterCoaching),
-        Visit("online", Scenes.Launcher),
-        Visit("shop", Scenes.ShopScene),
-        Visit("collection", Scenes.MonsterCollectionScene),
+        new("title", player => player.Open(GameContent.BootScene)),
+        new("hub", _ => { }),
+        Visit("ranch", nameof(Scenes.TrainingScene)),
+        Visit("roster", nameof(Scenes.MonsterManagementScene)),
+        Visit("summoning", nameof(Scenes.SummoningScene)),
+        Visit("adoption", nameof(Scenes.GetMonsterScene)),
+        new("arena", EnterArena),
+        new("cup", EnterCup),
+        new("coaching", EnterCoaching),
+        Visit("online", nameof(Scenes.Launcher)),
+        Visit("shop", nameof(Scenes.ShopScene)),
+        Visit("collection", nameof(Scenes.MonsterCollectionScene)),
+        Visit("developer tools", DeveloperScenes.Tools, forDevelopers: true),
+        Visit("asset packs", DeveloperScenes.AssetPacks, forDevelopers: true),
+        Visit("rendering test", DeveloperScenes.Rendering, forDevelopers: true),
+        Visit("scripted battle", DeveloperScenes.ScriptedBattle, forDevelopers: true),
+        Visit("sign-in at launch", DeveloperScenes.LaunchSignIn, forDevelopers: true),
+        Visit("test room", TestMonsterScene.Name, forDevelopers: true),
     ];
 
     public override Act[] Acts => [new(Play), new(AfterRestart)];
 
+    /// <summary>Errors that are logged on purpose, so that the tools that show them can be tried.</summary>
+    protected virtual string[] ExpectedErrors => [];
+
     private void Play(Player player)
     {
         var hands = new RandomHands(player, player.Seed);
+        Array.ForEach(ExpectedErrors, player.AllowError);
         var chance = new Random(player.Seed);
         Saves.WithMonster(RaceType.Orvane, stats: Saves.Even(120), allSkills: true);
         player.BootToHub();
         for (var round = 1; round <= rounds; round++)
         {
-            foreach (var (name, _, enter) in Places.Where(place => place.Scene is null || Stage.CanLoad(place.Scene))
-                         .OrderBy(_ => round == 1 ? 0 : chance.Next()))
+            foreach (var (name, enter, _, _) in Places.Where(IsOpen).OrderBy(_ => round == 1 ? 0 : chance.Next()))
             {
                 player.Step($"Round {round}: press anything in the {name}");
                 if (!RandomHands.IsHome)
@@ -102,8 +111,12 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds) : Tour
             : null;
     }
 
-    private static (string, string?, Action<Player>) Visit(string name, Scenes scene) =>
-        (name, scene.ToString(), player => player.Open(scene.ToString()));
+    private static Place Visit(string name, string scene, bool forDevelopers = false) =>
+        new(name, player => player.Open(scene), scene, forDevelopers);
+
+    /// <summary>Places that this build lacks, and those for developers in a player's game, are left out.</summary>
+    private static bool IsOpen(Place place) =>
+        (place.Scene is null || Stage.CanLoad(place.Scene)) && (!place.ForDevelopers || LaunchOptions.DeveloperMode);
 
     private static void EnterArena(Player player)
     {
@@ -142,3 +155,18 @@ internal sealed class RandomInputLongTour() : RandomInput(secondsInEachPlace: 90
 
     public override bool IsLong => true;
 }
+
+internal sealed class RandomDeveloperInputTour() : RandomInput(secondsInEachPlace: 60, rounds: 1)
+{
+    public override string Summary => "Random presses in every place, the developers' ones too, with the same checks.";
+
+    public override bool DeveloperMode => true;
+
+    public override bool IsLong => true;
+
+    protected override string[] ExpectedErrors =>
+        ["Force the build console open...", "Error getting download size for", "Couldn't load asset", "Couldn't load bundle"];
+}
+
+/// <summary>Where random presses start, and how a player is put there from the hub.</summary>
+internal sealed record Place(string Name, Action<Player> Enter, string? Scene = null, bool ForDevelopers = false);
