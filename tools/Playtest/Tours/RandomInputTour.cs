@@ -6,9 +6,13 @@ namespace Glyphborn.Playtest;
 /// Random presses from every place a player can stand. After each spell the way home must be there, and the save must read
 /// back to the same text; after a restart the game must load what was saved.
 /// </summary>
-internal abstract class RandomInput(float secondsInEachPlace, int rounds) : Tour
+/// <param name="withRoom">Whether to open a room online, which takes seconds of the wall clock.</param>
+internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool withRoom = true) : Tour
 {
     private const string SaveNote = "save";
+
+    // Online play keeps to the wall clock, so it gets shorter spells.
+    private const float LongestOnlineSpell = 20;
 
     private static readonly Place[] Places =
     [
@@ -21,7 +25,8 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds) : Tour
         new("arena", EnterArena),
         new("cup", EnterCup),
         new("coaching", EnterCoaching),
-        Visit("online", nameof(Scenes.Launcher)),
+        new("online", player => player.Open(nameof(Scenes.Launcher)), Online: true),
+        new("online room", EnterRoom, Online: true),
         Visit("shop", nameof(Scenes.ShopScene)),
         Visit("collection", nameof(Scenes.MonsterCollectionScene)),
         Visit("developer tools", DeveloperScenes.Tools, forDevelopers: true),
@@ -42,11 +47,13 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds) : Tour
         var hands = new RandomHands(player, player.Seed);
         Array.ForEach(ExpectedErrors, player.AllowError);
         var chance = new Random(player.Seed);
+        using var service = player.HostService();
         Saves.WithMonster(RaceType.Orvane, stats: Saves.Even(120), allSkills: true);
         player.BootToHub();
         for (var round = 1; round <= rounds; round++)
         {
-            foreach (var (name, enter, _, _) in Places.Where(IsOpen).OrderBy(_ => round == 1 ? 0 : chance.Next()))
+            var places = Places.Where(place => IsOpen(place) && (withRoom || place.Enter != EnterRoom));
+            foreach (var (name, enter, _, _, online) in places.OrderBy(_ => round == 1 ? 0 : chance.Next()))
             {
                 player.Step($"Round {round}: press anything in the {name}");
                 if (!RandomHands.IsHome)
@@ -54,14 +61,16 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds) : Tour
                     hands.HeadHome();
                 }
 
+                player.KeepsRealTime = online;
                 if (Stage.ActiveScene == nameof(Scenes.RanchScene))
                 {
                     enter(player);
                 }
 
-                hands.Fumble(secondsInEachPlace);
+                hands.Fumble(online ? Math.Min(secondsInEachPlace, LongestOnlineSpell) : secondsInEachPlace);
                 player.Step($"Round {round}: find the way home from the {name}, in {Stage.ActiveScene}");
                 hands.HeadHome();
+                player.KeepsRealTime = false;
                 ExpectSaveReadsBack(player);
             }
         }
@@ -137,6 +146,14 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds) : Tour
         player.Open(nameof(Scenes.TourneyScene));
     }
 
+    private static void EnterRoom(Player player)
+    {
+        player.Open(nameof(Scenes.Launcher));
+        player.Connect($"Rowdy {player.Seed}");
+        player.Click("Create room");
+        player.WaitForRoom();
+    }
+
     private static void EnterCoaching(Player player)
     {
         CoachingManager.TrySetCoaching(new CoachingDescription(StatType.Speed));
@@ -144,7 +161,7 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds) : Tour
     }
 }
 
-internal sealed class RandomInputTour() : RandomInput(secondsInEachPlace: 8, rounds: 1)
+internal sealed class RandomInputTour() : RandomInput(secondsInEachPlace: 8, rounds: 1, withRoom: false)
 {
     public override string Summary => "Random presses in every place; each time the hub is in reach, and the save reads back.";
 }
@@ -169,4 +186,5 @@ internal sealed class RandomDeveloperInputTour() : RandomInput(secondsInEachPlac
 }
 
 /// <summary>Where random presses start, and how a player is put there from the hub.</summary>
-internal sealed record Place(string Name, Action<Player> Enter, string? Scene = null, bool ForDevelopers = false);
+internal sealed record Place(
+    string Name, Action<Player> Enter, string? Scene = null, bool ForDevelopers = false, bool Online = false);
