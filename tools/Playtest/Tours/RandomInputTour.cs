@@ -68,6 +68,7 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
                 }
 
                 hands.Fumble(online ? Math.Min(secondsInEachPlace, LongestOnlineSpell) : secondsInEachPlace);
+                player.Picture($"{round}-{name.Replace(' ', '-')}", after: 0);
                 player.Step($"Round {round}: find the way home from the {name}, in {Stage.ActiveScene}");
                 hands.HeadHome();
                 player.KeepsRealTime = false;
