@@ -13,6 +13,8 @@ public sealed class RandomHands(Player player, int seed)
 
     private const float LongestWayHome = 8 * 60;
 
+    private const int MostEscapesUnheard = 8;
+
     // Ordered from the most to the least likely to lead out: closing what is open first, then leaving the place.
     private static readonly string[] WaysOut =
     [
@@ -70,7 +72,7 @@ public sealed class RandomHands(Player player, int seed)
     public void HeadHome()
     {
         var started = Clock.Time;
-        var presses = 0;
+        var (presses, unheard) = (0, 0);
         var path = new List<string>();
         while (!IsHome)
         {
@@ -81,7 +83,14 @@ public sealed class RandomHands(Player player, int seed)
                     + $"and {Clock.Time - started:0} s: {string.Join(", ", path.TakeLast(12))}.");
             }
 
-            if (ExitOnScreen() is { } exit)
+            var exit = ExitOnScreen();
+            if (exit is not null && IsWayBack(exit))
+            {
+                path.Add($"{Stage.ActiveScene}: Escape, for {exit.Labels.FirstOrDefault()}");
+                PressEscapeFor(exit, ref unheard);
+                presses++;
+            }
+            else if (exit is not null)
             {
                 path.Add($"{Stage.ActiveScene}: {exit.Labels.FirstOrDefault() ?? exit.Control.Object.Name}");
                 player.ClickAt(exit.Area.Centre);
@@ -97,6 +106,29 @@ public sealed class RandomHands(Player player, int seed)
             player.Wait(1);
         }
     }
+
+    /// <summary>
+    /// Where a way back is on screen, Escape must take it, or close what covers it; a screen that is busy for a moment may
+    /// let it pass, but not for long.
+    /// </summary>
+    private void PressEscapeFor(VisibleControl wayBack, ref int unheard)
+    {
+        var before = Screen();
+        player.Press(Key.Escape);
+        player.Wait(1);
+        unheard = Screen() == before && !IsWaitingOut() ? unheard + 1 : 0;
+        if (unheard >= MostEscapesUnheard)
+        {
+            throw new TourFailure(
+                $"Escape does nothing in {Stage.ActiveScene}, though \"{wayBack.Labels.FirstOrDefault()}\" leads back.");
+        }
+    }
+
+    /// <summary>What can be pressed, and where; it changes when anything opens, closes or leaves.</summary>
+    private static string Screen() => Stage.ActiveScene + string.Concat(
+        UiQuery.Controls().Where(found => found.CanBePressed).Select(found => $"|{found.Control.Object.Name}@{found.Area.Centre}"));
+
+    private static bool IsWayBack(VisibleControl exit) => exit.Labels.Exists(label => label is "Back" or "Close" or "Leave" or "Ranch");
 
     private static VisibleControl? ExitOnScreen()
     {
