@@ -18,8 +18,8 @@ public sealed class RandomHands(Player player, int seed)
     // Ordered from the most to the least likely to lead out: closing what is open first, then leaving the place.
     private static readonly string[] WaysOut =
     [
-        "Resume", "Got it!", "Got it", "OK", "Close", "Leave it", "Skip", "Continue", "Back", "Ranch", "Unlock", "Leave",
-        "Start",
+        "Resume", "Got it!", "Got it", "OK", "Close", "Leave it", "Skip", "Continue", "Stop!", "Praise", "Back", "Ranch",
+        "Unlock", "Leave", "Start",
     ];
 
     private static readonly string[] Texts =
@@ -76,7 +76,7 @@ public sealed class RandomHands(Player player, int seed)
         var path = new List<string>();
         while (!IsHome)
         {
-            if (presses >= MostPressesHome || Clock.Time - started > LongestWayHome)
+            if ((presses >= MostPressesHome || Clock.Time - started > LongestWayHome) && !Settles())
             {
                 throw new TourFailure(
                     $"No way back to the hub from {Stage.ActiveScene} after {presses} presses "
@@ -105,6 +105,17 @@ public sealed class RandomHands(Player player, int seed)
 
             player.Wait(1);
         }
+    }
+
+    /// <summary>Whether the last press is on its way to the hub after all.</summary>
+    private bool Settles()
+    {
+        for (var frames = 0; frames < 5 / Player.FrameSeconds && !IsHome; frames++)
+        {
+            player.Frames();
+        }
+
+        return IsHome;
     }
 
     /// <summary>
@@ -144,9 +155,13 @@ public sealed class RandomHands(Player player, int seed)
             .FirstOrDefault(found => found is not null);
     }
 
-    /// <summary>A fight has no way out but to be fought, or lost by standing still.</summary>
+    /// <summary>
+    /// A fight has no way out but to be fought, or lost by standing still; a scene that shows nothing to press is only waited
+    /// out, though not for ever.
+    /// </summary>
     private static bool IsWaitingOut() =>
-        Stage.Find<ArenaGameManager>() is { MatchesAreOver: false } || ScreenTransitionManager.Instance?.IsBusy == true;
+        Stage.Find<ArenaGameManager>() is { MatchesAreOver: false } || ScreenTransitionManager.Instance?.IsBusy == true
+        || !UiQuery.Controls().Exists(found => found.CanBePressed);
 
     private static bool IsOffLimits(VisibleControl found) =>
         found.Labels.Exists(label => label.StartsWith("Quit", StringComparison.Ordinal))
