@@ -12,6 +12,7 @@ public static class SceneCatalog
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
         Enter(Scenes.CoachingScene, CoachingScene.Build);
         Enter(Scenes.MonsterManagementScene, RosterScene.Build);
+        Enter(Scenes.MonsterCollectionScene, CollectionScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
         DeveloperScenes.Install();
         Enter(Scenes.Launcher, LauncherScene.Build);

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Glyphborn.Game;
+
+/// <summary>One of the book's two spreads: the model's holder, the species' name, number, text and race icon, and doodles.</summary>
+/// <param name="doodleContainers">The holders of the doodles, each marked with the species it belongs to.</param>
+/// <param name="blank">Shown until a species is loaded: what an empty book says.</param>
+public sealed class MonsterPageConfig(
+    SceneObject[] doodleContainers,
+    UiLabel monsterName,
+    UiLabel monsterDescription,
+    UiLabel monsterNumber,
+    UiImage monsterIcon,
+    SceneObject monsterContainer,
+    SceneObject? blank = null)
+    : Component
+{
+    private List<SpeciesSpecificObject>? _doodles;
+
+    public IReadOnlyList<SpeciesSpecificObject> Doodles => _doodles ??=
+        [.. doodleContainers.SelectMany(container => container.GetAllInChildren<SpeciesSpecificObject>(includeInactive: true))];
+
+    public SceneObject MonsterContainer => monsterContainer;
+
+    public void LoadMonster(RaceType race, RaceType subRace, SceneObject model, string name, string description, int id)
+    {
+        monsterContainer.DestroyChildren();
+        model.SetParent(monsterContainer);
+        model.At(Vector3.Zero).Rotated(0, 0, 0);
+        monsterName.Text = name;
+        monsterDescription.Text = description;
+        monsterNumber.Text = id.ToString(CultureInfo.InvariantCulture);
+        monsterIcon.Sprite = MonsterModelBuilder.Instance?.GetRaceIcon(race);
+        foreach (var doodle in Doodles)
+        {
+            doodle.Apply(race, subRace);
+        }
+
+        blank?.SetActive(false);
+    }
+}
