@@ -8,7 +8,7 @@ public static class Study
     /// <summary>The height of the desk's top, where the book lies.</summary>
     public const float DeskTop = 0.8f;
 
-    private const float Back = 2.6f;
+    private const float Back = 1.6f;
     private const float Wall = 2.9f;
     private const float Height = 3.6f;
 
@@ -25,9 +25,10 @@ public static class Study
 
     private static void DrawRoom(MeshBuilder m)
     {
-        m.At(0, -0.1f, 0).Along(12, new(-Wall, 0, -3), new(Wall, 0, -3), (column, i) =>
-            column.Along(2, default, new(0, 0, 5.6f), (board, j) =>
-                board.At(0, 0, 1.4f).Box(0.48f, 0.1f, 2.8f, Color.Lerp(Timber, DarkTimber, board.Vary(0.1f, 0.5f, j)))));
+        m.At(0, -0.2f, 0).Box(Wall * 2, 0.1f, Back * 3, DarkTimber);
+        m.At(0, -0.1f, 0).Along(12, new(-Wall + 0.24f, 0, 0), new(Wall - 0.24f, 0, 0), (column, i) =>
+            column.Along(3, new(0, 0, -4.2f + i % 2 * 0.7f), new(0, 0, 1.4f + i % 2 * 0.7f), (board, j) =>
+                board.Box(0.47f, 0.1f, 2.78f, Color.Lerp(Timber, DarkTimber, board.Vary(0.1f, 0.5f, j)))));
         m.At(0, 0.005f, 0.2f).Scale(1.5f, 1, 1).Disc(1.45f, Rug, 28).Up(0.005f).Disc(1.3f, Theme.Gold, 28, 1.2f)
             .Up(0.002f).Disc(0.5f, Theme.Gold.Darker(0.1f), 18, 0.42f);
 
@@ -42,7 +43,10 @@ public static class Study
         RoundWindow(m.At(0, 2.05f, Back - 0.02f));
         Globe(m.At(-2.1f, 0, 0.9f));
         Armchair(m.At(2.05f, 0, 0.7f).Turn(-35));
-        m.At(0, 3.1f, Back - 0.4f).Bunting(new(-Wall, 0, 0), new(Wall, 0, 0));
+        m.At(0, Height, 0).Box(Wall * 2 + 0.4f, 0.2f, Back * 2 + 0.4f, Wallpaper.Darker(0.3f));
+        m.Along(4, new(0, Height - 0.2f, -2.2f), new(0, Height - 0.2f, Back - 0.2f), (beam, _) =>
+            beam.Box(Wall * 2, 0.22f, 0.26f, DarkTimber));
+        m.At(0, 3.5f, Back - 0.45f).Scale(0.5f).Mirrored(side => side.Bunting(new(-(Wall - 0.3f) * 2, 0, 0), new(-1.6f, 0, 0)));
     }
 
     private static void Shelf(MeshBuilder m)
@@ -68,8 +72,8 @@ public static class Study
 
     private static void RoundWindow(MeshBuilder m)
     {
-        m.Torus(0.62f, 0.08f, Timber, 24);
-        var night = m.Glowing.At(0, 0, 0.03f).Pitch(-90).Disc(0.6f, (Theme.Night, Color.Hex(0x4B3F8A)), 24);
+        m.Pitch(-90).Torus(0.62f, 0.08f, Timber, 24);
+        var night = m.Glowing.At(0, 0, 0.01f).Pitch(-90).Disc(0.6f, (Theme.Night, Color.Hex(0x4B3F8A)), 24);
         night.At(0.22f, 0.01f, 0.2f).Disc(0.12f, Theme.Gold.Lighter(0.5f), 14);
         foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(-0.3f, -0.2f), (-0.1f, -0.38f), (0.32f, -0.25f), (-0.38f, 0.18f)])
         {

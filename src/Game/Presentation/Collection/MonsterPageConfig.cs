@@ -30,7 +30,9 @@ public sealed class MonsterPageConfig(
         monsterName.Text = name;
         monsterDescription.Text = description;
         monsterNumber.Text = id.ToString(CultureInfo.InvariantCulture);
-        monsterIcon.Sprite = MonsterModelBuilder.Instance?.GetRaceIcon(race);
+        var builder = MonsterModelBuilder.Instance;
+        monsterIcon.Sprite = builder?.GetRaceIcon(race);
+        monsterIcon.Color = builder?.GetRaceColor(subRace) ?? Color.White;
         foreach (var doodle in Doodles)
         {
             doodle.Apply(race, subRace);
