@@ -87,10 +87,9 @@ public sealed class CollectionTests : EngineFixture
     [Fact]
     public void EveryPageDoodleAndNoteBelongsToOneSpecies()
     {
-        var species = FusionManager.GetRaceAvailableFusions(RaceType.Lobbit, true).Count;
         var all = MonsterCreator.AllRacesEvenNotIncluded
             .SelectMany(race => FusionManager.GetRaceAvailableFusions(race, true).Select(subRace => (race, subRace))).ToHashSet();
-        Assert.Equal(7, species);
+        Assert.Equal(33, all.Count);
         Assert.True(all.SetEquals(SpeciesNotes.Species));
         Assert.True(all.SetEquals(Doodles.Species));
         Assert.All(all, pair => Assert.NotEqual("", SpeciesNotes.Of(pair.race, pair.subRace)));

@@ -10,13 +10,14 @@ public static class Doodles
 
     private static readonly Color Ink = Color.Hex(0x5A3A2E);
     private static readonly Figure Zzz = Line(Pen, -8, 8, 8, 8, -8, -8, 8, -8);
+    private static readonly Dictionary<(RaceType, RaceType), Sprite> Drawn = [];
 
     private static readonly Dictionary<(RaceType Race, RaceType SubRace), Func<Sprite>> Sketches = new()
     {
         [(Lobbit, Lobbit)] = () => Wash(Circle(-6, -6, 28), Theme.Gold,
             Arc(-6, -6, 20, 200, 340, Pen) + Arc(-6, -6, 20, 20, 160, Pen) + Whistle(30, 28)),
         [(Lobbit, Zura)] = () => Wash(Box(0, -22, 50, 34, 4), Theme.Violet,
-            Spring(0, -5, 30) + Circle(0, 32, 11).Edge(Pen) + Dot(-4, 34) + Dot(4, 34) + Line(Pen, -25, -22, 25, -22)),
+            Spring(0, 8, 26) + Circle(0, 32, 11).Edge(Pen) + Dot(-4, 34) + Dot(4, 34) + Line(Pen, -25, -22, 25, -22)),
         [(Lobbit, Zorav)] = () => Wash(Circle(0, -8, 20), Theme.Teal,
             Snake(-14, 12, 1) + Snake(0, 16, -1) + Snake(14, 12, 1) + Dot(-7, -6) + Dot(7, -6) + Arc(0, -12, 7, 200, 340, Pen)),
         [(Lobbit, Vudava)] = () => Wash(Circle(28, -22, 12), Theme.Pink,
@@ -84,7 +85,7 @@ public static class Doodles
         [(Diderir, Zorav)] = () => Wash(Circle(0, 20, 16) + Box(0, 0, 32, 40, 6), Theme.Teal,
             Tear(-30, 4) + Tear(30, -8) + Tear(-24, -26) + Dot(-6, 22) + Dot(6, 22)),
         [(Diderir, Zura)] = () => Wash(Figure.Star(14, 28, 16, 7).Grow(1), Theme.Gold,
-            Line(Pen, 10, 12, -20, -40) + Bubble(-26, 20).Scale(0.7f)),
+            Line(Pen, 10, 12, -20, -40) + Bubble(-22, 10).Edge(Pen) + Dot(-30, 10) + Dot(-22, 10) + Dot(-14, 10)),
     };
 
     public static IReadOnlyCollection<(RaceType Race, RaceType SubRace)> Species => Sketches.Keys;
@@ -92,20 +93,15 @@ public static class Doodles
     /// <summary>The sketch of a species, drawn the first time it is asked for.</summary>
     public static Sprite Of(RaceType race, RaceType subRace)
     {
-        lock (Drawn)
+        if (!Drawn.TryGetValue((race, subRace), out var sprite))
         {
-            if (!Drawn.TryGetValue((race, subRace), out var sprite))
-            {
-                sprite = Drawn[(race, subRace)] = Sketches.TryGetValue((race, subRace), out var sketch)
-                    ? sketch()
-                    : Wash(Circle(0, 0, 20), Theme.Sand, Question(0, 0));
-            }
-
-            return sprite;
+            sprite = Drawn[(race, subRace)] = Sketches.TryGetValue((race, subRace), out var sketch)
+                ? sketch()
+                : Wash(Circle(0, 0, 20), Theme.Sand, Question(0, 0));
         }
-    }
 
-    private static readonly Dictionary<(RaceType, RaceType), Sprite> Drawn = [];
+        return sprite;
+    }
 
     private static Sprite Wash(Figure shape, Color wash, Figure lines) =>
         new Sprite().Fill(shape, wash.WithAlpha(0.5f)).Fill(shape.Edge(Pen) + lines, Ink);
