@@ -21,9 +21,10 @@ internal sealed class BookTour : Tour
             Stage.FindAll<UiLabel>().Exists(label => label.Text == "An empty book" && label.Object.IsActive),
             "the book to say that it is empty");
         player.Picture("none");
-        player.Click("Next");
-        player.Wait(0.5f);
-        player.Expect(!view.Book!.Busy, "no page to turn");
+        player.Expect(!player.CanClick("Next") && !player.CanClick("Previous"), "no page to turn to");
+        player.Press(Key.Right);
+        player.Wait(0.1f);
+        player.Expect(!view.Book!.Busy && view.Book.Book.TurningTo is null, "the arrow key to turn nothing either");
 
         player.Step("Back to the ranch");
         player.Press(Key.Escape);
@@ -110,7 +111,7 @@ internal sealed class BookTour : Tour
         player.Click("Collection");
         var view = player.WaitFor<MonsterCollectionView>();
         player.Picture(picture, after: 1.2f);
-        player.WaitUntil(() => player.CanClick("Next"));
+        player.WaitUntil(() => player.CanClick("Ranch"));
         player.Wait(0.5f);
         return view;
     }

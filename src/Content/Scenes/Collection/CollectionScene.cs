@@ -44,9 +44,12 @@ public static class CollectionScene
                 list)
             .Padded(20, 24).Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin).SlidesIn(-500, 0),
             Row(440,
-                IconButton("Previous", Icons.Left, () => view.SelectNext(selectPrevious: true), Theme.Accent, 110).OnKeys(Key.Left),
-                IconButton("Next", Icons.Right, () => view.SelectNext(selectPrevious: false), Theme.Accent, 110).OnKeys(Key.Right))
-            .Pin(Anchor.Bottom, 250, Theme.Margin + 10).SlidesIn(0, -240),
+                IconButton("Previous", Icons.Left, () => view.SelectNext(selectPrevious: true), Theme.Accent, 110).OnKeys(Key.Left)
+                    .Out(out UiButton previous),
+                IconButton("Next", Icons.Right, () => view.SelectNext(selectPrevious: false), Theme.Accent, 110).OnKeys(Key.Right)
+                    .Out(out UiButton next))
+            .Pin(Anchor.Bottom, 250, Theme.Margin + 10).SlidesIn(0, -240)
+            .With(new EventWhenEnabled(() => LeafingNeedsTwo(view, previous, next))),
             Pressable("Monster", 330, 400, view.OnCurrentMonsterTouch, new UiPanel(Color.Clear)).Silent()
                 .With(new UiFollower(() => book.Transform.Position + new Vector3(-MonsterBook.PageSize.X / 2, 0, 0.02f))),
             highlighter);
@@ -68,6 +71,14 @@ public static class CollectionScene
             new SceneObject("Collection").With(
                 enter.Object, exit.Object, view, transitions, opening, closing, new SceneSwitcher(Scenes.RanchScene),
                 new FinishBootCover(), new SceneSong(Scenes.MonsterCollectionScene)));
+    }
+
+    /// <summary>With fewer than two species found there is nowhere to turn to, so the arrows are dimmed.</summary>
+    private static void LeafingNeedsTwo(MonsterCollectionView view, UiButton previous, UiButton next)
+    {
+        var leafs = view.Lines.Count(line => line.Discovered) > 1;
+        previous.SetInteractable(leafs);
+        next.SetInteractable(leafs);
     }
 
     private static (Vector3 Eye, Vector3 Target)[] Entry =>
