@@ -17,7 +17,7 @@ public static class CollectionScene
         BookStartDelay: 0.9f,
         BookOpenDuration: 0.8f,
         ExitCameraDuration: 0.9f,
-        ExitCameraDelay: 0.1f,
+        ExitCameraDelay: 0.9f,
         CloseBookDuration: 0.6f);
 
     /// <summary>Where the camera ends up: over the desk, with the book to the right of the list.</summary>

@@ -12,7 +12,7 @@ public sealed record BookTransitionTimes(
 
 /// <summary>
 /// The camera flies in to the desk while the book opens, and the screen shows once it is there; on the way out the screen
-/// goes, the camera pulls back, the book shuts, and the scene switcher on the same object takes the player on.
+/// goes, the camera pulls back, the book shuts, and after a delay the scene switcher on the same object takes the player on.
 /// </summary>
 public sealed class MonsterCollectionEnterExitTransitions(
     SoundSource bookOpenSound,
@@ -75,7 +75,6 @@ public sealed class MonsterCollectionEnterExitTransitions(
         gui.SetActive(false);
         book.SetState(BookState.ClosedFront, times.CloseBookDuration, OnBookStateChanged);
         exitCameraPath.Play(times.ExitCameraDuration);
-        yield return Wait.Seconds(times.ExitCameraDuration);
         yield return Wait.Seconds(times.ExitCameraDelay);
         Object.Require<SceneSwitcher>().SwitchScene();
     }
