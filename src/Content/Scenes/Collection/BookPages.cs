@@ -41,7 +41,7 @@ public static class BookPages
             Gutter(),
             Row(8, Text("No.", 36, SoftInk), Heading("", 56, Ink).Out(out UiLabel number)).Pin(Anchor.TopLeft, 70, -44),
             Plate(420, 120, Ink.WithAlpha(0.1f), 60).At(-320, -250, 0),
-            Plate(400, 400, Color.Hex(0xF2DDB4), 200).At(-320, 10, 0),
+            Plate(400, 400, Color.Hex(0xF2DDB4), 200).At(-320, 10, 0).Out(out UiPanel wash),
             Picture(Portraits[index], PortraitWidth, PortraitHeight, 0).At(-320, 0, 0),
             Row(18, Icon(Icons.Paw, 96).Out(out UiImage icon), Heading("", 60, Ink).Out(out UiLabel name).Verbatim())
                 .Pin(Anchor.TopLeft, 696, -52),
@@ -50,7 +50,7 @@ public static class BookPages
                 .Out(out UiLabel description),
             doodles,
             blank);
-        var page = new MonsterPageConfig([doodles], name, description, number, icon, container, blank);
+        var page = new MonsterPageConfig([doodles], name, description, number, icon, container, blank, wash);
         return new SceneObject($"Spread {index}").With(page, sheet, studio);
     }
 

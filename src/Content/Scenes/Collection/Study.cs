@@ -41,6 +41,7 @@ public static class Study
 
         m.Mirrored(side => Shelf(side.At(-1.75f, 0, Back - 0.25f)));
         RoundWindow(m.At(0, 2.05f, Back - 0.02f));
+        Chest(m.At(0, 0, Back - 0.3f));
         Globe(m.At(-2.1f, 0, 0.9f));
         Armchair(m.At(2.05f, 0, 0.7f).Turn(-35));
         m.At(0, Height, 0).Box(Wall * 2 + 0.4f, 0.2f, Back * 2 + 0.4f, Wallpaper.Darker(0.3f));
@@ -68,6 +69,18 @@ public static class Study
             }
         });
         m.At(0.5f, 2.71f, 0).Cylinder(0.1f, 0.14f, Brick, 8, 0.12f).Up(0.14f).Flower(Theme.Pink);
+    }
+
+    private static void Chest(MeshBuilder m)
+    {
+        var paint = Theme.Teal.Darker(0.15f);
+        m.Box(1.3f, 0.1f, 0.5f, DarkTimber).Up(0.1f).Box(1.24f, 0.62f, 0.46f, paint, 0.03f);
+        m.Along(3, new(-0.42f, 0.16f, -0.235f), new(0.42f, 0.16f, -0.235f), (drawer, _) =>
+            drawer.Box(0.36f, 0.48f, 0.02f, paint.Lighter(0.15f), 0.02f).At(0, 0.24f, -0.02f).Sphere(0.035f, Theme.Gold, 6));
+        m.Up(0.72f).Box(1.34f, 0.05f, 0.52f, Timber, 0.02f);
+        m.At(-0.4f, 0.77f, 0).Cylinder(0.12f, 0.2f, Brick, 10, 0.14f).Up(0.2f).Bush(Foliage);
+        m.At(0.35f, 0.77f, 0).Along(3, default, new(0.2f, 0, 0), (candle, i) =>
+            candle.Cylinder(0.03f, 0.12f + i * 0.05f, Theme.Cream, 8).Up(0.13f + i * 0.05f).Glowing.Sphere(0.02f, Flame, 6));
     }
 
     private static void RoundWindow(MeshBuilder m)
