@@ -129,7 +129,6 @@ public sealed class MonsterCollectionView(
     protected override void OnStarted()
     {
         Book = Stage.Find<MonsterBookManager>();
-        highlighter.SetParent(Object);
         highlighter.SetActive(false);
         monsterGrid.Content.DestroyChildren();
         _lines.Clear();
