@@ -85,6 +85,31 @@ public sealed class CollectionTests : EngineFixture
     }
 
     [Fact]
+    public void TheBookOpensBeforeTheScreenShowsAndShutsOnTheWayOut()
+    {
+        Saves.WithMonster();
+        Stage.Load(nameof(Scenes.MonsterCollectionScene));
+        Step(2);
+        var transitions = Stage.Find<MonsterCollectionEnterExitTransitions>()!;
+        var book = Stage.Find<Book>()!;
+        var screen = Stage.Find<DiscoveredSpeciesLabel>(includeInactive: true)!.Object;
+        Assert.Equal(BookState.ClosedFront, book.State);
+        Assert.False(screen.IsActive);
+
+        StepSeconds(OpeningSeconds);
+        Assert.Equal(BookState.OpenMiddle, book.State);
+        Assert.True(screen.IsActive);
+
+        transitions.ExitScene();
+        transitions.ExitScene();
+        Step();
+        Assert.Equal(BookState.ClosedFront, book.State);
+        Assert.False(screen.IsActive);
+        StepSeconds(OpeningSeconds);
+        Assert.Equal(nameof(Scenes.RanchScene), Stage.ActiveScene);
+    }
+
+    [Fact]
     public void EveryPageDoodleAndNoteBelongsToOneSpecies()
     {
         var all = MonsterCreator.AllRacesEvenNotIncluded
