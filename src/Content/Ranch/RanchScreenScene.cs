@@ -57,8 +57,12 @@ public static class RanchScreenScene
             ParticlePresets.Puff(Theme.Cream, 10),
             ParticlePresets.Flash(Theme.Gold, 2)));
         joy.AddSound(Foley.Munch, playOnEnable: true);
-        var item = new SceneObject("Thrown item").Scaled(0.8f).Inactive()
-            .With(picture, new ThrowableItem(picture, joy, ThrowSeconds, ThrowHeight) { AimHeight = 1.1f }.As(out throwable));
+        var item = new SceneObject("Thrown item").Scaled(0.6f).Inactive()
+            .With(picture, new ThrowableItem(picture, joy, ThrowSeconds, ThrowHeight)
+            {
+                AimHeight = 1.1f,
+                LaunchOffset = new Vector3(0.4f, -0.8f, 1.5f),
+            }.As(out throwable));
         item.AddSound(Foley.Swish, playOnEnable: true);
         return new SceneObject("Feeding").With(item, joy);
     }

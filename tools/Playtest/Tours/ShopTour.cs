@@ -75,7 +75,7 @@ internal sealed class ShopTour : Tour
         player.Step("Throw a steak to the monster");
         player.Picture("pantry", 1);
         player.Click(Pantry(ItemType.Steak));
-        player.Picture("throw", 0.4f);
+        player.Picture("throw", 0.5f);
         player.WaitUntil(() => monster.HasUsedItemOnCurrentWeek);
         player.Picture("fed", 0.5f);
         player.ExpectEqual(9, Stock(ItemType.Steak));

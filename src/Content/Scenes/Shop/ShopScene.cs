@@ -9,7 +9,7 @@ public static class ShopScene
     private const float EntryHeight = 196;
     private const float SongCrossFadeSeconds = 0.8f;
 
-    private static readonly Shot View = new(new Vector3(4.6f, 2.7f, -12.5f), new Vector3(5.2f, 1.6f, 0));
+    private static readonly Shot View = new(new Vector3(5.4f, 3.1f, -16), new Vector3(5.6f, 1, 0));
 
     public static void Build(SceneObject root)
     {
@@ -57,10 +57,10 @@ public static class ShopScene
         ScreenTransitionManager.Instance.WipeTo(Scenes.RanchScene);
     }
 
-    /// <summary>The loaded monster, at the end of the counter, looking at the player.</summary>
+    /// <summary>The loaded monster, before the counter, looking at the player.</summary>
     private static SceneObject Monster(out MonsterAnimator animator)
     {
-        var stand = new SceneObject("Monster").At(ShopStall.Width / 2 + 0.9f, 0, -1.9f).Rotated(0, 160, 0)
+        var stand = new SceneObject("Monster").At(-0.9f, 0, -2.1f).Rotated(0, 200, 0)
             .With(new MonsterAnimator().As(out animator));
         if (MonsterManager.LoadedMonster is { } monster)
         {
@@ -100,12 +100,13 @@ public static class ShopScene
             Button(label, () => menu().BuySellSelectedItem(isX10), color: color).Sized(width, 90).Silent();
 
         var buyX10 = Trade("Buy x10", true, 180, Theme.Teal);
-        var coaching = Group("Course", new UiPanel(Color.Clear, Theme.Corner) { Border = 6, BorderColor = Theme.Violet });
+        var coaching = Plate(0, 0, Theme.Violet, Theme.Corner + 6).Named("Course").Stretch(-8);
         var stock = Text("", 26, Theme.SoftInk).Out(out UiLabel quantity);
         var age = Row(8, Text("Recommended age", 26, Theme.SoftInk), Heading("", 28).Out(out UiLabel ageText));
         var duration = Text("", 28).Out(out UiLabel durationText);
-        var pane = Well(360, 740,
+        var pane = Group("Pane",
             coaching,
+            Plate(0, 0, Theme.Sand).Stretch(),
             Column(12,
                 Box(140, 140, Icon(Icons.Burst, 160, Theme.Tint(Theme.Gold, 0.5f)).Spins(14), Icon(Icons.Apple, 120).Out(out UiImage icon)),
                 Heading("", 38).Sized(330, 50).Out(out UiLabel name),

@@ -18,7 +18,7 @@ public static class ShopStall
     /// <summary>The stall, with its sign over the awning.</summary>
     public static SceneObject Build() => new SceneObject("Stall").With(
         Stall.Build("Counter"),
-        SketchKit.Sticker(SketchKit.Lettering("SHOP", 44), 1.5f).At(0, PostHeight + 0.95f, -Depth / 2 - 0.2f).Rotated(0, 180, 0));
+        SketchKit.Sticker(SketchKit.Lettering("SHOP", 44), 1.3f).At(0, PostHeight + 0.75f, -Depth / 2 - 0.1f).Rotated(0, 180, 0));
 
     private static void Draw(MeshBuilder m)
     {
@@ -50,9 +50,9 @@ public static class ShopStall
         var stripe = (Width + 0.5f) / Stripes;
         slope.Along(Stripes, new(-Width / 2 - 0.25f + stripe / 2, 0, 0), new(Width / 2 + 0.25f - stripe / 2, 0, 0),
             (piece, i) => piece.Box(stripe, 0.06f, Depth + 1.3f, i % 2 == 0 ? Awning : Plaster));
-        var edge = m.At(0, 0.05f, -Depth / 2 - 0.58f);
+        var edge = m.At(0, -0.02f, -Depth / 2 - 0.58f);
         edge.Along(Stripes, new(-Width / 2 - 0.25f + stripe / 2, 0, 0), new(Width / 2 + 0.25f - stripe / 2, 0, 0),
-            (scallop, i) => scallop.Pitch(90).Scale(1, 1, 0.35f).Dome(stripe / 2, i % 2 == 0 ? Awning : Plaster, 8));
+            (scallop, i) => scallop.Pitch(-90).Disc(stripe * 0.45f, i % 2 == 0 ? Awning : Plaster, 10));
         m.At(0, 0.02f, -Depth / 2).Bunting(new(-Width / 2, -0.1f, 0), new(Width / 2, -0.1f, 0));
         m.Mirrored(side => side.At(Width / 2 - 0.35f, -0.55f, -Depth / 2 - 0.2f).Lantern(Lamplight));
     }

@@ -74,7 +74,11 @@ public sealed class InventoryManager(SceneObject itemGrid, Func<SceneObject> inv
 
         var item = PhysicalItem.Object;
         item.SetActive(false);
-        item.Transform.Position = CameraManager.ActiveCamera?.Transform.Position ?? item.Transform.Position;
+        if (CameraManager.ActiveCamera?.Transform is { } camera)
+        {
+            item.Transform.Position = camera.Position + Vector3.Transform(PhysicalItem.LaunchOffset, camera.Rotation);
+        }
+
         item.SetActive(true);
         PhysicalItem.SetPicture(sprite);
         PhysicalItem.Throw(onItemAppliedAction);

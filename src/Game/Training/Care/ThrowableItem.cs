@@ -12,6 +12,9 @@ public sealed class ThrowableItem(MeshVisual picture, SceneObject itemUsedPartic
     private SceneObject? _monster;
     private RandomlyWalkAround? _randomWalker;
 
+    /// <summary>Where the throw starts, from the camera and in its frame: a little ahead of the lens, so as not to fill it.</summary>
+    public Vector3 LaunchOffset { get; init; }
+
     /// <summary>How far above the monster's feet the item lands.</summary>
     public float AimHeight { get; init; }
 
