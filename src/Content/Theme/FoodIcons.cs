@@ -63,9 +63,11 @@ public static class FoodIcons
         .Fill(Line(4, 0, 24, 0, -36), Ink).Fill(Circle(-12, -2, 5) + Circle(12, -14, 4), Tint(Violet, 0.5f))
         .Fill(Arc(-4, -6, 19, 120, 160, 5), Shine);
 
-    public static Sprite PumpkinPie { get; } = Icons.Sticker(Polygon(-38, -22, 38, -22, 0, 34).Grow(4), Accent)
-        .Fill(Box(0, -26, 86, 14, 7), Crust, Ink, 4).Fill(Circle(0, -2, 10) + Circle(0, 8, 6), White, Ink, 3)
-        .Fill(Line(4, -14, 12, -4, 26), Shine);
+    public static Sprite PumpkinPie { get; } = new Sprite()
+        .Fill(Polygon(-36, -8, 30, 28, 30, -40).Grow(3), Accent, Ink)
+        .Fill(Arc(-36, -8, 70, -36, 28, 15), Crust, Ink, 4)
+        .Fill(Circle(2, -6, 11) + Circle(4, 4, 7), White, Ink, 3)
+        .Fill(Line(4, -20, -2, 6, 14), Shine);
 
     public static Sprite Tea { get; } = new Sprite()
         .Fill((Arc(-10, 20, 8, 200, 340, 5) + Arc(6, 30, 8, 20, 160, 5)).Move(0, 4), White.WithAlpha(0.9f))

@@ -124,6 +124,10 @@ internal sealed class ShopTour : Tour
             player.Frames(10);
         }
 
+        // Whole, for the picture.
+        player.TurnWheel(-1);
+        player.Frames(10);
+
         player.Click(Offer(item)!);
         player.WaitForText(Item(item).Description[..20]);
     }

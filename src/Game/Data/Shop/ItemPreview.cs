@@ -25,7 +25,8 @@ public sealed class ItemPreview(PreviewParts parts) : Component
 
     public void AttachItemDescription(ItemDescriptionConfig item, bool isBuy, ShopTabType tab)
     {
-        var isCoaching = tab == ShopTabType.Coaching;
+        // Food picked from the pantry is sold like food, whichever tab is open.
+        var isCoaching = tab == ShopTabType.Coaching && item is CoachingDescriptionConfig;
         foreach (var part in parts.CoachingParts)
         {
             part.SetActive(isCoaching);
