@@ -59,7 +59,7 @@ public static class ShopStall
 
     private static void DrawGoods(MeshBuilder m)
     {
-        Basket(m.At(-1.45f, 0, 0), (basket, i) => basket.Scale(1, 0.8f, 1).Blob(0.13f, Color.Hex(0xDDA15E), 0.2f, 6));
+        Basket(m.At(-1.45f, 0, 0), (basket, _) => basket.Scale(1, 0.8f, 1).Blob(0.13f, Color.Hex(0xDDA15E), 0.2f, 6));
         Basket(m.At(-0.6f, 0, 0.1f), (basket, i) => basket.Sphere(0.12f, i % 3 == 0 ? Theme.Gold : Theme.Red, 7));
         var fish = m.At(0.35f, 0.05f, -0.05f);
         fish.Box(0.9f, 0.08f, 0.5f, Plaster, 0.03f);
@@ -71,18 +71,21 @@ public static class ShopStall
         var pie = m.At(1.25f, 0, -0.05f);
         pie.Cylinder(0.34f, 0.08f, Plaster, 12).Up(0.06f).Cylinder(0.3f, 0.12f, Color.Hex(0xE9B46A), 12, 0.28f)
             .Up(0.1f).Disc(0.27f, Theme.Accent, 12).Up(0.01f).Sphere(0.06f, Color.White, 6);
-        m.At(1.75f, 0, 0.2f).Lathe([(0.1f, 0), (0.13f, 0.12f), (0.12f, 0.3f), (0.05f, 0.38f), (0.05f, 0.48f)],
-            Color.Hex(0xE38B25), 8).Up(0.48f).Cylinder(0.06f, 0.06f, Theme.Red, 6);
-        m.At(-1.95f, 0, 0.25f).Lathe([(0.1f, 0), (0.13f, 0.12f), (0.12f, 0.3f), (0.05f, 0.38f), (0.05f, 0.48f)],
-            Color.Hex(0xE38B25), 8).Up(0.48f).Cylinder(0.06f, 0.06f, Theme.Red, 6);
+        Bottle(m.At(1.75f, 0, 0.2f));
+        Bottle(m.At(-1.95f, 0, 0.25f));
         m.At(0.35f, 0, 0.45f).Scale(1.4f, 0.5f, 0.9f).Dome(0.3f, Color.Hex(0x6A4FC7), 8);
     }
+
+    /// <summary>Syrup, with a red cap.</summary>
+    private static void Bottle(MeshBuilder m) => m
+        .Lathe([(0.1f, 0), (0.13f, 0.12f), (0.12f, 0.3f), (0.05f, 0.38f), (0.05f, 0.48f)], Color.Hex(0xE38B25), 8)
+        .Up(0.48f).Cylinder(0.06f, 0.06f, Theme.Red, 6);
 
     private static void Basket(MeshBuilder m, Action<MeshBuilder, int> fill)
     {
         m.Lathe([(0.28f, 0), (0.38f, 0.22f), (0.36f, 0.24f), (0, 0.24f)], Straw, 10);
         m.Up(0.22f).Torus(0.37f, 0.04f, Timber, 10);
-        m.Up(0.3f).Around(5, 0.17f, (one, i) => fill(one, i));
+        m.Up(0.3f).Around(5, 0.17f, fill);
         fill(m.Up(0.36f), 5);
     }
 
