@@ -12,14 +12,15 @@ public static class Pantry
     public static SceneObject Build(
         string title, string hint, string emptyText, int columns, int rows, Func<SceneObject, InventoryManager> manager)
     {
-        var grid = Grid(columns, Gap);
+        // A single row scrolls sideways, so that every item can be reached along it.
+        var grid = rows == 1 ? Row(Gap) : Grid(columns, Gap);
         var (width, height) = (columns * (EntrySize + Gap) + 30, rows * (EntrySize + Gap) + 30);
         var empty = Paragraph(emptyText, width - 60, 28).Aligned(Anchor.Centre);
         var inventory = manager(grid);
         inventory.Changed += () => empty.SetActive(!inventory.Entries.Any());
         return Column(10, Raised(Theme.Cream, Theme.Corner),
                 Row(12, Icon(FoodIcons.Fish, 52), Heading(title, 38)),
-                Box(width, height, ScrollList(width, height, grid), empty),
+                Box(width, height, ScrollList(width, height, grid, rows == 1 ? UiAxis.Horizontal : UiAxis.Vertical), empty),
                 Text(hint, 24, Theme.SoftInk),
                 inventory)
             .Padded(22, 20).Named(title);
