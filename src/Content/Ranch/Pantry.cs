@@ -5,7 +5,8 @@ namespace Glyphborn.Content;
 /// <summary>The card that lists the items in stock, one tile each, with how many there are.</summary>
 public static class Pantry
 {
-    private const float EntrySize = 132;
+    private const float EntryWidth = 132;
+    private const float EntryHeight = 150;
     private const float Gap = 12;
 
     /// <summary>A card with a scrolling grid of tiles, run by the manager that it makes from the grid.</summary>
@@ -14,7 +15,7 @@ public static class Pantry
     {
         // A single row scrolls sideways, so that every item can be reached along it.
         var grid = rows == 1 ? Row(Gap) : Grid(columns, Gap);
-        var (width, height) = (columns * (EntrySize + Gap) + 30, rows * (EntrySize + Gap) + 30);
+        var (width, height) = (columns * (EntryWidth + Gap) + 30, rows * (EntryHeight + Gap) + 30);
         var empty = Paragraph(emptyText, width - 60, 28).Aligned(Anchor.Centre);
         var inventory = manager(grid);
         inventory.Changed += () => empty.SetActive(!inventory.Entries.Any());
@@ -29,10 +30,11 @@ public static class Pantry
     /// <summary>One tile; the manager attaches its item.</summary>
     public static SceneObject Entry()
     {
-        var entry = Pressable("Pantry item", EntrySize, EntrySize, null,
+        var entry = Pressable("Pantry item", EntryWidth, EntryHeight, null,
             Raised(Theme.Cream, 26),
-            Icon(Icons.Apple, 92).At(0, 8, 0).Out(out UiImage icon),
-            Box(70, 40, Raised(Theme.Gold, 20, side: 0), Heading("", 26).Out(out UiLabel quantity)).Pin(Anchor.BottomRight, -4, 4));
-        return entry.Silent().OnClick(entry.Add(new InventoryItem(icon, quantity)).UseItem);
+            Icon(Icons.Apple, 84).Pin(Anchor.Top, 0, -12).Out(out UiImage icon),
+            Heading("", 22).Sized(EntryWidth - 16, 30).Pin(Anchor.Bottom, 0, 14).Out(out UiLabel name),
+            Box(64, 38, Raised(Theme.Gold, 19, side: 0), Heading("", 24).Out(out UiLabel quantity)).Pin(Anchor.TopRight, 8, 8));
+        return entry.Silent().OnClick(entry.Add(new InventoryItem(icon, quantity, name)).UseItem);
     }
 }

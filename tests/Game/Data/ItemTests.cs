@@ -165,6 +165,23 @@ public sealed class ItemTests : EngineFixture
     }
 
     [Fact]
+    public void PantryFoodIsSoldAsFoodEvenOnTheCoachingTab()
+    {
+        static UiLabel Label() => new("", new TextStyle(20));
+        var (action, bundle, duration) = (Label(), Label(), Label());
+        var (course, stock) = (new SceneObject("Course"), new SceneObject("Stock"));
+        var preview = new ItemPreview(new PreviewParts(
+            Label(), Label(), Label(), Label(), new UiImage(), Label(), Label(), duration, action, bundle, Label(), [course], [stock]));
+
+        preview.AttachItemDescription(Catalogued(Fish), isBuy: false, ShopTabType.Coaching);
+        Assert.Equal(("Sell", "Sell x10", false, true), (action.Text, bundle.Text, course.IsActiveSelf, stock.IsActiveSelf));
+
+        preview.AttachItemDescription(Course(100), isBuy: true, ShopTabType.Coaching);
+        Assert.Equal(("Do", true, false), (action.Text, course.IsActiveSelf, stock.IsActiveSelf));
+        Assert.Equal("Duration: <color=#FF0000>3</color> weeks", duration.Text);
+    }
+
+    [Fact]
     public void AThrownItemArcsOntoTheMonsterAndLandsOnce()
     {
         var monster = Stage.Spawn(new SceneObject("Monster").Tagged(Trainer.MonsterTag).At(10, 0, 0));

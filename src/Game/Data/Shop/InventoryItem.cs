@@ -1,7 +1,7 @@
 namespace Glyphborn.Game;
 
-/// <summary>One entry of the pantry: an item's icon and how many there are. Clicking it gives one to the monster.</summary>
-public sealed class InventoryItem(UiImage image, UiLabel quantityText) : Component
+/// <summary>One entry of the pantry: an item's icon, its name and how many there are. Clicking it gives one to the monster.</summary>
+public sealed class InventoryItem(UiImage image, UiLabel quantityText, UiLabel itemName) : Component
 {
     private const float GreyedAlpha = 0.5f;
 
@@ -16,7 +16,7 @@ public sealed class InventoryItem(UiImage image, UiLabel quantityText) : Compone
     public void AttachItemDescription(ItemDescriptionConfig item, InventoryManager manager)
     {
         (ItemDescription, _manager) = (item, manager);
-        image.Sprite = item.Sprite;
+        (image.Sprite, itemName.Text) = (item.Sprite, item.Key);
         UpdateItemUIQuantity();
         if (!item.IsUsable)
         {
@@ -87,5 +87,5 @@ public sealed class InventoryItem(UiImage image, UiLabel quantityText) : Compone
         _manager?.OnEntryRemoved();
     }
 
-    private void SetAlpha(float alpha) => image.Alpha = quantityText.Alpha = alpha;
+    private void SetAlpha(float alpha) => image.Alpha = quantityText.Alpha = itemName.Alpha = alpha;
 }
