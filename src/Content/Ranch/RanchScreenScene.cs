@@ -31,7 +31,7 @@ public static class RanchScreenScene
                 Outlined("Click a slot to train for a week. The pencil changes it.", 28).Pin(Anchor.Bottom, 0, 282),
                 QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
                 Reactions(yard.Walker),
-                PantryCard(yard, throwable, window).Pin(Anchor.TopRight, -Theme.Margin, -150),
+                PantryCard(yard, throwable, window, blocker).Pin(Anchor.TopRight, -Theme.Margin, -150),
                 tripShop,
                 notice,
                 blocker),
@@ -39,13 +39,14 @@ public static class RanchScreenScene
             new SceneObject("Game manager").With(new GameManager(yard.Monster), new SceneSong(Scenes.RanchScene)));
     }
 
-    private static SceneObject PantryCard(RanchYard yard, ThrowableItem throwable, NotificationWindow notice) =>
+    private static SceneObject PantryCard(RanchYard yard, ThrowableItem throwable, NotificationWindow notice, SceneObject blocker) =>
         Pantry.Build("Pantry", "Click a food to feed it.", "Buy food at the shop.", 2, 2,
             grid => new InventoryManager(grid, Pantry.Entry)
             {
                 PhysicalItem = throwable,
                 Walker = yard.Walker,
                 Refusal = notice.Announce,
+                Blocker = blocker,
             });
 
     /// <summary>The food in flight, and the burst of joy where it lands.</summary>

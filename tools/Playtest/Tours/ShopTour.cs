@@ -75,6 +75,7 @@ internal sealed class ShopTour : Tour
         player.Step("Throw a steak to the monster");
         player.Picture("pantry", 1);
         player.Click(Pantry(ItemType.Steak));
+        player.Expect(!player.CanClick("Slot 1"), "nothing else can start while the steak flies");
         player.Picture("throw", 0.5f);
         player.WaitUntil(() => monster.HasUsedItemOnCurrentWeek);
         player.Picture("fed", 0.5f);

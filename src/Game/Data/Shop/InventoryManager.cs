@@ -16,6 +16,9 @@ public sealed class InventoryManager(SceneObject itemGrid, Func<SceneObject> inv
     /// <summary>The monster that stops and turns for its food.</summary>
     public RandomlyWalkAround? Walker { get; init; }
 
+    /// <summary>Covers the other controls while an item is in flight, so that nothing else starts before it lands.</summary>
+    public SceneObject? Blocker { get; init; }
+
     /// <summary>Tells the player why an item cannot be given.</summary>
     public Action<string>? Refusal { get; init; }
 
@@ -81,7 +84,12 @@ public sealed class InventoryManager(SceneObject itemGrid, Func<SceneObject> inv
 
         item.SetActive(true);
         PhysicalItem.SetPicture(sprite);
-        PhysicalItem.Throw(onItemAppliedAction);
+        Blocker?.SetActive(true);
+        PhysicalItem.Throw(() =>
+        {
+            Blocker?.SetActive(false);
+            onItemAppliedAction();
+        });
     }
 
     internal void Refuse(string reason) => Refusal?.Invoke(reason);
