@@ -11,6 +11,7 @@ public static class ShopStall
     private const float CounterHeight = 1.05f;
     private const float PostHeight = 3.1f;
     private const int Stripes = 9;
+    private const float SignHeight = 0.75f;
 
     private static readonly Color Awning = Theme.Pink;
     private static readonly Scenery Stall = new(Draw, outline: 0.01f);
@@ -18,7 +19,7 @@ public static class ShopStall
     /// <summary>The stall, with its sign over the awning.</summary>
     public static SceneObject Build() => new SceneObject("Stall").With(
         Stall.Build("Counter"),
-        SketchKit.Sticker(SketchKit.Lettering("SHOP", 44), 1.3f).At(0, PostHeight + 0.75f, -Depth / 2 - 0.1f).Rotated(0, 180, 0));
+        SketchKit.Sticker(SketchKit.Lettering("SHOP", 44), 1.3f).At(0, PostHeight + SignHeight, -Depth / 2 - 0.1f).Rotated(0, 180, 0));
 
     private static void Draw(MeshBuilder m)
     {
@@ -55,6 +56,11 @@ public static class ShopStall
             (scallop, i) => scallop.Pitch(-90).Disc(stripe * 0.45f, i % 2 == 0 ? Awning : Plaster, 10));
         m.At(0, 0.02f, -Depth / 2).Bunting(new(-Width / 2, -0.1f, 0), new(Width / 2, -0.1f, 0));
         m.Mirrored(side => side.At(Width / 2 - 0.35f, -0.55f, -Depth / 2 - 0.2f).Lantern(Lamplight));
+
+        // The signboard that the lettering is pinned to.
+        var board = m.At(0, SignHeight, -Depth / 2 + 0.02f);
+        board.Up(-0.34f).Box(2.2f, 0.68f, 0.08f, Timber, 0.04f).Up(0.04f).Box(2.05f, 0.6f, 0.1f, DarkTimber, 0.04f);
+        board.Mirrored(side => side.Rod(new(0.8f, -0.7f, 0), new(0.8f, -0.34f, 0), 0.03f, Iron));
     }
 
     private static void DrawGoods(MeshBuilder m)
