@@ -6,21 +6,31 @@ namespace Glyphborn.Content;
 /// <summary>Every widget and icon of the theme on one screen, each of them working: the kit's reference page.</summary>
 public static class WidgetGallery
 {
+    /// <summary>The room that the cards leave between them at the top.</summary>
+    private const float TopRowWidth = 720;
+
     /// <summary>Leaves the middle of the window free for the scene behind it.</summary>
-    public static SceneObject Build(Texture? picture = null)
+    /// <param name="back">Given, a way back sits by the status at the top, where the cards leave room for it.</param>
+    public static SceneObject Build(Texture? picture = null, Action? back = null)
     {
-        var status = Chip(Icons.Chat, "Nothing pressed yet").Verbatim().Out(out UiLabel said).Pin(Anchor.Top, 0, -Theme.Margin);
+        var status = Chip(Icons.Chat, "Nothing pressed yet").Verbatim().Out(out UiLabel said);
         void Say(string text) => said.Text = text;
 
         var dialog = Dialog("A dialog", Paragraph("Escape closes it, and nothing behind it can be pressed.", 560)).Inactive();
         dialog.Find("Card")!.With(Button("Got it", () => dialog.SetActive(false)).OnEnter().OnEscape());
         return Screen("Widget gallery",
-            status,
+            TopRow(status, back),
             Controls(Say, dialog).Pin(Anchor.Left, Theme.Margin, -16).SlidesIn(-700, 0),
             Displays(picture).Pin(Anchor.Right, -Theme.Margin, -16).SlidesIn(700, 0),
             IconSheet().Pin(Anchor.Bottom, 30, Theme.Margin),
             dialog);
     }
+
+    /// <summary>The status grows to the right, so that the way back keeps its place however long the news.</summary>
+    private static SceneObject TopRow(SceneObject status, Action? back) => back is null
+        ? status.Pin(Anchor.Top, 0, -Theme.Margin)
+        : Row(20, Button("Back", back, Icons.Back, Theme.Blue).OnEscape(), status)
+            .Sized(TopRowWidth, 0).Aligned(Anchor.Left).Pin(Anchor.Top, 0, -Theme.Margin);
 
     private static SceneObject Controls(Action<string> say, SceneObject dialog)
     {
