@@ -22,8 +22,20 @@ internal sealed class EngineTour : Tour
         player.Step("Watch the crates fall");
         var crates = player.WaitFor<CrateDrop>();
         player.WaitUntil(() => crates.Crates.Count >= 3);
+        player.Wait(0.2f);
+        player.Expect(crates.Crates[^1].Velocity.Y < -1, "the newest crate to be falling");
         player.Picture("showcase", after: 0);
-        player.Picture("showcase-later", after: 2.5f);
+        player.WaitUntil(() => crates.Crates.Count == crates.Count);
+        player.Picture("showcase-later", after: 1.5f);
+        player.Expect(
+            crates.Crates.Any(crate => Vector3.Dot(crate.Transform.Up, Vector3.Up) < 0.9f), "a crate of the pile to have toppled");
+
+        player.Step("Watch the monster swell its shell");
+        var creature = player.WaitFor<ShowcaseCreature>();
+        player.WaitUntil(() => creature.Swelling == StatType.Defense, 2 * ShowcaseCreature.SecondsPerSwell * 6);
+        player.Wait(ShowcaseCreature.SecondsPerSwell / 2);
+        player.Expect(ShellWeight(creature) > 100, "the shell to have swollen past its modelled shape");
+        player.Picture("swollen", after: 0);
 
         player.Step("Look again in a larger window");
         player.ResizeWindow(1920, 1080);
@@ -33,4 +45,8 @@ internal sealed class EngineTour : Tour
         player.Press(Key.Escape);
         player.WaitForScene(DeveloperScenes.Tools);
     }
+
+    private static float ShellWeight(ShowcaseCreature creature) => creature.Object.GetAllInChildren<SkinnedVisual>()
+        .Select(visual => visual.Mesh.IndexOfShape("defense_modifier") is var shape and >= 0 ? visual.GetShapeWeight(shape) : 0)
+        .Max();
 }

@@ -11,12 +11,19 @@ public sealed class ShowcaseCreature(StageWalker walker, Vector3 otherMark, Vect
     private const float RestSeconds = 2.4f;
     private const float SecondsPerShape = 1.6f;
 
+    /// <summary>Past the modelled shape, as an outstanding monster grows, so that the change is plain to see.</summary>
+    private const float PeakWeight = 160;
+
     private readonly List<(SkinnedVisual Visual, int Shape, int Stat)> _shapes = [];
 
     public static RaceType Race => RaceType.Orvane;
 
+    public static float SecondsPerSwell => SecondsPerShape;
+
     /// <summary>The stat whose shape is swelling now.</summary>
-    public StatType Swelling => MonsterCreator.AllStatTypes[(int)(Clock.Time / SecondsPerShape) % MonsterCreator.AllStatTypes.Count];
+    public StatType Swelling => MonsterCreator.AllStatTypes[SwellingIndex];
+
+    private static int SwellingIndex => (int)(Clock.Time / SecondsPerShape) % MonsterCreator.AllStatTypes.Count;
 
     protected override void OnStarted()
     {
@@ -47,9 +54,7 @@ public sealed class ShowcaseCreature(StageWalker walker, Vector3 otherMark, Vect
 
     protected override void OnUpdate()
     {
-        var phase = Clock.Time / SecondsPerShape;
-        var now = (int)phase % MonsterCreator.AllStatTypes.Count;
-        var swell = 100 * MathF.Sin(MathF.PI * (phase % 1));
+        var (now, swell) = (SwellingIndex, PeakWeight * MathF.Sin(MathF.PI * (Clock.Time / SecondsPerShape % 1)));
         foreach (var (visual, shape, stat) in _shapes)
         {
             visual.SetShapeWeight(shape, stat == now ? swell : 0);
