@@ -71,10 +71,17 @@ public static class WidgetGallery
                 (FillMode.Clockwise, [0.9f * t, 0.6f * t, 0.4f * t, 0.8f * t, 0.5f * t, 0.7f * t]),
         }).Titled("Displays", Theme.Pink);
 
-    private static SceneObject IconSheet() => Card(Grid(12, 4,
-        typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static)
-            .Select(icon => Icon((Sprite)icon.GetValue(null)!, 48))))
-        .Padded(20, 24);
+    /// <summary>The bare shapes are white with no outline, to be tinted; here they take the theme's colours to show.</summary>
+    private static SceneObject IconSheet()
+    {
+        Sprite[] bare = [Icons.Disc, Icons.Hoop, Icons.Sparkle, Icons.Burst, Icons.Footprint];
+        Color[] tints = [Theme.Red, Theme.Violet, Theme.Blue, Theme.Pink, Theme.Teal];
+        return Card(Grid(12, 4,
+            typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static)
+                .Select(icon => (Sprite)icon.GetValue(null)!)
+                .Select(sprite => Icon(sprite, 48, Array.IndexOf(bare, sprite) is var i and >= 0 ? tints[i] : null))))
+            .Padded(20, 24);
+    }
 
     private static Texture Sign()
     {

@@ -1,6 +1,6 @@
 namespace Glyphborn.Content;
 
-/// <summary>Drops crates one on another until the pile topples, then clears them away in a puff and starts again.</summary>
+/// <summary>Drops crates one on another until the pile topples towards +X, then clears them away in a puff and starts again.</summary>
 public sealed class CrateDrop : Component
 {
     private const float Side = 0.7f;
@@ -8,6 +8,9 @@ public sealed class CrateDrop : Component
     private const float SecondsBetweenCrates = 0.45f;
     private const float SettleSeconds = 3.5f;
     private const float Scatter = 0.16f;
+
+    /// <summary>Each crate lands a little further along +X, so that the pile leans and falls that way.</summary>
+    private const float Lean = 0.07f;
     private const float ThudSpeed = 1.5f;
     private const float ThudVolume = 0.45f;
 
@@ -51,7 +54,7 @@ public sealed class CrateDrop : Component
     private Body Spawn(int index)
     {
         var crate = Crate.Build($"Crate {index}")
-            .At(Chance.Range(-Scatter, Scatter), DropHeight + index * Side, Chance.Range(-Scatter, Scatter))
+            .At(index * Lean + Chance.Range(-Scatter, Scatter), DropHeight + index * Side, Chance.Range(-Scatter, Scatter))
             .Rotated(Chance.Range(-8f, 8f), Chance.Range(0f, 90f), Chance.Range(-8f, 8f))
             .With(new BoxCollider(new Vector3(Side)));
         var body = crate.Add(new Body(2) { Bounciness = 0.2f, Friction = 0.5f });

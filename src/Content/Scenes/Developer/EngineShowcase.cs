@@ -17,7 +17,7 @@ public static class EngineShowcase
     private static readonly Color Path = Color.Hex(0xEFD29A);
     private static readonly Vector3 Viewer = new(0, 3.6f, -13.5f);
     private static readonly Vector3 Campfire = new(-0.9f, 0, 4.4f);
-    private static readonly Vector3 CratePile = new(2.4f, 0, 2.1f);
+    private static readonly Vector3 CratePile = new(2.8f, 0, 2.4f);
 
     private static readonly Scenery Land = new(DrawLand, castsShadow: false);
     private static readonly Scenery Props = new(DrawProps, outline: 1.5f);
@@ -41,7 +41,7 @@ public static class EngineShowcase
                 new MonsterFollowCam(creature.Transform, new Vector3(0, 1.1f, -3.3f), 0.25f) { AimHeight = 0.75f }),
             creature.With(
                 new StageWalker(animator).As(out var walker),
-                new ShowcaseCreature(walker, new Vector3(1, 0, 0.3f), Viewer)),
+                new ShowcaseCreature(walker, new Vector3(0.8f, 0, 0.3f), Viewer)),
             Fire(),
             new SceneObject("Petals").At(0, 3, 3)
                 .With(ParticlePresets.Drift(ParticleSprites.Leaf, Color.Hex(0xFFC4D8), new Vector3(16, 6, 10), 0.5f)),
