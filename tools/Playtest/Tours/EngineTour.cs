@@ -37,9 +37,12 @@ internal sealed class EngineTour : Tour
         player.Expect(ShellWeight(creature) > 100, "the shell to have swollen past its modelled shape");
         player.Picture("swollen", after: 0);
 
-        player.Step("Look again in a larger window");
+        player.Step("Watch the next pile in a larger window");
         player.ResizeWindow(1920, 1080);
-        player.Picture("showcase-1080", after: 1.5f);
+        player.WaitUntil(() => crates.Crates.Count == 0);
+        player.WaitUntil(() => crates.Crates.Count >= 3);
+        player.Picture("showcase-1080", after: 0.2f);
+        player.Picture("showcase-1080-later", after: 2.5f);
 
         player.Step("Go back");
         player.Press(Key.Escape);

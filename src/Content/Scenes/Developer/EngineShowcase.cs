@@ -10,14 +10,15 @@ public static class EngineShowcase
 {
     public const string Name = "EngineShowcaseScene";
 
-    private const int PortraitWidth = 440;
-    private const int PortraitHeight = 200;
 
     private static readonly Color Grass = Color.Hex(0x8FD45A);
     private static readonly Color Path = Color.Hex(0xEFD29A);
     private static readonly Vector3 Viewer = new(0, 3.6f, -13.5f);
     private static readonly Vector3 Campfire = new(-0.9f, 0, 4.4f);
     private static readonly Vector3 CratePile = new(2.8f, 0, 2.4f);
+
+    /// <summary>Shared by every visit, so that the graphics device holds one picture for it, as big as the gallery's slot.</summary>
+    private static readonly RenderTexture Portrait = new(440, 200);
 
     private static readonly Scenery Land = new(DrawLand, castsShadow: false);
     private static readonly Scenery Props = new(DrawProps, outline: 1.5f);
@@ -26,7 +27,6 @@ public static class EngineShowcase
     {
         Atmosphere.Sky = Sky.Day;
         (Atmosphere.Fog, Atmosphere.FogEnabled) = (new Fog(Sky.Day.Horizon, Density: 0.012f) { Start = 14 }, true);
-        var portrait = new RenderTexture(PortraitWidth, PortraitHeight);
         var creature = new SceneObject("Creature").At(-1.3f, 0, 0.3f);
         var animator = creature.Add(new MonsterAnimator());
         root.With(
@@ -37,8 +37,8 @@ public static class EngineShowcase
                 .With(new Light(LightKind.Directional) { Color = Color.Hex(0xFFF4DC), ShadowRadius = 12 }),
             Cameras.Lens(36).At(Viewer).Facing(new Vector3(0.25f, 0.55f, 0.4f)),
             new SceneObject("Portrait camera").At(0, 1, -2.5f).With(
-                new Camera { Target = portrait, FieldOfView = 32, Order = -1 },
-                new MonsterFollowCam(creature.Transform, new Vector3(0, 1.1f, -3.3f), 0.25f) { AimHeight = 0.75f }),
+                new Camera { Target = Portrait, FieldOfView = 36, Order = -1 },
+                new MonsterFollowCam(creature.Transform, new Vector3(0, 1.1f, -3.3f), 0.25f) { AimHeight = 0.85f }),
             creature.With(
                 new StageWalker(animator).As(out var walker),
                 new ShowcaseCreature(walker, new Vector3(0.8f, 0, 0.3f), Viewer)),
@@ -46,7 +46,7 @@ public static class EngineShowcase
             new SceneObject("Petals").At(0, 3, 3)
                 .With(ParticlePresets.Drift(ParticleSprites.Leaf, Color.Hex(0xFFC4D8), new Vector3(16, 6, 10), 0.5f)),
             new SceneObject("Crates").At(CratePile).With(new CrateDrop()),
-            WidgetGallery.Build(portrait, () => Stage.Load(DeveloperScenes.Tools)));
+            WidgetGallery.Build(Portrait, () => Stage.Load(DeveloperScenes.Tools)));
     }
 
     private static SceneObject Fire() => new SceneObject("Campfire").At(Campfire).With(
