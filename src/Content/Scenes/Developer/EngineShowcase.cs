@@ -27,7 +27,7 @@ public static class EngineShowcase
     {
         Atmosphere.Sky = Sky.Day;
         (Atmosphere.Fog, Atmosphere.FogEnabled) = (new Fog(Sky.Day.Horizon, Density: 0.012f) { Start = 14 }, true);
-        var creature = new SceneObject("Creature").At(-1.3f, 0, 0.3f);
+        var creature = new SceneObject("Creature").At(-1.4f, 0, 1);
         var animator = creature.Add(new MonsterAnimator());
         root.With(
             Land.Build("Land"),
@@ -41,7 +41,7 @@ public static class EngineShowcase
                 new MonsterFollowCam(creature.Transform, new Vector3(0, 1.1f, -3.3f), 0.25f) { AimHeight = 0.85f }),
             creature.With(
                 new StageWalker(animator).As(out var walker),
-                new ShowcaseCreature(walker, new Vector3(0.8f, 0, 0.3f), Viewer)),
+                new ShowcaseCreature(walker, new Vector3(0.8f, 0, -0.2f), Viewer)),
             Fire(),
             new SceneObject("Petals").At(0, 3, 3)
                 .With(ParticlePresets.Drift(ParticleSprites.Leaf, Color.Hex(0xFFC4D8), new Vector3(16, 6, 10), 0.5f)),
