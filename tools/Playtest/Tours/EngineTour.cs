@@ -32,8 +32,8 @@ internal sealed class EngineTour : Tour
 
         player.Step("Watch the monster swell its shell");
         var creature = player.WaitFor<ShowcaseCreature>();
-        player.WaitUntil(() => creature.Swelling == StatType.Defense, 2 * ShowcaseCreature.SecondsPerSwell * 6);
-        player.Wait(ShowcaseCreature.SecondsPerSwell / 2);
+        player.WaitUntil(() => creature.Swelling == StatType.Defense, 2 * ShowcaseCreature.SecondsPerShape * MonsterCreator.AllStatTypes.Count);
+        player.Wait(ShowcaseCreature.SecondsPerShape / 2);
         player.Expect(ShellWeight(creature) > 100, "the shell to have swollen past its modelled shape");
         player.Picture("swollen", after: 0);
 

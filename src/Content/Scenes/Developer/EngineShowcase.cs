@@ -10,7 +10,6 @@ public static class EngineShowcase
 {
     public const string Name = "EngineShowcaseScene";
 
-
     private static readonly Color Grass = Color.Hex(0x8FD45A);
     private static readonly Color Path = Color.Hex(0xEFD29A);
     private static readonly Vector3 Viewer = new(0, 3.6f, -13.5f);
@@ -91,7 +90,8 @@ public static class EngineShowcase
         m.At(-3.8f, 0, -1.2f).Scale(0.7f).Rock();
         m.At(-2.7f, 0, 5.6f).LampPost();
         m.At(Campfire).Around(7, 0.55f, (stone, _) => stone.Scale(0.28f).Rock(DarkStone));
-        m.At(Campfire).Around(3, 0.1f, (log, i) => log.Up(0.1f).Turn(i * 60).Rod(new(-0.45f, 0, 0), new(0.45f, 0.12f, 0), 0.08f, DarkTimber));
+        m.At(Campfire).Around(3, 0.1f, (log, i) =>
+            log.Up(0.1f).Turn(i * 60).Rod(new(-0.45f, 0, 0), new(0.45f, 0.12f, 0), 0.08f, DarkTimber));
         m.Fence(8.5f, -40, 40, Plaster);
         m.Bunting(new(-2.7f, 2.9f, 5.6f), new(4.6f, 3.4f, 6.8f));
     }

@@ -1,24 +1,23 @@
 namespace Glyphborn.Content;
 
 /// <summary>
-/// The showcase's monster: built on its object by the model builder, it walks to a mark and back, shows off to the viewer
-/// at each end, and swells one stat's body shape after another all the while.
+/// The showcase's monster: built on its object by the model builder, it walks to a mark and back, turns to the viewer at
+/// each end and cheers at one of them, and swells one stat's body shape after another all the while.
 /// </summary>
 /// <param name="walker">On the object that the model goes under.</param>
 public sealed class ShowcaseCreature(StageWalker walker, Vector3 otherMark, Vector3 viewer) : Component
 {
+    public const float SecondsPerShape = 1.6f;
+
     private const float WalkSpeed = 1.1f;
     private const float RestSeconds = 2.4f;
-    private const float SecondsPerShape = 1.6f;
 
     /// <summary>Past the modelled shape, as an outstanding monster grows, so that the change is plain to see.</summary>
     private const float PeakWeight = 160;
 
+    private const RaceType Race = RaceType.Orvane;
+
     private readonly List<(SkinnedVisual Visual, int Shape, int Stat)> _shapes = [];
-
-    public static RaceType Race => RaceType.Orvane;
-
-    public static float SecondsPerSwell => SecondsPerShape;
 
     /// <summary>The stat whose shape is swelling now.</summary>
     public StatType Swelling => MonsterCreator.AllStatTypes[SwellingIndex];
