@@ -4,7 +4,7 @@ namespace Glyphborn.Playtest;
 
 /// <summary>
 /// A player who presses anything at all: buttons, bare places, double clicks, drags, keys, the wheel and odd text. The same
-/// seed gives the same presses. Only the buttons that close the game, or open places that this build lacks, are left alone.
+/// seed gives the same presses. Only the buttons that close the game are left alone, since a closed game plays on no more.
 /// </summary>
 public sealed class RandomHands(Player player, int seed)
 {
@@ -28,10 +28,6 @@ public sealed class RandomHands(Player player, int seed)
         "\t", "-1", "2147483648", "NaN", "<color=#ff0000>red</color>", "{\"cache\": 1}", "\\n", "%s%s%n",
         new string('W', 300), "ＦＵＬＬ", "\u200b\u200d", "e\u0301",
     ];
-
-    // Doors to places that may not stand yet in every build.
-    private static readonly (string Label, Scenes Scene)[] Doors =
-        [("Shop", Scenes.ShopScene), ("Collection", Scenes.MonsterCollectionScene)];
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
@@ -165,8 +161,7 @@ public sealed class RandomHands(Player player, int seed)
 
     private static bool IsOffLimits(VisibleControl found) =>
         found.Labels.Exists(label => label.StartsWith("Quit", StringComparison.Ordinal))
-        || found.Control.Object.Name.StartsWith("Quit", StringComparison.Ordinal)
-        || Array.Exists(Doors, door => found.Labels.Contains(door.Label) && !Stage.CanLoad(door.Scene.ToString()));
+        || found.Control.Object.Name.StartsWith("Quit", StringComparison.Ordinal);
 
     private void Act()
     {

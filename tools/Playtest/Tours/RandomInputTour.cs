@@ -52,8 +52,8 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
         player.BootToHub();
         for (var round = 1; round <= rounds; round++)
         {
-            var places = Places.Where(place => IsOpen(place) && (withRoom || place.Enter != EnterRoom));
-            foreach (var (name, enter, _, _, online) in places.OrderBy(_ => round == 1 ? 0 : chance.Next()))
+            var places = Places.Where(place => (!place.ForDevelopers || DeveloperMode) && (withRoom || place.Enter != EnterRoom));
+            foreach (var (name, enter, _, online) in places.OrderBy(_ => round == 1 ? 0 : chance.Next()))
             {
                 player.Step($"Round {round}: press anything in the {name}");
                 if (!RandomHands.IsHome)
@@ -65,6 +65,10 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
                 if (Stage.ActiveScene == nameof(Scenes.RanchScene))
                 {
                     enter(player);
+                }
+                else
+                {
+                    player.Step($"Round {round}: with no monster left, press anything in {Stage.ActiveScene} instead");
                 }
 
                 hands.Fumble(online ? Math.Min(secondsInEachPlace, LongestOnlineSpell) : secondsInEachPlace);
@@ -122,11 +126,7 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
     }
 
     private static Place Visit(string name, string scene, bool forDevelopers = false) =>
-        new(name, player => player.Open(scene), scene, forDevelopers);
-
-    /// <summary>Places that this build lacks, and those for developers in a player's game, are left out.</summary>
-    private static bool IsOpen(Place place) =>
-        (place.Scene is null || Stage.CanLoad(place.Scene)) && (!place.ForDevelopers || LaunchOptions.DeveloperMode);
+        new(name, player => player.Open(scene), forDevelopers);
 
     private static void EnterArena(Player player)
     {
@@ -187,5 +187,4 @@ internal sealed class RandomDeveloperInputTour() : RandomInput(secondsInEachPlac
 }
 
 /// <summary>Where random presses start, and how a player is put there from the hub.</summary>
-internal sealed record Place(
-    string Name, Action<Player> Enter, string? Scene = null, bool ForDevelopers = false, bool Online = false);
+internal sealed record Place(string Name, Action<Player> Enter, bool ForDevelopers = false, bool Online = false);
