@@ -19,7 +19,7 @@ public sealed class RandomHands(Player player, int seed)
     private static readonly string[] WaysOut =
     [
         "Resume", "Got it!", "Got it", "OK", "Close", "Leave it", "Skip", "Continue", "Stop!", "Praise", "Back", "Ranch",
-        "Unlock", "Leave", "Start",
+        "Unlock", "Leave", "Start", "Summon",
     ];
 
     private static readonly string[] Texts =
@@ -70,6 +70,7 @@ public sealed class RandomHands(Player player, int seed)
         var started = Clock.Time;
         var (presses, unheard) = (0, 0);
         var path = new List<string>();
+        var escaped = new HashSet<string>();
         while (!IsHome)
         {
             if ((presses >= MostPressesHome || Clock.Time - started > LongestWayHome) && !Settles())
@@ -79,11 +80,12 @@ public sealed class RandomHands(Player player, int seed)
                     + $"and {Clock.Time - started:0} s: {string.Join(", ", path.TakeLast(12))}.");
             }
 
+            // Escape may open something else here, such as a fight's pause; once it has, the way back is clicked.
             var exit = ExitOnScreen();
-            if (exit is not null && IsWayBack(exit))
+            if (exit is not null && IsWayBack(exit) && !escaped.Contains(Screen()))
             {
                 path.Add($"{Stage.ActiveScene}: Escape, for {exit.Labels.FirstOrDefault()}");
-                PressEscapeFor(exit, ref unheard);
+                PressEscapeFor(exit, ref unheard, escaped);
                 presses++;
             }
             else if (exit is not null)
@@ -118,12 +120,18 @@ public sealed class RandomHands(Player player, int seed)
     /// Where a way back is on screen, Escape must take it, or close what covers it; a screen that is busy for a moment may
     /// let it pass, but not for long.
     /// </summary>
-    private void PressEscapeFor(VisibleControl wayBack, ref int unheard)
+    private void PressEscapeFor(VisibleControl wayBack, ref int unheard, HashSet<string> escaped)
     {
         var before = Screen();
         player.Press(Key.Escape);
         player.Wait(1);
-        unheard = Screen() == before && !IsWaitingOut() ? unheard + 1 : 0;
+        var heard = Screen() != before || IsWaitingOut();
+        unheard = heard ? 0 : unheard + 1;
+        if (heard)
+        {
+            escaped.Add(before);
+        }
+
         if (unheard >= MostEscapesUnheard)
         {
             throw new TourFailure(

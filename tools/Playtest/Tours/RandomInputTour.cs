@@ -110,7 +110,7 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
         player.ExpectEqual(plain, SaveText.Write(loaded!));
     }
 
-    /// <summary>The save in the preferences file, unscrambled; null when there is none.</summary>
+    /// <summary>The save in the preferences file, unscrambled; null when there is none, or it was emptied.</summary>
     private static string? PlainSave()
     {
         var file = DataFolder.Current!.FileNamed("preferences.json");
@@ -120,8 +120,8 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
         }
 
         using var document = JsonDocument.Parse(File.ReadAllBytes(file));
-        return document.RootElement.TryGetProperty(GameProgress.CacheKey, out var cache)
-            ? StringPseudoEncryptor.DecryptString(cache.GetString()!)
+        return document.RootElement.TryGetProperty(GameProgress.CacheKey, out var cache) && cache.GetString() is { Length: > 0 } text
+            ? StringPseudoEncryptor.DecryptString(text)
             : null;
     }
 
