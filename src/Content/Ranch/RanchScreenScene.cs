@@ -28,7 +28,8 @@ public static class RanchScreenScene
                 QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
                 Reactions(yard.Walker),
                 tripShop,
-                Overlays.Notice(),
+                Overlays.Notice().Out(out NotificationWindow notice),
+                HubMenu.DeathWatcher(notice),
                 blocker),
             Screen("Training screen", RouletteWheel.Build("Stop it on green!").With(new TrainingRoulette())),
             new SceneObject("Game manager").With(new GameManager(yard.Monster), new SceneSong(Scenes.RanchScene)));
