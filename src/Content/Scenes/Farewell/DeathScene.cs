@@ -99,11 +99,10 @@ public static class DeathScene
     {
         var words = Words(monster);
         return Column(26,
-                Icon(Icons.Star, 110, Theme.Gold).PopsIn(0.6f).Pulses(1.08f, 1.6f),
                 Outlined(words[0], 96, Theme.Cream).Verbatim().FadesIn(1.2f, 0.2f),
                 Outlined(words[1], 40).Verbatim().FadesIn(1.2f, 1),
                 Outlined(words[2], 36, Theme.Tint(Theme.Gold, 0.4f)).FadesIn(1.2f, 2))
-            .Pin(Anchor.Centre, 0, 60).Named("Epitaph");
+            .Pin(Anchor.Centre, 0, -170).Named("Epitaph");
     }
 
     private static SceneObject Star(Vector3 place)

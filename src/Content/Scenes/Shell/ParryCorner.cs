@@ -33,12 +33,12 @@ public static class ParryCorner
     public static SceneObject Build(MonsterAnimator attacker, SceneObject defender, SceneObject panel)
     {
         var bar = panel.Find("Stamina")!.Require<UiBar>();
-        var shield = Shield.Build("Shield").At(-0.6f, 0.75f, 0).Rotated(0, 90, 0);
+        var shield = Shield.Build("Shield").At(0, 0.8f, 0.8f).Scaled(1.2f);
         var guard = defender.Add(new MonsterParryEnemyBehaviour(
             defender.Require<MonsterAnimator>(),
             defender.Add(shield),
-            defender.Add(Effect("Blocked", Foley.Clang, ParticlePresets.Sparks(Theme.Gold, 20)).At(-0.7f, 0.8f, 0)),
-            defender.Add(Effect("Hurt", Foley.Hit, ParticlePresets.Stars(Theme.Cream, 10)).At(0, 0.9f, 0)),
+            defender.Add(Effect("Blocked", Foley.Clang, ParticlePresets.Sparks(Theme.Gold, 20)).At(0, 0.8f, 1)),
+            defender.Add(Effect("Hurt", Foley.Hit, ParticlePresets.Stars(Theme.Cream, 10)).At(0, 0.9f, 0.4f)),
             defender.Add(Coins().At(0, 1.4f, 0)).Require<ObjectActivator>(),
             Guard,
             panel.GetInChildren<MoneyDisplay>()));

@@ -68,15 +68,27 @@ public sealed class MonsterParryEnemyBehaviour(
         while (true)
         {
             yield return Wait.Seconds(Chance.Range(guard.MinBlockCooldown, guard.MaxBlockCooldown));
-            yield return Wait.Until(() => animator.Ready);
             IsBlocking = true;
-            animator.Animator.Play(MonsterStates.Idle);
+            var posed = animator.Ready;
+            if (posed)
+            {
+                animator.Animator.Play(MonsterStates.Idle);
+            }
+
             yield return Wait.Frame;
-            animator.Speed = 0;
+            if (posed)
+            {
+                animator.Speed = 0;
+            }
+
             shield.SetActive(true);
             yield return Wait.Seconds(Chance.Range(guard.MinBlockTime, guard.MaxBlockTime));
             shield.SetActive(false);
-            animator.Speed = 1;
+            if (posed)
+            {
+                animator.Speed = 1;
+            }
+
             IsBlocking = false;
         }
     }
