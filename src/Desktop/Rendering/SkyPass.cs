@@ -25,7 +25,7 @@ internal sealed class SkyPass(GpuTextures textures, ScreenTriangle screen)
             _programs[features] = program = GpuProgram.Variant(["screen", "sky"], features);
         }
 
-        var reach = MathF.Tan(float.DegreesToRadians(view.Camera.FieldOfView) / 2);
+        var reach = MathF.Tan(float.DegreesToRadians(view.Camera.FieldOfViewAt(view.Size.X / view.Size.Y)) / 2);
         program.Use();
         program.Set("right", view.Right * (reach * view.Size.X / view.Size.Y));
         program.Set("up", view.Up * reach);

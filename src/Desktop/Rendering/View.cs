@@ -53,8 +53,8 @@ internal sealed class View
         where T : Component => Camera.Object.Get<T>() is { Enabled: true } effect ? effect : null;
 
     /// <summary>How many pixels a metre covers at a point.</summary>
-    public float PixelsPerMetreAt(Vector3 point) => Size.Y
-        / (Camera.FlatHeight ?? 2 * Vector3.Distance(point, Eye) * MathF.Tan(float.DegreesToRadians(Camera.FieldOfView) / 2));
+    public float PixelsPerMetreAt(Vector3 point) => Size.Y / (Camera.FlatHeightAt(Size.X / Size.Y)
+        ?? 2 * Vector3.Distance(point, Eye) * MathF.Tan(float.DegreesToRadians(Camera.FieldOfViewAt(Size.X / Size.Y)) / 2));
 
     public bool CanSee(Bounds box)
     {

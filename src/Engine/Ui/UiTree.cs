@@ -16,7 +16,7 @@ internal static class UiTree
         foreach (var layer in UiLayer.BackToFront)
         {
             var window = new Area(Vector2.Zero, Display.WindowSize);
-            Visit(layer.Object, new UiNode(layer.Object, UiLayer.ToWindow, UiLayer.Size, window, 1, true, true));
+            Visit(layer.Object, new UiNode(layer.Object, UiLayer.ToWindow, UiLayer.Size, window, 1, true, true, false));
         }
 
         return CollectionsMarshal.AsSpan(Nodes);
@@ -27,7 +27,7 @@ internal static class UiTree
     {
         Nodes.Clear();
         var toTexture = Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(sheet.Size / 2);
-        Visit(sheet.Object, new UiNode(sheet.Object, toTexture, sheet.Size, new Area(Vector2.Zero, sheet.Size), 1, false, false));
+        Visit(sheet.Object, new UiNode(sheet.Object, toTexture, sheet.Size, new Area(Vector2.Zero, sheet.Size), 1, false, false, false));
         return CollectionsMarshal.AsSpan(Nodes);
     }
 
@@ -86,7 +86,7 @@ internal static class UiTree
             node.TakesPointer &= group.TakesPointer;
         }
 
-        if (node.Alpha < Invisible || Math.Abs(node.ToWindow.GetDeterminant()) < 1e-8f)
+        if (node.Alpha < Invisible || Math.Abs(node.ToWindow.GetDeterminant()) < 1e-8f || node.IsMaskedAway)
         {
             return;
         }
@@ -95,6 +95,7 @@ internal static class UiTree
         if (target.Get<UiMask>() is { Enabled: true })
         {
             node.Clip = node.VisibleArea;
+            node.Masked = true;
         }
 
         UiLayout.Place(target, node.Size);
@@ -109,10 +110,25 @@ internal static class UiTree
 }
 
 /// <summary>A visible UI object, with all that it inherits.</summary>
+/// <param name="Masked">Whether it lies inside a mask, which hides whatever it draws outside <paramref name="Clip"/>.</param>
 internal record struct UiNode(
-    SceneObject Object, Matrix3x2 ToWindow, Vector2 Size, Area Clip, float Alpha, bool Interactable, bool TakesPointer)
+    SceneObject Object,
+    Matrix3x2 ToWindow,
+    Vector2 Size,
+    Area Clip,
+    float Alpha,
+    bool Interactable,
+    bool TakesPointer,
+    bool Masked)
 {
     public readonly Area VisibleArea => Area.Around(Vector2.Zero, Size).Transformed(ToWindow).Overlap(Clip);
+
+    /// <summary>
+    /// Whether a mask hides it and all that hangs from it: it lies further outside the mask than its own size, which a row of
+    /// a long list does when it is scrolled away. A long list then costs only the rows on show.
+    /// </summary>
+    public readonly bool IsMaskedAway =>
+        Masked && Area.Around(Vector2.Zero, Size * 3).Transformed(ToWindow).Overlap(Clip).IsEmpty;
 
     public readonly bool Contains(Vector2 point) => Clip.Contains(point) && Matrix3x2.Invert(ToWindow, out var toLocal)
         && Area.Around(Vector2.Zero, Size).Contains(Vector2.Transform(point, toLocal));

@@ -17,6 +17,31 @@ public sealed class GraphicsTests : EngineFixture
     }
 
     [Theory]
+    [InlineData(1280, 720, 1, 1)]
+    [InlineData(1024, 768, 1, 0.75f)]
+    [InlineData(2560, 1080, 0.75f, 1)]
+    public void A_narrow_window_keeps_the_sides_of_the_picture_and_sees_more_above_and_below(
+        float width, float height, float across, float up)
+    {
+        var window = Display.WindowSize;
+        Display.WindowSize = new Vector2(width, height);
+        try
+        {
+            var camera = Spawn(new Camera { FieldOfView = 40 });
+            var reach = 10 * MathF.Tan(float.DegreesToRadians(20));
+
+            var framedCorner = camera.WorldToViewport(new Vector3(reach * Camera.FramedAspect, reach, 10));
+            Assert.Equal(0.5f + across / 2, framedCorner.X, 0.01f);
+            Assert.Equal(0.5f + up / 2, framedCorner.Y, 0.01f);
+            Assert.Equal(40, Spawn(new Camera { FieldOfView = 40, Target = new RenderTexture(64, 64) }).FieldOfViewAt(1));
+        }
+        finally
+        {
+            Display.WindowSize = window;
+        }
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(200, 3)]
     [InlineData(-100, 0)]

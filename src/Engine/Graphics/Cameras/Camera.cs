@@ -6,6 +6,9 @@ public sealed class Camera : Component
     public const string MainTag = "MainCamera";
     public const int AllLayers = ~0;
 
+    /// <summary>The shape of window that scenes are framed for. A narrower window sees more above and below, not less at the sides.</summary>
+    public const float FramedAspect = 16f / 9;
+
     private const float FilmHeightMillimetres = 24;
 
     private static readonly List<Camera> ActiveCameras = [];
@@ -62,10 +65,18 @@ public sealed class Camera : Component
     public bool Sees(SceneObject thing) => (Layers & LayerBit(thing.Layer)) != 0;
 
     /// <summary>From the camera to clip space, with depth from 0 to 1.</summary>
-    public Matrix4x4 Projection(float aspect) => FlatHeight is { } height
+    public Matrix4x4 Projection(float aspect) => FlatHeightAt(aspect) is { } height
         ? Matrix4x4.CreateOrthographicLeftHanded(height * aspect, height, Near, Far)
         : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
-            float.DegreesToRadians(Math.Clamp(FieldOfView, 1, 179)), aspect, Near, Far);
+            float.DegreesToRadians(Math.Clamp(FieldOfViewAt(aspect), 1, 179)), aspect, Near, Far);
+
+    /// <summary>The vertical field of view in a view of this shape: in a window narrower than framed, it keeps the framed width.</summary>
+    public float FieldOfViewAt(float aspect) => Widening(aspect) is var widening and > 1
+        ? float.RadiansToDegrees(2 * MathF.Atan(MathF.Tan(float.DegreesToRadians(FieldOfView) / 2) * widening))
+        : FieldOfView;
+
+    /// <summary>The flat height in a view of this shape, likewise.</summary>
+    public float? FlatHeightAt(float aspect) => FlatHeight * Math.Max(1, Widening(aspect));
 
     /// <summary>X and Y from 0 to 1 across the view, from its bottom left; Z in metres ahead, negative when behind.</summary>
     public Vector3 WorldToViewport(Vector3 point)
@@ -120,8 +131,10 @@ public sealed class Camera : Component
 
     private static Vector2 FlipY(Vector2 share) => new(share.X, 1 - share.Y);
 
-    private Vector2 ViewSizeAt(float distance) =>
-        new Vector2(Aspect, 1) * (FlatHeight ?? 2 * distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
+    private float Widening(float aspect) => Target is null ? FramedAspect / aspect : 1;
+
+    private Vector2 ViewSizeAt(float distance) => new Vector2(Aspect, 1)
+        * (FlatHeightAt(Aspect) ?? 2 * distance * MathF.Tan(float.DegreesToRadians(FieldOfViewAt(Aspect)) / 2));
 }
 
 /// <summary>A part of the window, as shares of its size from its bottom left.</summary>
