@@ -98,9 +98,10 @@ internal sealed class OldAgeTour : Tour
         player.Picture("13-shield", after: 0.1f);
 
         player.Step("Find the old monster gone, and adopt a new one");
+        var kept = RanchManager.Money;
         player.Click("Start");
         player.WaitForScene(nameof(Scenes.SummoningScene));
-        player.ExpectEqual(0, GameProgress.Instance.TotalMonsters);
+        player.ExpectEqual((0, kept), (GameProgress.Instance.TotalMonsters, RanchManager.Money));
         player.Click("Adopt instead");
         player.Click("Adopt");
         player.NameMonster("Pip");

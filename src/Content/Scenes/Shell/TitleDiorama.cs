@@ -17,6 +17,11 @@ public sealed class TitleDiorama(UiTween curtain, SceneObject parryPanel) : Comp
     private static readonly Shot Far = new(new(0, 4.5f, -14), new(0, 2.4f, 0));
     private static readonly Shot Near = new(new(0, 2.2f, -9.3f), new(0, 1.75f, 0));
 
+    private SceneObject? _sparring;
+
+    /// <summary>Ends the sparring, so that a blow still on its way when the player leaves pays nothing.</summary>
+    public void StopSparring() => _sparring?.SetActive(false);
+
     protected override void OnStarted() => Run(Perform());
 
     private static SceneObject Trail() => new SceneObject("Trail").With(
@@ -35,7 +40,7 @@ public sealed class TitleDiorama(UiTween curtain, SceneObject parryPanel) : Comp
             Cameras.Diorama(Far).Out(out CameraRig camera),
             new SceneObject("Scribbles").At(0, 0, -5).With(new SwipeTrail(Trail)));
         var (attacker, defender) = (Spar(Sparrer, -Reach), Spar(Guardian, Reach));
-        Object.Add(ParryCorner.Build(attacker, defender.Object, parryPanel));
+        _sparring = Object.Add(ParryCorner.Build(attacker, defender.Object, parryPanel));
         var onlookers = RaceCatalog.Playable.Except([Sparrer, Guardian]).ToList();
         var cast = onlookers.Select((race, i) => Cast(race, OnlookerPlaces[i])).ToList();
 

@@ -21,18 +21,23 @@ public static class TitleScene
             new LoadingSceneTransition(start, nameof(Scenes.RanchScene), loader.AddMusic(Songs.Title, playOnEnable: true)));
         var curtain = new UiTween(0.9f) { To = new UiPose(Alpha: 0), PlaysWhenEnabled = false };
         var parry = ParryCorner.Panel().Inactive();
+        var diorama = new TitleDiorama(curtain, parry);
         root.With(
             loader,
             Overlays.Build(),
             AccountPanels.UpdatePrompt(),
-            new SceneObject("Diorama").With(new TitleDiorama(curtain, parry)),
+            new SceneObject("Diorama").With(diorama),
             Screen("Title",
                 Night().With(curtain),
                 ClickSparkle(),
                 Logo().Pin(Anchor.Top, 0, -70),
                 loading,
                 parry,
-                start.OnClick(boot.LoadNextScene).With(new DisableObjectWhenEnabled(loading)),
+                start.OnClick(() =>
+                {
+                    diorama.StopSparring();
+                    boot.LoadNextScene();
+                }).With(new DisableObjectWhenEnabled(loading)),
                 IconButton("Quit", Icons.Close, FrameLoop.RequestQuit, Theme.Violet, 80)
                     .Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin)));
     }
