@@ -72,7 +72,7 @@ internal sealed class OldAgeTour : Tour
         player.WaitUntil(() => !guard.IsBlocking, 10);
         player.ClickAt(new Vector2(1400, 300));
         player.WaitUntil(() => guard.Hits != default);
-        player.Picture("11-blow", after: 0.1f);
+        player.Picture("11-blow", after: 0.25f);
         while (guard.Hits.Landed == 0)
         {
             player.Wait(0.4f);

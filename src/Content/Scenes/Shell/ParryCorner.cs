@@ -17,6 +17,10 @@ public static class ParryCorner
 
     private static readonly Scenery Shield = new(DrawShield, outline: 0.02f);
 
+    private static readonly Color BubbleGlow = Theme.Teal.WithAlpha(0.45f);
+
+    private static Mesh Bubble => field ??= new MeshBuilder().Sphere(1.05f, Color.White, 18).Build();
+
     private static Material Coin => field ??= Material.Blended(texture: Icons.Money.ToTexture(64));
 
     /// <summary>The stamina bar, the purse and a hint, hidden until the sparring starts; take its <see cref="UiBar"/>.</summary>
@@ -33,7 +37,9 @@ public static class ParryCorner
     public static SceneObject Build(MonsterAnimator attacker, SceneObject defender, SceneObject panel)
     {
         var bar = panel.Find("Stamina")!.Require<UiBar>();
-        var shield = Shield.Build("Shield").At(0, 0.8f, 0.8f).Scaled(1.2f);
+        var shield = new SceneObject("Guard").With(
+            Shield.Build("Shield").At(0.25f, 0.8f, 0.85f).Rotated(0, -35, 0).Scaled(1.2f),
+            new SceneObject("Bubble").At(0, 0.75f, 0.1f).With(new MeshVisual(Bubble, Material.Ghost(BubbleGlow)) { CastsShadow = false }));
         var guard = defender.Add(new MonsterParryEnemyBehaviour(
             defender.Require<MonsterAnimator>(),
             defender.Add(shield),
