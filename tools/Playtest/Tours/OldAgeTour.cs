@@ -9,9 +9,9 @@ internal sealed class OldAgeTour : Tour
 
     public override string Summary =>
         "An old monster is warned, spends its last week resting, says farewell and is gone after a restart; then sparring " +
-        "on the title screen pays for a new one's welcome.";
+        "on the title screen pays for a new one's welcome. Another spars its last week at the hub and leaves a friend.";
 
-    public override Act[] Acts => [new(LastWeeks), new(AfterRestart)];
+    public override Act[] Acts => [new(LastWeeks), new(AfterRestart), new(LastBout, "boxer")];
 
     private static MonsterStats Monster => MonsterManager.Current;
 
@@ -108,5 +108,30 @@ internal sealed class OldAgeTour : Tour
         player.WaitForHub();
         player.Picture("14-new-monster");
         player.Expect(player.Sees("Pip") && player.Sees($"{RanchManager.Money}"), "the new monster, and the coins kept");
+    }
+
+    private static void LastBout(Player player)
+    {
+        player.Step("Spar through the last week at the hub");
+        var friend = Saves.Monster(RaceType.Lobbit, name: "Pip");
+        GameProgress.Instance.AddMonster(friend);
+        var old = Saves.Monster(RaceType.Orvane, name: MonsterName);
+        Saves.WithMonster(RaceType.Orvane, name: MonsterName, weeksOld: old.MaxLifespan - 1);
+        player.BootToHub();
+        player.WaitForText(DeathWatcherUI.OldAgeWarning, 5);
+        player.Click("Train");
+        player.Box(TimingResult.Perfect, "15-last-bout");
+        player.WaitForScene(nameof(Scenes.DeathScene), 30);
+        player.ExpectEqual(1, GameProgress.Instance.TotalMonsters);
+
+        player.Step("Find the friend in the lodge, and raise it");
+        player.WaitForScene(nameof(Scenes.MonsterManagementScene), 40);
+        var menu = player.WaitFor<MonsterManagementMenu>();
+        player.Picture("16-lodge", after: 1);
+        player.Expect(menu.Lines is [{ MonsterStats.Name: "Pip" }] && !player.CanClick("Ranch"), "only the friend, not yet picked");
+        RosterTour.Select(player, menu, 0);
+        player.Click("Ranch");
+        player.WaitForHub();
+        player.Expect(player.Sees("Pip"), "the friend at home");
     }
 }
