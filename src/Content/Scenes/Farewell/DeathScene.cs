@@ -17,7 +17,7 @@ public static class DeathScene
         GhostMaxScale = 1.1f,
         RotationTime = 1.6f,
         TimeForGhostContainerStabilization = 0.2f,
-        PathToSkyTime = 7.5f,
+        PathToSkyTime = 9,
         ShrinkTime = 1.4f,
         FadeTime = 2.2f,
         EndTime = 3.6f,
@@ -56,6 +56,9 @@ public static class DeathScene
             }
         };
 
+        // A chime as the ghost shows, and a breath of wind as it sets off.
+        root.AddSound(Foley.Sparkle, 0.5f, playOnEnable: true).Delay = Timing.StartTime;
+        root.AddSound(Foley.Warp, 0.3f, playOnEnable: true).Delay = Timing.StartTime + Timing.GhostGrowthTime;
         root.With(
             FarewellHill.Build(),
             Cameras.Diorama(Close).Out(out CameraRig camera),
@@ -115,10 +118,10 @@ public static class DeathScene
             {
                 Burst = 1,
                 Lifetime = 30,
-                Size = 3.2f,
+                Size = 6,
                 EndSize = 1,
                 StartColor = Color.Hex(0xFFF0A0),
-                ColorOverLife = Gradient.FadeInOut,
+                ColorOverLife = Color.White,
             }));
         star.AddSound(Foley.Sparkle, 0.8f, playOnEnable: true);
         return star;

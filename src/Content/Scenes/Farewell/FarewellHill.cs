@@ -11,7 +11,7 @@ public static class FarewellHill
     /// <summary>The ghost's way up, through the gap in the clouds at <see cref="Window"/> to its star at the end.</summary>
     public static readonly Vector3[] WayToTheSky =
         [new(0, 2.1f, 0.2f), new(0.9f, 3.3f, 1.4f), new(-0.7f, 4.8f, 3.2f), new(0.6f, 6.6f, 5.6f), new(0, 8.6f, 8.4f),
-            new(0, 10.4f, 11), new(0.2f, 12.2f, 13.5f)];
+            new(0, 9.9f, 11), new(0.1f, 10.9f, 13.5f)];
 
     public const int Window = 4;
 
