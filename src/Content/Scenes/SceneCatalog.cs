@@ -21,6 +21,7 @@ public static class SceneCatalog
         Enter(Scenes.TourneyScene, TourneyScene.Build);
         Enter(Scenes.TrophyScene, TrophyScene.Build);
         Enter(Scenes.TrainingScene, RanchScreenScene.Build);
+        Enter(Scenes.ShopScene, ShopScene.Build);
     }
 
     /// <summary>Enters a scene, and gives it its wipe.</summary>

@@ -6,21 +6,31 @@ namespace Glyphborn.Content;
 /// <summary>Every widget and icon of the theme on one screen, each of them working: the kit's reference page.</summary>
 public static class WidgetGallery
 {
+    /// <summary>The room that the cards leave between them at the top.</summary>
+    private const float TopRowWidth = 720;
+
     /// <summary>Leaves the middle of the window free for the scene behind it.</summary>
-    public static SceneObject Build(Texture? picture = null)
+    /// <param name="back">Given, a way back sits by the status at the top, where the cards leave room for it.</param>
+    public static SceneObject Build(Texture? picture = null, Action? back = null)
     {
-        var status = Chip(Icons.Chat, "Nothing pressed yet").Verbatim().Out(out UiLabel said).Pin(Anchor.Top, 0, -Theme.Margin);
+        var status = Chip(Icons.Chat, "Nothing pressed yet").Verbatim().Out(out UiLabel said);
         void Say(string text) => said.Text = text;
 
         var dialog = Dialog("A dialog", Paragraph("Escape closes it, and nothing behind it can be pressed.", 560)).Inactive();
         dialog.Find("Card")!.With(Button("Got it", () => dialog.SetActive(false)).OnEnter().OnEscape());
         return Screen("Widget gallery",
-            status,
+            TopRow(status, back),
             Controls(Say, dialog).Pin(Anchor.Left, Theme.Margin, -16).SlidesIn(-700, 0),
             Displays(picture).Pin(Anchor.Right, -Theme.Margin, -16).SlidesIn(700, 0),
             IconSheet().Pin(Anchor.Bottom, 30, Theme.Margin),
             dialog);
     }
+
+    /// <summary>The status grows to the right, so that the way back keeps its place however long the news.</summary>
+    private static SceneObject TopRow(SceneObject status, Action? back) => back is null
+        ? status.Pin(Anchor.Top, 0, -Theme.Margin)
+        : Row(20, Button("Back", back, Icons.Back, Theme.Blue).OnEscape(), status)
+            .Sized(TopRowWidth, 0).Aligned(Anchor.Left).Pin(Anchor.Top, 0, -Theme.Margin);
 
     private static SceneObject Controls(Action<string> say, SceneObject dialog)
     {
@@ -61,10 +71,17 @@ public static class WidgetGallery
                 (FillMode.Clockwise, [0.9f * t, 0.6f * t, 0.4f * t, 0.8f * t, 0.5f * t, 0.7f * t]),
         }).Titled("Displays", Theme.Pink);
 
-    private static SceneObject IconSheet() => Card(Grid(12, 4,
-        typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static)
-            .Select(icon => Icon((Sprite)icon.GetValue(null)!, 48))))
-        .Padded(20, 24);
+    /// <summary>The bare shapes are white with no outline, to be tinted; here they take the theme's colours to show.</summary>
+    private static SceneObject IconSheet()
+    {
+        Sprite[] bare = [Icons.Disc, Icons.Hoop, Icons.Sparkle, Icons.Burst, Icons.Footprint];
+        Color[] tints = [Theme.Red, Theme.Violet, Theme.Blue, Theme.Pink, Theme.Teal];
+        return Card(Grid(12, 4,
+            typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static)
+                .Select(icon => (Sprite)icon.GetValue(null)!)
+                .Select(sprite => Icon(sprite, 48, Array.IndexOf(bare, sprite) is var i and >= 0 ? tints[i] : null))))
+            .Padded(20, 24);
+    }
 
     private static Texture Sign()
     {

@@ -18,6 +18,7 @@ public static class DeveloperScenes
         Stage.Define(Rendering, BuildRendering);
         Stage.Define(ScriptedBattle, BuildScriptedBattle);
         Stage.Define(LaunchSignIn, BuildLaunchSignIn);
+        Stage.Define(EngineShowcase.Name, EngineShowcase.Build);
     }
 
     internal static SceneObject BackToTools() => BackButton(() => Stage.Load(Tools));
