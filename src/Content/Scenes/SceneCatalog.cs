@@ -13,6 +13,7 @@ public static class SceneCatalog
         Enter(Scenes.CoachingScene, CoachingScene.Build);
         Enter(Scenes.DeathScene, DeathScene.Build);
         Enter(Scenes.MonsterManagementScene, RosterScene.Build);
+        Enter(Scenes.MonsterCollectionScene, CollectionScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
         DeveloperScenes.Install();
         Enter(Scenes.Launcher, LauncherScene.Build);
