@@ -34,6 +34,7 @@ public static class RanchScreenScene
                 PantryCard(yard, throwable, window, blocker).Pin(Anchor.TopRight, -Theme.Margin, -150),
                 tripShop,
                 notice,
+                HubMenu.DeathWatcher(window),
                 blocker),
             Screen("Training screen", RouletteWheel.Build("Stop it on green!").With(new TrainingRoulette())),
             new SceneObject("Game manager").With(new GameManager(yard.Monster), new SceneSong(Scenes.RanchScene)));

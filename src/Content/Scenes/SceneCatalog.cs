@@ -11,6 +11,7 @@ public static class SceneCatalog
         Enter(Scenes.SummoningScene, SummoningScene.Build);
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
         Enter(Scenes.CoachingScene, CoachingScene.Build);
+        Enter(Scenes.DeathScene, DeathScene.Build);
         Enter(Scenes.MonsterManagementScene, RosterScene.Build);
         Enter(Scenes.MonsterCollectionScene, CollectionScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);

@@ -164,6 +164,14 @@ public static class Foley
     public static SoundClip Scribble { get; } = Loop(nameof(Scribble),
         [Noise(1.5f).BandPass(3200).Tremolo(8, 0.5f), Sine(1.5f, 1760).Tremolo(12, 0.9f).Gain(0.08f)], 0.22f);
 
+    /// <summary>Crickets on a summer evening: bursts of chirps, two voices out of step.</summary>
+    public static SoundClip Crickets { get; } = Loop(nameof(Crickets),
+    [
+        Sine(4, 100).Gain(0),
+        .. Enumerable.Range(0, 7).Select(i => Sine(0.16f, 4400).Tremolo(32, 1).Swell(0.02f).After(i * 0.57f).Gain(0.5f)),
+        .. Enumerable.Range(0, 5).Select(i => Sine(0.2f, 3900).Tremolo(26, 1).Swell(0.03f).After(0.3f + i * 0.77f).Gain(0.35f)),
+    ], 0.18f);
+
     public static SoundClip Running { get; } = Loop(nameof(Running),
         [Noise(2).LowPass(520).Tremolo(6, 1), Sine(2, 78).Tremolo(6, 1).Gain(0.15f)], 0.4f);
 
