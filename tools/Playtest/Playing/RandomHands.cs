@@ -38,7 +38,7 @@ public sealed class RandomHands(Player player, int seed)
         ? UiQuery.FindControl("Train") is { CanBePressed: true }
         : !HasMonster && Stage.ActiveScene == nameof(Scenes.SummoningScene);
 
-    private static bool HasMonster => GameProgress.Instance.GetAvailableMonsters().Count > 0;
+    public static bool HasMonster => GameProgress.Instance.GetAvailableMonsters().Count > 0;
 
     private static Vector2 Window => Display.WindowSize;
 

@@ -25,6 +25,7 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
         new("arena", EnterArena),
         new("cup", EnterCup),
         new("coaching", EnterCoaching),
+        new("last week of a life", EnterLastWeek),
         new("online", player => player.Open(nameof(Scenes.Launcher)), Online: true),
         new("online room", EnterRoom, Online: true),
         Visit("shop", nameof(Scenes.ShopScene)),
@@ -59,6 +60,14 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
                 if (!RandomHands.IsHome)
                 {
                     hands.HeadHome();
+                }
+
+                if (!RandomHands.HasMonster)
+                {
+                    player.Step($"Round {round}: a new monster arrives");
+                    Saves.WithMonster(RaceType.Lobbit, name: "Pip");
+                    player.Open(nameof(Scenes.RanchScene));
+                    player.WaitForHub();
                 }
 
                 player.KeepsRealTime = online;
@@ -153,6 +162,16 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
         player.Connect($"Rowdy {player.Seed}");
         player.Click("Create room");
         player.WaitForRoom();
+    }
+
+    /// <summary>Random presses that pass a week see the monster off.</summary>
+    private static void EnterLastWeek(Player player)
+    {
+        var monster = MonsterManager.Current;
+        while (monster.MaxLifespan - monster.UsedLifespan > 1)
+        {
+            monster.AgeByAWeek(0);
+        }
     }
 
     private static void EnterCoaching(Player player)
