@@ -67,4 +67,17 @@ public sealed class MonsterModelTests : EngineFixture
             }
         }
     }
+
+    [Fact]
+    public void TheBallALobbitCarriesBouncesAudiblyOnTheWay()
+    {
+        var model = _builder.BuildMonsterModel(new MonsterStats(RaceType.Lobbit, RaceType.Lobbit, RaceType.Lobbit)).Object;
+        var bounce = model.Find("WalkBounceSound")!.GetInChildren<AudioSourcePlus>()!;
+        StepSeconds(1);
+        Assert.False(bounce.IsPlaying);
+
+        model.Require<MonsterAnimator>().Walk();
+        StepSeconds(0.7f);
+        Assert.True(bounce.IsPlaying);
+    }
 }
