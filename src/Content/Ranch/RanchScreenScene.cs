@@ -23,6 +23,7 @@ public static class RanchScreenScene
                 BackButton(() => ScreenTransitionManager.Instance.WipeTo(Scenes.RanchScene)),
                 Readouts().Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
                 MonsterCard.Build().Pin(Anchor.TopLeft, Theme.Margin, -160),
+                Profile().Pin(Anchor.TopRight, -Theme.Margin, -160),
                 Actions(yard, blocker, tripShop).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
                 Outlined("Click a slot to train for a week. The pencil changes it.", 28).Pin(Anchor.Bottom, 0, 282),
                 QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
@@ -33,6 +34,12 @@ public static class RanchScreenScene
             Screen("Training screen", RouletteWheel.Build("Stop it on green!").With(new TrainingRoulette())),
             new SceneObject("Game manager").With(new GameManager(yard.Monster), new SceneSong(Scenes.RanchScene)));
     }
+
+    /// <summary>The shape of the monster's strengths at a glance, under its name.</summary>
+    private static SceneObject Profile() => Card(
+            Heading("", 34).Sized(260, 44).Verbatim().With(new MonsterNameText()),
+            StatRadar(250, new MonsterStatRadar()))
+        .Padded(18, 16).Named("Profile");
 
     private static SceneObject Readouts()
     {

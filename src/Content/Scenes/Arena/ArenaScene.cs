@@ -80,10 +80,23 @@ public static class ArenaScene
             new TrophyPhotosManager(photoTimeVariation: 0.1f),
             new DistanceMeasurer(hud.PushButton, PushReach, SkillPanels.SlotPitch, SkillPanels.SlotPitch * 4.3f));
         AddMatch(director, set);
+        if (LaunchOptions.DeveloperMode)
+        {
+            root.Add(DeveloperControls(hud.Clock));
+        }
         if (GameSettings.MatchSource == MatchSource.Lobby && GameSettings.AICharacterName is null)
         {
             root.Add(MatchWatchScreen.Build());
         }
+    }
+
+    private static SceneObject DeveloperControls(Game.Timer clock)
+    {
+        var levers = new ArenaDebugButtons(clock);
+        return Screen("Developer controls", 5, levers, Column(10,
+                Button("Enemy attacks", levers.EnemyAttack, color: Theme.Violet).Sized(300, 64),
+                Button("Time up", levers.ForceTimeUp, color: Theme.Violet).Sized(300, 64))
+            .Pin(Anchor.Left, Theme.Margin, 60));
     }
 
     private static void BindKeys()
