@@ -19,6 +19,7 @@ public static class DeveloperScenes
         Stage.Define(ScriptedBattle, BuildScriptedBattle);
         Stage.Define(LaunchSignIn, BuildLaunchSignIn);
         Stage.Define(EngineShowcase.Name, EngineShowcase.Build);
+        Stage.Define(EffectsGalleryScene.Name, EffectsGalleryScene.Build);
     }
 
     internal static SceneObject BackToTools() => BackButton(() => Stage.Load(Tools));
