@@ -94,8 +94,8 @@ public static class ArenaScene
     {
         var levers = new ArenaDebugButtons(clock);
         return Screen("Developer controls", 5, levers, Column(10,
-                Button("Enemy attacks", levers.EnemyAttack, color: Theme.Violet).Sized(300, 64),
-                Button("Time up", levers.ForceTimeUp, color: Theme.Violet).Sized(300, 64))
+                Button("Enemy attacks", levers.EnemyAttack, color: Theme.Violet).Sized(340, 64),
+                Button("Time up", levers.ForceTimeUp, color: Theme.Violet).Sized(340, 64))
             .Pin(Anchor.Left, Theme.Margin, 60));
     }
 
