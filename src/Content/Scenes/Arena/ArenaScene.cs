@@ -46,7 +46,10 @@ public static class ArenaScene
         TransitionTime = 0.35f,
     };
 
-    public static void Build(SceneObject root)
+    public static void Build(SceneObject root) => Build(root, levers: LaunchOptions.DeveloperMode);
+
+    /// <param name="levers">Shows the developer's levers, which a scripted battle does without.</param>
+    public static void Build(SceneObject root, bool levers)
     {
         BindKeys();
 
@@ -80,7 +83,7 @@ public static class ArenaScene
             new TrophyPhotosManager(photoTimeVariation: 0.1f),
             new DistanceMeasurer(hud.PushButton, PushReach, SkillPanels.SlotPitch, SkillPanels.SlotPitch * 4.3f));
         AddMatch(director, set);
-        if (LaunchOptions.DeveloperMode)
+        if (levers)
         {
             root.Add(DeveloperControls(hud.Clock));
         }
