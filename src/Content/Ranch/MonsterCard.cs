@@ -20,6 +20,12 @@ public static class MonsterCard
             Obedience(),
             Shape());
 
+    /// <summary>The shape of the loaded monster's strengths at a glance, under its name.</summary>
+    public static SceneObject Profile() => Card(
+            Heading("", 34).Sized(260, 44).Verbatim().With(new MonsterNameText()),
+            StatRadar(250, new MonsterStatRadar()))
+        .Padded(18, 16).Named("Profile");
+
     /// <summary>Only the six stats.</summary>
     public static SceneObject Stats() => Column(6, MonsterCreator.AllStatTypes.Select(Stat));
 

@@ -6,6 +6,8 @@ namespace Glyphborn.Content;
 public static class RanchScreenScene
 {
     private const float ReactionDelay = 0.8f;
+    private const float ThrowSeconds = 0.9f;
+    private const float ThrowHeight = 5;
 
     private static readonly RestTiming Bedtime =
         new(RestDuration: 2.7f, CloseDoorDuration: 0.6f, Ease.InQuad, PostCloseDoorDuration: 1.1f);
@@ -18,28 +20,54 @@ public static class RanchScreenScene
         var trips = TripShop.Trips(container);
         var tripShop = TripShop.Build(trips);
         var blocker = Screen("Bedtime", LayerOrder.Dialog, Blocker()).Inactive();
-        root.With(yard.Root, places, trainings, trips,
+        var notice = Overlays.Notice().Out(out NotificationWindow window);
+        var thrown = ThrownItem(out var throwable);
+        root.With(yard.Root, places, trainings, trips, thrown,
             Screen("Ranch screen", new RanchUI(),
                 BackButton(() => ScreenTransitionManager.Instance.WipeTo(Scenes.RanchScene)),
                 Readouts().Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
                 MonsterCard.Build().Pin(Anchor.TopLeft, Theme.Margin, -160),
-                Profile().Pin(Anchor.TopRight, -Theme.Margin, -160),
                 Actions(yard, blocker, tripShop).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
                 Outlined("Click a slot to train for a week. The pencil changes it.", 28).Pin(Anchor.Bottom, 0, 282),
                 QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
                 Reactions(yard.Walker),
+                PantryCard(yard, throwable, window, blocker).Pin(Anchor.TopRight, -Theme.Margin, -150),
                 tripShop,
-                Overlays.Notice(),
+                notice,
+                HubMenu.DeathWatcher(window),
                 blocker),
             Screen("Training screen", RouletteWheel.Build("Stop it on green!").With(new TrainingRoulette())),
             new SceneObject("Game manager").With(new GameManager(yard.Monster), new SceneSong(Scenes.RanchScene)));
     }
 
-    /// <summary>The shape of the monster's strengths at a glance, under its name.</summary>
-    private static SceneObject Profile() => Card(
-            Heading("", 34).Sized(260, 44).Verbatim().With(new MonsterNameText()),
-            StatRadar(250, new MonsterStatRadar()))
-        .Padded(18, 16).Named("Profile");
+    private static SceneObject PantryCard(RanchYard yard, ThrowableItem throwable, NotificationWindow notice, SceneObject blocker) =>
+        Pantry.Build("Pantry", "Click a food to feed it.", "Buy food at the shop.", 2, 2,
+            grid => new InventoryManager(grid, Pantry.Entry)
+            {
+                PhysicalItem = throwable,
+                Walker = yard.Walker,
+                Refusal = notice.Announce,
+                Blocker = blocker,
+            });
+
+    /// <summary>The food in flight, and the burst of joy where it lands.</summary>
+    private static SceneObject ThrownItem(out ThrowableItem throwable)
+    {
+        var picture = new MeshVisual(Mesh.Square, Material.Blended()) { CastsShadow = false };
+        var joy = new SceneObject("Item used").Inactive().With(new SceneObject("Burst").At(0, 1.2f, 0).With(
+            ParticlePresets.Stars(Theme.Gold, 14),
+            ParticlePresets.Puff(Theme.Cream, 10),
+            ParticlePresets.Flash(Theme.Gold, 2)));
+        joy.AddSound(Foley.Munch, playOnEnable: true);
+        var item = new SceneObject("Thrown item").Scaled(0.6f).Inactive()
+            .With(picture, new ThrowableItem(picture, joy, ThrowSeconds, ThrowHeight)
+            {
+                AimHeight = 1.1f,
+                LaunchOffset = new Vector3(0.4f, -0.8f, 1.5f),
+            }.As(out throwable));
+        item.AddSound(Foley.Swish, playOnEnable: true);
+        return new SceneObject("Feeding").With(item, joy);
+    }
 
     private static SceneObject Readouts()
     {

@@ -11,7 +11,9 @@ public static class SceneCatalog
         Enter(Scenes.SummoningScene, SummoningScene.Build);
         Enter(Scenes.GetMonsterScene, AdoptionScene.Build);
         Enter(Scenes.CoachingScene, CoachingScene.Build);
+        Enter(Scenes.DeathScene, DeathScene.Build);
         Enter(Scenes.MonsterManagementScene, RosterScene.Build);
+        Enter(Scenes.MonsterCollectionScene, CollectionScene.Build);
         Enter(Scenes.ArenaScene, ArenaScene.Build, manualReveal: true);
         DeveloperScenes.Install();
         Enter(Scenes.Launcher, LauncherScene.Build);
@@ -20,6 +22,7 @@ public static class SceneCatalog
         Enter(Scenes.TourneyScene, TourneyScene.Build);
         Enter(Scenes.TrophyScene, TrophyScene.Build);
         Enter(Scenes.TrainingScene, RanchScreenScene.Build);
+        Enter(Scenes.ShopScene, ShopScene.Build);
     }
 
     /// <summary>Enters a scene, and gives it its wipe.</summary>

@@ -20,6 +20,14 @@ public static class Foley
     public static SoundClip PageTurn { get; } = Effect(nameof(PageTurn),
         [Noise(0.4f).BandPass(1200, 4200, 2200).Swell(0.16f), Crackle(0.35f, 90).HighPass(2500).Gain(0.3f)], 0.5f);
 
+    public static SoundClip BookOpen { get; } = Effect(nameof(BookOpen),
+        [Noise(0.5f).BandPass(700, 2600, 1500).Swell(0.2f), Crackle(0.4f, 60).HighPass(2200).Gain(0.25f).After(0.1f),
+            Sine(0.12f, 120, 80).After(0.38f).Gain(0.5f)], 0.55f);
+
+    public static SoundClip BookClose { get; } = Effect(nameof(BookClose),
+        [Noise(0.22f).BandPass(2400, 600).Swell(0.12f), Sine(0.14f, 150, 60).After(0.18f).Gain(1.4f),
+            Noise(0.08f).LowPass(900).After(0.18f).Gain(0.8f)], 0.6f);
+
     public static SoundClip CameraShutter { get; } = Effect(nameof(CameraShutter),
         [Noise(0.03f).BandPass(3200), Noise(0.06f).BandPass(1900).After(0.07f)], 0.6f);
 
@@ -155,6 +163,14 @@ public static class Foley
 
     public static SoundClip Scribble { get; } = Loop(nameof(Scribble),
         [Noise(1.5f).BandPass(3200).Tremolo(8, 0.5f), Sine(1.5f, 1760).Tremolo(12, 0.9f).Gain(0.08f)], 0.22f);
+
+    /// <summary>Crickets on a summer evening: bursts of chirps, two voices out of step.</summary>
+    public static SoundClip Crickets { get; } = Loop(nameof(Crickets),
+    [
+        Sine(4, 100).Gain(0),
+        .. Enumerable.Range(0, 7).Select(i => Sine(0.16f, 4400).Tremolo(32, 1).Swell(0.02f).After(i * 0.57f).Gain(0.5f)),
+        .. Enumerable.Range(0, 5).Select(i => Sine(0.2f, 3900).Tremolo(26, 1).Swell(0.03f).After(0.3f + i * 0.77f).Gain(0.35f)),
+    ], 0.18f);
 
     public static SoundClip Running { get; } = Loop(nameof(Running),
         [Noise(2).LowPass(520).Tremolo(6, 1), Sine(2, 78).Tremolo(6, 1).Gain(0.15f)], 0.4f);

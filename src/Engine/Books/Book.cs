@@ -36,6 +36,9 @@ public sealed class Book : Component
 
     public int CurrentLeftPageNumber { get; private set; } = 1;
 
+    /// <summary>The left page that a leaf is turning towards, or null while none turns.</summary>
+    public int? TurningTo { get; private set; }
+
     /// <summary>Opens or shuts it; the callback gets the old state, the new one and the left page once it is there.</summary>
     public void SetState(BookState state, float seconds, Action<BookState, BookState, int>? onCompleted = null)
     {
@@ -69,12 +72,14 @@ public sealed class Book : Component
                 yield return Wait.Seconds(openSeconds);
             }
 
+            TurningTo = leftPage;
             var forward = leftPage > CurrentLeftPageNumber;
             Show(Math.Min(leftPage, CurrentLeftPageNumber), Math.Max(leftPage, CurrentLeftPageNumber));
             _turning.Object.SetActive(true);
             onTurnStart();
             yield return Tween(forward ? 0 : 1, forward ? 1 : 0, seconds, Ease.InOutSine, over => _turning.Bend(over, forward ? 1 : -1));
             _turning.Object.SetActive(false);
+            TurningTo = null;
             SetPageNumber(leftPage);
             onTurnEnd();
         }

@@ -4,10 +4,12 @@ namespace Glyphborn.Tests;
 
 public sealed class RoamingTests : EngineFixture
 {
-    private readonly RanchYard _yard = new();
+    private readonly RanchYard _yard;
 
+    // The yard is built here rather than as the field is declared, so that the fixture has installed the tables first.
     public RoamingTests()
     {
+        _yard = new RanchYard();
         Stage.Spawn(MonsterTemplates.Builder());
         Stage.Spawn(_yard.Root);
         MonsterManager.LoadMonster(Saves.Monster(RaceType.Orvane));

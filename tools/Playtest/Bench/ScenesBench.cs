@@ -12,7 +12,7 @@ internal sealed class ScenesBench : Benchmark
     private static readonly Scenes[] Standing =
     [
         Scenes.RanchScene, Scenes.TrainingScene, Scenes.MonsterManagementScene, Scenes.SummoningScene,
-        Scenes.GetMonsterScene, Scenes.Launcher,
+        Scenes.GetMonsterScene, Scenes.Launcher, Scenes.ShopScene, Scenes.MonsterCollectionScene,
     ];
 
     public override string Summary => "Each scene's load, update and draw on the lowest quality level, and memory over 200 scene changes.";

@@ -33,12 +33,15 @@ public static class HubSteps
             },
             what: words);
 
-        /// <summary>From the training panel, plays one boxing run, pressing each target as soon as it earns the grade.</summary>
+        /// <summary>
+        /// From the training panel, plays one boxing run, pressing each target as soon as it earns the grade, until the
+        /// results are listed or the panel has gone.
+        /// </summary>
         public void Box(TimingResult aim, string picture)
         {
             var panel = player.WaitFor<TrainingUIManager>();
             player.Click("Start");
-            for (var hits = 0; panel.IsBusy; player.Frames())
+            for (var hits = 0; panel.IsBusy && panel.Object.IsActive; player.Frames())
             {
                 if (Stage.FindAll<TimedTargetButton>()
                     .Find(button => button.IsWaiting && button.GetTimingResult() == aim) is { } due)

@@ -14,9 +14,20 @@ internal sealed class CoachingTour : Tour
         var monster = Saves.WithMonster(RaceType.Orvane, stats: new StatData(950, 950, 950, 999, 950, 950));
         player.BootToHub();
 
-        player.Step("Buy the course");
-        CoachingManager.TrySetCoaching(new CoachingDescription(StatType.Power));
-        player.Open(nameof(Scenes.CoachingScene));
+        player.Step("Buy the course in the shop");
+        player.Click("Shop");
+        player.WaitForScene(nameof(Scenes.ShopScene));
+        player.Click("Coaching");
+        ShopItem? Course() => Stage.FindAll<ShopItem>()
+            .Find(entry => entry.ItemDescription is CoachingDescriptionConfig { TrainingType: StatType.Power });
+        player.WaitUntil(() => Course() is not null);
+        var price = Course()!.ItemDescription!.BuyPrice;
+        player.Click(Course()!.Object);
+        player.WaitForText("Duration:");
+        player.Picture("course");
+        player.Click("Do");
+        player.Expect(CoachingManager.SelectedCoaching?.TrainingType == StatType.Power, "the bought course to have begun");
+        player.ExpectEqual(20000 - price, RanchManager.Money);
 
         for (var battle = 1; battle <= 3; battle++)
         {

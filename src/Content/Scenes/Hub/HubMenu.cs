@@ -35,8 +35,13 @@ public static class HubMenu
         var slides = Array.ConvertAll(parts, part => part.Require<UiTween>());
         var blocker = Blocker().Inactive();
         return view.With(parts)
-            .With(blocker, Overlays.Notice(appearDelay: 2.4f), new MainView(slides, blocker, transitionDuration: 0.3f));
+            .With(blocker, Overlays.Notice(appearDelay: 2.4f).Out(out NotificationWindow notice), DeathWatcher(notice),
+                new MainView(slides, blocker, transitionDuration: 0.3f));
     }
+
+    /// <summary>Warns of old age, and after the last week, leads to the farewell as the menu comes back.</summary>
+    public static SceneObject DeathWatcher(NotificationWindow notice) => new SceneObject("Death watcher").With(
+        new SceneSwitcher(Scenes.DeathScene, nextSceneSongDelay: 1), new DeathWatcherUI(transitionDelay: 1.6f, notice));
 
     private static void GoTo(Scenes scene) => ScreenTransitionManager.Instance.WipeTo(scene);
 

@@ -2,14 +2,25 @@ namespace Glyphborn.Content;
 
 /// <summary>The five races in a forest clearing, which the title screen opens on once their bodies have been made.</summary>
 /// <param name="curtain">Hides the empty stage until it is played.</param>
-public sealed class TitleDiorama(UiTween curtain) : Component
+/// <param name="parryPanel">The sparring's stamina and purse, shown once the sparring starts.</param>
+public sealed class TitleDiorama(UiTween curtain, SceneObject parryPanel) : Component
 {
     private const float Spacing = 2.25f;
     private const float SecondsBetweenCheers = 1.7f;
     private const float TrailSeconds = 0.5f;
+    private const float Reach = 1.2f;
+    private const RaceType Sparrer = RaceType.Zivivo;
+    private const RaceType Guardian = RaceType.Orvane;
+
+    private static readonly float[] OnlookerPlaces = [-2.1f, -1.35f, 1.85f];
 
     private static readonly Shot Far = new(new(0, 4.5f, -14), new(0, 2.4f, 0));
     private static readonly Shot Near = new(new(0, 2.2f, -9.3f), new(0, 1.75f, 0));
+
+    private SceneObject? _sparring;
+
+    /// <summary>Ends the sparring, so that a blow still on its way when the player leaves pays nothing.</summary>
+    public void StopSparring() => _sparring?.SetActive(false);
 
     protected override void OnStarted() => Run(Perform());
 
@@ -28,11 +39,15 @@ public sealed class TitleDiorama(UiTween curtain) : Component
             backdrop,
             Cameras.Diorama(Far).Out(out CameraRig camera),
             new SceneObject("Scribbles").At(0, 0, -5).With(new SwipeTrail(Trail)));
-        var cast = RaceCatalog.Playable.Select((race, i) => Cast(race, i - (RaceCatalog.Playable.Count - 1) / 2f)).ToList();
+        var (attacker, defender) = (Spar(Sparrer, -Reach), Spar(Guardian, Reach));
+        _sparring = Object.Add(ParryCorner.Build(attacker, defender.Object, parryPanel));
+        var onlookers = RaceCatalog.Playable.Except([Sparrer, Guardian]).ToList();
+        var cast = onlookers.Select((race, i) => Cast(race, OnlookerPlaces[i])).ToList();
 
         // That frame was a long one, and would use up the motions.
         yield return Wait.Frame;
         curtain.Play();
+        parryPanel.SetActive(true);
         camera.Glide(Near, 3, Ease.OutCubic);
         while (true)
         {
@@ -41,12 +56,17 @@ public sealed class TitleDiorama(UiTween curtain) : Component
         }
     }
 
-    private MonsterAnimator Cast(RaceType race, float place)
+    private MonsterAnimator Cast(RaceType race, float place) =>
+        Place(race, new Vector3(place * Spacing, 0, place * place * 0.25f), new Vector3(0, 0, -12));
+
+    /// <summary>One of the pair that spars in front, side on to the camera and facing the other.</summary>
+    private MonsterAnimator Spar(RaceType race, float x) => Place(race, new Vector3(x, 0, -1), new Vector3(-x * 8, 0, -1.6f));
+
+    private MonsterAnimator Place(RaceType race, Vector3 spot, Vector3 facing)
     {
-        var spot =
-            Object.Add(new SceneObject($"{race}").At(place * Spacing, 0, place * place * 0.25f).Facing(new Vector3(0, 0, -12)));
-        MonsterModelBuilder.Instance!.BuildMonsterModel(new MonsterStats(race, race, race), spot);
-        return spot.Add(new MonsterAnimator());
+        var place = Object.Add(new SceneObject($"{race}").At(spot).Facing(facing));
+        MonsterModelBuilder.Instance!.BuildMonsterModel(new MonsterStats(race, race, race), place);
+        return place.Add(new MonsterAnimator());
     }
 
     private sealed class DestroyOnRelease : Component

@@ -20,17 +20,24 @@ public static class TitleScene
         var boot = loader.Add(
             new LoadingSceneTransition(start, nameof(Scenes.RanchScene), loader.AddMusic(Songs.Title, playOnEnable: true)));
         var curtain = new UiTween(0.9f) { To = new UiPose(Alpha: 0), PlaysWhenEnabled = false };
+        var parry = ParryCorner.Panel().Inactive();
+        var diorama = new TitleDiorama(curtain, parry);
         root.With(
             loader,
             Overlays.Build(),
             AccountPanels.UpdatePrompt(),
-            new SceneObject("Diorama").With(new TitleDiorama(curtain)),
+            new SceneObject("Diorama").With(diorama),
             Screen("Title",
                 Night().With(curtain),
                 ClickSparkle(),
                 Logo().Pin(Anchor.Top, 0, -70),
                 loading,
-                start.OnClick(boot.LoadNextScene).With(new DisableObjectWhenEnabled(loading)),
+                parry,
+                start.OnClick(() =>
+                {
+                    diorama.StopSparring();
+                    boot.LoadNextScene();
+                }).With(new DisableObjectWhenEnabled(loading)),
                 IconButton("Quit", Icons.Close, FrameLoop.RequestQuit, Theme.Violet, 80)
                     .Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin)));
     }

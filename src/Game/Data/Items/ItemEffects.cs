@@ -19,6 +19,14 @@ public static class ItemEffects
         monster.OnItemUsed();
     }
 
+    /// <summary>The statuses that an item changes, each with its signed change, in the order of the monster card.</summary>
+    public static IEnumerable<(StatusType Status, int Change)> StatusChanges(this ItemDescriptionConfig item) =>
+        new (StatusType Status, int Change)[]
+        {
+            (StatusType.Fatigue, item.Fatigue), (StatusType.Stress, item.Stress), (StatusType.Fear, item.Fear),
+            (StatusType.Fondness, item.Spoil), (StatusType.Shape, item.Shape),
+        }.Where(change => change.Change != 0);
+
     private static void ApplySpecialEffect(ItemType item, MonsterStats monster)
     {
         var stats = monster.StatData;

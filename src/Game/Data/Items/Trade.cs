@@ -3,24 +3,33 @@ namespace Glyphborn.Game;
 /// <summary>The shop's rules for buying and selling stock.</summary>
 public static class Trade
 {
-    private const int MaxStock = 99;
+    public const int MaxStock = 99;
 
     /// <summary>Nobody may spend their very last coin.</summary>
     public static bool CanAfford(ItemDescriptionConfig item, int count = 1) => (long)item.BuyPrice * count < RanchManager.Money;
 
     public static bool HasRoomFor(ItemDescriptionConfig item, int count) => RanchManager.GetItemQuantity(item.Id) + count <= MaxStock;
 
+    /// <summary>A course is never stocked, so only its price counts.</summary>
+    public static bool CanBuy(ItemDescriptionConfig item, int count) =>
+        CanAfford(item, count) && (item is CoachingDescriptionConfig || HasRoomFor(item, count));
+
     public static int SalePrice(ItemDescriptionConfig item, int count = 1) => item.BuyPrice * count / 2;
 
+    /// <summary>Takes the money and, for anything but a course, adds the stock.</summary>
     public static bool TryBuy(ItemDescriptionConfig item, int count)
     {
-        if (!CanAfford(item, count) || !HasRoomFor(item, count))
+        if (!CanBuy(item, count))
         {
             return false;
         }
 
         RanchManager.Money -= item.BuyPrice * count;
-        RanchManager.AddItemToStock(item.Id, count);
+        if (item is not CoachingDescriptionConfig)
+        {
+            RanchManager.AddItemToStock(item.Id, count);
+        }
+
         return true;
     }
 

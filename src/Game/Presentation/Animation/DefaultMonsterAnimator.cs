@@ -14,6 +14,8 @@ public sealed class DefaultMonsterAnimator(SceneObject monsterRoot, MonsterVoice
 
     public IReadOnlyList<EyeTargeting> EyesAnimators => field ??= Object.GetAllInChildren<EyeTargeting>();
 
+    public MonsterVoice Voice => voice;
+
     public AnimationCameraDataContainer AnimationCameraDataContainer => field ??= Object.Require<AnimationCameraDataContainer>();
 
     /// <summary>Kept here so that every facade bound to this model agrees.</summary>

@@ -53,3 +53,14 @@ public sealed class FusionDisabledObject(params RaceType[] disablingSubRaces) : 
         }
     }
 }
+
+/// <summary>A doodle in the monster book, shown only on the page of one species.</summary>
+public sealed class SpeciesSpecificObject(RaceType race, RaceType subRace) : Component
+{
+    public RaceType Race => race;
+
+    public RaceType SubRace => subRace;
+
+    public void Apply(RaceType shownRace, RaceType shownSubRace) =>
+        Object.SetActive(shownRace == race && shownSubRace == subRace);
+}

@@ -41,7 +41,11 @@ public sealed class RestButton(
         changes.SetStatus(StatusType.Fondness, 1);
         changes.SetStatus(StatusType.Shape, 1);
         MonsterManager.Current.ApplyTrainingStatuses(changes);
+
+        // The controls come back anew, as after a training, so that they answer the week: a notice, or a farewell.
+        RanchUI.Instance?.SetActive(false);
         RanchManager.AWeekHasPassed();
+        RanchUI.Instance?.SetActive(true);
         IsResting = false;
         SetDoor(0);
         doorCloseSound.SetActive(false);

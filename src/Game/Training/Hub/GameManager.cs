@@ -21,7 +21,12 @@ public sealed class GameManager(SceneObject monsterContainer) : Component
         }
 
         Instance = this;
-        if (MonsterManager.LoadLastUsedMonster())
+        if (MonsterManager.LoadLastUsedMonster() && !MonsterManager.Current.IsAlive)
+        {
+            // It died while no watcher saw it, and its record is gone; it still has its farewell.
+            Stage.Load(nameof(Scenes.DeathScene));
+        }
+        else if (MonsterManager.LoadedMonster is not null)
         {
             ShowLoadedMonster();
         }

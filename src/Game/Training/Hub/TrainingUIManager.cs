@@ -80,6 +80,13 @@ public sealed class TrainingUIManager(
         yield return Wait.Seconds(BeforeTimePassDuration);
         calendar.OnDatePassed();
         yield return Wait.Until(() => !configPanel.IsListingResults);
+        if (!MonsterManager.Current.IsAlive)
+        {
+            // That was its last week: back to the menu, whose watcher takes it from there.
+            yield return Wait.For(Leave());
+            yield break;
+        }
+
         IsBusy = false;
     }
 

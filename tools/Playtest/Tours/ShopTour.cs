@@ -1,0 +1,142 @@
+namespace Glyphborn.Playtest;
+
+internal sealed class ShopTour : Tour
+{
+    private const int StartingMoney = 5000;
+
+    public override string Summary =>
+        "Buy one and ten, be refused, sell, feed the monster once a week, and find the stock and money after a restart.";
+
+    public override Act[] Acts => [new(Shop), new(AfterRestart)];
+
+    private static int Stock(ItemType item) => RanchManager.GetItemQuantity((int)item);
+
+    private static ItemDescriptionConfig Item(ItemType item) => ItemInfos.Instance.GetItemInfo((int)item)!;
+
+    private static void Shop(Player player)
+    {
+        RanchManager.Money = StartingMoney;
+        var monster = Saves.WithMonster(RaceType.Orvane);
+        monster.StatData.SetStatus(StatusType.Fatigue, 60);
+        MonsterManager.SaveExistingLoadedMonster();
+        player.BootToHub();
+
+        player.Step("Open the shop");
+        player.Click("Shop");
+        player.WaitForScene(nameof(Scenes.ShopScene));
+        player.WaitUntil(() => player.CanClick("Boosters"));
+        player.Picture("shop", 0.8f);
+
+        player.Step("Buy a potato");
+        SelectOffer(player, ItemType.Potato);
+        player.Picture("potato");
+        player.Click("Buy");
+        player.ExpectEqual((1, StartingMoney - 60), (Stock(ItemType.Potato), RanchManager.Money));
+        player.WaitForText("x1");
+
+        player.Step("Buy ten steaks");
+        SelectOffer(player, ItemType.Steak);
+        player.Click("Buy x10");
+        player.ExpectEqual((10, StartingMoney - 60 - 4000), (Stock(ItemType.Steak), RanchManager.Money));
+        player.WaitForText("In stock: 10");
+        player.Picture("ten-steaks");
+
+        player.Step("Be refused a booster");
+        player.Click("Boosters");
+        SelectOffer(player, ItemType.Zombeef);
+        var money = RanchManager.Money;
+        player.Click("Buy");
+        player.WaitForText("You need more money.");
+        player.ExpectEqual((0, money), (Stock(ItemType.Zombeef), RanchManager.Money));
+        player.Picture("refused");
+
+        player.Step("Sell the potato");
+        player.Click(Pantry(ItemType.Potato));
+        player.WaitForText("Sell x10");
+        player.Picture("sell");
+        player.Click("Sell");
+        player.ExpectEqual((0, money + 30), (Stock(ItemType.Potato), RanchManager.Money));
+        player.Frames(2);
+        player.Expect(Stage.FindAll<InventoryItem>().TrueForAll(entry => entry.ItemDescription?.ItemType != ItemType.Potato));
+        player.Picture("sold");
+
+        player.Step("Go to the ranch");
+        player.Press(Key.Escape);
+        player.WaitForHub();
+        player.Click("Ranch");
+        player.WaitForScene(nameof(Scenes.TrainingScene));
+        player.WaitForRanchScreen();
+        Feed(player, monster);
+        player.Remember("money", RanchManager.Money);
+    }
+
+    private static void Feed(Player player, MonsterStats monster)
+    {
+        player.Step("Throw a steak to the monster");
+        player.Picture("pantry", 1);
+        player.Click(Pantry(ItemType.Steak));
+        player.Expect(!player.CanClick("Slot 1"), "nothing else can start while the steak flies");
+        player.Picture("throw", 0.5f);
+        player.WaitUntil(() => monster.HasUsedItemOnCurrentWeek);
+        player.Picture("fed", 0.5f);
+        player.ExpectEqual(9, Stock(ItemType.Steak));
+        player.Expect(monster.StatData.Fatigue < 60, "the steak to have rested the monster");
+
+        player.Step("Be refused a second steak this week");
+        var fatigue = monster.StatData.Fatigue;
+        player.Click(Pantry(ItemType.Steak));
+        player.WaitForText("has had a treat this week");
+        player.Picture("no-more");
+        player.ExpectEqual((9, fatigue), (Stock(ItemType.Steak), monster.StatData.Fatigue));
+
+        player.Step("Rest, so that the week's turn saves");
+        player.Click("Rest");
+        player.WaitUntil(() => !monster.HasUsedItemOnCurrentWeek, 20);
+        player.WaitForRanchScreen();
+        player.WaitUntil(() => Pantry(ItemType.Steak).Require<InventoryItem>().CanBeUsed);
+    }
+
+    private static void AfterRestart(Player player)
+    {
+        player.Step("Find the stock and the money again");
+        player.BootToHub();
+        player.Click("Shop");
+        player.WaitForScene(nameof(Scenes.ShopScene));
+        player.ExpectEqual((9, 0, int.Parse(player.Recall("money"))), (Stock(ItemType.Steak), Stock(ItemType.Potato), RanchManager.Money));
+        player.WaitForText("x9");
+        player.WaitForText(player.Recall("money"));
+        player.Picture("after-restart", 0.8f);
+
+        player.Step("Leave by the back button");
+        player.Click("Back");
+        player.WaitForHub();
+    }
+
+    /// <summary>Scrolls the shop's list down until the item is in view, and picks it.</summary>
+    private static void SelectOffer(Player player, ItemType item)
+    {
+        player.WaitUntil(() => Offer(item) is not null);
+        var list = Stage.Find<ShopMenu>()!.Object.Parent!.GetInChildren<UiScrollList>()!;
+        for (var turns = 0; !UiQuery.Controls().Exists(found => found.Control.Object == Offer(item) && found.CanBePressed); turns++)
+        {
+            player.Expect(turns < 20, $"the {item} to come into view");
+            player.MoveTo(list.Object.Rect.WindowArea.Centre);
+            player.TurnWheel(-1);
+            player.Frames(10);
+        }
+
+        // Whole, for the picture.
+        player.TurnWheel(-1);
+        player.Frames(10);
+
+        player.Click(Offer(item)!);
+        player.WaitForText(Item(item).Description[..20]);
+    }
+
+    private static SceneObject? Offer(ItemType item) =>
+        Stage.FindAll<ShopItem>().Find(entry => entry.ItemDescription?.ItemType == item)?.Object;
+
+    private static SceneObject Pantry(ItemType item) =>
+        Stage.FindAll<InventoryItem>().Find(entry => entry.ItemDescription?.ItemType == item)?.Object
+        ?? throw new TourFailure($"There is no {item} in the pantry.");
+}
