@@ -23,7 +23,15 @@ public static class MonsterCard
     /// <summary>The shape of the loaded monster's strengths at a glance, under its name.</summary>
     public static SceneObject Profile() => Card(
             Heading("", 34).Sized(260, 44).Verbatim().With(new MonsterNameText()),
-            StatRadar(250, new MonsterStatRadar()))
+            StatRadar(250, new MonsterStatRadar().As(out var radar)),
+            new EventWhenEnabled(() =>
+            {
+                // The card is often hidden when the monster is loaded, and then misses the binding.
+                if (MonsterManager.LoadedMonster is { } monster)
+                {
+                    radar.ManualUpdate(monster);
+                }
+            }))
         .Padded(18, 16).Named("Profile");
 
     /// <summary>Only the six stats.</summary>
