@@ -140,6 +140,15 @@ public sealed class MonsterRecordTests : EngineFixture
     }
 
     [Fact]
+    public void ASignatureWithEmptyStrokesReadsBackToTheSameText()
+    {
+        List<Vector2> dot = [new(72, 88)];
+        var text = new MonsterSignature([[dot, []], [[], dot, [], dot], [[]]]).Serialize();
+        Assert.Equal("72,88,=72,88,^72,88,=", text);
+        Assert.Equal(text, MonsterSignature.Deserialize(text).Serialize());
+    }
+
+    [Fact]
     public void ARecordMayEndAfterItsInfluences() => Assert.False(Aged(Zura, 3).WasDamaged);
 
     [Fact]

@@ -28,9 +28,13 @@ public sealed class MonsterSignature(IReadOnlyList<List<List<Vector2>>> drawings
         return new MonsterSignature(read);
     }
 
-    /// <summary>Coordinates lose their fractions. The text is made once: it is most of every save, and never changes.</summary>
+    /// <summary>
+    /// Coordinates lose their fractions, and strokes without points are left out, as reading would drop them. The text is made
+    /// once: it is most of every save, and never changes.
+    /// </summary>
     public string Serialize() => _text ??= string.Join(DrawingSeparator, Enumerable.Range(0, DrawingCount)
-        .Select(i => string.Join(StrokeSeparator, (drawings.ElementAtOrDefault(i) ?? []).Select(WriteStroke))));
+        .Select(i => string.Join(
+            StrokeSeparator, (drawings.ElementAtOrDefault(i) ?? []).Where(stroke => stroke.Count > 0).Select(WriteStroke))));
 
     private static string WriteStroke(List<Vector2> stroke)
     {
