@@ -14,7 +14,10 @@ internal sealed class LifeTour : Tour
     private const int RestedAt = 30;
     private const int TiredAt = 50;
     private const int WorriedAt = 20;
-    private const int StrainAtMost = 80;
+    // A week is taken off the monster's life for each few points that fatigue and twice the stress pass 70 by; a hard
+    // training adds about 40 to them, and a light one 20.
+    private const int StrainForHardWork = 30;
+    private const int StrainForLightWork = 50;
     private const int TripPrice = 400;
     private const int FirstCupWeek = 3;
     private const int WeeksBetweenCupsInTheFirstYear = 5;
@@ -23,6 +26,9 @@ internal sealed class LifeTour : Tour
     private const int WeeksPerPlan = 12;
     private const int FoodReserve = 1000;
     private const int MostSummons = 12;
+
+    // The course's opponents are of the ranks above; a monster needs a few titles before it can hope to beat them.
+    private const int CupsBeforeTheCourse = 6;
 
     // Hard work on two slots, and a light one at home. A plan holds for some weeks, and then the next is made.
     private static readonly (string Training, string Place)[][] Plans =
@@ -94,7 +100,8 @@ internal sealed class LifeTour : Tour
             return Place.Hub;
         }
 
-        if (_life is { HasCourse: false, CupsWon: > 0 } && RanchManager.Money >= CoursePrice && Stats.Fatigue <= RestedAt)
+        if (_life is { HasCourse: false, CupsWon: >= CupsBeforeTheCourse } && RanchManager.Money >= CoursePrice
+            && Stats.Fatigue <= RestedAt)
         {
             TakeCourse(player, place);
             return Place.Hub;
@@ -108,7 +115,7 @@ internal sealed class LifeTour : Tour
         }
 
         var worried = Stats.Stress >= WorriedAt;
-        if (!worried && Stats.Fatigue < TiredAt - 10 && _life.Trainings % 4 == 3)
+        if (Strain <= StrainForLightWork && _life.Trainings % 4 == 3)
         {
             Box(player, place);
             return Place.Hub;
@@ -120,13 +127,13 @@ internal sealed class LifeTour : Tour
         {
             TakeTrip(player);
         }
-        else if (Stats.Fatigue >= TiredAt || Strain > StrainAtMost)
+        else if (Stats.Fatigue >= TiredAt || Strain > StrainForLightWork)
         {
             Rest(player);
         }
         else
         {
-            TrainOnRanch(player, worried ? 3 : 1 + _life.Trainings % 2);
+            TrainOnRanch(player, worried || Strain > StrainForHardWork ? 3 : 1 + _life.Trainings % 2);
         }
 
         return place;
