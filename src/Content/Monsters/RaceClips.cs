@@ -56,7 +56,9 @@ public static class RaceClips
             .During(Turn("ArmR", z: 20) + Turn("Racket", x: 55, y: 75) + Move("Ball", 1.85f, 0.62f, 0.1f))
             .Arc(Move("Ball", y: 0.9f)).Ramp(Turn("Ball", z: 360), 0.1f, 0.8f)
             .Wave(Turn("ArmR", z: 12) + Turn("Head", x: -7), phase: 0.1f).Arc(Move("Body", y: 0.14f) + TurnBoth("Leg", z: 14)),
-    }.WithCues(knockUp: clip => clip.Event(0.75f, "EnableKnockOutDust"));
+    }.WithCues(
+        knockUp: clip => clip.Event(0.75f, "EnableKnockOutDust"),
+        walk: clip => clip.Event(0.01f, "PlayWalkBounceSound"));
 
     /// <summary>Waddles, and cannot stop arguing with itself.</summary>
     public static MonsterClips Zivivo { get; } = new MonsterClips(new Manner(Gait.TwoLegs, 0.75f, 0.35f)

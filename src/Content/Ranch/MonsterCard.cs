@@ -20,6 +20,20 @@ public static class MonsterCard
             Obedience(),
             Shape());
 
+    /// <summary>The shape of the loaded monster's strengths at a glance, under its name.</summary>
+    public static SceneObject Profile() => Card(
+            Heading("", 34).Sized(260, 44).Verbatim().With(new MonsterNameText()),
+            StatRadar(250, new MonsterStatRadar().As(out var radar)),
+            new EventWhenEnabled(() =>
+            {
+                // The card is often hidden when the monster is loaded, and then misses the binding.
+                if (MonsterManager.LoadedMonster is { } monster)
+                {
+                    radar.ManualUpdate(monster);
+                }
+            }))
+        .Padded(18, 16).Named("Profile");
+
     /// <summary>Only the six stats.</summary>
     public static SceneObject Stats() => Column(6, MonsterCreator.AllStatTypes.Select(Stat));
 

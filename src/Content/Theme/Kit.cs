@@ -6,6 +6,9 @@ namespace Glyphborn.Content;
 /// </summary>
 public static partial class Kit
 {
+    /// <summary>Where a stat of nothing stands on a radar, so that a newborn's modest stats still make a shape.</summary>
+    private const float RadarFloor = 0.15f;
+
     /// <summary>A layer as large as the window. Scenes use orders below <see cref="LayerOrder.Notice"/>.</summary>
     public static SceneObject Screen(string name, int order, params IEnumerable<ISceneMember?> members) =>
         new SceneObject(name).With(new UiLayer(order)).With(members);
@@ -117,7 +120,12 @@ public static partial class Kit
     public static SceneObject StatRadar(float size, params IEnumerable<ISceneMember?> members)
     {
         var web = size * 0.72f;
-        var shape = new UiRadar { Color = Theme.Accent.WithAlpha(0.75f), LineColor = Theme.Shade(Theme.Accent) };
+        var shape = new UiRadar
+        {
+            Color = Theme.Accent.WithAlpha(0.75f),
+            LineColor = Theme.Shade(Theme.Accent),
+            Floor = RadarFloor,
+        };
         return Box(size, size).Named("Radar")
             .With(Box(web, web, new UiImage(Hexagon)), Box(web, web, shape).With(members))
             .With(MonsterStatRadar.Order.Select((stat, i) =>

@@ -67,4 +67,31 @@ public sealed class MonsterModelTests : EngineFixture
             }
         }
     }
+
+    [Fact]
+    public void TheBallALobbitCarriesBouncesAudiblyOnTheWay()
+    {
+        var model = _builder.BuildMonsterModel(new MonsterStats(RaceType.Lobbit, RaceType.Lobbit, RaceType.Lobbit)).Object;
+        var bounce = model.Find("WalkBounceSound")!.GetInChildren<AudioSourcePlus>()!;
+        StepSeconds(1);
+        Assert.False(bounce.IsPlaying);
+
+        model.Require<MonsterAnimator>().Walk();
+        StepSeconds(0.7f);
+        Assert.True(bounce.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(RaceType.Zivivo, false)]
+    [InlineData(RaceType.Zura, true)]
+    public void AMixedBreedsBladeAndEmbersTakeTheColourOfItsOtherBlood(RaceType bladeSubRace, bool tinted)
+    {
+        var zivivo = _builder.BuildMonsterModel(new MonsterStats(RaceType.Zivivo, bladeSubRace, RaceType.Zivivo)).Object;
+        var blade = zivivo.Find("Blade")!.Require<Visual>();
+        Assert.Equal(tinted, blade.OwnMaterial.Color != Color.White);
+
+        var zura = _builder.BuildMonsterModel(new MonsterStats(RaceType.Zura, RaceType.Lobbit, RaceType.Zura)).Object;
+        var embers = zura.Find("Embers")!.Require<ParticleEmitter>().StartColor.Color.ToHsv().Hue;
+        Assert.Equal(RaceCatalog.Get(RaceType.Lobbit).Color.ToHsv().Hue, embers, 2);
+    }
 }

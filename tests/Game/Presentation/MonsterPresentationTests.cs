@@ -41,6 +41,11 @@ public sealed class MonsterPresentationTests : EngineFixture
         monster.Walk(walkBackwards: true);
         StepSeconds(0.5f);
         Assert.Equal(MonsterStates.WalkBack, monster.Animator.StateName);
+
+        // Hurrying keeps the way it faces.
+        monster.Run();
+        StepSeconds(0.5f);
+        Assert.Equal(MonsterStates.WalkBack, monster.Animator.StateName);
     }
 
     [Fact]

@@ -21,4 +21,41 @@ public sealed class TripTests : EngineFixture
         Assert.True(TrainingRoulette.Instance.Minigame.WaitingForPlayerInput);
         Assert.Same(ArenasContainer.Instance?.HomeArena, Assert.Single(Stage.FindAll<ArenaData>()));
     }
+
+    [Fact]
+    public void BetweenLegsOneWipeOpensTheScreenAndOnlyTheLastLegWipesBackToTheRanch()
+    {
+        AudioRig.Install();
+        Stage.Spawn(MonsterTemplates.Builder());
+        Saves.WithMonster();
+        RanchScreenScene.Build(Stage.Spawn(Wipe.Build()));
+        StepSeconds(1);
+        var trip = Stage.Find<TrainingTripTrainer>()!;
+        var wipe = ScreenTransitionManager.Instance;
+        var panel = wipe.Object.Find("Speed lines")!.Rect;
+        var fastest = wipe.TransitionSpeed * 1.5f / 60;
+        var (legsSeen, wasWaiting, before, shown) = (0, false, panel.Position, false);
+
+        trip.Train(() => { });
+        for (var frame = 0; frame < 60 * 120 && !(legsSeen == TrainingTripTrainer.Legs && !wipe.IsBusy); frame++)
+        {
+            var roulette = TrainingRoulette.Instance.Minigame;
+            if (roulette.WaitingForPlayerInput && !wasWaiting)
+            {
+                legsSeen++;
+                roulette.OnPlayerInput();
+            }
+
+            wasWaiting = roulette.WaitingForPlayerInput;
+            Step();
+
+            // A wipe starts off screen at once; after that it never outruns a single slide.
+            Assert.True(!shown || Vector2.Distance(panel.Position, before) <= fastest + 1, $"the wipe raced in leg {legsSeen}");
+            (before, shown) = (panel.Position, panel.Object.IsActive);
+        }
+
+        Assert.Equal(TrainingTripTrainer.Legs, legsSeen);
+        Assert.False(wipe.IsBusy);
+        Assert.False(panel.Object.IsActive);
+    }
 }

@@ -96,6 +96,12 @@ internal sealed class CareTour : Tour
         for (var leg = 0; leg < TrainingTripTrainer.Legs; leg++)
         {
             player.StopRoulette(success: leg != 1);
+            if (leg == 0)
+            {
+                // The first leg's wipe stays closed and the next leg opens it, in one slide.
+                player.WaitForText("Success!", 20);
+                player.Picture("between-legs", 0.7f);
+            }
         }
 
         player.Picture("last-leg", 1.5f);

@@ -2,61 +2,153 @@ namespace Glyphborn.Playtest;
 
 internal sealed class EffectsTour : Tour
 {
-    public override string Summary => "Each light, material, particle and screen effect, on a row of plinths.";
+    public override string Summary =>
+        "The developers' effects gallery, from the developer tools: lights, materials, particles, screens, monsters, behaviours.";
 
     public override Act[] Acts => [new(Play)];
 
+    public override bool DeveloperMode => true;
+
     private static void Play(Player player)
     {
+        player.AllowError("Force the build console open...");
+        Saves.WithMonster(RaceType.Vudava, subRace: RaceType.Zura);
+        player.BootToHub();
+        player.Click("Developer");
+        player.Click("More tools");
+        player.Click("Effects gallery");
+        Lights(player);
+        Materials(player);
+        ScreenEffects(player);
+        Particles(player);
+        Monitor(player);
+        Monsters(player);
+        Behaviours(player);
+
+        player.Step("Leave the gallery");
+        player.Press(Key.Escape);
+        player.WaitForScene(DeveloperScenes.Tools);
+    }
+
+    private static void Visit(Player player, string room)
+    {
+        player.Click(room);
+        player.Frames(2);
+        player.WaitUntil(() => player.Sees(room) && Stage.Find("Gallery") is not null);
+    }
+
+    private static void Lights(Player player)
+    {
         player.Step("Lights");
-        player.Open("Lights", root => root.With(EffectsGallery.Lights()));
+        player.WaitForScene(EffectsGalleryScene.Name);
         var lights = Stage.FindAll<Light>().FindAll(light => light.Kind != LightKind.Directional);
         var before = lights.ConvertAll(light => light.Intensity);
         player.Picture("lights", 1.2f);
         player.Expect(lights.Zip(before).All(pair => pair.First.Intensity != pair.Second), "every lamp to have changed");
 
         player.Step("The light's switches");
-        player.Open("Spotlight", root => root.With(EffectsGallery.Spotlight()));
+        Visit(player, "Switches");
         player.Picture("spotlight");
         player.Click("Kind");
         player.Click("Shader");
         player.Picture("spotlight-switched");
         player.Expect(Stage.FindAll<Light>().TrueForAll(light => light.Kind == LightKind.Directional));
-
-        player.Step("Materials and particles");
-        player.Open("Materials", root => root.With(EffectsGallery.Materials()));
-        player.Picture("materials", 1.4f);
-        player.Open("Particles", root => root.With(EffectsGallery.Particles()));
-        player.Picture("particles-begun", 0.25f);
-        player.Picture("particles-later", 1.9f);
-        player.ExpectEqual(1, Stage.FindAll<ParticleEmitter>()
-            .Count(emitter => emitter.Count > 0 && emitter.Object.Name == "Exhibit"));
-
-        ShowScreenEffects(player);
     }
 
-    private static void ShowScreenEffects(Player player)
+    private static void Materials(Player player)
     {
-        var snow = Texture.Paint(256, 256, uv => Color.White.WithAlpha(MathF.Pow(Noise.At(uv.X * 40, uv.Y * 256), 4)));
-        (string Name, Component[] Effects)[] looks =
-        [
-            ("television", [new ImageEffect(new Material(Shader.Television))]),
-            ("videotape", [new VHS_Effect(snow)]),
-            ("videotape-lines", [new VHS_Effect(snow) { Scan = true }]),
-            ("depth-of-field", [new DepthOfField(), new PostProcessingAnimator(aperture: 1.5f, focusDistance: 10)]),
-            ("bloom", [new Bloom { Threshold = 0.75f, Intensity = 0.8f }]),
-            ("grade", [new ColorGrade { Saturation = 0.2f, Tint = Theme.Sand, Vignette = 0.6f }]),
-        ];
-        foreach (var (name, effects) in looks)
+        player.Step("Materials");
+        Visit(player, "Materials");
+        var faded = Stage.FindAll<TweenMaterialOpacity>().Single().Object.Require<Visual>().OwnMaterial;
+        player.Picture("materials", 1.4f);
+        player.Wait(1.5f);
+        player.ExpectEqual(1f, faded.Color.A);
+    }
+
+    private static void ScreenEffects(Player player)
+    {
+        player.Step("Screen effects");
+        Visit(player, "Screen");
+        foreach (var look in new[] { "Television", "Videotape", "Scan lines", "Focus", "Grade" })
         {
-            player.Step($"The screen effect {name}");
-            player.Open(name, root => root.With(EffectsGallery.Materials(effects)));
-            player.Picture(name);
+            player.Click(look);
+            player.Picture(look.ToLowerInvariant().Replace(' ', '-'));
         }
 
-        player.Step("A picture within the picture");
-        player.Open("Monitor", root => root.With(EffectsGallery.Monitor()));
+        player.Click("Plain");
+        player.Click("Bloom");
+        player.Expect(Stage.FindAll<Bloom>().Single().Enabled, "the bloom to be on");
+        player.Picture("bloom");
+    }
+
+    private static void Particles(Player player)
+    {
+        player.Step("Particles");
+        Visit(player, "Particles");
+        player.Picture("particles-begun", 0.25f);
+        player.Picture("particles-later", 1.9f);
+        var sparks = Stage.FindAll<ParticleEmitter>().Where(emitter => emitter.Object.Name == "Exhibit").ToList();
+        player.ExpectEqual(3, sparks.Count(emitter => emitter.Count > 0));
+        var ownColour = Stage.FindAll<ActiveMonsterSubRaceParticleColor>().Single().Object.Require<ParticleEmitter>();
+        player.Expect(ownColour.StartColor.Color != Theme.Cream, "the sparkles to wear the loaded monster's colour");
+        player.Click("Again");
+        player.Wait(0.3f);
+        player.Expect(sparks.Count(emitter => emitter.Count > 0) > 3, "the effects to have started again");
+    }
+
+    private static void Monitor(Player player)
+    {
+        player.Step("A picture within the picture, and its mirror image");
+        Visit(player, "Monitor");
+        player.Wait(0.5f);
         player.Window?.Draw();
         player.Picture("monitor");
+        player.Click("Save picture");
+        player.WaitForText("Saved file to:");
+        player.Expect(File.Exists(DataFolder.Current!.FileNamed("Assets/gallery-film.png")));
+    }
+
+    private static void Monsters(Player player)
+    {
+        player.Step("Monsters");
+        Visit(player, "Monsters");
+        var wanderer = Stage.FindAll<Wander>().Single().Transform;
+        var start = wanderer.Position;
+        player.Picture("monsters", 1.5f);
+        player.Expect(Vector3.Distance(start, wanderer.Position) > 0.3f, "the wanderer to have moved");
+        player.Click("Cheer");
+        player.Picture("cheer", 0.8f);
+        player.Click("Skill");
+        player.Click("Another");
+        player.Click("Next breed");
+        player.Picture("monsters-again", 1.5f);
+    }
+
+    private static void Behaviours(Player player)
+    {
+        player.Step("Small behaviours");
+        Visit(player, "Behaviours");
+        player.Picture("behaviours", 1);
+        var pops = Stage.FindAll<SelfDisableAnimationEvent>().Single().Object;
+        player.Wait(1);
+        player.Expect(!pops.IsActive, "the popping ball to have put itself away");
+
+        player.Click("Switch");
+        player.Wait(0.2f);
+        var follower = Stage.FindAll<DisableWhenObjectDisabled>(includeInactive: true).Single().Object;
+        player.Expect(!follower.IsActive && Stage.Find("Bulb 0") is null, "the lamps and their follower to be out");
+        player.Click("Switch");
+        player.Expect(follower.IsActive && Stage.Find("Bulb 0") is not null, "the lamps and their follower to be lit");
+
+        var ball = Stage.FindAll<ManualAddForce>().Single().Transform;
+        var resting = ball.Position;
+        player.Click("Kick");
+        player.Wait(0.4f);
+        player.Expect(Vector3.Distance(resting, ball.Position) > 0.5f, "the ball to have been kicked");
+        player.Click("Ring");
+        player.Click("Again");
+        player.Click("Show note");
+        player.Picture("note", 0.8f);
+        player.WaitUntil(() => !player.Sees("A note"), 8);
     }
 }

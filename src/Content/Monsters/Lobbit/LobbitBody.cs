@@ -42,8 +42,12 @@ public static class LobbitBody
         Coach(pair);
 
         LobbitOutfits.AddTo(pair, Skull, head);
-        return Growth(pair).Springs("Ear", (0.8f, 1.4f, -0.05f), 0.5f, stillOn: RaceType.Zivivo);
+        return Growth(pair).Springs("Ear", (0.8f, 1.4f, -0.05f), 0.5f, stillOn: RaceType.Zivivo).Rig(BodyLimits);
     }
+
+    /// <summary>Health and defence both swell the same belly, so defence adds only a little to it.</summary>
+    private static void BodyLimits(IReadOnlyDictionary<string, SceneObject> bones) => bones["Body"].Add(
+        new StatModifiersMinMax(new Dictionary<StatType, (int, int)> { [StatType.Defense] = (0, 55) }));
 
     private static Clay Head() => new Clay(0.045f)
         .Add("Head", Skull, Fur)

@@ -14,7 +14,7 @@ public static class LobbitSkills
 
     public static Repertoire All { get; } = new(
         () => new LobbitAnimationEvents(),
-        set => set.Add(Dust("KnockOutDust", Foley.Thud))
+        set => set.Add(Dust("KnockOutDust", Foley.Thud), RepeatedSound("WalkBounceSound", Foley.Boing, 0.3f))
             .On("Ball", Steady("BallTrail", null, Ribbon(Lime, 0.4f)))
             .On("RacketHead", Steady("RacketTrail", null, Ribbon(Color.White, 0.45f, 0.14f))),
         new(Sneeze, DressSneeze),

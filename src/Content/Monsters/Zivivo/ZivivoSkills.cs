@@ -13,9 +13,9 @@ public static class ZivivoSkills
     private static readonly Color Mana = Color.Hex(0x4FC4FF);
     private static readonly Color Blaze = Color.Hex(0xFF7A24);
 
-    private static readonly Scenery Boomerang = new(m => m.Glowing.Turn(90).Extrude(
+    private static readonly Mesh BoomerangBlade = new MeshBuilder().Turn(90).Extrude(
         [(-0.7f, -0.3f), (-0.45f, -0.42f), (0, 0.05f), (0.45f, -0.42f), (0.7f, -0.3f), (0.15f, 0.42f), (-0.15f, 0.42f)], 0.1f,
-            (Mana, Color.White)));
+            (Mana, Color.White)).Build();
 
     private static readonly Scenery Sword = new(m => m.Glowing.Turn(90).Extrude(
         [(-0.1f, 0), (0.1f, 0), (0.17f, 1.3f), (0, 1.65f), (-0.17f, 1.3f)], 0.12f, (Mana, Color.White))
@@ -39,6 +39,10 @@ public static class ZivivoSkills
         new(Dynabomb, DressDynabomb),
         new(Manapellets, DressManapellets),
         new(Berserk, DressBerserk));
+
+    /// <summary>The blade glows in the colour of the mana it is thrown with, like its trail.</summary>
+    private static SceneObject Boomerang() => new SceneObject("Blade")
+        .With(new MeshVisual(BoomerangBlade, Material.Unlit()) { CastsShadow = false }, new FusionColoredMaterial(useMainColor: true));
 
     private static Pose Raised => Turn("Body", x: -14, y: 15) + Turn("ArmR", x: -50, z: 55) + Turn("HandR", x: -25, z: -35);
 
@@ -102,7 +106,7 @@ public static class ZivivoSkills
 
     private static void DressManamerang(SkillSet set, Staging stage) => set
         .Add(RepeatedSound("ManamerangBoomerangWhooshSound", Foley.Swish))
-        .Fired(Steady("Boomerang", Foley.Sparkle, Boomerang.Build(), Ribbon(Mana, 0.3f), Twinkle(Mana, 0.5f, 40)))
+        .Fired(Steady("Boomerang", Foley.Sparkle, Boomerang(), Ribbon(Mana, 0.3f), Twinkle(Mana, 0.5f, 40)))
         .Magic(Smack("ManamerangImpactExplosion", Mana, Foley.Zap).At(stage.Target));
 
     private static Clip XStrike(Staging stage)

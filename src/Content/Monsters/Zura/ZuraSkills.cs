@@ -24,7 +24,7 @@ public static class ZuraSkills
             .Add(Burst("KnockoutFirstImpactParticles", null, Stars(Gloom)).At(0, 1, 0),
                 Dust("KnockoutSecondImpactParticles", Foley.Thud),
                 Dust("KnockoutFinalImpactParticles"), Steady("KnockoutGroundTornadoParticles", null, Cyclone()).Lasting(0.8f))
-            .On("Head", Steady("LostFireParticles", null, Smoke(Gloom, 0.3f)).Lasting(5).At(0, 0.7f, 0))
+            .On("Head", Steady("LostFireParticles", null, Smoke(Gloom, 0.3f)).Lasting(5).At(0, 0.7f, 0), Embers())
             .On("ShadowLeg", Steady("ScorpionStingShadowLegParticles", null, Wake(Gloom, 0.4f)).At(0, -0.45f, 0.2f)),
         new(ZuraMadness.Act, ZuraMadness.Dress),
         new(Loophole, DressLoophole),
@@ -33,6 +33,12 @@ public static class ZuraSkills
         new(Capoeira, DressCapoeira),
         new(ScorpionSting, DressScorpionSting),
         new(Sparkspray, DressSparkspray));
+
+    /// <summary>The head always smoulders a little, in the colour of the blood it mixes with.</summary>
+    private static SceneObject Embers() => new SceneObject("Embers").At(0, 0.75f, 0).With(
+        Twinkle(Blaze, 0.35f, 5),
+        new ParticleFixedStartColorPerRace(RaceCatalog.All.ToDictionary(
+            breed => breed.Race, breed => breed.Race == RaceType.Zura ? Blaze : Color.FromHsv(breed.Color.ToHsv().Hue, 0.8f, 1))));
 
     private static Pose Inhaling =>
         Turn("Body", x: -16) + Turn("Head", x: -18) + Scale("Head", 1.15f) + TurnBoth("Arm", y: 25, z: 20);

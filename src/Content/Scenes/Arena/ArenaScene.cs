@@ -46,7 +46,10 @@ public static class ArenaScene
         TransitionTime = 0.35f,
     };
 
-    public static void Build(SceneObject root)
+    public static void Build(SceneObject root) => Build(root, levers: LaunchOptions.DeveloperMode);
+
+    /// <param name="levers">Shows the developer's levers, which a scripted battle does without.</param>
+    public static void Build(SceneObject root, bool levers)
     {
         BindKeys();
 
@@ -80,10 +83,23 @@ public static class ArenaScene
             new TrophyPhotosManager(photoTimeVariation: 0.1f),
             new DistanceMeasurer(hud.PushButton, PushReach, SkillPanels.SlotPitch, SkillPanels.SlotPitch * 4.3f));
         AddMatch(director, set);
+        if (levers)
+        {
+            root.Add(DeveloperControls(hud.Clock));
+        }
         if (GameSettings.MatchSource == MatchSource.Lobby && GameSettings.AICharacterName is null)
         {
             root.Add(MatchWatchScreen.Build());
         }
+    }
+
+    private static SceneObject DeveloperControls(Game.Timer clock)
+    {
+        var levers = new ArenaDebugButtons(clock);
+        return Screen("Developer controls", 5, levers, Column(10,
+                Button("Enemy attacks", levers.EnemyAttack, color: Theme.Violet).Sized(340, 64),
+                Button("Time up", levers.ForceTimeUp, color: Theme.Violet).Sized(340, 64))
+            .Pin(Anchor.Left, Theme.Margin, 60));
     }
 
     private static void BindKeys()

@@ -19,6 +19,7 @@ public static class DeveloperScenes
         Stage.Define(ScriptedBattle, BuildScriptedBattle);
         Stage.Define(LaunchSignIn, BuildLaunchSignIn);
         Stage.Define(EngineShowcase.Name, EngineShowcase.Build);
+        Stage.Define(EffectsGalleryScene.Name, EffectsGalleryScene.Build);
     }
 
     internal static SceneObject BackToTools() => BackButton(() => Stage.Load(Tools));
@@ -69,7 +70,7 @@ public static class DeveloperScenes
         GameSettings.MatchSource = null;
         root.With(Wipe.Build(manualReveal: true),
             new BattleScript(Actor("Lefty", RaceType.Vudava), Actor("Righty", RaceType.Orvane), actions));
-        ArenaScene.Build(root);
+        ArenaScene.Build(root, levers: false);
         root.Add(Screen("Effect switches", 20, Column(10,
                 Button("Back", () => Stage.Load(Tools), color: Theme.Blue).Sized(340, 70),
                 EffectSwitch<DepthOfField>("Depth of field"),

@@ -53,6 +53,7 @@ internal static class DeveloperToolsScene
                         Entry("Asset packs", () => Stage.Load(DeveloperScenes.AssetPacks)),
                         Entry("Rendering test", () => Stage.Load(DeveloperScenes.Rendering)),
                         Entry("Engine showcase", () => Stage.Load(EngineShowcase.Name)),
+                        Entry("Effects gallery", () => Stage.Load(EffectsGalleryScene.Name)),
                         Entry("Launch sign-in", () => Stage.Load(DeveloperScenes.LaunchSignIn))))
                 .Aligned(Anchor.Top).At(0, -50, 0)));
     }

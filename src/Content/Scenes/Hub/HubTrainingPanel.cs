@@ -2,7 +2,7 @@ using static Glyphborn.Content.Kit;
 
 namespace Glyphborn.Content;
 
-/// <summary>The hub's training panel: the season on the left, the stats and grades on the right.</summary>
+/// <summary>The hub's training panel: the season and the monster's shape on the left, the stats and grades on the right.</summary>
 public static class HubTrainingPanel
 {
     private const int StatLines = 3;
@@ -18,7 +18,8 @@ public static class HubTrainingPanel
         SceneObject[] parts =
         [
             BackButton(() => Panel().ToMain()).Silent().SlidesIn(0, 200),
-            season.Root.Pin(Anchor.Left, Theme.Margin, 20).SlidesIn(-600, 0),
+            season.Root.Pin(Anchor.TopLeft, Theme.Margin, -150).SlidesIn(-600, 0),
+            MonsterCard.Profile().Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin).SlidesIn(-600, 0),
             Gains().Out(out TrainingConfigPanel config).Pin(Anchor.Right, -Theme.Margin, 0).SlidesIn(700, 0),
             Button("Start", () => Panel().Train(), Icons.Glove).Sized(380, 120).OnEnter().Pin(Anchor.Bottom, 0, 50)
                 .SlidesIn(0, -260),

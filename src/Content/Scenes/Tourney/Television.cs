@@ -34,7 +34,8 @@ public sealed class Television
             new TV_Effect(hardScan: 1.5f, resolution: 3));
         var clash = new SceneObject("Clash").At(0, 1.1f, -0.5f).Inactive().With(
             new SceneObject("Flash").With(ParticlePresets.Flash(Color.White)),
-            new SceneObject("Stars").With(ParticlePresets.Stars(Theme.Gold, 16)));
+            new SceneObject("Stars").With(ParticlePresets.Stars(Theme.Gold, 16)),
+            new SceneObject("Glare").With(new Light { Color = Theme.Cream, Intensity = 2.5f, Range = 6 }, new FadeInOutLight(0.05f, 0.5f)));
         var lamp = new SceneObject("Studio lamp").At(0, 3, -4).With(new Light { Range = 16, Intensity = 0.5f });
         var wins = Over(Outlined("", 54, Theme.Gold).Sized(600, 90).Verbatim(), 0, 0.34f).PopsIn().Inactive();
         var skip = SkipCatcher(() => Manager!.SkipAnimation()).Inactive();

@@ -31,10 +31,19 @@ public static class TrophyScene
             Places.Backdrop(Arenas.Coliseum),
             Podium.Build("Podium"),
             new SceneObject("Confetti").At(-1, 2.5f, 1).With(confetti),
+            PartyLight(-3.5f, 0), PartyLight(1.5f, 0.5f),
             camera,
             new SceneObject("Stands").With(stands.Select(stand => stand.Monster.Object)),
             Screen("Ceremony", photos)
                 .With(rewards, skip, new TrophyView(stands, camera.Require<CameraRig>(), photos, grid, skip)));
+    }
+
+    /// <summary>A lamp over the podium that pulses through the party colours, each starting at its own point.</summary>
+    private static SceneObject PartyLight(float x, float phase)
+    {
+        Color[] colors = phase == 0 ? [Theme.Gold, Theme.Pink, Theme.Teal] : [Theme.Teal, Theme.Gold, Theme.Pink];
+        return new SceneObject("Party light").At(x, 4, -1.5f).With(
+            new Light { Color = colors[0], Intensity = 0.9f, Range = 9 }, new SimpleAnimatedLight(colors, 0.35f, 0.4f));
     }
 
     private static TrophyStand Stand(Vector3 spot, Shot fullScene) => new(

@@ -7,6 +7,9 @@ public sealed class UiRadar : UiGraphic
     public float LineWidth { get; set; } = 4;
     public Color LineColor { get; set; } = Color.White;
 
+    /// <summary>How far out, as a share of the rim, a value of 0 stands, so that small values still make a shape.</summary>
+    public float Floor { get; set; }
+
     /// <summary>The direction of a corner from the centre.</summary>
     public static Vector2 Spoke(int index, int count) =>
         new(MathF.Sin(MathF.Tau * index / count), MathF.Cos(MathF.Tau * index / count));
@@ -25,5 +28,6 @@ public sealed class UiRadar : UiGraphic
     }
 
     private Vector2 CornerAt(int index, Vector2 size) =>
-        Spoke(index, Values.Length) * Maths.Saturate(Values[index % Values.Length]) * Math.Min(size.X, size.Y) / 2;
+        Spoke(index, Values.Length) * float.Lerp(Floor, 1, Maths.Saturate(Values[index % Values.Length]))
+        * Math.Min(size.X, size.Y) / 2;
 }

@@ -26,6 +26,7 @@ public sealed class LobbitAnimationEvents : BaseRaceAnimationEvents
         events.On("SlapHitScreen", AfterAHit(ShakeCamera + On("RacketSlapHitSound")));
         events.On("EnableBallTrail", Flag("BallTrail"));
         events.On("EnableRacketTrail", Flag("RacketTrail"));
+        events.On("PlayWalkBounceSound", Play("WalkBounceSound"));
         ListSpit(events);
         ListGrandSlam(events);
         ListBackhand(events);

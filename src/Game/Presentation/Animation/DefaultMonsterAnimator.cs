@@ -62,11 +62,7 @@ public sealed class DefaultMonsterAnimator(SceneObject monsterRoot, MonsterVoice
 
     public void StopWalk() => Animator.SetBool(MonsterStates.Walk, false);
 
-    public void WalkInternal()
-    {
-        Animator.SetBool(MonsterStates.Walk, true);
-        Animator.SetBool(MonsterStates.WalkForward, true);
-    }
+    public void WalkInternal() => Animator.SetBool(MonsterStates.Walk, true);
 
     public void PlayHurtSound() => voice.Hurt?.SetActive(true);
 

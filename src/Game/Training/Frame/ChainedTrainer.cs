@@ -5,5 +5,9 @@ public abstract class ChainedTrainer : Trainer
 {
     protected override TransitionType TransitionType => TransitionType.FromMidway;
 
-    protected override void OnTrainingOver(bool success) => Object.GetInParents<TrainingTripTrainer>()?.OnTrainingOver(success);
+    protected override bool IsGoingBackToRanchOnNextTransition => Trip?.IsGoingBackToRanchOnNextTransition ?? true;
+
+    private TrainingTripTrainer? Trip => field ??= Object.GetInParents<TrainingTripTrainer>();
+
+    protected override void OnTrainingOver(bool success) => Trip?.OnTrainingOver(success);
 }

@@ -5,5 +5,7 @@ public abstract class SingleTrainer : Trainer
 {
     protected override TransitionType TransitionType => TransitionType.Full;
 
+    protected override bool IsGoingBackToRanchOnNextTransition => true;
+
     protected override void OnTrainingOver(bool success) => RanchUI.Instance?.SetActive(true);
 }

@@ -20,6 +20,9 @@ public abstract partial class Trainer
 
     protected abstract TransitionType TransitionType { get; }
 
+    /// <summary>Whether the wipe after this training opens on the ranch; otherwise it stays closed for what comes next.</summary>
+    protected abstract bool IsGoingBackToRanchOnNextTransition { get; }
+
     private static ArenaData Home => ArenasContainer.Instance?.HomeArena
         ?? throw new InvalidOperationException("The scene has no places.");
 
@@ -119,8 +122,8 @@ public abstract partial class Trainer
         ChangeSong(Scenes.RanchScene);
         roulette.Object.SetActive(false);
         var gains = changes.GetStats().Where(gain => success && gain.Value != 0).OrderByDescending(gain => gain.Value).ToList();
-        ScreenTransitionManager.Instance.TransitionTo(
-            Direction, "", () => Leave(success), successOrFailure: success, statGains: gains);
+        ScreenTransitionManager.Instance.TransitionTo(Direction, "", () => Leave(success),
+            fullTransition: IsGoingBackToRanchOnNextTransition, successOrFailure: success, statGains: gains);
     }
 
     private void Leave(bool success)

@@ -10,6 +10,9 @@ public sealed class TrainingTripTrainer : Component
     private int _currentTrain;
     private int _successes;
 
+    /// <summary>True during the last leg, whose return wipe opens on the ranch; the others hand the closed screen on.</summary>
+    public bool IsGoingBackToRanchOnNextTransition => _currentTrain == Legs - 1;
+
     private TrainingTripDescription Description => Object.Require<TrainingTripDescription>();
 
     /// <param name="onCovered">Called once the wipe hides the ranch.</param>

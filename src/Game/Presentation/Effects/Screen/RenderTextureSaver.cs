@@ -1,15 +1,30 @@
 namespace Glyphborn.Game;
 
-/// <summary>A developer's tool: saves what its camera, which must have a target texture, sees right now.</summary>
+/// <summary>
+/// A developer's tool: saves what its camera, which must have a target texture, sees right now. The picture goes into the
+/// data folder, like the other developer files, and not wherever the game happens to have been started.
+/// </summary>
 public sealed class RenderTextureSaver(string filePathWithoutExtension) : Component
 {
-    public void SavePNG()
+    /// <returns>The line that says where the picture went.</returns>
+    public string SavePNG()
     {
         var camera = Object.Require<Camera>();
         var target = camera.Target ?? throw new InvalidOperationException($"{camera} draws into no texture.");
-        var path = $"Assets/{filePathWithoutExtension}.png";
+        var path = DataFolder.Current!.FileNamed($"Assets/{filePathWithoutExtension}.png");
         camera.RenderInto(target);
-        Png.Save(target.ReadPixels(), path);
-        Log.Info($"Saved file to: {path}");
+        try
+        {
+            Png.Save(target.ReadPixels(), path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(error.Message);
+            return $"The picture could not be saved: {error.Message}";
+        }
+
+        var said = $"Saved file to: {path}";
+        Log.Info(said);
+        return said;
     }
 }
