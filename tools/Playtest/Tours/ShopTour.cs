@@ -11,8 +11,6 @@ internal sealed class ShopTour : Tour
 
     private static int Stock(ItemType item) => RanchManager.GetItemQuantity((int)item);
 
-    private static ItemDescriptionConfig Item(ItemType item) => ItemInfos.Instance.GetItemInfo((int)item)!;
-
     private static void Shop(Player player)
     {
         RanchManager.Money = StartingMoney;
@@ -22,20 +20,18 @@ internal sealed class ShopTour : Tour
         player.BootToHub();
 
         player.Step("Open the shop");
-        player.Click("Shop");
-        player.WaitForScene(nameof(Scenes.ShopScene));
-        player.WaitUntil(() => player.CanClick("Boosters"));
+        player.OpenShop();
         player.Picture("shop", 0.8f);
 
         player.Step("Buy a potato");
-        SelectOffer(player, ItemType.Potato);
+        player.SelectOffer(ItemType.Potato);
         player.Picture("potato");
         player.Click("Buy");
         player.ExpectEqual((1, StartingMoney - 60), (Stock(ItemType.Potato), RanchManager.Money));
         player.WaitForText("x1");
 
         player.Step("Buy ten steaks");
-        SelectOffer(player, ItemType.Steak);
+        player.SelectOffer(ItemType.Steak);
         player.Click("Buy x10");
         player.ExpectEqual((10, StartingMoney - 60 - 4000), (Stock(ItemType.Steak), RanchManager.Money));
         player.WaitForText("In stock: 10");
@@ -43,7 +39,7 @@ internal sealed class ShopTour : Tour
 
         player.Step("Be refused a booster");
         player.Click("Boosters");
-        SelectOffer(player, ItemType.Zombeef);
+        player.SelectOffer(ItemType.Zombeef);
         var money = RanchManager.Money;
         player.Click("Buy");
         player.WaitForText("You need more money.");
@@ -51,7 +47,7 @@ internal sealed class ShopTour : Tour
         player.Picture("refused");
 
         player.Step("Sell the potato");
-        player.Click(Pantry(ItemType.Potato));
+        player.Click(ShopSteps.Pantry(ItemType.Potato));
         player.WaitForText("Sell x10");
         player.Picture("sell");
         player.Click("Sell");
@@ -74,7 +70,7 @@ internal sealed class ShopTour : Tour
     {
         player.Step("Throw a steak to the monster");
         player.Picture("pantry", 1);
-        player.Click(Pantry(ItemType.Steak));
+        player.Click(ShopSteps.Pantry(ItemType.Steak));
         player.Expect(!player.CanClick("Slot 1"), "nothing else can start while the steak flies");
         player.Picture("throw", 0.5f);
         player.WaitUntil(() => monster.HasUsedItemOnCurrentWeek);
@@ -84,7 +80,7 @@ internal sealed class ShopTour : Tour
 
         player.Step("Be refused a second steak this week");
         var fatigue = monster.StatData.Fatigue;
-        player.Click(Pantry(ItemType.Steak));
+        player.Click(ShopSteps.Pantry(ItemType.Steak));
         player.WaitForText("has had a treat this week");
         player.Picture("no-more");
         player.ExpectEqual((9, fatigue), (Stock(ItemType.Steak), monster.StatData.Fatigue));
@@ -93,7 +89,7 @@ internal sealed class ShopTour : Tour
         player.Click("Rest");
         player.WaitUntil(() => !monster.HasUsedItemOnCurrentWeek, 20);
         player.WaitForRanchScreen();
-        player.WaitUntil(() => Pantry(ItemType.Steak).Require<InventoryItem>().CanBeUsed);
+        player.WaitUntil(() => ShopSteps.Pantry(ItemType.Steak).Require<InventoryItem>().CanBeUsed);
     }
 
     private static void AfterRestart(Player player)
@@ -111,32 +107,4 @@ internal sealed class ShopTour : Tour
         player.Click("Back");
         player.WaitForHub();
     }
-
-    /// <summary>Scrolls the shop's list down until the item is in view, and picks it.</summary>
-    private static void SelectOffer(Player player, ItemType item)
-    {
-        player.WaitUntil(() => Offer(item) is not null);
-        var list = Stage.Find<ShopMenu>()!.Object.Parent!.GetInChildren<UiScrollList>()!;
-        for (var turns = 0; !UiQuery.Controls().Exists(found => found.Control.Object == Offer(item) && found.CanBePressed); turns++)
-        {
-            player.Expect(turns < 20, $"the {item} to come into view");
-            player.MoveTo(list.Object.Rect.WindowArea.Centre);
-            player.TurnWheel(-1);
-            player.Frames(10);
-        }
-
-        // Whole, for the picture.
-        player.TurnWheel(-1);
-        player.Frames(10);
-
-        player.Click(Offer(item)!);
-        player.WaitForText(Item(item).Description[..20]);
-    }
-
-    private static SceneObject? Offer(ItemType item) =>
-        Stage.FindAll<ShopItem>().Find(entry => entry.ItemDescription?.ItemType == item)?.Object;
-
-    private static SceneObject Pantry(ItemType item) =>
-        Stage.FindAll<InventoryItem>().Find(entry => entry.ItemDescription?.ItemType == item)?.Object
-        ?? throw new TourFailure($"There is no {item} in the pantry.");
 }
