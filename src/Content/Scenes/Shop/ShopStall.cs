@@ -19,7 +19,7 @@ public static class ShopStall
     /// <summary>The stall, with its sign over the awning.</summary>
     public static SceneObject Build() => new SceneObject("Stall").With(
         Stall.Build("Counter"),
-        SketchKit.Sticker(SketchKit.Lettering("SHOP", 44), 1.3f).At(0, PostHeight + SignHeight, -Depth / 2 - 0.1f).Rotated(0, 180, 0));
+        SketchKit.Sticker(SketchKit.Lettering("SHOP", 34), 1.75f).At(0, PostHeight + SignHeight, -Depth / 2 - 0.1f).Rotated(0, 180, 0));
 
     private static void Draw(MeshBuilder m)
     {
