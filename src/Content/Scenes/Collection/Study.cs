@@ -78,7 +78,7 @@ public static class Study
         m.Along(3, new(-0.42f, 0.16f, -0.235f), new(0.42f, 0.16f, -0.235f), (drawer, _) =>
             drawer.Box(0.36f, 0.48f, 0.02f, paint.Lighter(0.15f), 0.02f).At(0, 0.24f, -0.02f).Sphere(0.035f, Theme.Gold, 6));
         m.Up(0.72f).Box(1.34f, 0.05f, 0.52f, Timber, 0.02f);
-        m.At(-0.4f, 0.77f, 0).Cylinder(0.12f, 0.2f, Brick, 10, 0.14f).Up(0.2f).Bush(Foliage);
+        m.At(-0.4f, 0.77f, 0).Cylinder(0.12f, 0.2f, Brick, 10, 0.14f).Up(0.18f).Scale(0.16f).Bush(Foliage);
         m.At(0.35f, 0.77f, 0).Along(3, default, new(0.2f, 0, 0), (candle, i) =>
             candle.Cylinder(0.03f, 0.12f + i * 0.05f, Theme.Cream, 8).Up(0.13f + i * 0.05f).Glowing.Sphere(0.02f, Flame, 6));
     }
