@@ -11,20 +11,7 @@ public sealed class RenderTextureSaver(string filePathWithoutExtension) : Compon
     {
         var camera = Object.Require<Camera>();
         var target = camera.Target ?? throw new InvalidOperationException($"{camera} draws into no texture.");
-        var path = DataFolder.Current!.FileNamed($"Assets/{filePathWithoutExtension}.png");
         camera.RenderInto(target);
-        try
-        {
-            Png.Save(target.ReadPixels(), path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(error.Message);
-            return $"The picture could not be saved: {error.Message}";
-        }
-
-        var said = $"Saved file to: {path}";
-        Log.Info(said);
-        return said;
+        return DeveloperFiles.SavePicture($"Assets/{filePathWithoutExtension}.png", target.ReadPixels());
     }
 }
