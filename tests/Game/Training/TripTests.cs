@@ -7,12 +7,7 @@ public sealed class TripTests : EngineFixture
     [Fact]
     public void ALegWithNoPlaceIsHeldAtHome()
     {
-        AudioRig.Install();
-        Stage.Spawn(MonsterTemplates.Builder());
-        Saves.WithMonster();
-        RanchScreenScene.Build(Stage.Spawn(Wipe.Build()));
-        StepSeconds(1);
-        var trip = Stage.Find<TrainingTripTrainer>()!;
+        var trip = OpenRanchScreen();
         trip.Object.Children[0].Require<Trainer>().SelectedEnvironment = null;
 
         trip.Train(() => { });
@@ -25,12 +20,7 @@ public sealed class TripTests : EngineFixture
     [Fact]
     public void BetweenLegsOneWipeOpensTheScreenAndOnlyTheLastLegWipesBackToTheRanch()
     {
-        AudioRig.Install();
-        Stage.Spawn(MonsterTemplates.Builder());
-        Saves.WithMonster();
-        RanchScreenScene.Build(Stage.Spawn(Wipe.Build()));
-        StepSeconds(1);
-        var trip = Stage.Find<TrainingTripTrainer>()!;
+        var trip = OpenRanchScreen();
         var wipe = ScreenTransitionManager.Instance;
         var panel = wipe.Object.Find("Speed lines")!.Rect;
         var fastest = wipe.TransitionSpeed * 1.5f / 60;
@@ -57,5 +47,16 @@ public sealed class TripTests : EngineFixture
         Assert.Equal(TrainingTripTrainer.Legs, legsSeen);
         Assert.False(wipe.IsBusy);
         Assert.False(panel.Object.IsActive);
+    }
+
+    /// <summary>The ranch screen of a fresh monster, with the first trip on offer.</summary>
+    private static TrainingTripTrainer OpenRanchScreen()
+    {
+        AudioRig.Install();
+        Stage.Spawn(MonsterTemplates.Builder());
+        Saves.WithMonster();
+        RanchScreenScene.Build(Stage.Spawn(Wipe.Build()));
+        StepSeconds(1);
+        return Stage.Find<TrainingTripTrainer>()!;
     }
 }
