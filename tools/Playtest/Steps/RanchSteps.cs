@@ -12,6 +12,11 @@ public static class RanchSteps
         {
             player.Click("Start");
             player.WaitForHub();
+            player.HubToRanchScreen();
+        }
+
+        public void HubToRanchScreen()
+        {
             player.Click("Ranch");
             player.WaitForScene(nameof(Scenes.TrainingScene));
             player.WaitForRanchScreen();

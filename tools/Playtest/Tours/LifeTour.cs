@@ -67,7 +67,6 @@ internal sealed class LifeTour : Tour
         player.Step("Adopt a starter, and look at its room");
         player.AdoptStarter(RaceType.Vudava, "Mochi");
         var monster = _monster = MonsterManager.Current;
-        _life.Money = RanchManager.Money;
         player.Picture("01-adopted", after: 1);
         VisitRoom(player, 0, "02-room");
 
@@ -479,9 +478,7 @@ internal sealed class LifeTour : Tour
     {
         if (place == Place.Hub)
         {
-            player.Click("Ranch");
-            player.WaitForScene(nameof(Scenes.TrainingScene));
-            player.WaitForRanchScreen();
+            player.HubToRanchScreen();
         }
 
         return Place.Ranch;
@@ -505,7 +502,6 @@ internal sealed class LifeTour : Tour
     /// <summary>What the tour tells at the end.</summary>
     private sealed class Life
     {
-        public int Money { get; set; }
         public int Weeks { get; set; }
         public int Trainings { get; set; }
         public int Boxed { get; set; }

@@ -59,9 +59,7 @@ internal sealed class ShopTour : Tour
         player.Step("Go to the ranch");
         player.Press(Key.Escape);
         player.WaitForHub();
-        player.Click("Ranch");
-        player.WaitForScene(nameof(Scenes.TrainingScene));
-        player.WaitForRanchScreen();
+        player.HubToRanchScreen();
         Feed(player, monster);
         player.Remember("money", RanchManager.Money);
     }
