@@ -96,10 +96,11 @@ public static class ArenaScene
     private static SceneObject DeveloperControls(Game.Timer clock)
     {
         var levers = new ArenaDebugButtons(clock);
-        return Screen("Developer controls", 5, levers, Column(10,
-                Button("Enemy attacks", levers.EnemyAttack, color: Theme.Violet).Sized(340, 64),
-                Button("Time up", levers.ForceTimeUp, color: Theme.Violet).Sized(340, 64))
-            .Pin(Anchor.Left, Theme.Margin, 60));
+        // Under the left health bar, over the stands, where they hide neither fighter.
+        return Screen("Developer controls", 5, levers, Row(12,
+                Button("Enemy attacks", levers.EnemyAttack, color: Theme.Violet).Sized(260, 60),
+                Button("Time up", levers.ForceTimeUp, color: Theme.Violet).Sized(200, 60))
+            .Pin(Anchor.TopLeft, 180, -180));
     }
 
     private static void BindKeys()
