@@ -17,7 +17,9 @@ internal static class ActHost
         using var data = DataFolder.Open(order.DataPath(order.Folder ?? act.Folder));
         using var window = order.Options.Shots is not null || tour is Benchmark ? GameWindow.Open(1280, 720) : null;
         using var player = new Player(order, window) { Narrates = tour is not Benchmark };
-        using var recorder = player.ShotsFolder is { } shots ? new WavRecorder(Path.Combine(shots, $"{act.Name}.wav")) : null;
+        // Companions that share an act, each in its own folder, play at once: each records its own mix.
+        var mix = order.Folder is { } folder ? $"{act.Name}-{folder}" : act.Name;
+        using var recorder = player.ShotsFolder is { } shots ? new WavRecorder(Path.Combine(shots, $"{mix}.wav")) : null;
         try
         {
             GameContent.Install();
