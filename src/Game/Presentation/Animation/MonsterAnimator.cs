@@ -36,6 +36,9 @@ public sealed partial class MonsterAnimator : Component
 
     public ImpactReceiver? ImpactReceiver => Object.GetInChildren<ImpactReceiver>();
 
+    /// <summary>The roaming of the hub's monster, when this is it.</summary>
+    public RandomlyWalkAround? RandomWalker => Object.Get<RandomlyWalkAround>();
+
     public float Speed { get => Animator.Speed; set => Animator.Speed = value; }
 
     public bool Dead { get => Ready && _defaultAnimator.Dead; set => DefaultAnimator.Dead = value; }
