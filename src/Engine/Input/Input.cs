@@ -11,7 +11,6 @@ public static class Input
     private static readonly Dictionary<string, Key[]> Buttons = [];
     private static readonly Dictionary<string, (string Negative, string Positive)> Axes = [];
     private static readonly HashSet<string> ButtonsHeldOnScreen = [];
-    private static readonly Dictionary<string, float> AxesSetOnScreen = [];
     private static Key? _pressed;
     private static Key? _repeated;
     private static Key? _released;
@@ -31,8 +30,6 @@ public static class Input
     /// <summary>The characters typed this frame.</summary>
     public static string TypedText { get; private set; } = "";
 
-    public static bool HasQueuedEvents => Queue.Count > 0;
-
     public static void Enqueue(InputEvent inputEvent) => Queue.Enqueue(inputEvent);
 
     public static bool IsHeld(Key key) => Held.Contains(key);
@@ -50,9 +47,6 @@ public static class Input
 
     /// <summary>Lets an on-screen control hold a named button down.</summary>
     public static void HoldOnScreen(string button, bool held) => _ = held ? ButtonsHeldOnScreen.Add(button) : ButtonsHeldOnScreen.Remove(button);
-
-    /// <summary>Lets an on-screen stick push a named axis.</summary>
-    public static void SetOnScreen(string axis, float value) => AxesSetOnScreen[axis] = value;
 
     public static bool IsHeld(string button)
     {
@@ -74,8 +68,7 @@ public static class Input
     /// <summary>A named axis, in -1..1.</summary>
     public static float Axis(string axis)
     {
-        var keys = Axes.TryGetValue(axis, out var ends) ? (IsHeld(ends.Positive) ? 1 : 0) - (IsHeld(ends.Negative) ? 1 : 0) : 0;
-        return Math.Clamp(keys + AxesSetOnScreen.GetValueOrDefault(axis), -1, 1);
+        return Axes.TryGetValue(axis, out var ends) ? (IsHeld(ends.Positive) ? 1 : 0) - (IsHeld(ends.Negative) ? 1 : 0) : 0;
     }
 
     internal static void BeginFrame()
@@ -97,7 +90,6 @@ public static class Input
         Queue.Clear();
         Held.Clear();
         ButtonsHeldOnScreen.Clear();
-        AxesSetOnScreen.Clear();
         PointerHeld = false;
         PointerPosition = default;
         BeginFrame();
