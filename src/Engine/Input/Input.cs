@@ -13,7 +13,6 @@ public static class Input
     private static readonly HashSet<string> ButtonsHeldOnScreen = [];
     private static Key? _pressed;
     private static Key? _repeated;
-    private static Key? _released;
 
     /// <summary>In window pixels, from the top left corner.</summary>
     public static Vector2 PointerPosition { get; private set; }
@@ -39,8 +38,6 @@ public static class Input
     /// <summary>True for a press and for each of the keyboard's repeats of it.</summary>
     public static bool WasPressedOrRepeated(Key key) => _pressed == key || _repeated == key;
 
-    public static bool WasReleased(Key key) => _released == key;
-
     public static void BindButton(string button, params Key[] keys) => Buttons[button] = keys;
 
     public static void BindAxis(string axis, string negativeButton, string positiveButton) => Axes[axis] = (negativeButton, positiveButton);
@@ -63,8 +60,6 @@ public static class Input
 
     public static bool WasPressed(string button) => _pressed is { } key && Array.IndexOf(KeysOf(button), key) >= 0;
 
-    public static bool WasReleased(string button) => _released is { } key && Array.IndexOf(KeysOf(button), key) >= 0;
-
     /// <summary>A named axis, in -1..1.</summary>
     public static float Axis(string axis)
     {
@@ -74,7 +69,7 @@ public static class Input
     internal static void BeginFrame()
     {
         PointerPressed = PointerReleased = false;
-        _pressed = _repeated = _released = null;
+        _pressed = _repeated = null;
         Wheel = 0;
         TypedText = "";
         var goOn = true;
@@ -116,8 +111,8 @@ public static class Input
             case InputEvent.KeyChanged(var key, Down: true):
                 (Held.Add(key) ? ref _pressed : ref _repeated) = key;
                 break;
-            case InputEvent.KeyChanged(var key, Down: false) when Held.Remove(key):
-                _released = key;
+            case InputEvent.KeyChanged(var key, Down: false):
+                Held.Remove(key);
                 break;
         }
     }
