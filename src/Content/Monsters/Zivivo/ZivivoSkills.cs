@@ -77,7 +77,7 @@ public static class ZivivoSkills
             .Key(2.3f, behind + thin, Ease.InBack).Hold(2.5f).Key(2.501f, thin).Rest(2.75f, Ease.OutBack)
             .During(Face.Sly, 0.2f, 1.5f).During(Face.Shout, 1.5f, 2.1f)
             .Event(0.7f, "Warpstrike_PortalGlitter", 1).Event(1.1f, "Warpstrike_PortalGlitter").Event(1.5f, "Club_Whoosh")
-            .Strikes(1.65f, HurtOrDodgeDown, "Warpstrike_Impact").Event(2.45f, "Warpstrike_PortalGlitter", 1), 1.2f)
+            .Strikes(1.65f, HurtOrDodgeDown, "Warpstrike_Impact").Event(2.45f, "Warpstrike_PortalGlitter", 1), 0.95f)
             .Key(1.4f, stage.View(new(8, 2.2f, stage.Distance), stage.Target + Vector3.Forward)).Hold(2.2f).Rest(2.5f);
     }
 
