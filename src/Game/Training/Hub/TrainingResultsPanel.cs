@@ -10,11 +10,16 @@ public sealed class TrainingResultsPanel(List<SingleResultUI> lines, float pause
     public IEnumerator<Wait> ShowResultsCoroutine(IReadOnlyList<TimingResult> results)
     {
         FinishAnimations();
-        foreach (var (line, result) in lines.Zip(results))
+        foreach (var (index, (line, result)) in lines.Zip(results).Index())
         {
             ShowResult(line, result);
             AudioManager.StaticPlaySFX(result == TimingResult.Miss ? SFXType.NegativeBeep : SFXType.PositiveBeep);
-            yield return Wait.Seconds(pauseBetweenResults);
+
+            // The last line needs no pause after it: the panel moves on as soon as it is shown.
+            if (index < lines.Count - 1)
+            {
+                yield return Wait.Seconds(pauseBetweenResults);
+            }
         }
     }
 
