@@ -81,7 +81,8 @@ internal abstract class RandomInput(float secondsInEachPlace, int rounds, bool w
                 }
 
                 hands.Fumble(online ? Math.Min(secondsInEachPlace, LongestOnlineSpell) : secondsInEachPlace);
-                player.Picture($"{round}-{name.Replace(' ', '-')}", after: 0);
+                // Named for where the presses began and for the scene they led to, which is what it shows.
+                player.Picture($"{round}-{name.Replace(' ', '-')}-then-{Stage.ActiveScene}", after: 0);
                 player.Step($"Round {round}: find the way home from the {name}, in {Stage.ActiveScene}");
                 hands.HeadHome();
                 player.KeepsRealTime = false;
