@@ -50,6 +50,18 @@ internal sealed class WeekTour : Tour
         player.ExpectEqual(before, Power);
         player.WaitForHub();
         player.Expect(player.Sees("Jan 3rd Week"));
+
+        player.Step("Stop a bout when the first target shows: nothing is graded, and no week passes");
+        player.Click("Train");
+        player.Click("Start");
+        player.WaitUntil(() => Stage.Find<TimedTargetButton>() is not null, 10);
+        player.Picture("07-stopping", after: 0.2f);
+        player.Press(Key.Escape);
+        player.WaitUntil(() => !Stage.Find<TrainingUIManager>()!.IsBusy, 10);
+        player.Expect(player.CanClick("Start") && player.Sees("Jan 3rd Week") && !player.Sees("Stop"));
+        player.ExpectEqual(before, Power);
+        player.Press(Key.Escape);
+        player.WaitForHub();
     }
 
     private static void ChangeOptions(Player player)

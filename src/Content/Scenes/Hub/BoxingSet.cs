@@ -65,6 +65,7 @@ public static class BoxingSet
             impacts,
             new SceneObject("Hands").At(0, -0.5f, 1.5f).With(show, rig),
             Screen("Targets", 10,
+                BackButton(training.Stop, "Stop").SlidesIn(0, 200),
                 Outlined("Click as the ring meets the target!", 46).Pin(Anchor.Top, 0, -50).SlidesIn(0, 160),
                 Group("Pool", pool))));
         return training;

@@ -15,6 +15,7 @@ public sealed class BoxingTraining(
     private const float PutAwaySeconds = 0.3f;
     private const float WindUps = GenericRootAnimator.JumpDurationBeforeOutOfGround + GenericRootAnimator.DashForwardDuration;
 
+    private Vector3 _home;
     private Vector2 _randomXY;
     private TimingResult _lastBlockResult;
     private bool _isBlocking;
@@ -39,19 +40,19 @@ public sealed class BoxingTraining(
 
     protected override IEnumerator<Wait> TrainInternal()
     {
+        _home = GenericAnimator.Transform.LocalPosition;
         showGlovesAnimation.Restart();
         yield return Wait.Seconds(showGlovesAnimation.Duration + settings.StartDuration);
         var resting = Run(RestGloves());
 
-        var home = GenericAnimator.Transform.LocalPosition;
         _randomXY = Vector2.Zero;
         for (var left = settings.AttacksFor(MonsterManager.Current.StatData.Power); left > 0; left--)
         {
-            yield return Wait.For(Attack(home));
+            yield return Wait.For(Attack(_home));
         }
 
         GenericAnimator.Jump();
-        GenericAnimator.LocalJump(home, JumpHomeSeconds);
+        GenericAnimator.LocalJump(_home, JumpHomeSeconds);
         yield return Wait.Seconds(settings.BlockDuration);
 
         resting.Stop();
@@ -60,6 +61,15 @@ public sealed class BoxingTraining(
     }
 
     protected override void OnDisabled() => buttonPool.DeactivateAllObjects();
+
+    protected override void OnStopped()
+    {
+        buttonPool.DeactivateAllObjects();
+        _isBlocking = false;
+        GenericAnimator.StopRoutines();
+        GenericAnimator.Jump();
+        GenericAnimator.LocalJump(_home, JumpHomeSeconds);
+    }
 
     private Vector2 SpotIn(Area area) => Vector2.Lerp(area.Min, area.Max, _randomXY);
 

@@ -77,7 +77,17 @@ public sealed class TrainingUIManager(
         yield return Wait.For(SlideOut());
         yield return Wait.For(Fade(hide: true));
         training.Object.SetActive(true);
-        training.Train(() => Run(FinishTraining()));
+        training.Train(() => Run(FinishTraining()), () => Run(ReturnFromStoppedBout()));
+    }
+
+    // A bout that was stopped earns nothing and costs no week.
+    private IEnumerator<Wait> ReturnFromStoppedBout()
+    {
+        ChangeSong(RadioButton.Instance?.GetSelectedSong() ?? Scenes.RanchScene);
+        uiAnchors.ToList().ForEach(anchor => anchor.Restart());
+        yield return Wait.For(Fade(hide: false));
+        training.Object.SetActive(false);
+        IsBusy = false;
     }
 
     private IEnumerator<Wait> FinishTraining()
