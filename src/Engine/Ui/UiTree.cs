@@ -86,7 +86,9 @@ internal static class UiTree
             node.TakesPointer &= group.TakesPointer;
         }
 
-        if (node.Alpha < Invisible || Math.Abs(node.ToWindow.GetDeterminant()) < 1e-8f || node.IsMaskedAway)
+        // Only what a layout placed is taken to hold its members within itself; a holder that is placed freely may hang them
+        // anywhere, as a strip that slides its entries into view does.
+        if (node.Alpha < Invisible || Math.Abs(node.ToWindow.GetDeterminant()) < 1e-8f || (node.IsMaskedAway && rect?.Slot is not null))
         {
             return;
         }

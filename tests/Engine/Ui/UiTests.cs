@@ -71,6 +71,16 @@ public sealed class UiTests : EngineFixture
         Assert.Equal(["masked"], _pressed);
     }
 
+    [Fact]
+    public void AFreelyPlacedHolderOutsideAMaskStillShowsWhatItHangsIntoView()
+    {
+        var holder = Box(1, 1, Recorder("slid in").At(0, -300, 0)).At(0, 300, 0);
+        Show(Box(400, 100, new UiMask(), holder));
+
+        Click(new(960, 540));
+        Assert.Equal(["slid in"], _pressed);
+    }
+
     [Theory]
     [InlineData("one two three", 2000, 1)]
     [InlineData("one two three", 170, 2)]

@@ -142,6 +142,8 @@ internal sealed class RoundRobinTour : Tour
         player.Picture("01-menu");
         player.Click("Round robin cup");
         player.Expect(player.PlayMatch());
+        player.WaitUntil(() => Stage.Find<CPUMatchView>() is not null);
+        player.Picture("02-match", after: 0.9f);
         player.WaitUntil(() => TourneyGridManager.Field.GetMatchResult(5, 1) is not null);
         player.Picture("02-table", after: 1.6f);
         player.Click("End with plain results");
