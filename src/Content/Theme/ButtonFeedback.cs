@@ -11,6 +11,7 @@ public sealed class ButtonFeedback(UiButton button) : Component
     private const float LongestStep = 1 / 50f;
 
     private UiGroup? _fade;
+    private UiGraphic? _face;
     private float _growth;
     private float _speed;
 
@@ -32,10 +33,13 @@ public sealed class ButtonFeedback(UiButton button) : Component
 
     protected override void OnEnabled() => (_growth, _speed) = (0, 0);
 
+    // The first graphic of the face stands for all of it; a button's face is made once and kept.
+    private UiGraphic? Face() => _face ??= Object.Children.Select(child => child.GetInChildren<UiGraphic>()).FirstOrDefault(found => found is not null);
+
     protected override void OnLateUpdate()
     {
-        // A label that was dimmed by hand is faint enough already.
-        var dimmedByHand = Object.Get<UiGraphic>()?.Alpha < 1;
+        // A face that was dimmed by hand, as a locked button's is, is faint enough already: more would leave it unreadable.
+        var dimmedByHand = Object.Get<UiGraphic>()?.Alpha < 1 || Face()?.Alpha is > 0 and < 1;
         _fade!.Alpha = button.Interactable || dimmedByHand ? 1 : LockedAlpha;
 
         // Growth is in units, so that a wide button moves no more than a small one.
