@@ -71,17 +71,18 @@ public static class DeveloperScenes
         root.With(Wipe.Build(manualReveal: true),
             new BattleScript(Actor("Lefty", RaceType.Vudava), Actor("Righty", RaceType.Orvane), actions));
         ArenaScene.Build(root, levers: false);
-        root.Add(Screen("Effect switches", 20, Column(10,
-                Button("Back", () => Stage.Load(Tools), color: Theme.Blue).Sized(340, 70),
+        // Under the left health bar, over the stands, where they hide neither fighter.
+        root.Add(Screen("Effect switches", 20, Grid(2, 12,
+                Button("Back", () => Stage.Load(Tools), color: Theme.Blue).Sized(330, 60),
                 EffectSwitch<DepthOfField>("Depth of field"),
                 EffectSwitch<ColorGrade>("Colour grade"),
                 EffectSwitch<Bloom>("PluginPP"))
-            .Pin(Anchor.Left, Theme.Margin, 120)));
+            .Pin(Anchor.TopLeft, 180, -180)));
     }
 
     private static SceneObject EffectSwitch<TEffect>(string name)
         where TEffect : Component =>
-            Button(name, color: Theme.Violet).Sized(340, 70).With(new PostProcessingTestButton<TEffect>($"{name}: "));
+            Button(name, color: Theme.Violet).Sized(330, 60).With(new PostProcessingTestButton<TEffect>($"{name}: "));
 
     private static void BuildLaunchSignIn(SceneObject root)
     {
