@@ -24,6 +24,8 @@ public sealed class Forest : Place
 
     protected override SoundClip Music => Songs.BattleWild;
 
+    public override float LandmarkBearing => -6;
+
     protected override Sprite Landmark => new Sprite()
         .Fill(Figure.Box(-12, -20, 16, 44, 3), DarkTimber)
         .Fill(Figure.Circle(-12, 22, 24) + Figure.Circle(-30, 6, 17) + Figure.Circle(8, 6, 18), Leaves[0])

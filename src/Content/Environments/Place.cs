@@ -41,6 +41,12 @@ public abstract class Place
 
     protected virtual SoundClip Music => Songs.Battle;
 
+    /// <summary>
+    /// Degrees from +Z toward +X at which the landmark stands, seen from the middle; training sets are turned by as much, so
+    /// that it shows behind them.
+    /// </summary>
+    public virtual float LandmarkBearing => 0;
+
     protected virtual Color Sunlight => Color.Hex(0xFFF4DC);
 
     protected virtual Color CardGround => Floor;

@@ -6,6 +6,13 @@ public static class Places
     public static IReadOnlyList<Place> All { get; } =
         [new HomeRanch(), new Coliseum(), new Forest(), new Seashore(), new GhostShip(), new Altar(), new CastleBridge()];
 
+    /// <summary>Where a training set that was put together at the middle stands at each place.</summary>
+    public static Dictionary<Arenas, TrainingSpot> TrainingSpots(Transform set) => All.ToDictionary(
+        place => place.Type,
+        place => new TrainingSpot(
+            Quaternion.FromDegrees(0, place.LandmarkBearing, 0) * set.LocalPosition,
+            set.LocalDegrees + new Vector3(0, place.LandmarkBearing, 0)));
+
     public static Place Of(Arenas type) => All.First(place => place.Type == type);
 
     /// <summary>Every place, all switched off, under an <see cref="ArenasContainer"/>.</summary>

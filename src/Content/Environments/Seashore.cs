@@ -32,6 +32,8 @@ public sealed class Seashore : Place
 
     protected override SoundClip Music => Songs.BattleWild;
 
+    public override float LandmarkBearing => 17;
+
     protected override Sprite Landmark => new Sprite()
         .Fill(Figure.Ellipse(0, -36, 46, 11), Floor)
         .Fill(Figure.Line(9, -8, -32, -6, -6, 2, 20), Timber)

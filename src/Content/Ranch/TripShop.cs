@@ -8,12 +8,12 @@ public static class TripShop
     /// <summary>In the order of <see cref="TrainingSketches.Legs"/>. Each goes to the place that raises its stat.</summary>
     private static readonly (string Name, Arenas Place, int Price)[] Offers =
     [
-        ("Orc Chase", Arenas.SeaArena, 300),
-        ("Puffer Hop", Arenas.GhostShipArena, 300),
-        ("Forest Trek", Arenas.ForestArena, 400),
-        ("Grand Rally", Arenas.Coliseum, 400),
-        ("Castle Watch", Arenas.CastleBridgeArena, 300),
-        ("Sky Pilgrimage", Arenas.AltarArena, 400),
+        ("Orc Chase", Arenas.SeaArena, 2500),
+        ("Puffer Hop", Arenas.GhostShipArena, 2500),
+        ("Forest Trek", Arenas.ForestArena, 3500),
+        ("Grand Rally", Arenas.Coliseum, 3500),
+        ("Castle Watch", Arenas.CastleBridgeArena, 2500),
+        ("Sky Pilgrimage", Arenas.AltarArena, 3500),
     ];
 
     /// <summary>One object for each trip, holding its leg.</summary>

@@ -8,5 +8,6 @@ public static class GameTables
         RaceCatalog.Install(RaceTable.All);
         EnemyMonsterPool.Instance = EnemyTable.Build();
         ItemInfos.Instance = ItemTable.Build();
+        TourneyInfo.DummyCup = ScheduleTable.WeeklyCup;
     }
 }

@@ -6,6 +6,17 @@ namespace Glyphborn.Content;
 /// <summary>The year's tournaments. They pay money only, as that is all the ceremony hands over.</summary>
 public static class ScheduleTable
 {
+    /// <summary>
+    /// The cup that the hub's calendar enters in any week. Every entrant goes home with part of the prize, the first to lose
+    /// with five eighths of it.
+    /// </summary>
+    public static TourneyInfo WeeklyCup { get; } = new(TourneyInfo.DummyCupName, F, Arenas.Coliseum, 8, 10000)
+    {
+        ItemPrize = ItemType.SummoningDrawning,
+        DrawingRace = RaceType.Zivivo,
+        DrawingNumberOfLines = 3,
+    };
+
     public static TourneySchedule Schedule { get; } = new(
     [
         Cup(1, 1, F, "New Year Scramble", Home, 2, 2500), Cup(1, 1, C, "Frost Crown", CastleBridgeArena, 4, 22000),

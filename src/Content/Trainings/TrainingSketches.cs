@@ -4,7 +4,12 @@ namespace Glyphborn.Content;
 public sealed record TrainingSketch(string Name, StatType Stat, string Description, Func<SceneObject> Template)
 {
     /// <summary>The training's object, inactive until the training starts.</summary>
-    public SceneObject Build() => Template().Named(Name).With(new TrainingInfo(Stat, Name));
+    public SceneObject Build()
+    {
+        var training = Template().Named(Name).With(new TrainingInfo(Stat, Name));
+        training.Require<Trainer>().SpotsPerArenaType = Places.TrainingSpots(training.Transform);
+        return training;
+    }
 }
 
 /// <summary>Every training that the roulette decides.</summary>

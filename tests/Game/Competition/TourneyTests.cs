@@ -27,6 +27,30 @@ public sealed class TourneyTests : EngineFixture
         Assert.Equal(lobbits >= 8, drawn.TrueForAll(enemy => enemy.Name.StartsWith("Known")));
     }
 
+    // A rank of eight Lobbits, and a group of its own with a Zura and one Lobbit or eight. A group too small to make up a field
+    // alone gives way to the whole rank, whatever its races.
+    [Theory]
+    [InlineData(false, 1, 9, false)]
+    [InlineData(true, 1, 10, true)]
+    [InlineData(true, 8, 8, false)]
+    public void SpecialGroupsJoinTheDrawOrMakeItUpButOnlyLobbitsTakePart(bool groupOnly, int members, int candidates, bool stranger)
+    {
+        var pool = EnemyMonsterPool.Instance;
+        var rank = Enumerable.Range(0, 8).Select(i => Entry($"Known {i}", RaceType.Lobbit)).ToList();
+        var group = Enumerable.Range(0, members).Select(i => Entry($"Guest {i}", RaceType.Lobbit, "Guests"))
+            .Append(Entry("Stranger", RaceType.Zura, "Guests")).ToList();
+        EnemyMonsterPool.Instance = new([[.. rank, .. group]]);
+        var names = Enumerable.Range(0, 200)
+            .SelectMany(_ => ContestantDraw.GetEnemyContestants(MonsterRank.F, 8, ["Guests", "Nobody"], groupOnly))
+            .Select(enemy => enemy.Name).ToHashSet();
+        EnemyMonsterPool.Instance = pool;
+
+        Assert.Equal(candidates, names.Count);
+        Assert.Equal(stranger, names.Contains("Stranger"));
+        Assert.Equal(groupOnly && members == 8, names.All(name => name.StartsWith("Guest")));
+        Assert.Contains("Guest 0", names);
+    }
+
     [Fact]
     public void ResultsGoToTheEntrantWhateverTheNamesAndStrangersAreIgnored()
     {
@@ -113,8 +137,8 @@ public sealed class TourneyTests : EngineFixture
     public void AComputerMatchLeavesEachSideItsShareOfLife(int firstLost, int secondLost, float first, float second, int haste) =>
         Assert.Equal((first, second, haste), CPUMatchManager.Outcome(100, firstLost, 100, secondLost));
 
-    private static EnemyMonsterInfoConfig Entry(string name, RaceType race) =>
-        new(new EnemyMonsterInfo { Name = name, Race = race });
+    private static EnemyMonsterInfoConfig Entry(string name, RaceType race, string? group = null) =>
+        new(new EnemyMonsterInfo { Name = name, Race = race }) { Group = group };
 
     private TourneyField Enter(int size)
     {

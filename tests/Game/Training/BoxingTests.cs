@@ -16,6 +16,30 @@ public sealed class BoxingTests : EngineFixture
         Assert.Equal(isHappy, TrainingUIManager.IsHappyAbout(results));
     }
 
+    // Three lines, half a second apart: only a line that has another after it is waited on.
+    [Theory]
+    [InlineData(1, 0.5f)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(5, 1)]
+    public void ResultLinesComeOneByOneWithNoPauseAfterTheLast(int results, float seconds)
+    {
+        AudioRig.Install();
+        var lines = Enumerable.Range(0, 3).Select(_ => new SingleResultUI(
+            [.. Enum.GetNames<TimingResult>().Select(name => new SceneObject(name).Add(new UiImage()))], 0.2f)).ToList();
+        var panel = Stage.Spawn(new SceneObject("Results").With(lines.Select(line => new SceneObject("Line").With(line))))
+            .Add(new TrainingResultsPanel(lines, 0.5f));
+        var frames = 0;
+        var showing = panel.Run(panel.ShowResultsCoroutine([.. Enumerable.Repeat(Good, results)]));
+        for (; !showing.IsDone && frames < 600; frames++)
+        {
+            Step();
+        }
+
+        Assert.Equal(seconds, frames / 60f, 0.05f);
+        Assert.Equal(Math.Min(results, 3), lines.Count(line => line.Object.IsActive));
+    }
+
     // The ring shrinks from 3 to 0 in three seconds.
     [Theory]
     [InlineData(1.4f, Miss)]

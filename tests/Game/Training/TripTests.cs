@@ -17,6 +17,25 @@ public sealed class TripTests : EngineFixture
         Assert.Same(ArenasContainer.Instance?.HomeArena, Assert.Single(Stage.FindAll<ArenaData>()));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALegStandsWhereItsPlacePutsItAndElsewhereStaysPut(bool placed)
+    {
+        var trip = OpenRanchScreen();
+        var leg = trip.Object.Children[0].Require<Trainer>();
+        var where = new TrainingSpot(new Vector3(1, 0, 2), new Vector3(0, 30, 0));
+        var before = (leg.Transform.LocalPosition, leg.Transform.LocalDegrees.Y);
+        leg.SpotsPerArenaType = placed ? new Dictionary<Arenas, TrainingSpot> { [leg.SelectedEnvironment!.ArenaType] = where } : [];
+
+        trip.Train(() => { });
+        StepSeconds(1.5f);
+
+        Assert.Equal(placed ? where.Position : before.LocalPosition, leg.Transform.LocalPosition);
+        Assert.Equal(placed ? 30 : before.Y, leg.Transform.LocalDegrees.Y, 2);
+        Assert.True(TrainingRoulette.Instance.Minigame.WaitingForPlayerInput);
+    }
+
     [Fact]
     public void BetweenLegsOneWipeOpensTheScreenAndOnlyTheLastLegWipesBackToTheRanch()
     {

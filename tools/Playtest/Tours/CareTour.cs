@@ -83,7 +83,7 @@ internal sealed class CareTour : Tour
     private static void TakeTrip(Player player)
     {
         player.Step("Be too poor for a trip");
-        RanchManager.Money = 300;
+        RanchManager.Money = Stage.FindAll<TrainingTripDescription>().Single(trip => trip.TripName == "Orc Chase").Price;
         player.Click("Trips");
         player.Click("Forest Trek");
         player.Expect(!player.CanClick("Set off"));

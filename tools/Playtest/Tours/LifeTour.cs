@@ -18,13 +18,14 @@ internal sealed class LifeTour : Tour
     // training adds about 40 to them, and a light one 20.
     private const int StrainForHardWork = 30;
     private const int StrainForLightWork = 50;
-    private const int TripPrice = 400;
+    private const int TripPrice = 3500;
     private const int FirstCupWeek = 3;
     private const int WeeksBetweenCupsInTheFirstYear = 5;
     private const int WeeksBetweenCupsLater = 14;
     private const int WeeksBetweenTrips = 60;
     private const int WeeksPerPlan = 12;
-    private const int FoodReserve = 1000;
+    // Enough for a basket of tea and fish, and something over.
+    private const int FoodReserve = 4000;
     private const int MostSummons = 12;
 
     // The course's opponents are of the ranks above; a monster needs a few titles before it can hope to beat them.
@@ -61,6 +62,8 @@ internal sealed class LifeTour : Tour
     private int Strain => Stats.Fatigue + 2 * Stats.Stress;
 
     private static int Stock(ItemType item) => RanchManager.GetItemQuantity((int)item);
+
+    private static int Price(ItemType item) => ItemInfos.Instance.GetItemInfo((int)item)!.BuyPrice;
 
     private void Live(Player player)
     {
@@ -145,7 +148,7 @@ internal sealed class LifeTour : Tour
     private List<(ItemType, int)> NeedsFood()
     {
         List<(ItemType, int)> food = [];
-        if (RanchManager.Money < FoodReserve + 1000)
+        if (RanchManager.Money < FoodReserve)
         {
             return food;
         }
@@ -160,7 +163,7 @@ internal sealed class LifeTour : Tour
             food.Add((ItemType.Fish, 2));
         }
 
-        if (_life.CupsWon > 0 && !_life.HasBooster && RanchManager.Money >= FoodReserve + 3000)
+        if (_life.CupsWon > 0 && !_life.HasBooster && RanchManager.Money >= FoodReserve + Price(ItemType.Avocado))
         {
             food.Add((ItemType.Avocado, 1));
         }

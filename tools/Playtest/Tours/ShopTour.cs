@@ -2,7 +2,7 @@ namespace Glyphborn.Playtest;
 
 internal sealed class ShopTour : Tour
 {
-    private const int StartingMoney = 5000;
+    private const int StartingMoney = 20000;
 
     public override string Summary =>
         "Buy one and ten, be refused, sell, feed the monster once a week, and find the stock and money after a restart.";
@@ -10,6 +10,8 @@ internal sealed class ShopTour : Tour
     public override Act[] Acts => [new(Shop), new(AfterRestart)];
 
     private static int Stock(ItemType item) => RanchManager.GetItemQuantity((int)item);
+
+    private static int Price(ItemType item) => ItemInfos.Instance.GetItemInfo((int)item)!.BuyPrice;
 
     private static void Shop(Player player)
     {
@@ -27,13 +29,14 @@ internal sealed class ShopTour : Tour
         player.SelectOffer(ItemType.Potato);
         player.Picture("potato");
         player.Click("Buy");
-        player.ExpectEqual((1, StartingMoney - 60), (Stock(ItemType.Potato), RanchManager.Money));
+        player.ExpectEqual((1, StartingMoney - Price(ItemType.Potato)), (Stock(ItemType.Potato), RanchManager.Money));
         player.WaitForText("x1");
 
         player.Step("Buy ten steaks");
         player.SelectOffer(ItemType.Steak);
         player.Click("Buy x10");
-        player.ExpectEqual((10, StartingMoney - 60 - 4000), (Stock(ItemType.Steak), RanchManager.Money));
+        player.ExpectEqual(
+            (10, StartingMoney - Price(ItemType.Potato) - 10 * Price(ItemType.Steak)), (Stock(ItemType.Steak), RanchManager.Money));
         player.WaitForText("In stock: 10");
         player.Picture("ten-steaks");
 
@@ -51,7 +54,7 @@ internal sealed class ShopTour : Tour
         player.WaitForText("Sell x10");
         player.Picture("sell");
         player.Click("Sell");
-        player.ExpectEqual((0, money + 30), (Stock(ItemType.Potato), RanchManager.Money));
+        player.ExpectEqual((0, money + Price(ItemType.Potato) / 2), (Stock(ItemType.Potato), RanchManager.Money));
         player.Frames(2);
         player.Expect(Stage.FindAll<InventoryItem>().TrueForAll(entry => entry.ItemDescription?.ItemType != ItemType.Potato));
         player.Picture("sold");

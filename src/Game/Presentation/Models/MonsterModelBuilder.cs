@@ -50,7 +50,7 @@ public sealed class MonsterModelBuilder(Func<RaceType, SceneObject> template) : 
 
     public MonsterDescription? GetMonsterTemplate(RaceType race) => AvailableMonsters.FirstOrDefault(entry => entry.Race == race);
 
-    public bool IsMonsterAvailable(RaceType race) => race == RaceType.Lobbit;
+    public static bool IsMonsterAvailable(RaceType race) => race == RaceType.Lobbit;
 
     public Sprite? GetRaceIcon(RaceType race, bool useHiRes = false)
     {

@@ -18,6 +18,9 @@ public abstract partial class Trainer
     public ScreenTransitionManager.TransitionDirection Direction { get; init; } =
         ScreenTransitionManager.TransitionDirection.Left;
 
+    /// <summary>Where the set stands at each kind of place, in its parent's space; elsewhere it stays where it was put.</summary>
+    public IReadOnlyDictionary<Arenas, TrainingSpot> SpotsPerArenaType { get; set; } = new Dictionary<Arenas, TrainingSpot>();
+
     protected abstract TransitionType TransitionType { get; }
 
     /// <summary>Whether the wipe after this training opens on the ranch; otherwise it stays closed for what comes next.</summary>
@@ -53,6 +56,12 @@ public abstract partial class Trainer
 
     protected override void OnEnabled()
     {
+        if ((SelectedEnvironment ?? ArenasContainer.Instance?.HomeArena) is { } place
+            && SpotsPerArenaType.TryGetValue(place.ArenaType, out var spot))
+        {
+            (Transform.LocalPosition, Transform.LocalDegrees) = (spot.Position, spot.Degrees);
+        }
+
         PrepareSet();
         ChangeSong(Scenes.TrainingScene);
         if (TransitionType == TransitionType.Full)
@@ -89,10 +98,11 @@ public abstract partial class Trainer
         roulette.Object.SetActive(true);
         RanchUI.Instance?.SetActive(false);
 
-        var walker = Monster.Require<RandomlyWalkAround>();
+        var walker = MonsterAnimator.RandomWalker ?? Monster.Require<RandomlyWalkAround>();
         walker.DisableCameras();
         walker.StopStroll();
         MonsterAnimator.StopWalk();
+        MonsterAnimator.StopLooking();
         Place.Object.SetActive(true);
         Place.ApplyLightingSettings(cameraToApply: TrainingCamera);
         TakeStage();
@@ -128,7 +138,7 @@ public abstract partial class Trainer
 
     private void Leave(bool success)
     {
-        var walker = Monster.Require<RandomlyWalkAround>();
+        var walker = MonsterAnimator.RandomWalker ?? Monster.Require<RandomlyWalkAround>();
         MonsterAnimator.OnSkillOver();
         walker.RepositionMonster();
         TrainingCamera.Object.SetActive(false);
@@ -139,6 +149,9 @@ public abstract partial class Trainer
         OnTrainingOver(success);
     }
 }
+
+/// <summary>Where a training's set stands, and how it is turned, in degrees.</summary>
+public readonly record struct TrainingSpot(Vector3 Position, Vector3 Degrees);
 
 /// <summary>Whether a training finds the screen already covered, or wipes it itself.</summary>
 public enum TransitionType

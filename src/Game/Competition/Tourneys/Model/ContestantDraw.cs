@@ -8,15 +8,18 @@ public static class ContestantDraw
     private const RaceType Race = RaceType.Lobbit;
     private const int SkillsOfAClone = 2;
 
-    /// <summary>Always a full field: where the pool is short, it is made up with renamed copies.</summary>
-    public static List<EnemyMonsterInfo> GetEnemyContestants(MonsterRank rank, int tourneySize, IReadOnlyList<string> groups)
+    /// <summary>
+    /// A full field as long as the rank has a Lobbit: where the pool is short, it is made up with renamed copies. A tournament's
+    /// special groups join the draw, or with <paramref name="groupOnly"/> make it up alone; only races that can be shown stay in.
+    /// </summary>
+    public static List<EnemyMonsterInfo> GetEnemyContestants(
+        MonsterRank rank, int tourneySize, IReadOnlyList<string> groups, bool groupOnly = false)
     {
         var entries = EnemyMonsterPool.Instance.GetRankEnemies((int)rank);
-        var candidates = entries.Where(entry => entry.Race == Race).Select(entry => entry.GetEnemyMonsterInfo()).ToList();
-        if (candidates.Count == 0)
-        {
-            candidates.AddRange(entries.Select(entry => entry.GetEnemyMonsterInfo()).DefaultIfEmpty(Newcomer()));
-        }
+        var candidates = entries
+            .Where(entry => entry.Race == Race
+                && (MonsterModelBuilder.IsMonsterAvailable(entry.Race) || MonsterModelBuilder.IsMonsterAvailable(entry.SubRace)))
+            .Select(entry => entry.GetEnemyMonsterInfo()).DefaultIfEmpty(Newcomer()).ToList();
 
         var names = new NameGenerator();
         while (candidates.Count < tourneySize)
@@ -24,10 +27,26 @@ public static class ContestantDraw
             candidates.Add(Twin(Chance.Pick(candidates), names.Next()));
         }
 
-        candidates.AddRange([.. entries
-            .Where(entry =>
-                groups.Contains(entry.Group) && entry.Race == Race && !candidates.Exists(known => known.Name == entry.Name))
-            .Select(entry => entry.GetEnemyMonsterInfo())]);
+        foreach (var group in groups)
+        {
+            var members = entries.Where(entry => entry.Group == group).Select(entry => entry.GetEnemyMonsterInfo()).ToList();
+            if (members.Count > 0 && groupOnly)
+            {
+                candidates = members;
+            }
+            else
+            {
+                candidates.AddRange(members.Where(member => !candidates.Exists(known => known.Name == member.Name))
+                    .DistinctBy(member => member.Name));
+            }
+        }
+
+        candidates.RemoveAll(candidate => !MonsterModelBuilder.IsMonsterAvailable(candidate.Race));
+        if (candidates.Count < tourneySize - 1)
+        {
+            candidates = [.. entries.Select(entry => entry.GetEnemyMonsterInfo())];
+        }
+
         return [.. candidates.OrderBy(_ => Chance.Value).Take(tourneySize - 1)];
     }
 

@@ -7,13 +7,12 @@ public sealed record TourneyInfo(string Name, MonsterRank Rank, Arenas Arena, in
 {
     public const string DummyCupName = "Dedevovuv";
 
-    /// <summary>The cup that is held every week.</summary>
-    public static TourneyInfo DummyCup { get; } = new(DummyCupName, MonsterRank.F, Arenas.Coliseum, 8, 10000)
+    /// <summary>The cup that is held every week, which the content hands over at start-up.</summary>
+    public static TourneyInfo DummyCup
     {
-        ItemPrize = ItemType.SummoningDrawning,
-        DrawingRace = RaceType.Zivivo,
-        DrawingNumberOfLines = 3,
-    };
+        get => field ?? throw new InvalidOperationException("No weekly cup has been handed over.");
+        set;
+    }
 
     public TourneyType Type { get; init; } = TourneyType.Elimination;
     public int FightsPerMatch { get; init; } = 1;

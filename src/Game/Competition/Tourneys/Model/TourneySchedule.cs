@@ -20,7 +20,7 @@ public sealed record TourneyInfoConfig(int Month, int Week, TourneyInfo Info)
 
     /// <summary>A drawing of a race that cannot be had is paid out in money instead.</summary>
     public TourneyInfo GetTourneyInfo() =>
-        Info.ItemPrize == ItemType.SummoningDrawning && MonsterModelBuilder.Instance?.IsMonsterAvailable(Info.DrawingRace) != true
+        Info.ItemPrize == ItemType.SummoningDrawning && !MonsterModelBuilder.IsMonsterAvailable(Info.DrawingRace)
             ? Info with { FightsPerMatch = 1, DrawingNumberOfLines = 0, Prize = PrizeInsteadOfDrawing, ItemPrize = ItemType.None }
             : Info with { FightsPerMatch = 1 };
 }
