@@ -11,10 +11,8 @@ public static class Input
     private static readonly Dictionary<string, Key[]> Buttons = [];
     private static readonly Dictionary<string, (string Negative, string Positive)> Axes = [];
     private static readonly HashSet<string> ButtonsHeldOnScreen = [];
-    private static readonly Dictionary<string, float> AxesSetOnScreen = [];
     private static Key? _pressed;
     private static Key? _repeated;
-    private static Key? _released;
 
     /// <summary>In window pixels, from the top left corner.</summary>
     public static Vector2 PointerPosition { get; private set; }
@@ -31,8 +29,6 @@ public static class Input
     /// <summary>The characters typed this frame.</summary>
     public static string TypedText { get; private set; } = "";
 
-    public static bool HasQueuedEvents => Queue.Count > 0;
-
     public static void Enqueue(InputEvent inputEvent) => Queue.Enqueue(inputEvent);
 
     public static bool IsHeld(Key key) => Held.Contains(key);
@@ -42,17 +38,12 @@ public static class Input
     /// <summary>True for a press and for each of the keyboard's repeats of it.</summary>
     public static bool WasPressedOrRepeated(Key key) => _pressed == key || _repeated == key;
 
-    public static bool WasReleased(Key key) => _released == key;
-
     public static void BindButton(string button, params Key[] keys) => Buttons[button] = keys;
 
     public static void BindAxis(string axis, string negativeButton, string positiveButton) => Axes[axis] = (negativeButton, positiveButton);
 
     /// <summary>Lets an on-screen control hold a named button down.</summary>
     public static void HoldOnScreen(string button, bool held) => _ = held ? ButtonsHeldOnScreen.Add(button) : ButtonsHeldOnScreen.Remove(button);
-
-    /// <summary>Lets an on-screen stick push a named axis.</summary>
-    public static void SetOnScreen(string axis, float value) => AxesSetOnScreen[axis] = value;
 
     public static bool IsHeld(string button)
     {
@@ -69,19 +60,16 @@ public static class Input
 
     public static bool WasPressed(string button) => _pressed is { } key && Array.IndexOf(KeysOf(button), key) >= 0;
 
-    public static bool WasReleased(string button) => _released is { } key && Array.IndexOf(KeysOf(button), key) >= 0;
-
     /// <summary>A named axis, in -1..1.</summary>
     public static float Axis(string axis)
     {
-        var keys = Axes.TryGetValue(axis, out var ends) ? (IsHeld(ends.Positive) ? 1 : 0) - (IsHeld(ends.Negative) ? 1 : 0) : 0;
-        return Math.Clamp(keys + AxesSetOnScreen.GetValueOrDefault(axis), -1, 1);
+        return Axes.TryGetValue(axis, out var ends) ? (IsHeld(ends.Positive) ? 1 : 0) - (IsHeld(ends.Negative) ? 1 : 0) : 0;
     }
 
     internal static void BeginFrame()
     {
         PointerPressed = PointerReleased = false;
-        _pressed = _repeated = _released = null;
+        _pressed = _repeated = null;
         Wheel = 0;
         TypedText = "";
         var goOn = true;
@@ -97,7 +85,6 @@ public static class Input
         Queue.Clear();
         Held.Clear();
         ButtonsHeldOnScreen.Clear();
-        AxesSetOnScreen.Clear();
         PointerHeld = false;
         PointerPosition = default;
         BeginFrame();
@@ -124,8 +111,8 @@ public static class Input
             case InputEvent.KeyChanged(var key, Down: true):
                 (Held.Add(key) ? ref _pressed : ref _repeated) = key;
                 break;
-            case InputEvent.KeyChanged(var key, Down: false) when Held.Remove(key):
-                _released = key;
+            case InputEvent.KeyChanged(var key, Down: false):
+                Held.Remove(key);
                 break;
         }
     }

@@ -20,8 +20,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Including(Vector3 point) => new(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
-    public Bounds Including(Bounds other) => Including(other.Min).Including(other.Max);
-
     public Bounds Grown(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 
     /// <summary>The smallest box that holds this one after a transformation.</summary>

@@ -19,8 +19,6 @@ public static class Chance
         }
     }
 
-    public static Vector3 InsideSphere => Direction * MathF.Cbrt(Value);
-
     public static void Seed(int seed) => _generator = new Random(seed);
 
     /// <summary>A generator of its own, seeded from this one, for draws that should not disturb the others.</summary>

@@ -15,9 +15,6 @@ public static class ParticleSprites
     /// <summary>A ring of light.</summary>
     public static Material GlowRing => field ??= Material.Additive(texture: Ring.Texture);
 
-    /// <summary>A band of light, soft at its sides, for lines and trails.</summary>
-    public static Material Beam => field ??= Material.Additive(texture: Paint(p => Falloff(new Vector2(0, p.Y)) * 1.3f));
-
     public static Material Soft => field ??= Covering(Falloff);
     public static Material Disc => field ??= Covering(p => Edge(p.Length() - 0.9f));
     public static Material Ring => field ??= Covering(p => Edge(Math.Abs(p.Length() - 0.82f) - 0.08f, 0.1f));

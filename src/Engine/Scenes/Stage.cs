@@ -16,20 +16,14 @@ public static class Stage
     /// <summary>The name of the scene that was last loaded on its own, or "".</summary>
     public static string ActiveScene => LoadedRoots.Count > 1 ? LoadedRoots[1].Name : "";
 
-    public static IEnumerable<string> SceneNames => Definitions.Keys;
-
     /// <summary>True while an asynchronous load waits for its worker thread.</summary>
     public static bool IsPreparing => Requests.Exists(static request => !request.Preparation.IsCompleted);
-
-    public static int ObjectCount => LoadedRoots.Sum(root => root.Subtree().Count - 1);
 
     /// <summary>
     /// Enters a scene under a name. An asynchronous load first runs <paramref name="prepare"/> on a worker thread: it may
     /// fill caches of meshes and clips, but must not touch the stage.
     /// </summary>
     public static void Define(string name, Action<SceneObject> build, Action? prepare = null) => Definitions[name] = (build, prepare);
-
-    public static bool CanLoad(string name) => Definitions.ContainsKey(name);
 
     /// <summary>Loads a scene at the start of the next frame, in place of the loaded ones unless it is additive.</summary>
     public static SceneLoad Load(string name, bool additive = false) => Request(name, additive, Task.CompletedTask);
@@ -83,8 +77,6 @@ public static class Stage
     public static SceneObject? Find(string name) => ActiveObjects().FirstOrDefault(target => target.Name == name);
 
     public static SceneObject? FindTagged(string tag) => ActiveObjects().FirstOrDefault(target => target.Tag == tag);
-
-    public static List<SceneObject> FindAllTagged(string tag) => [.. ActiveObjects().Where(target => target.Tag == tag)];
 
     internal static void ApplyLoads()
     {

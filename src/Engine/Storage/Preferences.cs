@@ -44,6 +44,7 @@ public static class Preferences
             }
 
             File.Move(temporary, _path, overwrite: true);
+            FolderSync.Settle(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

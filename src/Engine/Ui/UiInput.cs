@@ -11,9 +11,6 @@ public static class UiInput
     private static Vector2 _pressedAt;
     private static Vector2 _lastPosition;
 
-    /// <summary>Whether UI lies under the pointer, in which case a press is not meant for the world.</summary>
-    public static bool PointerIsOverUi { get; private set; }
-
     /// <summary>The field that typing goes to. While there is one, letter keys are not meant for the game.</summary>
     public static UiTextField? Focus { get; internal set; }
 
@@ -23,7 +20,6 @@ public static class UiInput
         var hit = UiTree.Hit(nodes, Input.PointerPosition);
         var control = UiTree.ControlOf(hit);
         var keyed = FindKeyedButton(nodes);
-        PointerIsOverUi = hit is not null;
         try
         {
             Hover(control);
@@ -46,7 +42,7 @@ public static class UiInput
         _lastPosition = Input.PointerPosition;
     }
 
-    internal static void Reset() => (_hovered, _held, Focus, PointerIsOverUi) = (null, null, null, false);
+    internal static void Reset() => (_hovered, _held, Focus) = (null, null, null);
 
     private static void Hover(UiControl? control)
     {

@@ -77,4 +77,29 @@ public sealed class GraphicsTests : EngineFixture
         Step();
         Assert.Equal((7, expected), (puff.Count, Chance.Value));
     }
+
+    [Fact]
+    public void A_sprite_is_painted_when_its_pixels_are_first_read_and_alike_on_one_core_or_many()
+    {
+        var sprite = new Sprite().Fill(Figure.Circle(-10, 5, 30), Color.Hex(0x3366CC), Color.White, 6)
+            .Fill(Figure.Star(15, -10, 25, 10), Color.Hex(0xFFCC00)).Outline(Color.Black);
+        var whole = sprite.ToTexture(160);
+        Assert.Equal(0, whole.Version);
+        Assert.Contains(whole.Pixels, value => value != 0);
+        Assert.Equal(0, whole.Version);
+
+        // Small windows onto the same picture are painted on one core; the whole one on many.
+        foreach (var (left, bottom) in new[] { (0, 0), (60, 100), (120, 40) })
+        {
+            var window = new Texture(40, 40);
+            window.PaintSprite(sprite, new Vector2(80 - left, 80 - bottom), 160);
+            for (var y = 0; y < 40; y++)
+            {
+                for (var x = 0; x < 40; x++)
+                {
+                    Assert.Equal(whole[left + x, bottom + y], window[x, y]);
+                }
+            }
+        }
+    }
 }

@@ -79,14 +79,16 @@ public sealed class PhysicsTests : EngineFixture
     public void ABrokenPropIsMendedByActivatingIt()
     {
         var prop = Spawn(new Breakable(() => new SceneObject("Shards").With(new SceneObject("Shard").With(new Body(), new SphereCollider(0.2f)))));
-        var objects = Stage.ObjectCount;
+        var objects = ObjectCount();
         prop.Break();
         Assert.True(!prop.Object.IsActive && prop.Shards.Single().Velocity.Y > 0);
 
         prop.Object.SetActive(true);
         Step();
-        Assert.Equal(objects, Stage.ObjectCount);
+        Assert.Equal(objects, ObjectCount());
     }
+
+    private static int ObjectCount() => Stage.Roots.Sum(root => root.Subtree().Count);
 
     private static Body Crate(float height) => Stage.Spawn(
         new SceneObject("Crate").At(0, height, 0).With(new BoxCollider(1, 1, 1) { Centre = Vector3.Up / 2 }, new Body())).Require<Body>();

@@ -106,6 +106,22 @@ public sealed class MatchTests : EngineFixture
         Assert.Equal(1, Clock.Scale);
     }
 
+    [Theory]
+    [InlineData(3, 0, 58)]
+    [InlineData(12, 4, 116 * 4.3f)]
+    public void TheDistanceMarkersSlideApartAsFarAsTheirLimit(float gap, int range, float offset)
+    {
+        var (left, right) = _match.GetMonstersWithRoles(leftPlayerIsAttacker: true);
+        (left.TrackPosition, right.TrackPosition) = (-gap / 2, gap / 2);
+        Step();
+
+        float Marker(bool side) => _match.Panel(side).DistanceIndicator!.Object.Rect.Position.X;
+        Assert.Equal(-offset, Marker(side: true), 2);
+        Assert.Equal(offset, Marker(side: false), 2);
+        Assert.Equal(range, _match.Panel(left: true).CurrentRange);
+        Assert.Equal(range < DistanceMeasurer.RangeCount, _match.Panel(left: true).CanAttack);
+    }
+
     private static void StepUntil(Func<bool> condition)
     {
         for (var frames = 0; !condition(); frames++)

@@ -110,14 +110,21 @@ public sealed class CollectionTests : EngineFixture
     }
 
     [Fact]
-    public void EveryPageDoodleAndNoteBelongsToOneSpecies()
+    public void EveryPageHasADoodleAndTheTablesOwnWords()
     {
         var all = MonsterCreator.AllRacesEvenNotIncluded
             .SelectMany(race => FusionManager.GetRaceAvailableFusions(race, true).Select(subRace => (race, subRace))).ToHashSet();
         Assert.Equal(33, all.Count);
-        Assert.True(all.SetEquals(SpeciesNotes.Species));
         Assert.True(all.SetEquals(Doodles.Species));
         Assert.All(all, pair => Assert.NotEqual("", SpeciesNotes.Of(pair.race, pair.subRace)));
+
+        // The table's own words come first; a note only fills a gap.
+        Assert.Equal(
+            "Its permanent smile masks an extremely evil intent. It it said to provocate hallucinations on those that get too close.",
+            SpeciesNotes.Of(RaceType.Orvane, RaceType.Zura));
+        Assert.All(
+            all.Where(pair => FusionManager.GetFusionData(pair.race, pair.subRace)!.Description != ""),
+            pair => Assert.Equal(FusionManager.GetFusionData(pair.race, pair.subRace)!.Description, SpeciesNotes.Of(pair.race, pair.subRace)));
     }
 
     private static string Name(MonsterCollectionLineButton line) =>

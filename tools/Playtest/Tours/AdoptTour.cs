@@ -14,10 +14,15 @@ internal sealed class AdoptTour : Tour
         player.StartNewGame();
         player.Press(Key.Escape);
         player.Click("Adopt instead");
+        var selector = player.WaitFor<MonsterSelector>();
         foreach (var race in (RaceType[])[RaceType.Vudava, RaceType.Zura, RaceType.Orvane])
         {
             player.Click("Previous");
             player.WaitForText(RaceCatalog.Get(race).Description);
+
+            // Each starter spins for joy on arrival; its portrait waits until it faces the camera again.
+            player.WaitUntil(() => !selector.IsMoving);
+            player.WaitUntil(() => selector.SelectedSlot.GetInChildren<MonsterAnimator>()?.Animator.StateName != MonsterStates.Won);
             player.Picture($"{race}");
             player.Expect(SummonDrawingManager.HasDrawing(race, 2));
         }

@@ -79,7 +79,7 @@ internal sealed class BookTour : Tour
         {
             player.Press(Key.Right);
             WaitForTurn(player, view);
-            if (i is 3 or 9)
+            if (i is 2 or 3 or 9)
             {
                 player.Picture($"all-page-{i}", after: 0.1f);
             }

@@ -43,6 +43,10 @@ internal sealed class CoachingTour : Tour
         player.Click("Stop!");
         player.WaitForText("Mochi learned a skill!");
         player.Picture("learned");
+
+        // Escape goes home at once, before the results would have ended by themselves.
+        player.Press(Key.Escape);
+        player.WaitForScene(nameof(Scenes.RanchScene), 2.5f);
         player.WaitForHub();
         player.ExpectEqual((3, 0, 60), (GameProgress.Instance.DateCount, monster.Age, monster.StatData.Fatigue));
     }

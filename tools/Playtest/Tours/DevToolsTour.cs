@@ -33,6 +33,8 @@ internal sealed class DevToolsTour : Tour
         player.Expect(progress is { TotalMonsters: 4, Money: 999_000, TotalDrawings: > 3, TotalSpecies: > 5 });
         ClickEach(player, "Lose drawings", "Forget all species", "Know one species", "Erase save");
         player.Expect(progress is { TotalDrawings: 0, TotalSpecies: 1 } && Preferences.GetString(GameProgress.CacheKey) == "");
+        ClickEach(player, "Forget one species");
+        player.Expect(progress is { TotalSpecies: 0 });
         progress.SaveLocally();
 
         player.Step("Switch the display");
@@ -41,7 +43,7 @@ internal sealed class DevToolsTour : Tour
         player.ExpectEqual((500, 1), (Display.TargetFrameRate, Preferences.GetInt(FPSLimitToggle.UnlockKey)));
         var hadFog = Atmosphere.FogEnabled;
         ClickEach(player, "120 frames", "60 frames", "MSAA off", "MSAA 4", "Toggle fog");
-        player.ExpectEqual(!hadFog, Atmosphere.FogEnabled);
+        player.ExpectEqual((!hadFog, 4), (Atmosphere.FogEnabled, Display.AntiAliasing));
     }
 
     private static void Balance(Player player)

@@ -140,11 +140,13 @@ internal sealed class EffectsTour : Tour
         player.Click("Switch");
         player.Expect(follower.IsActive && Stage.Find("Bulb 0") is not null, "the lamps and their follower to be lit");
 
-        var ball = Stage.FindAll<ManualAddForce>().Single().Transform;
-        var resting = ball.Position;
+        var ball = Stage.Find("Ball")!.Transform;
+        var dummy = Stage.Find<DummyMonsterControl>()!.Transform;
+        var (resting, standing) = (ball.Position, dummy.Position);
         player.Click("Kick");
         player.Wait(0.4f);
         player.Expect(Vector3.Distance(resting, ball.Position) > 0.5f, "the ball to have been kicked");
+        player.Expect(Vector3.Distance(standing, dummy.Position) < 0.01f, "the dummy to have stayed put");
         player.Click("Ring");
         player.Click("Again");
         player.Click("Show note");

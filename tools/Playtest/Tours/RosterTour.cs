@@ -8,7 +8,7 @@ internal sealed class RosterTour : Tour
 
     public override string Summary => "A full roster: scroll, switch, read skills, lock and release; then the last monster goes.";
 
-    public override Act[] Acts => [new(FullHouse), new(AfterRestart), new(LastOne, "lonely")];
+    public override Act[] Acts => [new(FullHouse), new(AfterRestart), new(LastOne, "lonely"), new(OnlyOneLocked, "locked")];
 
     /// <summary>Saves a hundred monsters of every race and rank, and opens the roster from the hub.</summary>
     internal static MonsterManagementMenu OpenFullRoster(Player player)
@@ -68,6 +68,7 @@ internal sealed class RosterTour : Tour
         player.Click("Lock");
         player.Expect(
             player.Sees("Unlock") && !player.CanClick("Ranch") && !player.CanClick("Release"), "a locked monster to stay put");
+        player.Expect(player.CanClick("Title") && player.Sees("Unlock it to raise it."), "a way out that says why");
         player.Picture("locked");
 
         player.Step("Release another");
@@ -103,8 +104,33 @@ internal sealed class RosterTour : Tour
         Release(player, "mochi");
         player.Picture("empty", after: 1.5f);
         player.Expect(menu.Selected is null && MonsterManager.LoadedMonster is null && !player.CanClick("Ranch"));
+        player.Expect(player.CanClick("Title"), "a way out with nobody to take to the ranch");
         player.Click("Adopt");
         player.WaitForScene(nameof(Scenes.GetMonsterScene));
+
+        player.Step("With no monster, the way back from summoning is to the title screen");
+        player.Click("Back");
+        player.WaitForScene(nameof(Scenes.SummoningScene));
+        player.Click("Got it");
+        player.Press(Key.Escape);
+        player.WaitForScene(GameContent.BootScene);
+        player.Click("Start");
+        player.WaitForScene(nameof(Scenes.SummoningScene));
+    }
+
+    private static void OnlyOneLocked(Player player)
+    {
+        Saves.WithMonster();
+        OpenRoster(player);
+        player.Click("Lock");
+        player.Expect(!player.CanClick("Ranch") && player.CanClick("Title"));
+        player.Press(Key.Escape);
+        player.WaitForScene(GameContent.BootScene);
+
+        player.Step("The title screen leads on as at any start");
+        player.Click("Start");
+        player.WaitForScene(nameof(Scenes.RanchScene));
+        player.ExpectEqual("Mochi", MonsterManager.Current.Name);
     }
 
     private static void Release(Player player, string typedName)

@@ -7,7 +7,8 @@ internal sealed class SkillsTour : Tour
 
     public override string Summary => "Every skill of every playable race, as a hit from the left and as a miss from the right.";
 
-    public override Act[] Acts => [new(Icons), new(Orvane), new(Vudava), new(Zura), new(Lobbit), new(Zivivo)];
+    public override Act[] Acts =>
+        [new(Icons), new(Orvane), new(Vudava), new(Zura), new(Lobbit), new(Zivivo), new(Critical)];
 
     private static void Icons(Player player)
     {
@@ -26,6 +27,25 @@ internal sealed class SkillsTour : Tour
     private static void Lobbit(Player player) => ShowOff(player, RaceType.Lobbit, RaceType.Zura, Arenas.SeaArena);
 
     private static void Zivivo(Player player) => ShowOff(player, RaceType.Zivivo, RaceType.Lobbit, Arenas.CastleBridgeArena);
+
+    /// <summary>A critical hit rushes lines over the arena and blinks round the health bars until its number goes.</summary>
+    private static void Critical(Player player)
+    {
+        player.Boot();
+        player.OpenArena(Performer(RaceType.Lobbit, allSkills: false), Performer(RaceType.Orvane, allSkills: false));
+        var match = player.AwaitFight();
+        var lines = Stage.Find<SpeedLinesAnimation>(includeInactive: true)!.Object;
+        var glows = Stage.FindAll<DamageBarCriticalAnimation>(includeInactive: true);
+        var skill = RaceCatalog.Get(RaceType.Lobbit).SkillList.BasicSkills.First();
+        player.Step("A critical hit");
+        match.ScriptedAttack(true, skill.SkillId, scriptedHit: true, scriptedCritical: true);
+        player.WaitUntil(() => lines.IsActive);
+        player.Expect(glows.Count == 2 && glows.All(glow => glow.Object.IsActive), "a glow round both health bars");
+        player.Picture("critical", after: 0.25f);
+        player.WaitUntil(() => !lines.IsActive);
+        player.Expect(glows.All(glow => !glow.Object.IsActive), "the glows gone with the lines");
+        player.WaitUntil(() => !match.IsMovePlaying);
+    }
 
     private static void ShowOff(Player player, RaceType race, RaceType partner, Arenas arena)
     {

@@ -37,10 +37,17 @@ internal sealed class WeekTour : Tour
         player.Press(Key.Enter);
         player.Press(Key.Enter);
         player.Press(Key.Escape);
-        player.WaitUntil(() => !Stage.Find<TrainingUIManager>()!.IsBusy, 40);
-        player.Picture("07-missed");
-        player.ExpectEqual(before, Power);
+        var results = Stage.Find<TrainingConfigPanel>()!;
+        player.WaitUntil(() => results.IsListingResults, 40);
+
+        player.Step("Leave while the grades are listed: they all show at once, and the panel goes when the week is marked");
         player.Press(Key.Escape);
+        player.Picture("07-missed", after: 0.1f);
+        var (graded, lines) = (Stage.Find<BoxingTraining>(includeInactive: true)!.Results.Count,
+            Stage.FindAll<SingleResultUI>(includeInactive: true).Count);
+        player.Expect(graded > 0);
+        player.ExpectEqual(Math.Min(graded, lines), Stage.FindAll<SingleResultUI>().Count);
+        player.ExpectEqual(before, Power);
         player.WaitForHub();
         player.Expect(player.Sees("Jan 3rd Week"));
     }

@@ -79,6 +79,9 @@ public static class LobbitSkills
             Smack("SpitExplosionParticles", Breeze, Foley.Splash).With(new SceneObject("Splash").With(Puff(Breeze)))
                 .At(stage.Target));
 
+    // The shot is played with the back to the foe, so it is filmed from behind, with the foe beyond.
+    private static readonly Vector3 FacingAway = new(3.2f, 1.9f, -3.2f);
+
     private static Clip Tweener(Staging stage)
     {
         var backTurned = Turn("Body", y: 180) + TurnBoth("Leg", z: 48);
@@ -91,7 +94,7 @@ public static class LobbitSkills
             .Arc(Move("Ball", y: 2), 1.38f, 2.3f).During(Face.Sly, 0.2f, 1).During(Face.Shout, 1, 1.5f).During(Face.Happy, 1.7f)
             .Flags("EnableOrDisableTweenerProjectileParticles", 1.02f, 1.4f).Flags("EnableRacketTrail", 0.85f, 1.15f)
             .Event(1.02f, "EnableTweenerRacketHitSound").Strikes(1.32f, HurtOrDodgeDown, "EnableTweenerExplosionParticles"), 1.2f,
-                1.4f);
+                FacingAway, new Vector3(0, 1.2f, 0.4f));
     }
 
     private static void DressTweener(SkillSet set, Staging stage) => set

@@ -33,9 +33,13 @@ public sealed record Staging(int Range)
     public Pose View(Vector3 from, Vector3 at) => Move(Lens, from - WideShot) + Move(Aim, at - WideShot + TowardsAudience);
 
     /// <summary>Closes in on the attacker's face, and is back in the wide shot by a given time.</summary>
-    public Clip CloseUp(Clip clip, float wideBy, float height = 1.15f) => clip.Layer()
-        .Rest(0.1f).Key(0.45f, View(new(3.7f, height + 0.3f, 3), new(0, height, 0.2f)), Ease.OutCubic)
-        .Hold(wideBy - 0.28f).Rest(wideBy, Ease.InOutCubic);
+    /// <param name="reach">How far off the lens stands, as a share of the usual distance; more holds a bigger swing.</param>
+    public Clip CloseUp(Clip clip, float wideBy, float height = 1.15f, float reach = 1) => CloseUp(
+        clip, wideBy, new Vector3(3.7f * reach, height + 0.3f * reach, 3 * reach), new Vector3(0, height, 0.2f));
+
+    /// <summary>Closes in on the attacker from one place, and is back in the wide shot by a given time.</summary>
+    public Clip CloseUp(Clip clip, float wideBy, Vector3 from, Vector3 at) => clip.Layer()
+        .Rest(0.1f).Key(0.45f, View(from, at), Ease.OutCubic).Hold(wideBy - 0.28f).Rest(wideBy, Ease.InOutCubic);
 
     public AnimationCameraData CameraData(Clip clip) => new()
     {

@@ -60,7 +60,7 @@ public static class ZivivoSkills
         .HopsBack(1.85f, 2.35f)
         .During(Face.Sly, 0.2f, 1.1f).During(Face.Shout, 1.1f, 1.85f).Event(0.35f, "Mash_And_Smash_Prepare_Magic")
         .Event(1.2f, "Club_Whoosh").Strikes(1.38f, KnockedOutOrDodgeBack, "Mash_And_Smash_Impact").Event(2.33f, "Footstep_Sound"),
-            1.25f, 1.4f);
+            1.25f, 1.4f, reach: 1.35f);
 
     private static void DressMashAndSmash(SkillSet set, Staging stage) => set
         .On("ClubHead", Steady("MashAndSmashPrepareMagicParticles", Foley.Sparkle, Gather(Mana), Twinkle(Color.White, 0.5f, 30))
@@ -77,7 +77,7 @@ public static class ZivivoSkills
             .Key(2.3f, behind + thin, Ease.InBack).Hold(2.5f).Key(2.501f, thin).Rest(2.75f, Ease.OutBack)
             .During(Face.Sly, 0.2f, 1.5f).During(Face.Shout, 1.5f, 2.1f)
             .Event(0.7f, "Warpstrike_PortalGlitter", 1).Event(1.1f, "Warpstrike_PortalGlitter").Event(1.5f, "Club_Whoosh")
-            .Strikes(1.65f, HurtOrDodgeDown, "Warpstrike_Impact").Event(2.45f, "Warpstrike_PortalGlitter", 1), 1.2f)
+            .Strikes(1.65f, HurtOrDodgeDown, "Warpstrike_Impact").Event(2.45f, "Warpstrike_PortalGlitter", 1), 0.95f)
             .Key(1.4f, stage.View(new(8, 2.2f, stage.Distance), stage.Target + Vector3.Forward)).Hold(2.2f).Rest(2.5f);
     }
 
@@ -90,18 +90,21 @@ public static class ZivivoSkills
             Smack("WarpstrikeExplosion", Mana, Foley.HeavyHit).At(stage.Target + Vector3.Forward * 0.5f));
     }
 
+    // From ahead, so that the wind-up shows the thrower's face and the whole club.
+    private static readonly Vector3 ThrowerSeen = new(3, 2, 4.8f);
+
     private static Clip Manamerang(Staging stage)
     {
         var hand = Move(SkillSet.Shot, -0.4f, 2.2f, -0.3f);
         return stage.CloseUp(Clip.Once("Manamerang", 2.6f)
-            .Key(0.4f, Turn("ArmL", z: -75) + Turn("Body", y: -20)).Key(0.9f, Turn("ArmL", z: -80) + Turn("Body", x: -12, y: -40))
+            .Key(0.4f, Turn("ArmL", z: -75) + Turn("Body", y: -20)).Key(0.9f, Turn("ArmL", z: -80) + Turn("Body", x: -12, y: -15))
             .Key(1.05f, Casting + Turn("Body", x: 14), Ease.InQuad).Hold(1.7f).Key(2.05f, Turn("ArmL", z: -75)).Rest(2.45f)
             .Layer().Key(0.01f, hand).Hold(0.98f).Key(1.42f, Move(SkillSet.Shot, stage.Target), Ease.Linear)
             .Key(1.58f, Move(SkillSet.Shot, 0, 2.2f, stage.Distance + 0.8f), Ease.OutQuad).Key(2.1f, hand)
             .Ramp(Turn("Boomerang", x: 2880), 0.3f, 2.1f, Ease.InSine).During(Show("Boomerang"), 0.3f, 2.1f)
             .During(Face.Sly, 0.2f, 0.95f).During(Face.Shout, 0.95f, 1.5f).During(Face.Surprised, 1.8f, 2.2f)
             .Event(1, "Manamerang_BoomerangWhoosh").Event(1.65f, "Manamerang_BoomerangWhoosh")
-            .Strikes(1.42f, HurtOrDodgeUp, "Manamerang_Impact"), 1.2f, 1.5f);
+            .Strikes(1.42f, HurtOrDodgeUp, "Manamerang_Impact"), 1.2f, ThrowerSeen, new Vector3(0, 1.3f, 0.5f));
     }
 
     private static void DressManamerang(SkillSet set, Staging stage) => set

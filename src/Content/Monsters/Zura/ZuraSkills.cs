@@ -71,7 +71,7 @@ public static class ZuraSkills
             .Key(2.5f, Move("Root", y: 0.6f), Ease.OutQuad).Rest(2.72f, Ease.InQuad).Wobble(Squash("Root", 0.75f), 2.7f, 3)
             .During(Show("NearPortal"), 0.25f, 2.6f).During(Show("FarPortal"), 1.05f, 2.15f).During(Face.Happy, 0.4f)
             .Event(0.8f, "Loophole_CrossedPortalSound").Event(1.3f, "Loophole_OutPortalSound")
-            .Strikes(1.6f, HurtOrDodgeBack, "Loophole_Impact").Event(2.55f, "Loophole_FinalPortalShadowParticles"), 1.2f);
+            .Strikes(1.6f, HurtOrDodgeBack, "Loophole_Impact").Event(2.55f, "Loophole_FinalPortalShadowParticles"), 0.95f);
     }
 
     private static void DressLoophole(SkillSet set, Staging stage) => set

@@ -11,16 +11,19 @@ internal sealed class ArenaHud
     {
         LeftPanelContainer = PanelContainer("LeftPlayerPanelContainer", left: true);
         RightPanelContainer = PanelContainer("RightPlayerPanelContainer", left: false);
+        var speedLines = CriticalFlash.SpeedLines();
         Screen = Kit.Screen("Arena", Group("Hud",
             Fade,
-            Health(left: true).Out(out HealthBar leftBar),
-            Health(left: false).Out(out HealthBar rightBar),
+            speedLines,
+            Health(left: true, out var leftGlow).Out(out HealthBar leftBar),
+            Health(left: false, out var rightGlow).Out(out HealthBar rightBar),
             ClockFace().Out(out Game.Timer clock),
             PauseButton,
             LeftPanelContainer,
             RightPanelContainer,
             Joystick,
-            PushButton));
+            PushButton,
+            new CriticalAnimation([speedLines, leftGlow, rightGlow])));
         (LeftHealthBar, RightHealthBar, Clock) = (leftBar, rightBar, clock);
     }
 
@@ -74,7 +77,8 @@ internal sealed class ArenaHud
             .With(new Game.Timer(seconds, blink, Theme.Red)).Named("Clock").Pin(Anchor.Top, 0, -22);
     }
 
-    private static SceneObject Health(bool left)
+    /// <param name="glow">Blinks round the bar while a critical hit shows.</param>
+    private static SceneObject Health(bool left, out SceneObject glow)
     {
         const float BarWidth = 660;
         var (inwards, outer, inner) = left ? (1, Anchor.Left, Anchor.Right) : (-1, Anchor.Right, Anchor.Left);
@@ -83,7 +87,10 @@ internal sealed class ArenaHud
         var health = Bar(BarWidth, 56, Theme.Green, from: from).Pin(outer, inwards * 120, 14).Out(out UiBar healthBar);
         health.Require<UiPanel>().Color = Color.Clear;
         var score = new PlayerScoreKeeper(Pip);
+        glow = Plate(BarWidth + 22, 78, Theme.Gold, 39).Pin(outer, inwards * 109, 14)
+            .With(new DamageBarCriticalAnimation(blinkTime: 0.09f)).Inactive();
         return Box(820, 136,
+                glow,
                 damage,
                 health.With(Outlined("", 32).Pin(inner, inwards * -22, 1).Out(out UiLabel numbers)),
                 Box(132, 132, Raised(Theme.Cream, 66, side: 7), Icon(Icons.Paw, 92).At(0, 3, 0).As(out var icon)).Pin(outer),

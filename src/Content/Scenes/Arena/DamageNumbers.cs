@@ -18,7 +18,8 @@ internal static class DamageNumbers
             Sparks(Theme.Gold, 280),
             Icon(Icons.Burst, 400).With(new CriticalAnimationLines(Theme.Gold, Color.White, 0.09f)),
             Icon(Icons.Burst, 320, Theme.Red).Spins(4),
-            Outlined("CRITICAL!", 58, Theme.Gold).At(0, 128, 0).Rotated(0, 0, 6));
+            Outlined("CRITICAL!", 58, Theme.Gold).At(0, 128, 0).Rotated(0, 0, 6),
+            isSelfDamage ? null : CriticalFlash.Binding());
         var hit = Group("Hit",
             normal,
             critical,

@@ -37,12 +37,12 @@ internal static class SkillPanels
                 highlighter,
                 cursor.Inactive(),
                 Group("Ranges", slots),
-                Box(0, 0, Icon(Marker, 40).As(out var marker)).At(inwards * TrackStart, SlotY + SlotSize / 2 + 6, 0)),
+                Box(0, 0, Icon(Marker, 40).With(new DistanceIndicator())).At(inwards * TrackStart, SlotY + SlotSize / 2 + 6, 0)),
             Outlined("", 36).Sized(270, 48).Aligned(Anchor.Left).Pin(Anchor.TopLeft, 24, -10).Out(out UiLabel name),
             Details(out var cost, out var hit).Inactive().As(out var details),
             Guts().Out(out GutsBar guts),
             new SkillPickerControl(cursor).As(out var picker));
-        var view = new SkillPanelView(name, details, cost, hit, highlighter, marker.Rect, clearing);
+        var view = new SkillPanelView(name, details, cost, hit, highlighter, clearing);
         return panel.Named(left ? "LeftSkillPanel" : "RightSkillPanel")
             .With(new ArenaSkillPanel(left, view, [.. slots.Select(slot => slot.Require<ArenaSkillBlock>())], guts, picker));
     }

@@ -18,6 +18,7 @@ public static class CoachingScene
         var stand = new SceneObject("Stand").At(1.25f, 0, 0).Rotated(0, 200, 0);
         MonsterModelBuilder.Instance?.BuildMonsterModel(MonsterManager.Current, stand);
         var lines = course.Ranks.Select((rank, battle) => EnemyLine(battle, rank)).ToList();
+        CoachingManager coach = null!;
         var you = Box(450, 150,
                 Raised(Theme.Tint(Theme.Gold, 0.45f), Theme.Corner),
                 Badges.Monster(Theme.Blue).Pin(Anchor.Left, 24, 4),
@@ -34,10 +35,11 @@ public static class CoachingScene
                 Gains(out var gains, out var gainsPulse),
                 Dimmer().FadesIn().Inactive().As(out var dimmer),
                 Wheel(dimmer).Out(out CoachingRoulette wheel)),
-            SkillResult().Out(out SkillResultPanel result));
+            SkillResult(() => coach.LeaveResults()).Out(out SkillResultPanel result));
         var view = new CoachingView(
             [.. lines.Select(line => line.Require<CoachingEnemyButton>())], you, gains, gainsPulse, wheel, result);
-        root.Add(new SceneObject("Coach").With(new CoachingManager(view, Pacing)));
+        coach = new CoachingManager(view, Pacing);
+        root.Add(new SceneObject("Coach").With(coach));
     }
 
     private static SceneObject EnemyLine(int battle, MonsterRank rank)
@@ -54,7 +56,7 @@ public static class CoachingScene
                 won.Inactive(),
                 lost.Inactive(),
                 new CoachingEnemyButton(badge, waiting, won, lost))
-            .Pin(Anchor.Left, Theme.Margin + 468, 250 - battle * 190).SlidesIn(-1000, 0, delay: battle * 0.1f);
+            .Pin(Anchor.Left, Theme.Margin + 468, 280 - battle * 200).SlidesIn(-1000, 0, delay: battle * 0.1f);
     }
 
     private static SceneObject Gains(out TrainingSuccessPanel panel, out UiTween pulse)
@@ -86,10 +88,11 @@ public static class CoachingScene
         return Box(0, 0, wheel, focus, roulette).Pin(Anchor.Right, -270);
     }
 
-    private static SceneObject SkillResult() => Dialog("Course complete",
+    private static SceneObject SkillResult(Action leave) => Dialog("Course complete",
             Heading("", 44).Verbatim().Out(out UiLabel message),
             Row(24,
                 Box(150, 150, Icon(Icons.Burst, 190, Theme.Gold).Spins(10), Icon(Icons.Power, 110).Out(out UiImage icon)),
                 Heading("", 64, Theme.Shade(Theme.Accent)).Out(out UiLabel name)).As(out var skill))
+        .WithButtons(Button("Continue", leave, Icons.Forward).OnEnter().OnEscape())
         .With(new SkillResultPanel(message, skill, icon, name)).Inactive();
 }

@@ -28,8 +28,11 @@ internal static class BehaviourGallery
             new AudioManagerHook(), new SelfDisableAnimationEvent());
         var ball = new SceneObject("Ball").At(0, -0.5f, 0).Scaled(0.6f).With(
             EffectsGallery.BallSkin(Theme.Red), new SphereCollider(0.8f), new Body(), new ManualAddForce(Kick));
-        var kicked = EffectsGallery.Exhibit(
-            ball, new SceneObject("Plinth top").At(0, -1.25f, 0).With(new BoxCollider(1.6f, 0.5f, 1.6f)));
+        var kicked = EffectsGallery.Exhibit(ball, PlinthTop());
+        var dummy = new SceneObject("Dummy").At(0, -0.5f, 0).Scaled(0.6f).With(
+            EffectsGallery.BallSkin(Theme.Steel), new SphereCollider(0.8f), new Body(), new ManualAddForce(Kick),
+            new DummyMonsterControl());
+        var unmoved = EffectsGallery.Exhibit(dummy, PlinthTop());
         var (lamps, follower) = (Lamps(), EffectsGallery.Orb(new Light { Color = Theme.Pink, Intensity = 1.5f, Range = 3 }));
         var lampSwitch = new SceneObject("Lamp switch").With(
             new LinkedEnabler([.. lamps.Children]), new EnableObjectWhenEnabled(follower));
@@ -41,19 +44,23 @@ internal static class BehaviourGallery
         chime.Object.AddSound(Foley.Pop);
         var chimes = EffectsGallery.Orb(new ActivateAudioSourceWhenEnabled(chime));
 
-        SceneObject[] exhibits = [plays, picks, pops, kicked, lamps, follower, bell, chimes];
+        SceneObject[] exhibits = [plays, picks, pops, kicked, unmoved, lamps, follower, bell, chimes];
         var room = EffectsGallery.Row(Arenas.Home, [],
-            ("Plays", plays), ("Picks one", picks), ("Pops", pops), ("Kicked", kicked), ("Linked", lamps), ("Follows", follower),
-            ("Rings", bell), ("Chimes", chimes));
+            ("Plays", plays), ("Picks one", picks), ("Pops", pops), ("Kicked", kicked), ("Stays put", unmoved), ("Linked", lamps),
+            ("Follows", follower), ("Rings", bell), ("Chimes", chimes));
         room.With(lampSwitch, chime.Object.Parent!, new SceneObject("Ground").With(BoxCollider.Floor()), WorkLight(), Note(out var note));
         controls = Row(12,
             Button("Again", () => Array.ForEach(exhibits, Replay)).Sized(220, 74),
-            Button("Kick", () => ball.Require<ManualAddForce>().AddForce = true).Sized(200, 74),
+            Button("Kick", () => Array.ForEach([ball, dummy], kicked => kicked.Require<ManualAddForce>().AddForce = true))
+                .Sized(200, 74),
             Button("Switch", () => lampSwitch.SetActive(!lampSwitch.IsActive)).Sized(220, 74),
             Button("Ring", ringing.Play).Sized(200, 74),
             Button("Show note", () => note.SetActive(true)).Sized(280, 74));
         return room;
     }
+
+    private static SceneObject PlinthTop() =>
+        new SceneObject("Plinth top").At(0, -1.25f, 0).With(new BoxCollider(1.6f, 0.5f, 1.6f));
 
     private static void Replay(SceneObject exhibit)
     {

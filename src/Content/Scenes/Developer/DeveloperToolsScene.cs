@@ -17,10 +17,11 @@ internal static class DeveloperToolsScene
 
         var cheats = new DebugButtons(RaceType.Zura, RaceType.Lobbit);
         var trainer = new EnemyTrainer(EnemyMonsterPool.Instance);
+        var antiAliasing = new TargetFPSSetter(PerformanceParameter.MSAA);
         root.With(
             Places.Backdrop(Arenas.ForestArena),
             Cameras.Lens().At(0, 3, -12).Facing(new Vector3(0, 3, 0)),
-            new SceneObject("Cheats").With(cheats),
+            new SceneObject("Cheats").With(cheats, antiAliasing),
             Screen("Developer tools",
                 BackButton(() => ScreenTransitionManager.Instance.WipeTo(Scenes.RanchScene)),
                 status,
@@ -33,13 +34,14 @@ internal static class DeveloperToolsScene
                         Tool("Know all species", () => DebugButtons.DiscoverAllSpecies(true)),
                         Tool("Forget all species", () => DebugButtons.DiscoverAllSpecies(false)),
                         Tool("Know one species", () => cheats.DiscoverSpecificSpecies(true)),
+                        Tool("Forget one species", () => cheats.DiscoverSpecificSpecies(false)),
                         Tool("Erase save", DebugButtons.EraseSave)),
                     Shelf("Display",
                         Toggle("Lock to 30").Out(out UiToggle lockToggle).With(new FPSLimitToggle(lockToggle)),
                         Tool("60 frames", () => TargetFPSSetter.SetTargetFPS(60)),
                         Tool("120 frames", () => TargetFPSSetter.SetTargetFPS(120)),
-                        Tool("MSAA off", () => TargetFPSSetter.SetAntiAliasing(0)),
-                        Tool("MSAA 4", () => TargetFPSSetter.SetAntiAliasing(4)),
+                        Tool("MSAA off", () => antiAliasing.SetParam(0)),
+                        Tool("MSAA 4", () => antiAliasing.SetParam(4)),
                         Tool("Toggle fog", DebugButtons.ToggleFog)),
                     Shelf("Balance",
                         Report("Balance report", MonsterAnalyser.WriteFullReport),

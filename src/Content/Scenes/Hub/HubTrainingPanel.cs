@@ -39,14 +39,16 @@ public static class HubTrainingPanel
     {
         var stats = Column(12, Enumerable.Range(0, StatLines).Select(_ => StatLine()));
         var grades = Grid(7, 4, Enumerable.Range(0, ResultLines).Select(_ => Grade().Inactive())).Pin(Anchor.Centre);
+        var note = Text("Each target of your next bout is marked here.", 26, Theme.SoftInk).Sized(360, 0).Pin(Anchor.Centre);
         var statsUI = stats.Add(new TrainingStatsUI(stats.GetAllInChildren<TrainedStatUI>(includeInactive: true)));
-        var results = grades.Add(new TrainingResultsPanel(grades.GetAllInChildren<SingleResultUI>(includeInactive: true), 0.16f));
+        var results = grades.Add(
+            new TrainingResultsPanel(grades.GetAllInChildren<SingleResultUI>(includeInactive: true), 0.16f, note));
         return Card(
                 Box(0, 10),
                 Paragraph("Click each target just as the ring meets its edge. Sparring takes a week.", 420, 28),
                 stats,
                 Text("Blocks", 24, Theme.SoftInk),
-                Well(420, 132, grades),
+                Well(420, 132, note, grades),
                 new TrainingConfigPanel(statsUI, results, resultsDisplayDuration: 5))
             .Titled("Boxing", Theme.Red, Icons.Glove);
     }

@@ -30,6 +30,7 @@ public static class OptionsPanel
             .Titled("Options", icon: Icons.Gear).PopsIn(0.25f).Inactive();
         view.Add(Screen("Options", LayerOrder.Dialog, dimmer, panel));
         view.Add(accountDialogs);
+        accountDialogs.Children.ToList().ForEach(dialog => dialog.Add(new CoversCard(panel)));
         return button.OnClick(Toggle)
             .With(new QualitySettingsButton(dimmer.Require<UiTween>(), panel.Require<UiTween>(), MuffledHertz));
     }

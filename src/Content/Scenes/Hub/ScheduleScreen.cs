@@ -27,7 +27,7 @@ public static class ScheduleScreen
                 Enumerable.Range(0, Utils.WeeksPerMonth).Select(week => WeekCell(week, () => View().OpenWeekPanel(week), weeks))),
             Text("Each badge is a tournament of that rank. You may enter up to one rank above your own.", 26, Theme.SoftInk),
             CloseButton(() => screen.SetActive(false)));
-        return screen.With(weekPanel.Object, new TourneyCalendarView(ScheduleTable.Schedule, month, weeks, weekPanel));
+        return screen.With(weekPanel.Object.With(new CoversCard(screen.Find("Card")!)), new TourneyCalendarView(ScheduleTable.Schedule, month, weeks, weekPanel));
     }
 
     private static SceneObject RankBadge(MonsterRank rank) =>

@@ -84,11 +84,13 @@ public static class SummoningScene
             IconButton($"Erase {index + 1}", Icons.Trash, pad.ClearLines, Theme.Red, 68).OnClick(summonButton.Disable)
                 .Pin(Anchor.TopRight, 18, 18));
 
-        // Without a monster there is nowhere to go back to.
+        // Without a monster the ranch has nobody to raise, so the way back is to the title screen.
         var hasRoster = GameProgress.Instance.TotalMonsters > 0;
         return Screen("Drawing",
             Ribbon("Draw three glyphs", Theme.Violet, Icons.Pencil).Pin(Anchor.Top, 0, -22),
-            hasRoster ? BackButton(() => ScreenTransitionManager.Instance.WipeTo(Scenes.MonsterManagementScene)) : null,
+            hasRoster
+                ? BackButton(() => ScreenTransitionManager.Instance.WipeTo(Scenes.MonsterManagementScene))
+                : BackButton(() => ScreenTransitionManager.Instance.WipeTo(GameContent.BootScene), "Title"),
             Button("Adopt instead", () => ScreenTransitionManager.Instance.WipeTo(Scenes.GetMonsterScene), Icons.Paw, Theme.Green)
                 .Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
             Row(40, pads.Select(WithEraser)).Pin(Anchor.Bottom, 0, 180).SlidesIn(0, -600),

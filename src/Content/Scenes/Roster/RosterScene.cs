@@ -26,6 +26,8 @@ public static class RosterScene
             Identity().Pin(Anchor.Top, 0, -Theme.Margin));
         var screen = Screen("Roster",
             BackButton(() => GoTo(Scenes.RanchScene), "Ranch").Out(out UiButton ranch),
+            BackButton(() => ScreenTransitionManager.Instance.WipeTo(GameContent.BootScene), "Title").Inactive()
+                .As(out var title),
             Column(12, Raised(Theme.Cream, Theme.Corner),
                 Heading("", 34).Out(out UiLabel count),
                 list,
@@ -43,8 +45,16 @@ public static class RosterScene
         menu.Changed += () =>
         {
             count.Text = $"Monsters  {menu.Lines.Count} / {MonsterManager.MaxSlots}";
-            hint.Text =
-                menu.Selected is not null ? "" : menu.Lines.Count > 0 ? "Pick a monster to raise." : "Summon or adopt a monster.";
+            hint.Text = menu.Selected switch
+            {
+                { MonsterStats.Locked: true } => "Unlock it to raise it.",
+                not null => "",
+                _ => menu.Lines.Count > 0 ? "Pick a monster to raise." : "Summon or adopt a monster.",
+            };
+
+            // With nothing to take to the ranch, the way back is to the title screen.
+            ranch.Object.SetActive(menu.CanLeaveForRanch);
+            title.SetActive(!menu.CanLeaveForRanch);
         };
         root.With(camera, rooms, screen, skills, release, Controller(menu, camera, rooms));
     }

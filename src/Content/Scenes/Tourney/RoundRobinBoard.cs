@@ -13,8 +13,9 @@ public static class RoundRobinBoard
     {
         var (table, list) = (Box(880, 680), Box(1, 1).Named("Matches"));
         var matches = new CPUMatchManager(list.Rect, MatchPanel, MatchSpacing);
+        var note = Text("The other entrants' matches are played here.", 30, Theme.SoftInk).Pin(Anchor.Centre);
         return Card(
-            table, Well(880, MatchSpacing, new UiMask(), list), matches, new RoundRobinGrid(table, Table, matches, intro));
+            table, Well(880, MatchSpacing, new UiMask(), note, list), matches, new RoundRobinGrid(table, Table, matches, intro));
     }
 
     /// <summary>Switched off; take its <see cref="TourneyResultsScreen"/>.</summary>
@@ -47,16 +48,17 @@ public static class RoundRobinBoard
             null => null,
         });
 
+    // Each panel slides in over the one before, and the first over the note that waits for it.
     private static CPUMatchView MatchPanel()
     {
-        var panel = Row(30,
+        var panel = Box(880, MatchSpacing, new UiPanel(Theme.Sand) { BlocksPointer = false }).With(Row(30,
             Column(6,
                 BracketBoard.NamePlate(340).Out(out TourneyMonsterLine first),
                 Bar(340, 26, Theme.Green).Out(out UiBar firstHealth)),
             Icon(Icons.Swords),
             Column(6,
                 BracketBoard.NamePlate(340).Out(out TourneyMonsterLine second),
-                Bar(340, 26, Theme.Green).Out(out UiBar secondHealth)));
+                Bar(340, 26, Theme.Green).Out(out UiBar secondHealth))));
         return panel.Add(new CPUMatchView(first, second, firstHealth, secondHealth));
     }
 }

@@ -18,10 +18,6 @@ public sealed record AnimatedValue(Func<SceneObject, float> Read, Action<SceneOb
 {
     public static AnimatedValue FieldOfView { get; } = Of<Camera>(c => c.FieldOfView, (c, value) => c.FieldOfView = value);
 
-    public static AnimatedValue Opacity { get; } = Of<Visual>(
-        visual => visual.MaterialFor(0).Color.A,
-        (visual, value) => visual.OwnMaterial.Color = visual.OwnMaterial.Color.WithAlpha(value));
-
     public static AnimatedValue Of<T>(Func<T, float> read, Action<T, float> write)
         where T : class => new(target => read(target.Require<T>()), (target, value) => write(target.Require<T>(), value));
 }

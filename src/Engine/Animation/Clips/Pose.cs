@@ -33,10 +33,6 @@ public sealed class Pose
     public static Pose TurnBoth(string pair, float x = 0, float y = 0, float z = 0) =>
         Turn(pair + "R", x, y, z) + Turn(pair + "L", x, -y, -z);
 
-    /// <summary>Moves the bones named with "L" and "R" at the end as mirror images; the offset is the right one's.</summary>
-    public static Pose MoveBoth(string pair, float x = 0, float y = 0, float z = 0) =>
-        Move(pair + "R", x, y, z) + Move(pair + "L", -x, y, z);
-
     public static Pose Scale(string bone, float factor) => Scale(bone, factor, factor, factor);
 
     public static Pose Scale(string bone, float x, float y, float z) => Of(bone, ChannelKind.Scale, new(x - 1, y - 1, z - 1));

@@ -4,6 +4,7 @@ namespace Glyphborn.Engine;
 public class Texture(int width, int height)
 {
     private byte[]? _pixels;
+    private Action<Texture>? _painter;
 
     public static Texture White { get; } = Paint(1, 1, _ => Color.White);
 
@@ -12,7 +13,25 @@ public class Texture(int width, int height)
     public int Height { get; } = height;
 
     /// <summary>Red, green, blue and alpha of each pixel. Call <see cref="MarkChanged"/> after writing here.</summary>
-    public byte[] Pixels => _pixels ??= new byte[Width * Height * 4];
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is null)
+            {
+                _pixels = new byte[Width * Height * 4];
+                if (_painter is { } paint)
+                {
+                    // The first picture is nobody's change: whoever reads the pixels next sees it.
+                    (_painter, var version) = (null, Version);
+                    paint(this);
+                    Version = version;
+                }
+            }
+
+            return _pixels;
+        }
+    }
 
     /// <summary>Whether the picture tiles beyond 0..1, or its edge is stretched.</summary>
     public bool Repeats { get; set; }
@@ -38,6 +57,9 @@ public class Texture(int width, int height)
             MarkChanged();
         }
     }
+
+    /// <summary>A texture that is painted the first time its pixels are wanted, which may be never.</summary>
+    public static Texture PaintedLater(int width, int height, Action<Texture> paint) => new(width, height) { _painter = paint };
 
     /// <summary>Makes a texture from the colour at each pixel's centre, given as a point from (0, 0) to (1, 1).</summary>
     public static Texture Paint(int width, int height, Func<Vector2, Color> colorAt, bool repeats = false)

@@ -3,11 +3,6 @@ namespace Glyphborn.Engine;
 /// <summary>A rect that answers the pointer: the base of every widget, and by itself a pad to draw or drag on.</summary>
 public class UiControl : Component
 {
-    public event Action<UiPointer>? Pressed;
-
-    /// <summary>Raised when the pointer moves while it holds the control, even outside the rect.</summary>
-    public event Action<UiPointer>? Dragged;
-
     public event Action<UiPointer>? Released;
 
     /// <summary>Raised when a press is released over the control.</summary>
@@ -46,13 +41,11 @@ public class UiControl : Component
     {
         IsHeld = true;
         OnPressed(Pointer);
-        Pressed?.Invoke(Pointer);
     }
 
     internal void Drag()
     {
         OnDragged(Pointer);
-        Dragged?.Invoke(Pointer);
     }
 
     internal void Release(bool isClick)

@@ -27,8 +27,6 @@ public sealed class UiScrollList(UiRect content, UiAxis axis = UiAxis.Vertical) 
         set => content.Position = _onward * (_target = Math.Clamp(value, 0, Range));
     }
 
-    public void ScrollToEnd() => Offset = Range;
-
     /// <summary>Brings an entry to the middle, as far as the list goes.</summary>
     public void ScrollTo(SceneObject entry) =>
         Offset -= Vector2.Dot(UiRect.FromWindow(Object, entry.Rect.WindowArea.Centre), _onward);

@@ -14,9 +14,6 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
     /// <summary>Raised by Enter. With no listener, Enter goes on to the screen's default button.</summary>
     public event Action<string>? Submitted;
 
-    /// <summary>Raised when the typing moves elsewhere.</summary>
-    public event Action<string>? EditingEnded;
-
     public int MaxLength { get; set; } = 24;
 
     /// <summary>Shows dots in place of the text.</summary>
@@ -53,7 +50,6 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
         if (HasFocus)
         {
             UiInput.Focus = null;
-            EditingEnded?.Invoke(Text);
         }
     }
 

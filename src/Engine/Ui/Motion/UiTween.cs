@@ -11,9 +11,6 @@ public sealed class UiTween(float duration, Ease ease = Ease.OutCubic) : Compone
     private float _time;
     private int _direction;
 
-    /// <summary>Raised when it arrives at either end.</summary>
-    public event Action? Finished;
-
     public string Id { get; init; } = "";
     public float Duration { get; } = duration;
 
@@ -95,7 +92,6 @@ public sealed class UiTween(float duration, Ease ease = Ease.OutCubic) : Compone
         else
         {
             Jump(Math.Clamp(time, 0, Duration), Loop == TweenLoop.BackAndForth ? -_direction : 0);
-            Finished?.Invoke();
         }
     }
 

@@ -35,14 +35,23 @@ public static class Painting
 
     internal static void Blend(this Texture texture, int x, int y, Color paint, float coverage)
     {
+        Blend(texture.Pixels.AsSpan((y * texture.Width + x) * 4, 4), paint, coverage);
+        texture.MarkChanged();
+    }
+
+    /// <summary>Lays paint over one pixel's four bytes, without marking its texture changed.</summary>
+    internal static void Blend(Span<byte> pixel, Color paint, float coverage)
+    {
         var over = paint.A * coverage;
         if (over <= 0)
         {
             return;
         }
 
-        var under = texture[x, y];
+        var under = Color.FromBytes(pixel[0], pixel[1], pixel[2], pixel[3]);
         var alpha = over + under.A * (1 - over);
-        texture[x, y] = Color.Lerp(under, paint, over / alpha) with { A = alpha };
+        var mixed = Color.Lerp(under, paint, over / alpha);
+        (pixel[0], pixel[1]) = (Color.ToByte(mixed.R), Color.ToByte(mixed.G));
+        (pixel[2], pixel[3]) = (Color.ToByte(mixed.B), Color.ToByte(alpha));
     }
 }

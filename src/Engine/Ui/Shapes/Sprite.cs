@@ -6,6 +6,8 @@ public sealed class Sprite
     /// <summary>The width and height of the square that the figures are drawn on.</summary>
     public const float Span = 100;
 
+    private const int ParallelArea = 96 * 96;
+
     private readonly List<(Figure Figure, Color Color)> _layers = [];
 
     /// <summary>A white figure, for an image to tint.</summary>
@@ -28,12 +30,9 @@ public sealed class Sprite
         return this;
     }
 
-    public Texture ToTexture(int size)
-    {
-        var texture = new Texture(size, size);
-        PaintInto(texture, new Vector2(size / 2f), size, Color.White);
-        return texture;
-    }
+    /// <summary>The sprite on a square texture, painted when it is first drawn or read.</summary>
+    public Texture ToTexture(int size) =>
+        Texture.PaintedLater(size, size, texture => PaintInto(texture, new Vector2(size / 2f), size, Color.White));
 
     /// <summary>Paints the sprite over a texture. Centre and size are pixels, from the bottom left.</summary>
     public void PaintInto(Texture texture, Vector2 centre, float size, Color tint)
@@ -41,10 +40,11 @@ public sealed class Sprite
         var pixel = Span / size;
         var (left, right) = Painting.Cover(centre.X - size / 2, centre.X + size / 2, texture.Width);
         var (bottom, top) = Painting.Cover(centre.Y - size / 2, centre.Y + size / 2, texture.Height);
+        var pixels = texture.Pixels;
         foreach (var (figure, color) in _layers)
         {
             var paint = color * tint;
-            for (var y = bottom; y < top; y++)
+            void PaintRow(int y)
             {
                 for (var x = left; x < right;)
                 {
@@ -54,10 +54,25 @@ public sealed class Sprite
                     var end = Math.Min(right, x + (int)Math.Clamp(Math.Abs(distance) * 0.7f - 1, 1, size));
                     for (; x < end; x++)
                     {
-                        texture.Blend(x, y, paint, Math.Clamp(0.5f - distance, 0, 1));
+                        Painting.Blend(pixels.AsSpan((y * texture.Width + x) * 4, 4), paint, Math.Clamp(0.5f - distance, 0, 1));
                     }
                 }
             }
+
+            // Rows are independent, so a big sticker is painted on every core.
+            if ((top - bottom) * (right - left) >= ParallelArea)
+            {
+                Parallel.For(bottom, top, PaintRow);
+            }
+            else
+            {
+                for (var y = bottom; y < top; y++)
+                {
+                    PaintRow(y);
+                }
+            }
         }
+
+        texture.MarkChanged();
     }
 }

@@ -46,7 +46,11 @@ public sealed class DistanceMeasurer(
 
     private void Mark(ArenaSkillPanel panel, float x)
     {
-        panel.DistanceIndicator.Position = panel.DistanceIndicator.Position with { X = x };
+        if (panel.DistanceIndicator?.Object.Rect is { } marker)
+        {
+            marker.Position = marker.Position with { X = x };
+        }
+
         panel.UpdateRange(GetCurrentRange(Distance));
     }
 }

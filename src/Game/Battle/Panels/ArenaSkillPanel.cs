@@ -9,7 +9,6 @@ public sealed record SkillPanelView(
     UiLabel Cost,
     UiLabel HitChance,
     SceneObject Highlighter,
-    UiRect DistanceIndicator,
     UiTween OnAttackAnimation);
 
 /// <summary>
@@ -34,7 +33,8 @@ public sealed class ArenaSkillPanel(
 
     public SkillPickerControl Picker => picker;
 
-    public UiRect DistanceIndicator => view.DistanceIndicator;
+    /// <summary>The marker that the distance measurer slides; none in a panel without one.</summary>
+    public DistanceIndicator? DistanceIndicator => field ??= Object.GetInChildren<DistanceIndicator>(includeInactive: true);
 
     public MonsterControl? AttachedMonster { get; private set; }
 

@@ -19,6 +19,8 @@ public sealed record CoachingPacing(float IdleTime, float BeatTime, float SlideT
 /// </summary>
 public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : Component
 {
+    private bool _leaveResults;
+
     static CoachingManager() => FrameLoop.Resetting += () => (SelectedCoaching, Progress) = (null, null);
 
     public static CoachingDescription? SelectedCoaching { get; private set; }
@@ -58,6 +60,9 @@ public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : 
     }
 
     public static void AddResult(bool result) => Progress?.BattleResults.Add(result);
+
+    /// <summary>Goes home now, rather than after the results have been shown for their time.</summary>
+    public void LeaveResults() => _leaveResults = true;
 
     /// <summary>The skills of the loaded monster's race.</summary>
     public static IReadOnlyList<SkillInfo> GetAllSkills() =>
@@ -175,7 +180,8 @@ public sealed class CoachingManager(CoachingView view, CoachingPacing pacing) : 
         }
 
         MonsterManager.SaveExistingLoadedMonster();
-        yield return Wait.Seconds(pacing.EndTime);
+        var end = Clock.Time + pacing.EndTime;
+        yield return Wait.Until(() => _leaveResults || Clock.Time >= end);
         AudioManager.Instance?.EnsureSong(Scenes.RanchScene);
         WipeUpTo(Scenes.RanchScene);
     }

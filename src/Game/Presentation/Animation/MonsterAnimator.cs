@@ -11,6 +11,7 @@ public sealed partial class MonsterAnimator : Component
     private const float SecondaryFadeSeconds = 0.5f;
 
     private DefaultMonsterAnimator? _defaultAnimator;
+    private bool _hasWalkForward;
 
     /// <summary>Whether there is a model to animate.</summary>
     [MemberNotNullWhen(true, nameof(_defaultAnimator))]
@@ -36,6 +37,9 @@ public sealed partial class MonsterAnimator : Component
 
     public ImpactReceiver? ImpactReceiver => Object.GetInChildren<ImpactReceiver>();
 
+    /// <summary>The roaming of the hub's monster, when this is it.</summary>
+    public RandomlyWalkAround? RandomWalker => Object.Get<RandomlyWalkAround>();
+
     public float Speed { get => Animator.Speed; set => Animator.Speed = value; }
 
     public bool Dead { get => Ready && _defaultAnimator.Dead; set => DefaultAnimator.Dead = value; }
@@ -44,6 +48,7 @@ public sealed partial class MonsterAnimator : Component
     {
         _defaultAnimator = Object.GetInChildren<DefaultMonsterAnimator>();
         _defaultAnimator?.InitializeAnimators();
+        _hasWalkForward = _defaultAnimator?.Object.Get<Animator>()?.Machine.HasParameter(MonsterStates.WalkForward) ?? false;
     }
 
     /// <param name="time">A share of the victory clip to start from.</param>
@@ -103,8 +108,12 @@ public sealed partial class MonsterAnimator : Component
 
     public void Walk(bool walkBackwards = false)
     {
+        if (Ready && _hasWalkForward)
+        {
+            Animator.SetBool(MonsterStates.WalkForward, !walkBackwards);
+        }
+
         Run(1);
-        Animator.SetBool(MonsterStates.WalkForward, !walkBackwards);
     }
 
     public void StopWalk() => DefaultAnimator.StopWalk();

@@ -21,6 +21,9 @@ public sealed class MonsterManagementMenu(
 
     public MonsterLineButton? Selected { get; private set; }
 
+    /// <summary>A monster is picked that may be taken to the ranch, even while its room is still on the way.</summary>
+    public bool CanLeaveForRanch => Selected is { MonsterStats.Locked: false };
+
     /// <summary>Loads a line's monster and slides to a new room for it; lower slots lie to the left.</summary>
     public void Select(MonsterLineButton line)
     {
@@ -125,6 +128,7 @@ public sealed class MonsterManagementMenu(
         buttons.Ranch.SetInteractable(!monster.Locked);
         buttons.Delete.SetInteractable(!monster.Locked);
         Selected?.UpdateLockMonsterGUI(monster.Locked);
+        Changed?.Invoke();
     }
 
     private void UpdateCapacity()

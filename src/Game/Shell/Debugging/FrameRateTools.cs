@@ -25,10 +25,23 @@ public sealed class LimitFPS(int targetFPS) : Component
     protected override void OnEnabled() => TargetFPSSetter.SetTargetFPS(targetFPS);
 }
 
-/// <summary>Performance settings that last for this run.</summary>
-public static class TargetFPSSetter
+/// <summary>The performance settings that a <see cref="TargetFPSSetter"/> can be told to set.</summary>
+public enum PerformanceParameter
 {
-    public static void SetAntiAliasing(int samples) => Display.AntiAliasing = samples;
+    MSAA = 0,
+}
+
+/// <summary>Performance settings that last for this run.</summary>
+/// <param name="param">What <see cref="SetParam"/> sets.</param>
+public sealed class TargetFPSSetter(PerformanceParameter param) : Component
+{
+    public void SetParam(int paramValue)
+    {
+        if (param == PerformanceParameter.MSAA)
+        {
+            Display.AntiAliasing = paramValue;
+        }
+    }
 
     public static void SetTargetFPS(int targetFPS)
     {

@@ -48,10 +48,13 @@ public sealed class ScreenTransitionManager(UiRect speedLines, UiLabel label) : 
     public bool IsBusy { get; private set; }
 
     /// <summary>Wipes left and loads a scene under the cover. If the load fails, this scene is uncovered again.</summary>
-    public void WipeTo(Scenes scene) =>
+    public void WipeTo(Scenes scene) => WipeTo(scene.ToString());
+
+    /// <summary>Wipes left and loads a scene by name under the cover. If the load fails, this scene is uncovered again.</summary>
+    public void WipeTo(string scene) =>
         TransitionTo(TransitionDirection.Left, "", fullTransition: false, onTransitionMiddle: () =>
     {
-        var load = Stage.Load(scene.ToString());
+        var load = Stage.Load(scene);
         After(Wait.Until(() => load.Failed), () => MidwayTransitionTo());
     });
 

@@ -31,7 +31,7 @@ public sealed class ThrowableItem(MeshVisual picture, SceneObject itemUsedPartic
     public void Throw(Action onItemAppliedAction)
     {
         _monster ??= Stage.FindTagged(Trainer.MonsterTag);
-        _randomWalker ??= _monster?.Get<RandomlyWalkAround>() ?? Stage.Find<RandomlyWalkAround>();
+        _randomWalker ??= _monster?.Get<MonsterAnimator>()?.RandomWalker ?? Stage.Find<RandomlyWalkAround>();
         _startPosition = Transform.Position;
         Run(Flight(onItemAppliedAction));
     }

@@ -98,7 +98,7 @@ public abstract partial class Trainer
         roulette.Object.SetActive(true);
         RanchUI.Instance?.SetActive(false);
 
-        var walker = Monster.Require<RandomlyWalkAround>();
+        var walker = MonsterAnimator.RandomWalker ?? Monster.Require<RandomlyWalkAround>();
         walker.DisableCameras();
         walker.StopStroll();
         MonsterAnimator.StopWalk();
@@ -138,7 +138,7 @@ public abstract partial class Trainer
 
     private void Leave(bool success)
     {
-        var walker = Monster.Require<RandomlyWalkAround>();
+        var walker = MonsterAnimator.RandomWalker ?? Monster.Require<RandomlyWalkAround>();
         MonsterAnimator.OnSkillOver();
         walker.RepositionMonster();
         TrainingCamera.Object.SetActive(false);

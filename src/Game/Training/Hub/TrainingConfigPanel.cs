@@ -31,6 +31,17 @@ public sealed class TrainingConfigPanel(
         Run(ShowResults(results));
     }
 
+    /// <summary>Shows at once the grades that are still to come, and the stats that they earned.</summary>
+    public void SkipListing(IReadOnlyList<TimingResult> results)
+    {
+        if (IsListingResults)
+        {
+            StopRoutines();
+            resultsPanel.ShowAll(results);
+            Run(AfterListing());
+        }
+    }
+
     public void FinishAnimations()
     {
         StopRoutines();
@@ -45,6 +56,11 @@ public sealed class TrainingConfigPanel(
     {
         IsListingResults = true;
         yield return Wait.For(resultsPanel.ShowResultsCoroutine(results));
+        yield return Wait.For(AfterListing());
+    }
+
+    private IEnumerator<Wait> AfterListing()
+    {
         statsUI.UpdateTrainedStats();
         IsListingResults = false;
         yield return Wait.Seconds(resultsDisplayDuration);

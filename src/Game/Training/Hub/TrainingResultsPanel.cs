@@ -1,14 +1,18 @@
 namespace Glyphborn.Game;
 
 /// <summary>Shows the grades of a run one after another, as far as it has lines for them.</summary>
-public sealed class TrainingResultsPanel(List<SingleResultUI> lines, float pauseBetweenResults) : Component
+/// <param name="emptyNote">Stands in for the grades while there are none to see.</param>
+public sealed class TrainingResultsPanel(List<SingleResultUI> lines, float pauseBetweenResults, SceneObject? emptyNote = null)
+    : Component
 {
+    private Routine? _noteComesBack;
+
     public IEnumerator<Wait> ShowResultsCoroutine(IReadOnlyList<TimingResult> results)
     {
         FinishAnimations();
         foreach (var (index, (line, result)) in lines.Zip(results).Index())
         {
-            line.SetResult(result);
+            ShowResult(line, result);
             AudioManager.StaticPlaySFX(result == TimingResult.Miss ? SFXType.NegativeBeep : SFXType.PositiveBeep);
 
             // The last line needs no pause after it: the panel moves on as soon as it is shown.
@@ -19,9 +23,37 @@ public sealed class TrainingResultsPanel(List<SingleResultUI> lines, float pause
         }
     }
 
-    public void FinishAnimations() => lines.ForEach(line => line.Object.SetActive(false));
+    public void ShowAll(IReadOnlyList<TimingResult> results)
+    {
+        foreach (var (line, result) in lines.Zip(results))
+        {
+            ShowResult(line, result);
+        }
+    }
 
-    public void Vanish() => lines.FindAll(line => line.IsRunning).ForEach(line => line.Vanish());
+    public void FinishAnimations()
+    {
+        _noteComesBack?.Stop();
+        lines.ForEach(line => line.Object.SetActive(false));
+        emptyNote?.SetActive(true);
+    }
+
+    public void Vanish()
+    {
+        var shown = lines.FindAll(line => line.IsRunning);
+        shown.ForEach(line => line.Vanish());
+        if (emptyNote is not null)
+        {
+            _noteComesBack = After(shown.Count > 0 ? shown[0].VanishDuration : 0, () => emptyNote.SetActive(true));
+        }
+    }
+
+    private void ShowResult(SingleResultUI line, TimingResult result)
+    {
+        _noteComesBack?.Stop();
+        emptyNote?.SetActive(false);
+        line.SetResult(result);
+    }
 }
 
 /// <summary>One grade of the results.</summary>
@@ -29,6 +61,8 @@ public sealed class TrainingResultsPanel(List<SingleResultUI> lines, float pause
 public sealed class SingleResultUI(IReadOnlyList<UiImage> images, float vanishDuration) : Component
 {
     private UiImage _activeResult = images[0];
+
+    public float VanishDuration => vanishDuration;
 
     public void SetResult(TimingResult result)
     {

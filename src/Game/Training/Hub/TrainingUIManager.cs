@@ -21,6 +21,9 @@ public sealed class TrainingUIManager(
     /// </summary>
     public bool IsBusy { get; private set; }
 
+    private bool _isShowingResults;
+    private bool _leaveAfterResults;
+
     private UIElementFader Fader => field ??= Object.Add(new UIElementFader(Ease.InOutQuad));
 
     private float MoveDuration => uiAnchors[^1].Duration;
@@ -30,11 +33,22 @@ public sealed class TrainingUIManager(
 
     public void Train() => Begin(StartTraining());
 
-    public void ToMain() => Begin(Leave());
+    /// <summary>While the results are listed, this shows them all at once and leaves as soon as the week is marked.</summary>
+    public void ToMain()
+    {
+        if (_isShowingResults)
+        {
+            _leaveAfterResults = true;
+            configPanel.SkipListing(training.Results);
+            return;
+        }
+
+        Begin(Leave());
+    }
 
     protected override void OnEnabled()
     {
-        IsBusy = false;
+        (IsBusy, _isShowingResults, _leaveAfterResults) = (false, false, false);
         AudioManager.StaticPlaySFX(SFXType.MenuOpen);
         configPanel.FinishAnimations();
     }
@@ -68,6 +82,7 @@ public sealed class TrainingUIManager(
 
     private IEnumerator<Wait> FinishTraining()
     {
+        _isShowingResults = true;
         ChangeSong(RadioButton.Instance?.GetSelectedSong() ?? Scenes.RanchScene);
         uiAnchors.ToList().ForEach(anchor => anchor.Restart());
         yield return Wait.For(Fade(hide: false));
@@ -75,19 +90,24 @@ public sealed class TrainingUIManager(
         yield return Wait.Seconds(BeforeShowResultsDuration);
 
         configPanel.LoadResults(training.Results);
+        if (_leaveAfterResults)
+        {
+            configPanel.SkipListing(training.Results);
+        }
+
         RanchManager.AWeekHasPassed();
         (IsHappyAbout(training.Results) ? (Action)emotions.Happy : emotions.Angry)();
         yield return Wait.Seconds(BeforeTimePassDuration);
         calendar.OnDatePassed();
         yield return Wait.Until(() => !configPanel.IsListingResults);
-        if (!MonsterManager.Current.IsAlive)
+        if (_leaveAfterResults || !MonsterManager.Current.IsAlive)
         {
-            // That was its last week: back to the menu, whose watcher takes it from there.
+            // At its last week, the menu's watcher takes it from there.
             yield return Wait.For(Leave());
             yield break;
         }
 
-        IsBusy = false;
+        (IsBusy, _isShowingResults) = (false, false);
     }
 
     private IEnumerator<Wait> Leave()

@@ -90,6 +90,10 @@ public static class SavedGameManager
                 Api.OpenSavedGame(token, first.FileName, ConflictStrategy.MostRecentlySaved)
                     .Then(opened => SavedGameOpened(token, opened, answer));
                 break;
+            case [var first, ..]:
+                Log.Info($"[CLOUDSAVE] Could not open save {first} with filename {first?.FileName} (probably null)");
+                answer(new CloudCopy(CloudCopyState.Unreadable));
+                break;
             default:
                 Log.Info($"[CLOUDSAVE] Unable to open save: Status: {list.Status}, Saved games: {names}");
                 answer(new CloudCopy(CloudCopyState.Unreadable));
