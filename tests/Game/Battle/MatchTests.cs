@@ -122,6 +122,37 @@ public sealed class MatchTests : EngineFixture
         Assert.Equal(range < DistanceMeasurer.RangeCount, _match.Panel(left: true).CanAttack);
     }
 
+    [Theory]
+    [InlineData(60, "140/200", 0)]
+    [InlineData(61, "139/200", 1)]
+    [InlineData(130, "70/200", 1)]
+    [InlineData(131, "69/200", 2)]
+    [InlineData(250, "0/200", 2)]
+    public void TheHealthBarTurnsGoldBelowSeventyAndRedBelowThirtyFivePercent(int damage, string shown, int alarm)
+    {
+        var bar = _match.Set.RightHealthBar;
+        bar.TakeDamage(damage, 0.5f);
+        StepSeconds(0.6f);
+
+        Assert.Equal(Math.Max(0, 200 - damage), bar.CurrentHealth);
+        Assert.Contains(bar.Object.GetAllInChildren<UiLabel>(), label => label.Text == shown);
+        Assert.Equal(new[] { Theme.Green, Theme.Gold, Theme.Red }[alarm], bar.Object.GetAllInChildren<UiBar>()[^1].Fill.Color);
+    }
+
+    [Fact]
+    public void TheClockTicksEverySecondAndCallsTimeOneTickAfterNought()
+    {
+        var clock = _match.Set.Timer;
+        StepSeconds(3.05f);
+        Assert.Equal(Game.Timer.DefaultMatchTime - 3, clock.MatchTime);
+
+        clock.ForceTimeUp();
+        StepSeconds(1);
+        Assert.Equal((0, true), (clock.MatchTime, _match.IsPlayingMatch));
+        StepSeconds(1);
+        Assert.False(_match.IsPlayingMatch);
+    }
+
     private static void StepUntil(Func<bool> condition)
     {
         for (var frames = 0; !condition(); frames++)
