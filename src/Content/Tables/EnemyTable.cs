@@ -22,7 +22,7 @@ public static class EnemyTable
     /// <summary>From rank F up: the rank's stats as a multiple of a newborn's, and its names.</summary>
     private static readonly (float Strength, string Names)[] Ranks =
     [
-        (0.75f, "Pip Dinky Bumble Skitter Tuffet Wobble Zippy Nettle Pebble Mossy Biscuit Puddle Twig Flicker Bonk Muddle"),
+        (0.72f, "Pip Dinky Bumble Skitter Tuffet Wobble Zippy Nettle Pebble Mossy Biscuit Puddle Twig Flicker Bonk Muddle"),
         (1.2f, "Rally Fizz Dumpling Swish Clover Bobbin Dash Juniper Cobble Fern Taffy Sprinkle Bramble Wisp Thump Riddle"),
         (1.7f, "Deuce Pepper Barley Zephyr Rufus Marble Swift Hazel Flint Laurel Sherbet Comet Thorn Ember Cudgel Quibble"),
         (2.5f, "Topspin Cinder Bulwark Mistral Gunnar Willow Sable Indigo Basalt Cedar Sorbet Halo Hemlock Shade Mallet Parley"),

@@ -4,7 +4,7 @@ namespace Glyphborn.Content;
 
 /// <summary>
 /// What the shop sells, priced against the weekly cup, which pays 6,250 to 10,000: its prize feeds a monster for a month or
-/// so, half of it buys the cheapest booster, and a course costs what two cups pay.
+/// so, half of it buys the cheapest booster, and a course costs what a won cup pays.
 /// </summary>
 public static class ItemTable
 {
@@ -92,11 +92,11 @@ public static class ItemTable
 
     private static ItemDescriptionConfig[] Courses =>
     [
-        Course(StatType.Power, "Power Course", 15000, "0.3", "Three bouts in the Coliseum against tough opponents. Trains strength, health and magic."),
-        Course(StatType.Intelligence, "Disarming Course", 15000, "0.3", "Three bouts at the Altar. Trains accuracy, strength and magic."),
-        Course(StatType.Skill, "Precision Course", 18000, "0.6", "Three bouts on the Ghost Ship. Trains health, accuracy and defense."),
-        Course(StatType.Speed, "Critical Course", 18000, "0.6", "Three bouts in the Forest. Trains health, dodge and defense."),
-        Course(StatType.Defense, "Ultimate Course", 40000, "1.6", "Three bouts against champions of the upper ranks. Trains defense, strength and magic."),
+        Course(StatType.Power, "Power Course", 10000, "0.3", "Three bouts in the Coliseum against tough opponents. Trains strength, health and magic."),
+        Course(StatType.Intelligence, "Disarming Course", 10000, "0.3", "Three bouts at the Altar. Trains accuracy, strength and magic."),
+        Course(StatType.Skill, "Precision Course", 12000, "0.6", "Three bouts on the Ghost Ship. Trains health, accuracy and defense."),
+        Course(StatType.Speed, "Critical Course", 12000, "0.6", "Three bouts in the Forest. Trains health, dodge and defense."),
+        Course(StatType.Defense, "Ultimate Course", 30000, "1.6", "Three bouts against champions of the upper ranks. Trains defense, strength and magic."),
     ];
 
     private static CoachingDescriptionConfig Course(StatType stat, string name, int price, string age, string story) =>

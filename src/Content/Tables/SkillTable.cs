@@ -25,7 +25,7 @@ public static class SkillTable
         Skill("Hidden Dragon", Special, Body, 2, 48, A, B, C, D),
         Skill("Maine Cauda", Basic, Body, 0, 16, Ep, S, None, F),
         Skill("Tortoise Ace", Basic, Body, 1, 26, Cp, A, F, E),
-        Skill("Feline Torment", Basic, Body, 2, 20, C, Ap, None, E),
+        Skill("Feline Torment", Basic, Body, 2, 24, C, Ap, D, E),
         Skill("Crouching Tiger", Critical, Body, 1, 32, Cp, Bp, None, S),
     ];
 

@@ -48,6 +48,91 @@ public sealed class MonsterPresentationTests : EngineFixture
         Assert.Equal(MonsterStates.WalkBack, monster.Animator.StateName);
     }
 
+    [Theory]
+    [InlineData(nameof(MonsterAnimator.Angry), MonsterStates.Sad)]
+    [InlineData(nameof(MonsterAnimator.Sad), MonsterStates.Sad)]
+    [InlineData(nameof(MonsterAnimator.Happy), MonsterStates.Happy)]
+    [InlineData(nameof(MonsterAnimator.Lost), MonsterStates.Lost)]
+    [InlineData(nameof(MonsterAnimator.WonBattle), MonsterStates.Won)]
+    public void EachEmotionPlaysItsMoveAndAngerLooksSad(string emotion, string state)
+    {
+        var monster = Stage.Spawn(MonsterTemplates.Build(RaceType.Zorav)).Require<MonsterAnimator>();
+        monster.Walk();
+        Step();
+        Action emote = emotion switch
+        {
+            nameof(MonsterAnimator.Angry) => monster.Angry,
+            nameof(MonsterAnimator.Sad) => () => monster.Sad(),
+            nameof(MonsterAnimator.Happy) => () => monster.Happy(),
+            nameof(MonsterAnimator.Lost) => monster.Lost,
+            _ => () => monster.WonBattle(),
+        };
+        emote();
+        StepSeconds(0.2f);
+        Assert.Equal(state, monster.Animator.StateName);
+        Assert.False(monster.Animator.GetBool(MonsterStates.Walk));
+    }
+
+    [Fact]
+    public void AVictoryCanStartPartWayThrough()
+    {
+        var monster = Stage.Spawn(MonsterTemplates.Build(RaceType.Zorav)).Require<MonsterAnimator>();
+        monster.WonBattle(0.3f);
+        Step();
+        Assert.Equal(MonsterStates.Won, monster.Animator.StateName);
+        Assert.InRange(monster.Animator.NormalizedTime, 0.3f, 0.35f);
+    }
+
+    [Fact]
+    public void EachEmotionGivesTheSecondaryMotionBackTwoSecondsAfterItsOwnStart()
+    {
+        var monster = Build(withMoves: true).Require<MonsterAnimator>();
+        monster.Sad(muteSound: true);
+        StepSeconds(1);
+        monster.Happy(muteSound: true);
+        StepSeconds(0.5f);
+        Assert.False(_lids.Enabled);
+
+        StepSeconds(0.6f);
+        Assert.True(_lids.Enabled);
+
+        monster.TurnOffSecondaryAnimators(0);
+        StepSeconds(0.5f);
+        Assert.False(_lids.Enabled);
+        StepSeconds(0.5f);
+        Assert.True(_lids.Enabled);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 30)]
+    [InlineData(0.1f, 6)]
+    public void AResetTurnsTheModelStraightWhenItsTimeIsUp(float seconds, int frames)
+    {
+        var monster = Build().Require<MonsterAnimator>();
+        var model = monster.Object.Children[0].Transform;
+        model.LocalRotation = Quaternion.FromDegrees(0, 170, 0);
+        var reset = monster.Run(monster.ChildResetRotationCoroutine(seconds));
+        Step(frames - 2);
+        Assert.False(reset.IsDone);
+
+        Step(3);
+        Assert.True(reset.IsDone);
+        Assert.Equal(Quaternion.Identity, model.LocalRotation);
+    }
+
+    [Fact]
+    public void LookingAtAPointAheadEndsAtOnce()
+    {
+        var monster = Build().Require<MonsterAnimator>();
+        Assert.True(monster.Run(monster.SmoothLookAtCoroutine(monster.Transform.Position + Vector3.Forward * 5, 90)).IsDone);
+
+        var turn = monster.Run(monster.SmoothLookAtCoroutine(monster.Transform.Position + Vector3.Right * 5, 90));
+        StepSeconds(0.5f);
+        Assert.False(turn.IsDone);
+        StepSeconds(0.6f);
+        Assert.True(turn.IsDone && monster.Transform.Forward.DegreesTo(Vector3.Right) < 1);
+    }
+
     [Fact]
     public void ShapesFollowTheSpeciesAndTheGrowthWhateverTheirCase()
     {
@@ -99,9 +184,10 @@ public sealed class MonsterPresentationTests : EngineFixture
         Assert.Same(first, MonsterModelBuilder.Instance);
     }
 
-    private SceneObject Build() => Stage.Spawn(new SceneObject("Monster").With(
+    private SceneObject Build(bool withMoves = false) => Stage.Spawn(new SceneObject("Monster").With(
         new MonsterAnimator(),
         new SceneObject("Model").As(out var model).With(
+            withMoves ? new Animator(Clip.Loop(MonsterStates.Idle, 1)) : new SceneObject("Still"),
             new DefaultMonsterAnimator(model, new MonsterVoice(null, null, null, null)),
             new SceneObject("Ear").With(_spring, new MonsterSpringBone(3)),
             new SceneObject("Tail").With(_tail, new MonsterTailAnimator(4)),

@@ -164,7 +164,7 @@ public sealed class RandomHands(Player player, int seed)
     /// out, though not for ever.
     /// </summary>
     private static bool IsWaitingOut() =>
-        Stage.Find<ArenaGameManager>() is { MatchesAreOver: false } || ScreenTransitionManager.Instance?.IsBusy == true
+        Stage.Find<ArenaGameManager>() is { MatchesAreOver: false } || Stage.Find<ScreenTransitionManager>()?.IsBusy == true
         || !UiQuery.Controls().Exists(found => found.CanBePressed);
 
     private static bool IsOffLimits(VisibleControl found) =>

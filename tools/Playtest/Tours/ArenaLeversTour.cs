@@ -32,7 +32,8 @@ internal sealed class ArenaLeversTour : Tour
         player.Step("Call time");
         player.WaitUntil(() => !match.IsMovePlaying, 10);
         player.Click("Time up");
-        player.WaitForText("Time up!", 4);
+        // An attack that is under way when time is called plays out, and the fight settles, before the verdict.
+        player.WaitForText("Time up!", 10);
         player.Picture("time-up");
         player.WaitUntil(() => player.CanClick("Continue"), 20);
         player.Expect(match.FightsDecided == 1, "the fight to have been decided on time");
