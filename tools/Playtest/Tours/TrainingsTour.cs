@@ -2,7 +2,7 @@ namespace Glyphborn.Playtest;
 
 internal sealed class TrainingsTour : Tour
 {
-    public override string Summary => "All sixteen trainings, won and lost, each started from its control on the ranch.";
+    public override string Summary => "Every training, won and lost, each started from its control on the ranch.";
 
     public override Act[] Acts => [new(Singles), new(Trips, Folder: "trips")];
 
