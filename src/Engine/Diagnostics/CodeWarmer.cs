@@ -21,10 +21,14 @@ public static class CodeWarmer
     public static Task CompileInBackground(params Assembly[] assemblies) =>
         _warming ??= Task.Run(() => Log.Guard(() => Compile(assemblies), nameof(CodeWarmer)));
 
-    /// <summary>Compiles every method with a body that needs no type arguments. Returns how many were compiled.</summary>
+    /// <summary>
+    /// Compiles every method with a body that needs no type arguments, in the assemblies and the libraries they lean on
+    /// (not the runtime's own). Returns how many were compiled.
+    /// </summary>
     public static int Compile(params Assembly[] assemblies)
     {
         var compiled = 0;
+        assemblies = [.. assemblies.Concat(assemblies.SelectMany(Libraries)).Distinct()];
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         Parallel.ForEach(assemblies.SelectMany(Types), options, type =>
         {
@@ -47,6 +51,12 @@ public static class CodeWarmer
         });
         return compiled;
     }
+
+    private static IEnumerable<Assembly> Libraries(Assembly assembly) =>
+        assembly.GetReferencedAssemblies()
+            .Where(name => name.Name is { } known && !known.StartsWith("System", StringComparison.Ordinal)
+                && !known.StartsWith("Microsoft", StringComparison.Ordinal) && known is not "netstandard" and not "mscorlib")
+            .Select(Assembly.Load);
 
     private static IEnumerable<Type> Types(Assembly assembly)
     {
