@@ -54,6 +54,9 @@ internal sealed class SkillsTour : Tour
         {
             var (star, other) = (Performer(race, allSkills: true), Performer(partner, allSkills: false));
             player.OpenArena(hits ? star : other, hits ? other : star, arena: arena);
+
+            // The computer stands still, so that nothing of its own comes between the skills.
+            player.WaitFor<AIMonsterControl>().SelfControlled = false;
             var match = player.AwaitFight();
             foreach (var skill in RaceCatalog.Get(race).SkillList.Skills)
             {
@@ -92,6 +95,15 @@ internal sealed class SkillsTour : Tour
         var impact = (hits ? cues.Last() : cues.First()).Time + SkillAnimationEvents.ReactionDelay;
         var name = $"{attacker.MonsterStats.Race}-{skill.SkillId}-{skill.SkillName.Replace(' ', '-')}";
 
+        // A skill is used from its own range, so the panel names the skill that the picture shows.
+        var panel = match.Panel(left: hits);
+        var range = panel.Picker.SelectMove(skill.SkillId);
+        player.Expect(range >= 0, "the skill in a slot of the panel");
+        player.WaitUntil(() =>
+        {
+            StandApart(match, DistanceMeasurer.GetRangeLength(range) - (DistanceMeasurer.GetRangeLength(0) / 2));
+            return panel.PickedSkillInfo == skill;
+        });
         match.ScriptedAttack(hits, skill.SkillId, hits, scriptedCritical: false);
         player.WaitUntil(() => animator.StateName == state && animator.StateTime >= impact * 0.6f);
         if (hits)
@@ -107,6 +119,13 @@ internal sealed class SkillsTour : Tour
             defender.Animator.Animator.StateName is MonsterStates.Damaged or MonsterStates.KnockUp == hits,
             "a flinch on a hit only");
         player.WaitUntil(() => !match.IsMovePlaying);
+    }
+
+    /// <summary>Puts the fighters the given gap apart, either side of the middle of the arena.</summary>
+    private static void StandApart(ArenaGameManager match, float gap)
+    {
+        var half = (gap + DistanceMeasurer.MinDistanceBetweenMonsters) / 2;
+        (match.Fighter(left: true).TrackPosition, match.Fighter(left: false).TrackPosition) = (-half, half);
     }
 
     private static bool IsInFrame(IFighter fighter) => Camera.Main!.WorldToViewport(fighter.Animator.DefaultAnimator.RootPosition)
