@@ -9,7 +9,8 @@ public sealed class TimeUpScreen(
     public void LoadPlayers(
         string leftPlayerName, string rightPlayerName, float leftPlayerPercentage, float rightPlayerPercentage)
     {
-        static string Percent(float value) => value.ToString("0.##", CultureInfo.InvariantCulture) + "%";
+        // Two places always, so that one fight's figures read like the next's.
+        static string Percent(float value) => value.ToString("0.00", CultureInfo.InvariantCulture) + "%";
 
         (leftName.Text, leftPercentage.Text) = (leftPlayerName, Percent(leftPlayerPercentage));
         (rightName.Text, rightPercentage.Text) = (rightPlayerName, Percent(rightPlayerPercentage));
