@@ -79,7 +79,10 @@ internal sealed class CloudTour : Tour
         player.Boot();
         player.WaitForText("Update needed");
         player.Picture("update");
+        player.Wait(1);
+        player.Expect(!player.Sees(ParryCorner.Hint), "the sparring to wait behind the prompt");
         player.Click("Later");
+        player.WaitForText(ParryCorner.Hint, 5);
         player.Click("Start");
         player.WaitForHub();
     }

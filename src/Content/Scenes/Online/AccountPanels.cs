@@ -44,16 +44,18 @@ public static class AccountPanels
         return Row(20, button.OnClick(signIn.OnClick), status);
     }
 
-    public static SceneObject UpdatePrompt()
+    /// <summary>Checks the version with the service; gives the dialog that asks for an update.</summary>
+    public static SceneObject UpdatePrompt(out SceneObject prompt)
     {
-        var prompt = Dialog("Update needed",
+        prompt = Dialog("Update needed",
             Icon(Icons.Warning, 110),
             Paragraph(
                 "A newer Glyphborn is out, and this one is no longer supported. Please update it: your ranch is kept.", 700));
-        prompt.WithButtons(
-            Button("Later", () => prompt.SetActive(false), color: Theme.Blue).OnEscape(),
+        var dialog = prompt;
+        dialog.WithButtons(
+            Button("Later", () => dialog.SetActive(false), color: Theme.Blue).OnEscape(),
             Button("Quit to update", FrameLoop.RequestQuit));
-        return new SceneObject("Version check").With(new CheckApplicationVersion(ReleaseVersion, prompt), prompt.Inactive());
+        return new SceneObject("Version check").With(new CheckApplicationVersion(ReleaseVersion, dialog), dialog.Inactive());
     }
 
     /// <summary>A closed dialog that only tells something.</summary>

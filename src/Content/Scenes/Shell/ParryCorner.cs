@@ -10,6 +10,8 @@ public static class ParryCorner
 {
     public const int MoneyPerHit = 5;
 
+    public const string Hint = "Click anywhere to attack!";
+
     private static readonly ParryTiming Pace = new(StaminaPerMove: 0.25f, AttackCooldown: 0.35f, DefenseDelay: 0.28f);
 
     private static readonly ParryGuard Guard = new(
@@ -26,7 +28,7 @@ public static class ParryCorner
     /// <summary>The stamina bar, the purse and a hint, hidden until the sparring starts; take its <see cref="UiBar"/>.</summary>
     public static SceneObject Panel() => Column(12,
             Raised(Theme.Cream, Theme.Corner),
-            Text("Click anywhere to attack!", 28),
+            Text(Hint, 28),
             Row(14,
                 Icon(Icons.Bolt, 56),
                 Bar(300, 30, Theme.Gold).Named("Stamina"),

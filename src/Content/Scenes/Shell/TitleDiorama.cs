@@ -3,7 +3,8 @@ namespace Glyphborn.Content;
 /// <summary>The five races in a forest clearing, which the title screen opens on once their bodies have been made.</summary>
 /// <param name="curtain">Hides the empty stage until it is played.</param>
 /// <param name="parryPanel">The sparring's stamina and purse, shown once the sparring starts.</param>
-public sealed class TitleDiorama(UiTween curtain, SceneObject parryPanel) : Component
+/// <param name="updatePrompt">A dialog that the panel waits behind, rather than slide in under it.</param>
+public sealed class TitleDiorama(UiTween curtain, SceneObject parryPanel, SceneObject updatePrompt) : Component
 {
     private const float Spacing = 2.25f;
     private const float SecondsBetweenCheers = 1.7f;
@@ -47,8 +48,9 @@ public sealed class TitleDiorama(UiTween curtain, SceneObject parryPanel) : Comp
         // That frame was a long one, and would use up the motions.
         yield return Wait.Frame;
         curtain.Play();
-        parryPanel.SetActive(true);
         camera.Glide(Near, 3, Ease.OutCubic);
+        yield return Wait.Until(() => !updatePrompt.IsActive);
+        parryPanel.SetActive(true);
         while (true)
         {
             yield return Wait.Seconds(SecondsBetweenCheers);

@@ -21,11 +21,12 @@ public static class TitleScene
             new LoadingSceneTransition(start, nameof(Scenes.RanchScene), loader.AddMusic(Songs.Title, playOnEnable: true)));
         var curtain = new UiTween(0.9f) { To = new UiPose(Alpha: 0), PlaysWhenEnabled = false };
         var parry = ParryCorner.Panel().Inactive();
-        var diorama = new TitleDiorama(curtain, parry);
+        var versionCheck = AccountPanels.UpdatePrompt(out var updatePrompt);
+        var diorama = new TitleDiorama(curtain, parry, updatePrompt);
         root.With(
             loader,
             Overlays.Build(),
-            AccountPanels.UpdatePrompt(),
+            versionCheck,
             new SceneObject("Diorama").With(diorama),
             Screen("Title",
                 Night().With(curtain),
