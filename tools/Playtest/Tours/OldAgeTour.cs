@@ -32,6 +32,11 @@ internal sealed class OldAgeTour : Tour
         player.WaitForText(DeathWatcherUI.OldAgeWarning, 5);
         player.Picture("02-warning", after: 1);
         player.ExpectEqual(null, NotificationManager.PopText());
+        player.Click("Schedule");
+        player.Picture("02-schedule", after: 0.5f);
+        player.Expect(!player.Sees(DeathWatcherUI.OldAgeWarning), "the warning to step aside for the schedule");
+        player.Press(Key.Escape);
+        player.WaitForText(DeathWatcherUI.OldAgeWarning, 2);
 
         player.Step("Rest through the last week");
         // Twenty-two quiet weeks go by; the monster is left with one.

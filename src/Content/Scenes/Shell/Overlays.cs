@@ -29,7 +29,7 @@ public static class Overlays
             .With(new UiGroup { TakesPointer = false })
             .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false })
             .Out(out UiTween hide),
-        new NotificationWindow(text, hide, appearDelay, displayTime));
+        new NotificationWindow(text, hide, appearDelay, displayTime, waitsBehind: LayerOrder.Dialog));
 
     private static SceneObject MonsterIcons()
     {

@@ -20,6 +20,13 @@ public sealed class UiLayer(int order = 0) : Component
 
     internal static List<UiLayer> BackToFront => Sorted;
 
+    /// <summary>
+    /// Whether a layer whose order is at least <paramref name="lowest"/> and below <paramref name="below"/> is on and holds
+    /// something that is on: a layer kept ready with all its content switched off does not count.
+    /// </summary>
+    public static bool AnyShowing(int lowest, int below) =>
+        Sorted.Exists(layer => layer.Order >= lowest && layer.Order < below && layer.Object.Children.Any(child => child.IsActive));
+
     /// <summary>From units around the window's centre to the pointer's pixels.</summary>
     internal static Matrix3x2 ToWindow =>
         Matrix3x2.CreateScale(PixelsPerUnit, -PixelsPerUnit) * Matrix3x2.CreateTranslation(Display.WindowSize / 2);

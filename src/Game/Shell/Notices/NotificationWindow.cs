@@ -2,9 +2,16 @@ namespace Glyphborn.Game;
 
 /// <summary>A pop-up that shows the pending notice, if there is one, each time it is enabled.</summary>
 /// <param name="animation">Hides the pop-up when it plays forwards.</param>
-public sealed class NotificationWindow(UiLabel text, UiTween animation, float appearDelay, float displayTime) : Component
+/// <param name="waitsBehind">
+/// The lowest layer order that the pop-up gives way to: while such a layer lies between it and the scene, as a dialog does,
+/// the pop-up steps aside rather than cover the dialog's title, and its time stands still.
+/// </param>
+public sealed class NotificationWindow(UiLabel text, UiTween animation, float appearDelay, float displayTime, int waitsBehind)
+    : Component
 {
     private Routine? _showing;
+
+    private bool IsGivingWay => UiLayer.AnyShowing(waitsBehind, Object.Require<UiLayer>().Order);
 
     public void Show(bool showOrHide)
     {
@@ -46,8 +53,16 @@ public sealed class NotificationWindow(UiLabel text, UiTween animation, float ap
     private IEnumerator<Wait> ShowForAWhile()
     {
         yield return Wait.Seconds(appearDelay);
-        Show(true);
-        yield return Wait.Seconds(displayTime);
-        Show(false);
+        for (var shown = 0f; shown < displayTime;)
+        {
+            yield return Wait.Until(() => !IsGivingWay);
+            Show(true);
+            for (; shown < displayTime && !IsGivingWay; shown += Clock.Delta)
+            {
+                yield return Wait.Frame;
+            }
+
+            Show(false);
+        }
     }
 }
