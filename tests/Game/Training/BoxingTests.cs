@@ -75,4 +75,34 @@ public sealed class BoxingTests : EngineFixture
         Assert.Equal([grade], grades);
         Assert.False(target.Object.IsActive);
     }
+
+    [Theory]
+    [InlineData(0, 2, 2)]
+    [InlineData(3, 2, 3)]
+    public void A_pool_fills_up_to_its_size_at_start_and_grows_only_when_every_button_is_out(
+        int children, int initialSize, int pooled)
+    {
+        var made = 0;
+        var pool = new ObjectPool(() => new SceneObject($"Copy {++made}"), initialSize);
+        Stage.Spawn(new SceneObject("Pool").With(Enumerable.Range(0, children).Select(i => new SceneObject($"Own {i}").Inactive())).With(pool));
+        Step();
+        Assert.Equal(pooled, pool.Object.Children.Count);
+
+        List<SceneObject> taken = [];
+        for (var i = 0; i < pooled; i++)
+        {
+            taken.Add(pool.GetPooledObject());
+            taken[^1].SetActive(true);
+        }
+
+        Assert.Equal(pooled, taken.Distinct().Count());
+        Assert.Equal(pooled, pool.Object.Children.Count);
+
+        taken[1].SetActive(false);
+        Assert.Same(taken[1], pool.GetPooledObject());
+        taken[1].SetActive(true);
+        var extra = pool.GetPooledObject();
+        Assert.DoesNotContain(extra, taken);
+        Assert.Equal(pooled + 1, pool.Object.Children.Count);
+    }
 }

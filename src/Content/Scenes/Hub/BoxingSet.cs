@@ -29,7 +29,7 @@ public static class BoxingSet
         BlockMaxAngle = 22,
         BlockDuration = 0.9f,
         GlovesBlockSpeed = 5,
-        GlovesRestoreRate = 7,
+        GlovesRestoreRate = (7, 5),
         StartDuration = 0.8f,
     };
 

@@ -23,7 +23,8 @@ public sealed record BoxingSettings
     public required float BlockMaxAngle { get; init; }
     public required float BlockDuration { get; init; }
     public required float GlovesBlockSpeed { get; init; }
-    public required float GlovesRestoreRate { get; init; }
+    /// <summary>The shares of the way home that the idle gloves make up each second, in place and in angle.</summary>
+    public required (float Position, float Rotation) GlovesRestoreRate { get; init; }
     public required float StartDuration { get; init; }
 
     public int AttacksFor(int power) => BaseTries + (int)MathF.Ceiling(power / (float)PowerPerTry);

@@ -125,9 +125,13 @@ public sealed class BoxingTraining(
     {
         while (true)
         {
-            var share = _isBlocking ? 0 : Maths.Saturate(settings.GlovesRestoreRate * Clock.Delta);
-            Gloves.LocalPosition *= 1 - share;
-            Gloves.LocalRotation = Quaternion.Lerp(Gloves.LocalRotation, Quaternion.Identity, share);
+            if (!_isBlocking)
+            {
+                var (move, turn) = settings.GlovesRestoreRate;
+                Gloves.LocalPosition *= 1 - Maths.Saturate(move * Clock.Delta);
+                Gloves.LocalRotation = Quaternion.Lerp(Gloves.LocalRotation, Quaternion.Identity, Maths.Saturate(turn * Clock.Delta));
+            }
+
             yield return Wait.Frame;
         }
     }

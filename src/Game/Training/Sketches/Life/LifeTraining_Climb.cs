@@ -25,7 +25,8 @@ public sealed class LifeTraining_Climb : SingleTrainer
         if (!success)
         {
             KnockBack(FailKnockbackSpeed);
-            Run(RotateMonsterCoroutine(RandomSpin().WithY(1) * FailRotationSpeed));
+            var (roll, tumble) = (Chance.Range(0.5f, 1.5f), Chance.Range(0.5f, 1.5f));
+            Run(RotateMonsterCoroutine(new Vector3(roll, 1, tumble) * FailRotationSpeed));
             Tween(cameraDegrees, cameraDegrees + CameraFailTurn, VictoryWalkTime, Ease.InQuad, degrees =>
                 camera.LocalDegrees = degrees);
             yield break;
