@@ -131,4 +131,28 @@ public sealed class WidgetTests : EngineFixture
         StepSeconds(1);
         Assert.Equal(40, emitter.Rate);
     }
+
+    [Fact]
+    public void ANoticeStepsAsideWhileADialogIsOpenAndKeepsTheTimeItHadLeft()
+    {
+        const string Words = "Your monster is getting old";
+        static bool Seen() => UiQuery.Texts().Exists(text => text.Text == Words);
+        var dialog = Stage.Spawn(Dialog("Schedule").Inactive());
+
+        // A layer kept ready, with all its content off, is not in the way.
+        Stage.Spawn(Screen("Kept ready", LayerOrder.Dialog, Dimmer().Inactive()));
+        var notice = Stage.Spawn(Overlays.Notice(appearDelay: 0.5f, displayTime: 2)).Require<NotificationWindow>();
+
+        notice.Announce(Words);
+        StepSeconds(1.5f);
+        Assert.True(Seen());
+        dialog.SetActive(true);
+        StepSeconds(3);
+        Assert.False(Seen());
+        dialog.SetActive(false);
+        StepSeconds(0.8f);
+        Assert.True(Seen());
+        StepSeconds(0.8f);
+        Assert.False(Seen());
+    }
 }
