@@ -98,6 +98,9 @@ internal sealed class SkillsTour : Tour
         // A skill is used from its own range, so the panel names the skill that the picture shows.
         var panel = match.Panel(left: hits);
         var range = panel.Picker.SelectMove(skill.SkillId);
+
+        // The skills follow one another faster than guts come back; a player would have waited for them.
+        panel.BurnGuts(panel.Guts - GutsBar.MaxGuts);
         player.Expect(range >= 0, "the skill in a slot of the panel");
         player.WaitUntil(() =>
         {
