@@ -24,7 +24,7 @@ public static class Overlays
         Row(22,
                 Raised(Theme.Cream, Theme.Corner),
                 Icon(Icons.Warning, 76),
-                Text("").Sized(760, 0).Aligned(Anchor.Left).Verbatim().Out(out UiLabel text))
+                Text("").Sized(700, 0).Aligned(Anchor.Left).Verbatim().Out(out UiLabel text))
             .Padded(36, 32).Pin(Anchor.Top, 0, -150)
             .With(new UiGroup { TakesPointer = false })
             .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false })
