@@ -28,6 +28,14 @@ public sealed class MatchTests : EngineFixture
 
     private (int Left, int Right) Score => (_match.LeftPlayerVictories, _match.RightPlayerVictories);
 
+    /// <summary>A bar's pips: those lit for fights won, and all of them.</summary>
+    private (int Lit, int Shown) Pips(bool left)
+    {
+        var pips = (left ? _match.Set.LeftHealthBar : _match.Set.RightHealthBar).ScoreKeeper.Object
+            .GetAllInChildren<SingleMatchScoreView>();
+        return (pips.Count(pip => pip.HasResult), pips.Count);
+    }
+
     [Fact]
     public void AKnockoutThatTimeRunsOutOnIsCountedOnce()
     {
@@ -39,6 +47,7 @@ public sealed class MatchTests : EngineFixture
         StepSeconds(5);
 
         Assert.Equal(((1, 0), true), (Score, _match.IsPlayingMatch));
+        Assert.Equal(((1, 3), (0, 3)), (Pips(left: true), Pips(left: false)));
     }
 
     [Fact]
@@ -55,6 +64,7 @@ public sealed class MatchTests : EngineFixture
 
         Assert.InRange(snapshot.RightMonsterState.Guts, 69, 71);
         Assert.InRange(snapshot.RemainingTime, 56, 57);
+        Assert.Equal(((0, 3), (1, 3)), (Pips(left: true), Pips(left: false)));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ internal static class LifeSets
             AudioPitch = (0.9f, 1.6f),
         };
         script.RunningSound.Object.SetActive(false);
-        return Sketch(script, Shot(new(11, 4, 0), new(0, 0.9f, 0), 36), new(0, 0, -2), pivot, counter, Prop("Track", Track));
+        return Sketch(script, Shot(new(11, 4, 0), new(0, 0.9f, 0), 36), new(0, 0, 2.2f), pivot, counter, Prop("Track", Track));
     }
 
     private static void Mountain(MeshBuilder m)

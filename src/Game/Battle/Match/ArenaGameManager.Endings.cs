@@ -92,6 +92,7 @@ public sealed partial class ArenaGameManager
     {
         IsPlayingEndOfBattleFanfare = true;
         winner.HealthBar.ScoreKeeper.RegisterResult(victory: true);
+        loser.HealthBar.ScoreKeeper.RegisterResult(victory: false);
         winner.Animator.WonBattle();
         if (!loser.Animator.Dead)
         {

@@ -43,10 +43,15 @@ public sealed class EliminationBracketsView(
 
     private void Settle(EliminationMonsterBracket bracket)
     {
-        var winner = (ResultOf(bracket) == true ? bracket.First : bracket.Second).ContestantIndex;
-        bracket.WinnerSlot.LoadMonster(_field.Players[winner], winner);
+        Advance(bracket);
         bracket.First.GreyOut();
         bracket.Second.GreyOut();
+    }
+
+    private void Advance(EliminationMonsterBracket bracket)
+    {
+        var winner = (ResultOf(bracket) == true ? bracket.First : bracket.Second).ContestantIndex;
+        bracket.WinnerSlot.LoadMonster(_field.Players[winner], winner);
     }
 
     private IEnumerator<Wait> PlayMatches()
@@ -72,6 +77,8 @@ public sealed class EliminationBracketsView(
                 _field.OnMatchResult(first, second, firstWins);
             }
 
+            // The winner moves on at once; the pair greys once the bracket has had its moment.
+            Advance(bracket);
             bracket.Animation.Restart();
             AudioManager.StaticPlaySFX(SFXType.PositiveBeep2);
             After(bracket.Animation.Duration, () => Settle(bracket));
