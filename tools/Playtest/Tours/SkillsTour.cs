@@ -36,9 +36,12 @@ internal sealed class SkillsTour : Tour
         var match = player.AwaitFight();
         var lines = Stage.Find<SpeedLinesAnimation>(includeInactive: true)!.Object;
         var glows = Stage.FindAll<DamageBarCriticalAnimation>(includeInactive: true);
-        var skill = RaceCatalog.Get(RaceType.Lobbit).SkillList.BasicSkills.First();
         player.Step("A critical hit");
-        match.ScriptedAttack(true, skill.SkillId, scriptedHit: true, scriptedCritical: true);
+
+        // The skill that the panel shows, as a player would use it.
+        var skill = match.Panel(left: true).PickedSkillInfo;
+        player.Expect(skill is not null, "a skill in reach at the start");
+        match.ScriptedAttack(true, skill!.SkillId, scriptedHit: true, scriptedCritical: true);
         player.WaitUntil(() => lines.IsActive);
         player.Expect(glows.Count == 2 && glows.All(glow => glow.Object.IsActive), "a glow round both health bars");
         player.Picture("critical", after: 0.25f);
