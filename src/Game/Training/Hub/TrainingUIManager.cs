@@ -83,20 +83,23 @@ public sealed class TrainingUIManager(
     // A bout that was stopped earns nothing and costs no week.
     private IEnumerator<Wait> ReturnFromStoppedBout()
     {
+        yield return Wait.For(ComeBackFromBout());
+        IsBusy = false;
+    }
+
+    /// <summary>The song, the panels and the view come back, and the ring is put away.</summary>
+    private IEnumerator<Wait> ComeBackFromBout()
+    {
         ChangeSong(RadioButton.Instance?.GetSelectedSong() ?? Scenes.RanchScene);
         uiAnchors.ToList().ForEach(anchor => anchor.Restart());
         yield return Wait.For(Fade(hide: false));
         training.Object.SetActive(false);
-        IsBusy = false;
     }
 
     private IEnumerator<Wait> FinishTraining()
     {
         _isShowingResults = true;
-        ChangeSong(RadioButton.Instance?.GetSelectedSong() ?? Scenes.RanchScene);
-        uiAnchors.ToList().ForEach(anchor => anchor.Restart());
-        yield return Wait.For(Fade(hide: false));
-        training.Object.SetActive(false);
+        yield return Wait.For(ComeBackFromBout());
         yield return Wait.Seconds(BeforeShowResultsDuration);
 
         configPanel.LoadResults(training.Results);
