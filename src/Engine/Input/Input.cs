@@ -61,10 +61,8 @@ public static class Input
     public static bool WasPressed(string button) => _pressed is { } key && Array.IndexOf(KeysOf(button), key) >= 0;
 
     /// <summary>A named axis, in -1..1.</summary>
-    public static float Axis(string axis)
-    {
-        return Axes.TryGetValue(axis, out var ends) ? (IsHeld(ends.Positive) ? 1 : 0) - (IsHeld(ends.Negative) ? 1 : 0) : 0;
-    }
+    public static float Axis(string axis) =>
+        Axes.TryGetValue(axis, out var ends) ? (IsHeld(ends.Positive) ? 1 : 0) - (IsHeld(ends.Negative) ? 1 : 0) : 0;
 
     internal static void BeginFrame()
     {

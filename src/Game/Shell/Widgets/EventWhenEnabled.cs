@@ -4,9 +4,11 @@ namespace Glyphborn.Game;
 public sealed class EventWhenEnabled(Action? onEnableEvent, bool developmentOnly = false, Action? onDisableEvent = null)
     : Component
 {
+    private bool Applies => !developmentOnly || LaunchOptions.DeveloperMode;
+
     protected override void OnEnabled()
     {
-        if (!developmentOnly || LaunchOptions.DeveloperMode)
+        if (Applies)
         {
             onEnableEvent?.Invoke();
         }
@@ -14,7 +16,7 @@ public sealed class EventWhenEnabled(Action? onEnableEvent, bool developmentOnly
 
     protected override void OnDisabled()
     {
-        if (!developmentOnly || LaunchOptions.DeveloperMode)
+        if (Applies)
         {
             onDisableEvent?.Invoke();
         }
