@@ -6,7 +6,7 @@ namespace Glyphborn.Server;
 /// The bounds that keep one address from crowding out everyone else. A household or a LAN party plays from one address,
 /// so each bound leaves room for a crowd of honest games behind it.
 /// </summary>
-internal static class ServiceLimits
+public static class ServiceLimits
 {
     /// <summary>All clients together.</summary>
     public const int MaxConnections = 10_000;
@@ -54,7 +54,7 @@ internal static class ServiceLimits
     public const long StoredBytesPerAddress = 256L * 1024 * 1024;
 
     /// <summary>The storage bounds, which a service may set with <c>--Storage:Bytes</c> and <c>--Storage:BytesPerAddress</c>.</summary>
-    public static StorageBudget StorageOf(IConfiguration settings) => new(
+    internal static StorageBudget StorageOf(IConfiguration settings) => new(
         settings.GetValue("Storage:Bytes", StoredBytes), settings.GetValue("Storage:BytesPerAddress", StoredBytesPerAddress));
 }
 

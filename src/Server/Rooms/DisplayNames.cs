@@ -9,19 +9,17 @@ namespace Glyphborn.Server;
 /// </summary>
 internal static class DisplayNames
 {
-    /// <summary>Letters of other scripts, digits and signs that are drawn like a Latin capital.</summary>
-    private static readonly Dictionary<char, char> LookAlikes = new()
-    {
-        ['0'] = 'O', ['1'] = 'I', ['l'] = 'I', ['|'] = 'I', ['!'] = 'I', ['ı'] = 'I', ['ł'] = 'I', ['ſ'] = 'F',
-        ['А'] = 'A', ['а'] = 'A', ['В'] = 'B', ['Е'] = 'E', ['е'] = 'E', ['Ё'] = 'E', ['ё'] = 'E', ['К'] = 'K', ['М'] = 'M',
-        ['Н'] = 'H', ['һ'] = 'H', ['О'] = 'O', ['о'] = 'O', ['Р'] = 'P', ['р'] = 'P', ['С'] = 'C', ['с'] = 'C', ['Т'] = 'T',
-        ['Х'] = 'X', ['х'] = 'X', ['У'] = 'Y', ['у'] = 'Y', ['І'] = 'I', ['і'] = 'I', ['Ӏ'] = 'I', ['ӏ'] = 'I', ['Ї'] = 'I',
-        ['ї'] = 'I', ['Ј'] = 'J', ['ј'] = 'J', ['Ѕ'] = 'S', ['ѕ'] = 'S', ['Ԁ'] = 'D', ['ԁ'] = 'D', ['ԛ'] = 'Q', ['ԝ'] = 'W',
-        ['Α'] = 'A', ['α'] = 'A', ['Β'] = 'B', ['Ε'] = 'E', ['Ζ'] = 'Z', ['Η'] = 'H', ['Ι'] = 'I', ['ι'] = 'I', ['Κ'] = 'K',
-        ['Μ'] = 'M', ['Ν'] = 'N', ['Ο'] = 'O', ['ο'] = 'O', ['Ρ'] = 'P', ['ρ'] = 'P', ['Τ'] = 'T', ['Υ'] = 'Y', ['Χ'] = 'X',
-        ['ν'] = 'V', ['Ꭺ'] = 'A', ['Ꭵ'] = 'I', ['Ꭰ'] = 'D', ['Ꭼ'] = 'E', ['ꓮ'] = 'A', ['ꓲ'] = 'I', ['ꓓ'] = 'D', ['ꓰ'] = 'E',
-        ['ꓝ'] = 'F', ['ꓡ'] = 'L', ['ꓔ'] = 'T',
-    };
+    /// <summary>Letters of other scripts, digits and signs that are drawn like a Latin capital, and that capital.</summary>
+    private const string Drawn =
+        "01l|!ıłſАаВЕеЁёКМНһОоРрСсТХхУуІіӀӏЇїЈјЅѕ" +
+        "ԀԁԛԝΑαΒΕΖΗΙιΚΜΝΟοΡρΤΥΧνᎪᎥᎠᎬꓮꓲꓓꓰꓝꓡꓔ";
+
+    private const string AsLatin =
+        "OIIIIIIFAABEEEEKMHHOOPPCCTXXYYIIIIIIJJSS" +
+        "DDQWAABEZHIIKMNOOPPTYXVAIDEAIDEFLT";
+
+    private static readonly Dictionary<char, char> LookAlikes =
+        Drawn.Zip(AsLatin).ToDictionary(pair => pair.First, pair => pair.Second);
 
     /// <summary>The name as it is kept and shown, or null when it holds invisible, direction or control characters.</summary>
     public static string? Normalise(string text)
