@@ -67,6 +67,38 @@ public class HostileAddressTests : ServiceFixture
         Assert.IsType<RoomEvent.Joined>(await Create(waiting, "room again", ""));
     }
 
+    [Theory]
+    [InlineData("Ann", "Ann")]
+    [InlineData("Zoë", "Zoë")]
+    [InlineData("\u0410I", "\u0410I (2)")]
+    [InlineData("Al", "Al (2)")]
+    [InlineData("\uFF21\uFF29", "AI (2)")]
+    [InlineData("D\u0435fault", "D\u0435fault (2)")]
+    [InlineData("A\u200BI", null)]
+    [InlineData("\u202Eyeknom", null)]
+    [InlineData("Ann\u2066", null)]
+    public async Task A_nickname_is_composed_shows_all_it_holds_and_imitates_no_reserved_name(string wanted, string? shown)
+    {
+        var peer = await Peer(Loopback(1));
+        await peer.Send(new RoomCommand.CreateRoom("den", wanted, 2, []));
+        var answer = await peer.Next<RoomEvent>(answer => answer is RoomEvent.Joined or RoomEvent.Refused);
+        Assert.Equal(
+            shown == null ? $"{new RoomEvent.Refused(RoomRefusal.NameNotAllowed)}" : shown,
+            answer is RoomEvent.Joined joined ? joined.Players[0].Nickname : $"{answer}");
+    }
+
+    [Fact]
+    public async Task A_room_name_shows_all_it_holds_and_is_not_to_be_taken_for_another()
+    {
+        var peer = await Peer(Loopback(1));
+        Assert.IsType<RoomEvent.Joined>(await Create(peer, "den", ""));
+        var others = await Task.WhenAll(new[] { "d\u0435n", "DEN", "d\u200Ben", "\u202Eden" }.Select(async name =>
+            await Create(await Peer(Loopback(1)), name, "") as RoomEvent.Refused));
+        Assert.Equal(
+            [RoomRefusal.NameTaken, RoomRefusal.NameTaken, RoomRefusal.NameNotAllowed, RoomRefusal.NameNotAllowed],
+            others.Select(refused => refused?.Reason));
+    }
+
     private async Task<RawPeer> Peer(IPAddress from)
     {
         var peer = await RawPeer.Connect(Service.Address, from);
