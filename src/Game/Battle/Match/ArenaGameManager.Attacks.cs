@@ -119,16 +119,15 @@ public sealed partial class ArenaGameManager
     /// <summary>
     /// What the side's own panel checks before it asks, checked again here: the guts cover the cost, and the skill is of
     /// the range that the fighters stand at. A side that another client owns is granted what it may have gained since its
-    /// guts were last heard, and a request that came by the service the gap as it may have been when it was sent.
+    /// guts were last heard, and every request the gap as it may have been when the side measured it.
     /// </summary>
     private bool MayUse(bool left, SkillInfo skill)
     {
         var fighter = Fighter(left);
         var guts = Panel(left).Guts + (fighter.IsMineOrDisconnected ? 0 : MathF.Ceiling(fighter.EffectiveGutsRegen * GutsLag));
         var gap = DistanceMeasurer.GetMonsterDistanceForRange(Fighter(true).TrackPosition, Fighter(false).TrackPosition);
-        var slack = Online.InRoom ? RangeSlack : 0;
-        var inRange = skill.Range >= DistanceMeasurer.GetCurrentRange(gap - slack)
-            && skill.Range <= DistanceMeasurer.GetCurrentRange(gap + slack);
+        var inRange = skill.Range >= DistanceMeasurer.GetCurrentRange(gap - RangeSlack)
+            && skill.Range <= DistanceMeasurer.GetCurrentRange(gap + RangeSlack);
         if (guts < skill.Cost || !inRange)
         {
             Log.Warning($"[BATTLE] Dropped an attack with skill {skill.SkillId}, which the side cannot use now.");
