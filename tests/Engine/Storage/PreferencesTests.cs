@@ -49,6 +49,26 @@ public sealed class PreferencesTests : EngineFixture
     }
 
     [Fact]
+    public void OnAFullDiskTheSaveIsRefusedAndTheFolderStillClosesQuietly()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        // Every write to this device fails as on a full disk.
+        File.CreateSymbolicLink(Path.Combine(_folder, "glyphborn.log"), "/dev/full");
+        File.CreateSymbolicLink(FilePath + ".tmp", "/dev/full");
+        var folder = DataFolder.Open(_folder);
+        Log.Info(new string('x', 10_000));
+        Preferences.Set("money", 1);
+        Assert.False(Preferences.Flush());
+        Assert.Single(TakeErrors());
+        folder.Dispose();
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
     public void ASecondGameIsRefusedTheFolder()
     {
         DataFolder.Open(_folder);
