@@ -117,18 +117,19 @@ public class HostileGuestTests : ServiceFixture
     }
 
     [Fact]
-    public void A_ping_that_stays_high_pauses_once_and_then_leaves_the_room_once()
+    public void A_ping_that_stays_high_pauses_once_and_then_brings_both_back_to_the_room_once()
     {
         BeginFight();
         var loads = new List<string>();
         Stage.SceneLoaded += loads.Add;
         _guest.SetPlayerProperty(PingManager.PingKey, "1001");
         Until(() => Clock.Scale == 0);
-        Until(() => loads.Count > 0 && _guest.Room!.Players.Count == 1);
+        Until(() => loads.Count > 0 && _guest.Room!.LevelNumber > 2);
         StepSeconds(20);
         Stage.SceneLoaded -= loads.Add;
-        Assert.Equal([nameof(Scenes.Launcher)], loads);
-        Assert.Equal((1, false), (Clock.Scale, Online.InRoom));
+        Assert.Equal([nameof(Scenes.Lobby)], loads);
+        Assert.Equal((1, true, 2), (Clock.Scale, Online.Client.IsConnected, Online.Client.Room?.Players.Count));
+        Assert.Contains(Stage.FindAll<UiLabel>(), label => label.Text == MatchWatch.TimeoutText);
     }
 
     private ArenaGameManager BeginFight()
