@@ -1,0 +1,61 @@
+using Glyphborn.Playtest;
+
+namespace Glyphborn.Tests;
+
+/// <summary>Both sides of a room fight in the room's arena, whichever each of them fought in last.</summary>
+[Trait("Speed", "Slow")]
+public sealed class RoomArenaTests : ServiceFixture
+{
+    public RoomArenaTests()
+    {
+        GameContent.Install();
+        Stage.Keep(Overlays.Build());
+        Saves.WithMonster();
+    }
+
+    public override void Dispose()
+    {
+        ArenaManager.SelectedArena = Arenas.Coliseum;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_room_carries_the_arena_its_creator_fought_in_last()
+    {
+        ArenaManager.SelectedArena = Arenas.SeaArena;
+        Stage.Load(nameof(Scenes.Launcher));
+        Until(() => Stage.Find<Launcher>() is not null);
+        Online.Connect(Launcher.Region, Launcher.GameVersion);
+        Until(() => Online.Client.IsConnected);
+        Stage.Find<Launcher>()!.CreateRoom();
+        Until(() => Stage.ActiveScene == nameof(Scenes.Lobby) && Stage.Find<LobbyManager>() is not null);
+
+        var rival = Connect("Rival");
+        rival.JoinRoom(Online.Client.Room!.Name, "");
+        Until(() => rival.Room is not null);
+        Assert.Equal(("SeaArena", Arenas.SeaArena), (rival.Room!.Properties[Online.ArenaKey], ArenaManager.SelectedArena));
+    }
+
+    [Theory]
+    [InlineData("GhostShipArena", Arenas.GhostShipArena)]
+    [InlineData("Coliseum", Arenas.Coliseum)]
+    [InlineData("Atlantis", Arenas.Home)]
+    [InlineData("3", Arenas.Home)]
+    [InlineData("GhostShipArena, SeaArena", Arenas.Home)]
+    [InlineData(null, Arenas.Home)]
+    public void A_guest_fights_in_the_rooms_arena_and_not_in_its_own_last_one(string? roomArena, Arenas fought)
+    {
+        ArenaManager.SelectedArena = Arenas.Home;
+        var host = Connect("Rival");
+        host.CreateRoom("den", 2, roomArena is null ? [] : new() { [Online.ArenaKey] = roomArena });
+        Until(() => host.Room is not null);
+        host.Send(new RoomCommand.LoadLevel(nameof(Scenes.Lobby)));
+
+        Online.Connect(Launcher.Region, Launcher.GameVersion);
+        Until(() => Online.Client.IsConnected);
+        Online.Client.JoinRoom("den", "");
+        Until(() => Stage.ActiveScene == nameof(Scenes.Lobby) && Stage.Find<LobbyManager>() is not null);
+        Step(2);
+        Assert.Equal(fought, ArenaManager.SelectedArena);
+    }
+}
