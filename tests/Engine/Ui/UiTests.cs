@@ -43,6 +43,26 @@ public sealed class UiTests : EngineFixture
     }
 
     [Fact]
+    public void ALongLineKeepsItsSizeAndSlidesToKeepTheCaretInTheField()
+    {
+        var box = TextField("Say something", 400, maxLength: 60).Out(out UiTextField field);
+        Show(box);
+        var label = box.Find("View")!.Children.Single().Require<UiLabel>();
+        var caret = label.Object.Children.Single();
+        bool CaretInField() => box.Rect.WindowArea.Contains(caret.Rect.WindowArea.Centre);
+
+        field.BeginEditing();
+        Send(new InputEvent.TextTyped(new string('W', 70)));
+        Step();
+        Assert.Equal((60, 38f, true), (field.Text.Length, label.DrawnSize, CaretInField()));
+        Assert.True(label.Object.Rect.WindowArea.Min.X < box.Rect.WindowArea.Min.X, "the start of the line slid out of view");
+
+        Press(Key.Home);
+        Step();
+        Assert.True(CaretInField() && label.Object.Rect.WindowArea.Min.X > box.Rect.WindowArea.Min.X, "the start of the line back in view");
+    }
+
+    [Fact]
     public void NestedLayoutsHugTheirActiveMembersAndLeavePinnedOnesAlone()
     {
         var (last, hidden) = (Box(100, 40), Box(500, 500));
