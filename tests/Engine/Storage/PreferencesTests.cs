@@ -145,9 +145,30 @@ public sealed class PreferencesTests : EngineFixture
     }
 
     [Fact]
-    public void ASecondGameIsRefusedTheFolder()
+    public void ASecondGameIsRefusedTheFolderAndLeavesBothLogsAlone()
     {
         DataFolder.Open(_folder);
+        Log.Info("the first run");
         Assert.Contains("Another Glyphborn", Assert.Throws<DataFolderException>(() => DataFolder.Open(_folder)).Message);
+        Assert.False(File.Exists(Path.Combine(_folder, DataFolder.PreviousLogName)));
+        Assert.Contains("the first run", ReadLog(DataFolder.LogName));
     }
+
+    [Fact]
+    public void EachRunKeepsTheLogOfTheRunBeforeIt()
+    {
+        foreach (var run in new[] { "first", "second", "third" })
+        {
+            using (DataFolder.Open(_folder))
+            {
+                Log.Info($"the {run} run");
+            }
+        }
+
+        var (previous, last) = (ReadLog(DataFolder.PreviousLogName), ReadLog(DataFolder.LogName));
+        Assert.Equal((true, false, true), (previous.Contains("the second run"), previous.Contains("the first run"), last.Contains("the third run")));
+        Assert.DoesNotContain("the second run", last);
+    }
+
+    private string ReadLog(string name) => File.ReadAllText(Path.Combine(_folder, name));
 }

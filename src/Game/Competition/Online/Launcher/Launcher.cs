@@ -24,8 +24,12 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
 
     public void CreateRoom()
     {
-        Dictionary<string, string> properties = PasswordField.Password == ""
-            ? [] : new() { [RoomRules.PasswordKey] = PasswordField.Password };
+        Dictionary<string, string> properties = new() { [Online.ArenaKey] = ArenaManager.SelectedArena.ToString() };
+        if (PasswordField.Password != "")
+        {
+            properties[RoomRules.PasswordKey] = PasswordField.Password;
+        }
+
         Client.CreateRoom($"{Client.Nickname}_{Guid.NewGuid().ToString()[..4]}", RoomRules.MaxPlayers, properties);
     }
 
