@@ -132,8 +132,10 @@ public sealed class PreferencesTests : EngineFixture
             return;
         }
 
-        // Every write to this device fails as on a full disk.
-        File.CreateSymbolicLink(Path.Combine(_folder, "glyphborn.log"), "/dev/full");
+        // Every write to this device fails as on a full disk. A folder in the old log's place keeps the
+        // link from being moved aside, so the new run's log is written through it.
+        File.CreateSymbolicLink(Path.Combine(_folder, DataFolder.LogName), "/dev/full");
+        Directory.CreateDirectory(Path.Combine(_folder, DataFolder.PreviousLogName, "taken"));
         File.CreateSymbolicLink(FilePath + ".tmp", "/dev/full");
         var folder = DataFolder.Open(_folder);
         Log.Info(new string('x', 10_000));
