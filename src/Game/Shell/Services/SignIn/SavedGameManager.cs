@@ -31,6 +31,9 @@ public static class SavedGameManager
         set => Preferences.Set(MayUploadKey, value ? 1 : 0);
     }
 
+    /// <summary>Raised on the main loop when the service refused a copy for want of room.</summary>
+    public static event Action? StorageFull;
+
     private static ServiceApi Api => OnlineService.Api;
 
     public static void SaveGameToCloud()
@@ -78,7 +81,7 @@ public static class SavedGameManager
             Log.Warning($"[CLOUDSAVE] Error saving game: {written.Status}");
             if (written.Status == RequestStatus.StorageFullError)
             {
-                NotificationManager.PushText(StorageFullText);
+                StorageFull?.Invoke();
             }
         }
     }
