@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Http.Json;
-using System.Net.Sockets;
 using System.Text;
 using Glyphborn.Playtest;
 using Glyphborn.Server;
@@ -180,16 +179,7 @@ public class PlatformTests : ServiceFixture
     }
 
     /// <summary>A client whose requests come from another loopback address.</summary>
-    private static HttpClient From(IPAddress address) => new(new SocketsHttpHandler
-    {
-        ConnectCallback = async (context, cancellation) =>
-        {
-            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-            socket.Bind(new IPEndPoint(address, 0));
-            await socket.ConnectAsync(context.DnsEndPoint, cancellation);
-            return new NetworkStream(socket, ownsSocket: true);
-        },
-    });
+    private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
 
     private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
 
