@@ -18,7 +18,7 @@ public static class SavedGameManager
     public const string SaveName = "autosave";
 
     public const string StorageFullText =
-        "The online service has no room for your cloud copy, so it was not updated. Your game is still saved here.";
+        "The online service has no room for your cloud copy, so it was not updated. Your game is still saved on this computer.";
 
     private const string MayUploadKey = "CloudCopySettled";
 
