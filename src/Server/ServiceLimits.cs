@@ -50,7 +50,7 @@ public static class ServiceLimits
     /// <summary>Cloud copies of all accounts together, and of all the accounts that write from one address.</summary>
     public const long StoredBytes = 4L * 1024 * 1024 * 1024;
 
-    /// <summary>Four accounts full to their own bound; an honest copy is a few kilobytes.</summary>
+    /// <summary>Four accounts full to their own bound, where a save with one monster takes a kilobyte and a half.</summary>
     public const long StoredBytesPerAddress = 256L * 1024 * 1024;
 
     /// <summary>The storage bounds, which a service may set with <c>--Storage:Bytes</c> and <c>--Storage:BytesPerAddress</c>.</summary>

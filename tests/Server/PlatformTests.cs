@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Http.Json;
-using System.Net.Sockets;
 using System.Text;
 using Glyphborn.Playtest;
 using Glyphborn.Server;
@@ -171,6 +170,30 @@ public class PlatformTests : ServiceFixture
         Assert.Equal(6, (await Api.ReadSavedGame(ann, kept)).Value![^1]);
     }
 
+    [Fact]
+    public async Task A_database_from_before_the_storage_bounds_keeps_its_copies_and_takes_new_ones()
+    {
+        var file = Path.Combine(Folder.FullName, "service.db");
+        using (var old = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            old.Open();
+            using var schema = old.CreateCommand();
+            schema.CommandText = """
+                CREATE TABLE saves (
+                    version INTEGER PRIMARY KEY AUTOINCREMENT, account INTEGER NOT NULL, name TEXT NOT NULL,
+                    played INTEGER NOT NULL, description TEXT NOT NULL, saved INTEGER NOT NULL, data BLOB NOT NULL);
+                INSERT INTO saves (account, name, played, description, saved, data) VALUES (1, 'autosave', 0, 'old', 0, x'07');
+                """;
+            schema.ExecuteNonQuery();
+        }
+
+        var token = await NewToken("Ann");
+        var kept = (await Api.ListSavedGames(token)).Value!.Single();
+        Assert.Equal("old", kept.Description);
+        Assert.Equal([7], (await Api.ReadSavedGame(token, kept)).Value!);
+        Assert.Equal(RequestStatus.Success, (await Api.CommitSavedGame(token, "spare", new(0, default, "new", [8]))).Status);
+    }
+
     private static async Task<string> NewToken(string name) => (await Api.CreateAccount(Ann with { Name = name })).Value!.Token;
 
     private async Task<HttpStatusCode> SignIn(IPAddress from, Credentials credentials)
@@ -180,16 +203,7 @@ public class PlatformTests : ServiceFixture
     }
 
     /// <summary>A client whose requests come from another loopback address.</summary>
-    private static HttpClient From(IPAddress address) => new(new SocketsHttpHandler
-    {
-        ConnectCallback = async (context, cancellation) =>
-        {
-            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-            socket.Bind(new IPEndPoint(address, 0));
-            await socket.ConnectAsync(context.DnsEndPoint, cancellation);
-            return new NetworkStream(socket, ownsSocket: true);
-        },
-    });
+    private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
 
     private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
 

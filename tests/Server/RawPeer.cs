@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Protocol;
@@ -28,20 +27,13 @@ public sealed class RawPeer : IAsyncDisposable, IInvocationBinder
     public static async Task<RawPeer?> TryConnect(Uri service, IPAddress from, bool listens = true, int receiveBuffer = 0)
     {
         var peer = new RawPeer();
-        using var handler = new SocketsHttpHandler
+        using var handler = LocalAddress.Handler(from, socket =>
         {
-            ConnectCallback = async (context, cancellation) =>
+            if (receiveBuffer > 0)
             {
-                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-                if (receiveBuffer > 0)
-                {
-                    socket.ReceiveBufferSize = receiveBuffer;
-                }
-                socket.Bind(new IPEndPoint(from, 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancellation);
-                return new NetworkStream(socket, ownsSocket: true);
-            },
-        };
+                socket.ReceiveBufferSize = receiveBuffer;
+            }
+        });
         try
         {
             using var timeout = new CancellationTokenSource(Patience);

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -6,7 +7,7 @@ namespace Glyphborn.Server;
 /// <summary>
 /// One room on the service: its players, its level, and who owns which object. The longest-staying player is master.
 /// </summary>
-internal sealed class HostedRoom(RoomCommand.CreateRoom request, System.Net.IPAddress? creatorAddress)
+internal sealed class HostedRoom(RoomCommand.CreateRoom request, IPAddress? creatorAddress)
 {
     private readonly byte[] _password = Encoding.UTF8.GetBytes(request.Properties.GetValueOrDefault(RoomRules.PasswordKey, ""));
     private readonly OrderedDictionary<Peer, PlayerInfo> _players = [];
@@ -14,7 +15,7 @@ internal sealed class HostedRoom(RoomCommand.CreateRoom request, System.Net.IPAd
     private RoomEvent.LevelLoaded? _level;
 
     /// <summary>The room counts against this address until it closes.</summary>
-    public System.Net.IPAddress? CreatorAddress => creatorAddress;
+    public IPAddress? CreatorAddress => creatorAddress;
 
     public RoomListing Listing => new(request.Name, _players.Count, request.MaxPlayers, IsLocked, _players.Count == 0);
 

@@ -1,5 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
-using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 
 namespace Glyphborn.Server;
@@ -46,14 +46,7 @@ internal sealed class Peer(Action abort, IPAddress? address)
     }
 
     /// <summary>What goes out to the client, as fast as it reads.</summary>
-    public async IAsyncEnumerable<RoomEvent> Events([EnumeratorCancellation] CancellationToken cancellation)
-    {
-        await foreach (var (roomEvent, size) in _events.Reader.ReadAllAsync(cancellation))
-        {
-            Interlocked.Add(ref _unreadBytes, -size);
-            yield return roomEvent;
-        }
-    }
+    public ChannelReader<RoomEvent> Events => field ??= new Unread(this);
 
     public void Drop()
     {
@@ -74,4 +67,21 @@ internal sealed class Peer(Action abort, IPAddress? address)
         RoomEvent.Streamed stream => stream.States.Sum(state => 32 + state.Values.Length * 4 / 3),
         _ => 0,
     };
+
+    /// <summary>Takes events off the queue for the client, and counts them as read.</summary>
+    private sealed class Unread(Peer peer) : ChannelReader<RoomEvent>
+    {
+        public override Task Completion => peer._events.Reader.Completion;
+
+        public override bool TryRead([MaybeNullWhen(false)] out RoomEvent item)
+        {
+            var isRead = peer._events.Reader.TryRead(out var queued);
+            Interlocked.Add(ref peer._unreadBytes, isRead ? -queued.Size : 0);
+            item = queued.Event;
+            return isRead;
+        }
+
+        public override ValueTask<bool> WaitToReadAsync(CancellationToken cancellationToken = default) =>
+            peer._events.Reader.WaitToReadAsync(cancellationToken);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Glyphborn.Server;
 
 /// <summary>Every lobby and room. One lock orders all commands; nothing inside it waits, as events only join queues.</summary>
@@ -5,7 +7,7 @@ internal sealed class RoomDirectory : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly Dictionary<(string, string), Lobby> _lobbies = [];
-    private readonly Dictionary<System.Net.IPAddress, int> _roomsByAddress = [];
+    private readonly Dictionary<IPAddress, int> _roomsByAddress = [];
     private readonly PasswordTries _tries = new();
     private readonly double _startedAt = RoomsConnection.Now;
 

@@ -1,3 +1,4 @@
+using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Glyphborn.Server;
@@ -21,10 +22,10 @@ internal sealed class RoomsHub(RoomDirectory directory) : Hub
     }
 
     [HubMethodName(RoomRules.ListenMethod)]
-    public IAsyncEnumerable<RoomEvent> Listen(string region, string gameVersion, CancellationToken cancellation)
+    public ChannelReader<RoomEvent> Listen(string region, string gameVersion)
     {
         directory.Admit(Peer, region, gameVersion);
-        return Peer.Events(cancellation);
+        return Peer.Events;
     }
 
     [HubMethodName(RoomRules.SendMethod)]

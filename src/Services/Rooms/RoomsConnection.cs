@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.Http.Connections;
@@ -75,24 +74,7 @@ public sealed class RoomsConnection : IDisposable
     private static async ValueTask<WebSocket> ConnectFrom(IPAddress from, Uri service, CancellationToken cancellation)
     {
         var socket = new ClientWebSocket();
-        using var handler = new SocketsHttpHandler
-        {
-            ConnectCallback = async (context, connecting) =>
-            {
-                var local = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-                try
-                {
-                    local.Bind(new IPEndPoint(from, 0));
-                    await local.ConnectAsync(context.DnsEndPoint, connecting);
-                    return new NetworkStream(local, ownsSocket: true);
-                }
-                catch
-                {
-                    local.Dispose();
-                    throw;
-                }
-            },
-        };
+        using var handler = LocalAddress.Handler(from);
         await socket.ConnectAsync(service, new HttpMessageInvoker(handler, disposeHandler: false), cancellation);
         return socket;
     }

@@ -1,3 +1,5 @@
+using Glyphborn.Playtest;
+
 namespace Glyphborn.Tests;
 
 [Trait("Speed", "Slow")]
@@ -50,6 +52,24 @@ public class CloudSaveTests : ServiceFixture
             ["Timed out on sign in loading.", "[SIGNINBUTTON] SignIn callback only answered after timeout."], TakeErrors());
         Assert.True(_button.WaitPanel.IsActive);
         Assert.False(TriesToUpload());
+    }
+
+    [Fact]
+    public void A_copy_that_the_service_has_no_room_for_is_told_to_the_player()
+    {
+        using var full = new LoopbackService(Folder.CreateSubdirectory("full").FullName, 0, "--Storage:Bytes", "100");
+        var isSignedIn = false;
+        Api.CreateAccount(Ann).Then(created =>
+        {
+            GamesServiceInstanceManager.Adopt(created.Value!);
+            isSignedIn = true;
+        });
+        Until(() => isSignedIn);
+        SavedGameManager.MayUpload = true;
+        Stage.Spawn(Overlays.Build());
+        SavedGameManager.SaveGameToCloud();
+        Until(() => UiQuery.Texts().Exists(text => text.Text == SavedGameManager.StorageFullText));
+        Assert.NotEqual(0, Preferences.GetInt(GameProgress.LocalSavesKey, -1));
     }
 
     [Fact]

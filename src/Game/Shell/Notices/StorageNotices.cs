@@ -1,13 +1,23 @@
 namespace Glyphborn.Game;
 
-/// <summary>Tells the player when their saved data was damaged, or cannot be written. It lives for the whole run.</summary>
+/// <summary>
+/// Tells the player when their saved data was damaged, or cannot be written here or to the cloud. It lives for the whole run.
+/// </summary>
 public sealed class StorageNotices(NotificationWindow window) : Component
 {
     public const string FlushNotice = "Your game could not be saved. Check that the disk has room and can be written to.";
 
-    protected override void OnEnabled() => Preferences.FlushFailed += OnFlushFailed;
+    protected override void OnEnabled()
+    {
+        Preferences.FlushFailed += OnFlushFailed;
+        SavedGameManager.StorageFull += OnCloudFull;
+    }
 
-    protected override void OnDisabled() => Preferences.FlushFailed -= OnFlushFailed;
+    protected override void OnDisabled()
+    {
+        Preferences.FlushFailed -= OnFlushFailed;
+        SavedGameManager.StorageFull -= OnCloudFull;
+    }
 
     protected override void OnStarted()
     {
@@ -23,4 +33,6 @@ public sealed class StorageNotices(NotificationWindow window) : Component
     }
 
     private void OnFlushFailed(string reason) => window.Announce(FlushNotice);
+
+    private void OnCloudFull() => window.Announce(SavedGameManager.StorageFullText);
 }

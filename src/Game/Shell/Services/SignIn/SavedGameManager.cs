@@ -18,7 +18,7 @@ public static class SavedGameManager
     public const string SaveName = "autosave";
 
     public const string StorageFullText =
-        "The online service has no room for your cloud copy, so it was not updated. Your game is still saved here.";
+        "The online service has no room for your cloud copy, so it was not updated. Your game is still saved on this computer.";
 
     private const string MayUploadKey = "CloudCopySettled";
 
@@ -30,6 +30,9 @@ public static class SavedGameManager
         get => Preferences.GetInt(MayUploadKey) == 1;
         set => Preferences.Set(MayUploadKey, value ? 1 : 0);
     }
+
+    /// <summary>Raised on the main loop when the service refused a copy for want of room.</summary>
+    public static event Action? StorageFull;
 
     private static ServiceApi Api => OnlineService.Api;
 
@@ -78,7 +81,7 @@ public static class SavedGameManager
             Log.Warning($"[CLOUDSAVE] Error saving game: {written.Status}");
             if (written.Status == RequestStatus.StorageFullError)
             {
-                NotificationManager.PushText(StorageFullText);
+                StorageFull?.Invoke();
             }
         }
     }

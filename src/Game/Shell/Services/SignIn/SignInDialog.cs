@@ -26,7 +26,7 @@ public sealed class SignInDialog(UiTextField name, UiTextField password, UiLabel
     {
         RequestStatus.AuthenticationError => "The name or the password is wrong.",
         RequestStatus.NameTakenError => "That name is taken.",
-        RequestStatus.TooManyAttemptsError => "Too many tries. Wait a minute.",
+        RequestStatus.TooManyAttemptsError => "Too many tries. Wait a few minutes.",
         RequestStatus.InsecureConnectionError => "Passwords go to other machines over https only.",
         _ => "The service cannot be reached.",
     };
