@@ -1,13 +1,24 @@
 namespace Glyphborn.Game;
 
-/// <summary>Tells the player when their saved data was damaged, or cannot be written. It lives for the whole run.</summary>
+/// <summary>
+/// Tells the player when their saved data was damaged or cannot be written, and when its cloud copy has stopped for want
+/// of a sign-in. It lives for the whole run.
+/// </summary>
 public sealed class StorageNotices(NotificationWindow window) : Component
 {
     public const string FlushNotice = "Your game could not be saved. Check that the disk has room and can be written to.";
 
-    protected override void OnEnabled() => Preferences.FlushFailed += OnFlushFailed;
+    protected override void OnEnabled()
+    {
+        Preferences.FlushFailed += OnFlushFailed;
+        GamesServiceInstanceManager.Refused += window.ShowPending;
+    }
 
-    protected override void OnDisabled() => Preferences.FlushFailed -= OnFlushFailed;
+    protected override void OnDisabled()
+    {
+        Preferences.FlushFailed -= OnFlushFailed;
+        GamesServiceInstanceManager.Refused -= window.ShowPending;
+    }
 
     protected override void OnStarted()
     {
