@@ -23,10 +23,17 @@ internal sealed unsafe class AudioDevice : IDisposable
         Raylib.PlayAudioStream(_stream);
     }
 
-    /// <summary>Null on a machine without sound, where the game runs silent.</summary>
+    /// <summary>
+    /// Null on a machine without sound, where the game runs silent. What the libraries say while they look for a device is
+    /// held back: without one, our own line tells all there is to tell.
+    /// </summary>
     public static AudioDevice? Open()
     {
-        Raylib.InitAudioDevice();
+        using (new QuietSoundLibraries())
+        {
+            Raylib.InitAudioDevice();
+        }
+
         if (Raylib.IsAudioDeviceReady())
         {
             return new AudioDevice();

@@ -29,6 +29,9 @@ public sealed unsafe class GameWindow : IDisposable
         Display.Device = _world;
     }
 
+    /// <summary>Whether the library's warnings are dropped, while something that speaks for them itself is under way.</summary>
+    internal static bool HoldsLibraryWarnings { get; set; }
+
     /// <summary>Whether <see cref="Draw"/> waits so as to keep to the target frame rate.</summary>
     public bool LimitsFrameRate { get; set; }
 
@@ -146,7 +149,7 @@ public sealed unsafe class GameWindow : IDisposable
         {
             Abandon("Glyphborn needs OpenGL 3.3, which this display does not offer.");
         }
-        else if (!_opening)
+        else if (!_opening && !HoldsLibraryWarnings)
         {
             Log.Warning($"[WINDOW] {message}");
         }

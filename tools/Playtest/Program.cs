@@ -9,6 +9,13 @@ internal static class Program
     private static readonly Option<int> Seed = new("--seed") { Description = "Seeds all chance.", DefaultValueFactory = _ => 1 };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Plays in this folder, and keeps it." };
 
+    private static readonly Option<(int Width, int Height)> Size = new("--size")
+    {
+        Description = "The window's size, as WIDTHxHEIGHT.",
+        DefaultValueFactory = _ => (1280, 720),
+        CustomParser = result => ParseSize(result.Tokens.Single().Value) ?? Refuse(result),
+    };
+
     private static int Main(string[] args) =>
         new RootCommand("Plays Glyphborn through its input.") { TourCommand(), AllCommand(), BenchCommand(), ListCommand(), ActCommand() }
             .Parse(args).Invoke();
@@ -16,14 +23,14 @@ internal static class Program
     private static Command TourCommand()
     {
         var name = new Argument<string>("name").AcceptOnlyFromAmong([.. Tour.All.Select(tour => tour.Name)]);
-        var command = new Command("tour", "Plays one tour.") { name, Shots, Seed, DataDir };
+        var command = new Command("tour", "Plays one tour.") { name, Shots, Seed, DataDir, Size };
         command.SetAction(parsed => TourRunner.Run(Tour.Named(parsed.GetRequiredValue(name)), OptionsOf(parsed), Console.Out) ? 0 : 1);
         return command;
     }
 
     private static Command AllCommand()
     {
-        var command = new Command("all", "Plays every tour but the long ones, side by side.") { Shots, Seed };
+        var command = new Command("all", "Plays every tour but the long ones, side by side.") { Shots, Seed, Size };
         command.SetAction(parsed => TourRunner.RunSideBySide([.. Tour.All.Where(tour => !tour.IsLong)], OptionsOf(parsed)) ? 0 : 1);
         return command;
     }
@@ -63,8 +70,22 @@ internal static class Program
         return command;
     }
 
-    private static RunOptions OptionsOf(ParseResult parsed) =>
-        new(parsed.GetValue(Seed), FullPath(parsed.GetValue(Shots)), FullPath(parsed.GetValue(DataDir)));
+    private static RunOptions OptionsOf(ParseResult parsed)
+    {
+        var (width, height) = parsed.GetValue(Size);
+        return new(parsed.GetValue(Seed), FullPath(parsed.GetValue(Shots)), FullPath(parsed.GetValue(DataDir)), width, height);
+    }
+
+    private static (int, int)? ParseSize(string text) =>
+        text.Split('x') is [var width, var height] && int.TryParse(width, out var w) && int.TryParse(height, out var h) && w > 0 && h > 0
+            ? (w, h)
+            : null;
+
+    private static (int, int) Refuse(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        result.AddError($"A size reads WIDTHxHEIGHT, as 1024x768, not \"{result.Tokens.Single().Value}\".");
+        return default;
+    }
 
     private static string? FullPath(string? path) => path is null ? null : Path.GetFullPath(path);
 }

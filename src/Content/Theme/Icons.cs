@@ -52,7 +52,10 @@ public static class Icons
         .Fill(Ring(0, 0, 32, 4) + Figure.Star(0, -1, 19, 9).Grow(3), Accent).Fill(Arc(0, 0, 32, 110, 155, 6), White);
 
     public static Sprite Lock { get; } = Padlock(Ring(0, 18, 19, 11));
-    public static Sprite Unlock { get; } = Padlock(Arc(0, 20, 19, 35, 200, 11) + Box(-18, 8, 11, 20));
+    /// <summary>For a control that shows what is hidden, such as a password.</summary>
+    public static Sprite Eye { get; } = Sticker(Circle(0, -26, 48) & Circle(0, 26, 48), White).Fill(Circle(0, 0, 17), Blue, Ink)
+        .Fill(Circle(0, 0, 8), Ink).Fill(Circle(-5, 6, 4), White);
+
     public static Sprite Calendar { get; } = Sticker(Box(0, -4, 80, 74, 12), White)
         .Fill(Box(0, -4, 80, 74, 12) & Box(0, 26, 90, 26), Red).Fill(Figure.Line(9, 20, 28, 20, 42).Mirrored(), Ink)
         .Fill((Box(22, -3, 14, 13, 3) + Box(22, -24, 14, 13, 3)).Mirrored() + Box(0, -3, 14, 13, 3), Steel)

@@ -81,8 +81,9 @@ public static partial class Kit
     public static SceneObject TextField(string hint, float width, int maxLength = 24, bool secret = false) => Box(width, 88,
         new UiPanel(Color.White, 24) { Border = Theme.Line, BorderColor = Theme.Ink },
         Text(hint, 34, Theme.SoftInk.WithAlpha(0.7f)).Aligned(Anchor.Left).Stretch(28, 8, 26, 8).Out(out UiLabel placeholder),
-        Text("", 38).Stretch(26, 8, 26, 8).Out(out UiLabel label)
-            .With(Plate(4, 48, Theme.Accent, 2).Pin(Anchor.Left).Out(out UiImage caret)),
+        Group("View", new UiMask()).Stretch(20, 4, 20, 4).With(
+            Text("", 38).Stretch(6, 4, 6, 4).Out(out UiLabel label)
+                .With(Plate(4, 48, Theme.Accent, 2).Pin(Anchor.Left).Out(out UiImage caret))),
         new UiTextField(label, caret, placeholder) { MaxLength = maxLength, IsSecret = secret }).Named(hint);
 
     /// <summary>A sunken window on a column, grid or row; take its <see cref="UiScrollList"/>.</summary>

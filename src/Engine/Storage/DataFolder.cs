@@ -3,6 +3,11 @@ namespace Glyphborn.Engine;
 /// <summary>The folder that holds the player's files. While it is open, no other game can open it.</summary>
 public sealed class DataFolder : IDisposable
 {
+    public const string LogName = "glyphborn.log";
+
+    /// <summary>The log of the run before, kept so that a run that went wrong can still be read after a restart.</summary>
+    public const string PreviousLogName = "glyphborn.previous.log";
+
     private readonly FileStream _lock;
     private readonly StreamWriter _logFile;
     private bool _logFailed;
@@ -11,7 +16,8 @@ public sealed class DataFolder : IDisposable
     {
         Path = path;
         _lock = lockFile;
-        _logFile = new StreamWriter(FileNamed("glyphborn.log"), append: false) { AutoFlush = true };
+        KeepPreviousLog();
+        _logFile = new StreamWriter(FileNamed(LogName), append: false) { AutoFlush = true };
     }
 
     /// <summary>The open folder; null in tests that store nothing.</summary>
@@ -82,6 +88,21 @@ public sealed class DataFolder : IDisposable
         catch (IOException) when (File.Exists(lockPath))
         {
             throw new DataFolderException($"Another Glyphborn is using {path}. Close it, or give this one its own --data-dir.");
+        }
+    }
+
+    private void KeepPreviousLog()
+    {
+        try
+        {
+            if (File.Exists(FileNamed(LogName)))
+            {
+                File.Move(FileNamed(LogName), FileNamed(PreviousLogName), overwrite: true);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The new log then starts over the old one, which costs only the old one.
         }
     }
 

@@ -132,8 +132,10 @@ public sealed class PreferencesTests : EngineFixture
             return;
         }
 
-        // Every write to this device fails as on a full disk.
-        File.CreateSymbolicLink(Path.Combine(_folder, "glyphborn.log"), "/dev/full");
+        // Every write to this device fails as on a full disk. A folder in the old log's place keeps the
+        // link from being moved aside, so the new run's log is written through it.
+        File.CreateSymbolicLink(Path.Combine(_folder, DataFolder.LogName), "/dev/full");
+        Directory.CreateDirectory(Path.Combine(_folder, DataFolder.PreviousLogName, "taken"));
         File.CreateSymbolicLink(FilePath + ".tmp", "/dev/full");
         var folder = DataFolder.Open(_folder);
         Log.Info(new string('x', 10_000));
@@ -145,9 +147,30 @@ public sealed class PreferencesTests : EngineFixture
     }
 
     [Fact]
-    public void ASecondGameIsRefusedTheFolder()
+    public void ASecondGameIsRefusedTheFolderAndLeavesBothLogsAlone()
     {
         DataFolder.Open(_folder);
+        Log.Info("the first run");
         Assert.Contains("Another Glyphborn", Assert.Throws<DataFolderException>(() => DataFolder.Open(_folder)).Message);
+        Assert.False(File.Exists(Path.Combine(_folder, DataFolder.PreviousLogName)));
+        Assert.Contains("the first run", ReadLog(DataFolder.LogName));
     }
+
+    [Fact]
+    public void EachRunKeepsTheLogOfTheRunBeforeIt()
+    {
+        foreach (var run in new[] { "first", "second", "third" })
+        {
+            using (DataFolder.Open(_folder))
+            {
+                Log.Info($"the {run} run");
+            }
+        }
+
+        var (previous, last) = (ReadLog(DataFolder.PreviousLogName), ReadLog(DataFolder.LogName));
+        Assert.Equal((true, false, true), (previous.Contains("the second run"), previous.Contains("the first run"), last.Contains("the third run")));
+        Assert.DoesNotContain("the second run", last);
+    }
+
+    private string ReadLog(string name) => File.ReadAllText(Path.Combine(_folder, name));
 }

@@ -28,6 +28,40 @@ public sealed class UiTests : EngineFixture
         Assert.Equal(new Area(new(left, top), new(right, bottom)), box.Rect.WindowArea);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 600)]
+    [InlineData(1024, 768, 960)]
+    [InlineData(2560, 1080, 600)]
+    public void AListThatGrowsWithTheWindowTakesATallerWindowsRoomAndItsCardWithIt(int width, int height, float listHeight)
+    {
+        Display.WindowSize = new Vector2(width, height);
+        var list = Box(300, 600).GrowsWithWindow(0, 1);
+        var card = Column(10, Box(300, 80), list).Pin(Anchor.TopRight, -20, -150);
+        Show(card);
+
+        Assert.Equal((listHeight, 690 + listHeight - 600), (MathF.Round(list.Rect.ActualSize.Y), MathF.Round(card.Rect.ActualSize.Y)));
+    }
+
+    [Fact]
+    public void ALongLineKeepsItsSizeAndSlidesToKeepTheCaretInTheField()
+    {
+        var box = TextField("Say something", 400, maxLength: 60).Out(out UiTextField field);
+        Show(box);
+        var label = box.Find("View")!.Children.Single().Require<UiLabel>();
+        var caret = label.Object.Children.Single();
+        bool CaretInField() => box.Rect.WindowArea.Contains(caret.Rect.WindowArea.Centre);
+
+        field.BeginEditing();
+        Send(new InputEvent.TextTyped(new string('W', 70)));
+        Step();
+        Assert.Equal((60, 38f, true), (field.Text.Length, label.DrawnSize, CaretInField()));
+        Assert.True(label.Object.Rect.WindowArea.Min.X < box.Rect.WindowArea.Min.X, "the start of the line slid out of view");
+
+        Press(Key.Home);
+        Step();
+        Assert.True(CaretInField() && label.Object.Rect.WindowArea.Min.X > box.Rect.WindowArea.Min.X, "the start of the line back in view");
+    }
+
     [Fact]
     public void NestedLayoutsHugTheirActiveMembersAndLeavePinnedOnesAlone()
     {

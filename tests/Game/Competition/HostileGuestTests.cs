@@ -13,6 +13,11 @@ public class HostileGuestTests : ServiceFixture
     private const int HostFighter = 1003;
     private const int HostPanel = 1004;
     private const int GuestSettings = 2000;
+    private const int GuestPanel = 2002;
+
+    // The guest's skills at the distance where each fight begins, which is of range 2.
+    private const int OfThisRange = 0;
+    private const int OfRangeZero = 2;
 
     private readonly string _record;
     private readonly RoomsClient _guest;
@@ -92,6 +97,23 @@ public class HostileGuestTests : ServiceFixture
         // The same road is open to an honest request.
         Call(Match, "PushRPC", false);
         Until(() => host.IsBeingPushed);
+    }
+
+    [Theory]
+    [InlineData(GutsBar.DefaultStartGuts, OfThisRange, true)]
+    [InlineData(0, OfThisRange, false)]
+    [InlineData(GutsBar.DefaultStartGuts, OfRangeZero, false)]
+    public void A_guest_attacks_only_with_the_guts_for_it_and_the_skill_of_the_range(int guts, int skill, bool isSettled)
+    {
+        var match = BeginFight();
+        var streams = match.Panel(left: false).Object.GetAllInChildren<IStateStream>(includeInactive: true);
+        Stream(GuestPanel, [.. streams.Select(stream => stream is GutsBar ? guts : -1)]);
+        Settle(_guest, Online.Client);
+        Assert.Equal(guts, match.Panel(left: false).Guts);
+
+        Call(Match, "AttackRPC", false, skill);
+        Settle(_guest, Online.Client);
+        Assert.Equal(isSettled, match.IsMovePlaying);
     }
 
     [Fact]

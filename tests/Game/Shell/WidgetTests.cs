@@ -81,6 +81,27 @@ public sealed class WidgetTests : EngineFixture
     }
 
     [Fact]
+    public void TheOptionsGiveTheSizeOfTheWindowAndNotOfTheMonitorBehindIt()
+    {
+        var window = Display.WindowSize;
+        try
+        {
+            (Display.WindowSize, Display.NativeResolution) = (new Vector2(1024, 768), (1920, 1080));
+            AudioRig.Install();
+            var view = Screen("Hub");
+            Stage.Spawn(view.With(OptionsPanel.Opener(view).Out(out QualitySettingsButton button)));
+            button.Pause();
+            Step(3);
+            Assert.Equal(
+                (true, false), (UiQuery.Texts().Exists(text => text.Text == "1024x768"), UiQuery.Texts().Exists(text => text.Text == "1920x1080")));
+        }
+        finally
+        {
+            Display.WindowSize = window;
+        }
+    }
+
+    [Fact]
     public void QuickPausesEndAsTheLastPressLeftThemAndNeverLeaveTheMusicMuffled()
     {
         AudioRig.Install();

@@ -4,7 +4,8 @@ internal sealed class OnlineTour : Tour
 {
     private const string Password = "Moonberry";
 
-    public override string Summary => "Two games meet in a locked room, chat, fight a best-of-three and agree on every hit.";
+    public override string Summary =>
+        "Two games meet in a locked room, chat, fight a best-of-three in the room's arena and agree on every hit.";
 
     public override Act[] Acts => [new(Host)];
 
@@ -18,7 +19,8 @@ internal sealed class OnlineTour : Tour
             RaceType.Lobbit, name: "Mochi", stats: new StatData(life: 12, 420, 420, 600, 100, 100), allSkills: true);
         player.BootToHub();
 
-        player.Step("Create a locked room");
+        player.Step("Create a locked room, where the host fought last");
+        ArenaManager.SelectedArena = Arenas.SeaArena;
         player.GoOnline("Robin");
         player.Fill("Room password", Password);
         player.Click("Create room");
@@ -31,6 +33,10 @@ internal sealed class OnlineTour : Tour
 
         player.Step("Chat, and set three fights");
         player.WaitForText("Robin (2): <color=#ff0000>hello", OnlineSteps.Patience);
+        player.Fill("Say something", string.Concat(Enumerable.Repeat("A long line, longer than the box. ", 3)));
+        player.ExpectEqual(Chat.MaxMessageLength, UiInput.Focus?.Text.Length);
+        player.Expect(player.Sees($"{Chat.MaxMessageLength} / {Chat.MaxMessageLength}"), "the limit told");
+        player.Picture("chat-at-limit");
         player.Fill("Say something", "Best of three?");
         player.Press(Key.Enter);
         player.Click("Fewer rounds");
@@ -40,6 +46,7 @@ internal sealed class OnlineTour : Tour
 
         player.Step("Fight");
         player.ExpectEqual(Fight(player, "host"), player.Recall("guest's account"));
+        player.ExpectEqual(Arenas.SeaArena, ArenaManager.SelectedArena);
 
         player.Step("See the guest go, and leave");
         player.WaitForText("Waiting for a rival");
@@ -61,6 +68,7 @@ internal sealed class OnlineTour : Tour
         player.BootToHub();
 
         player.Step("Be refused, then join");
+        ArenaManager.SelectedArena = Arenas.Home;
         player.GoOnline("Robin");
         player.Recall("room", OnlineSteps.Patience);
         player.Fill("Room password", Password.ToLowerInvariant());
@@ -84,6 +92,7 @@ internal sealed class OnlineTour : Tour
 
         player.Step("Fight");
         player.Remember("guest's account", Fight(player, "guest"));
+        player.ExpectEqual(Arenas.SeaArena, ArenaManager.SelectedArena);
         player.ExpectEqual("Pip", MonsterManager.Current.Name);
         player.Click("Leave");
         player.WaitForText("1/2");

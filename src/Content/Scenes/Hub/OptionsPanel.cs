@@ -22,7 +22,7 @@ public static class OptionsPanel
                 Heading("Graphics", 36),
                 QualityGrid(),
                 FrameRateCheckbox(),
-                Row(8, Text("Display", 24, Theme.SoftInk), Text("", 24, Theme.SoftInk).With(new ScreenResolutionText())),
+                Row(8, Text("Window", 24, Theme.SoftInk), Text("", 24, Theme.SoftInk).With(new ScreenResolutionText())),
                 AccountPanels.SignIn(out var accountDialogs),
                 Row(20,
                     Button("Quit game", FrameLoop.RequestQuit, color: Theme.Red),

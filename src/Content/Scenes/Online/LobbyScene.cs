@@ -70,7 +70,7 @@ public static class LobbyScene
         static SceneObject Line(float width, out UiLabel label) =>
             Text("", 30).Sized(width, 44).Aligned(Anchor.Left).Verbatim().Out(out label);
 
-        var passwordRow = Row(10, Line(CardWidth - 74, out var password), IconButton("Show password", Icons.Unlock, size: 64));
+        var passwordRow = Row(10, Line(CardWidth - 74, out var password), IconButton("Show password", Icons.Eye, size: 64));
         var card = Card(Column(4, Line(CardWidth, out var room), Line(CardWidth, out var player), passwordRow)).Padded(32, 28);
         passwordRow.OnClick(card.Add(new RoomLabels(room, player, passwordRow, password)).TogglePassword);
         return card;
@@ -78,14 +78,23 @@ public static class LobbyScene
 
     private static SceneObject ChatCard()
     {
-        var log = Well(CardWidth, 310, Text("", 28).Stretch(18).Aligned(Anchor.TopLeft).Verbatim().Out(out UiLabel lines));
+        var log = Well(CardWidth, 270, Text("", 28).Stretch(18).Aligned(Anchor.TopLeft).Verbatim().Out(out UiLabel lines));
         var entry = TextField("Say something", CardWidth - 96, Chat.MaxMessageLength).Out(out UiTextField typingBox);
         var shared = new RoomObject(ChatId);
         var chat = new Chat(shared, lines, typingBox);
+        var count = Text(LettersLeft(0), 22, Theme.SoftInk).Sized(CardWidth, 24).Aligned(Anchor.Right).Out(out UiLabel left);
+        typingBox.Changed += text =>
+        {
+            left.Text = LettersLeft(text.Length);
+            left.Color = text.Length < Chat.MaxMessageLength ? Theme.SoftInk : Theme.Red;
+        };
+        chat.Sent += () => (left.Text, left.Color) = (LettersLeft(0), Theme.SoftInk);
         return Card(Box(0, 6), log, Row(12, entry, IconButton("Send", Icons.Forward, chat.SendMessageToChat, Theme.Teal, 84)),
-            shared, chat)
+            count, shared, chat)
             .Padded(32, 30).Titled("Chat", Theme.Pink, Icons.Chat);
     }
+
+    private static string LettersLeft(int typed) => $"{typed} / {Chat.MaxMessageLength}";
 
     private static SceneObject MatchCard(PlayerSettingsManager players, CharacterCustomizer picker, out UiLabel roundsText)
     {
@@ -98,12 +107,14 @@ public static class LobbyScene
         var start = Button("Start match", icon: Icons.Swords).Silent();
         var ready = Button("Ready", icon: Icons.Check, color: Theme.Green);
         var notReady = Button("Not ready", icon: Icons.Close, color: Theme.Red);
+        var status = Text("", 26, Theme.SoftInk).Sized(460, 36);
         var controls = new LobbyControls(players, picker)
         {
             StartButton = start.Require<UiButton>(),
             ReadyButton = ready.Require<UiButton>(),
             NotReadyButton = notReady.Require<UiButton>(),
             MasterOnly = steppers,
+            Status = status.Require<UiLabel>(),
         };
         SceneObject[] buttons =
             [start.OnClick(controls.LoadArena), ready.OnClick(controls.ToggleReady), notReady.OnClick(controls.ToggleReady)];
@@ -113,6 +124,7 @@ public static class LobbyScene
                     .Named("PlayerList"),
                 Text("Fights per match", 30, Theme.SoftInk),
                 Box(340, 90, Heading("1", 72).Out(out roundsText), steppers),
+                status,
                 Box(460, 116, buttons.Select(button => button.Sized(460, 116).Inactive())),
                 controls)
             .Padded(32, 34).Titled("Match", icon: Icons.Swords);

@@ -45,7 +45,7 @@ public static class ShopScene
                 BackButton(() => Leave(menu)),
                 Chip(Icons.Money, "").Out(out UiLabel money).With(new MoneyDisplay(money))
                     .Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
-                Card(Row(20, Column(16, Row(10, tabs), ScrollList(3 * (EntryWidth + 14) + 30, 620, list)), preview))
+                Card(Row(20, Column(16, Row(10, tabs), ScrollList(3 * (EntryWidth + 14) + 30, 620, list).GrowsWithWindow(0, 1)), preview))
                     .Titled("Shop", Theme.Pink, Icons.Shop).Pin(Anchor.TopRight, -Theme.Margin, -150).SlidesIn(900, 0),
                 pantry),
             new SceneObject("Shop keeper").With(new FinishBootCover()));
@@ -120,6 +120,7 @@ public static class ShopScene
                 Text("", 26, Theme.Red).Out(out UiLabel refusal).PopsIn()).Pin(Anchor.Top, 0, -26));
         var parts = new PreviewParts(name, description, effects, price, icon, quantity, ageText, durationText, buyText, buyX10Text,
             refusal, [coaching, age, duration], [stock, buyX10]);
-        return Well(360, 740, Paragraph("Pick something to take a closer look.", 280).Aligned(Anchor.Centre), pane.With(new ItemPreview(parts)));
+        return Well(360, 740, Paragraph("Pick something to take a closer look.", 280).Aligned(Anchor.Centre), pane.With(new ItemPreview(parts)))
+            .GrowsWithWindow(0, 1);
     }
 }

@@ -1,15 +1,26 @@
 namespace Glyphborn.Engine;
 
-/// <summary>One line that the player types. Its label is set flush left, and the caret is a child of the label.</summary>
+/// <summary>
+/// One line that the player types. Its label is set flush left at its own size, and the caret is a child of the label. A line
+/// longer than the label's rect slides left to keep the caret in view, so give the label a parent with a <see cref="UiMask"/>.
+/// </summary>
 public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? placeholder = null) : UiControl
 {
     private const float BlinkSeconds = 1;
 
+    /// <summary>Room kept for the caret at the right-hand end, in ems.</summary>
+    private const float CaretRoom = 0.3f;
+
     private int _caret;
     private float _lastEditTime;
+    private float _scroll;
+    private Vector2 _home;
 
     /// <summary>Raised when the player changes the text, not when code does.</summary>
     public event Action<string>? Changed;
+
+    /// <summary>Raised when the player types more than <see cref="MaxLength"/> allows; what did not fit is dropped.</summary>
+    public event Action? Overflowed;
 
     /// <summary>Raised by Enter. With no listener, Enter goes on to the screen's default button.</summary>
     public event Action<string>? Submitted;
@@ -64,8 +75,13 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
 
         if (Input.TypedText != "")
         {
-            var typed = Input.TypedText.Where(character => !char.IsControl(character) && label.Style.Font.Has(character));
-            Replace(_caret, 0, string.Concat(typed.Take(MaxLength - Text.Length)));
+            var typed = Input.TypedText.Where(character => !char.IsControl(character) && label.Style.Font.Has(character)).ToList();
+            var room = MaxLength - Text.Length;
+            Replace(_caret, 0, string.Concat(typed.Take(room)));
+            if (typed.Count > room)
+            {
+                Overflowed?.Invoke();
+            }
         }
 
         TakeEditingKey();
@@ -78,8 +94,11 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
         return Submitted is not null;
     }
 
-    protected override void OnCreated() =>
-        label.Style = label.Style with { ColorSpans = false, Wraps = false, Align = Anchor.Left };
+    protected override void OnCreated()
+    {
+        label.Style = label.Style with { ColorSpans = false, Wraps = false, Shrinks = false, Align = Anchor.Left };
+        _home = label.Object.Rect.Position;
+    }
 
     protected override void OnEnabled()
     {
@@ -103,6 +122,17 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
         placeholder?.Enabled = Text == "";
         caret.Enabled = HasFocus && (Clock.RealTime - _lastEditTime) % BlinkSeconds < BlinkSeconds * 0.6f;
         caret.Object.Rect.Position = new Vector2(WidthUpTo(_caret), 0);
+        ScrollToCaret();
+    }
+
+    /// <summary>Slides the line as little as will show the caret, and no further than its end needs.</summary>
+    private void ScrollToCaret()
+    {
+        var room = UiRect.SizeOf(label.Object).X - CaretRoom * label.DrawnSize;
+        var (atCaret, atEnd) = (WidthUpTo(_caret), WidthUpTo(Text.Length));
+        _scroll = Math.Clamp(_scroll, atCaret - room, atCaret);
+        _scroll = Math.Clamp(_scroll, 0, Math.Max(0, atEnd - room));
+        label.Object.Rect.Position = _home - new Vector2(_scroll, 0);
     }
 
     private float WidthUpTo(int index) => label.Style.Font.WidthOf(label.Text.AsSpan(0, index), label.DrawnSize);

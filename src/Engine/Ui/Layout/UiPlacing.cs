@@ -15,6 +15,13 @@ public static class UiPlacing
             return target;
         }
 
+        /// <summary>Adds to its size a share of the room that a window wider or taller than the design adds.</summary>
+        public SceneObject GrowsWithWindow(float width, float height)
+        {
+            target.Rect.Grows = new Vector2(width, height);
+            return target;
+        }
+
         /// <summary>Lays its own anchor point on the parent's, then moves it right and up. Layouts leave it alone.</summary>
         public SceneObject Pin(Vector2 anchor, float x = 0, float y = 0)
         {

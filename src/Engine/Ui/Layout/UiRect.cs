@@ -19,6 +19,12 @@ public sealed class UiRect : Component
     /// </summary>
     public Vector2 Size { get; set; }
 
+    /// <summary>
+    /// How much of the room that a window of another shape adds beyond the design size it takes on each axis, from 0 to 1: a list
+    /// that should fill a taller window grows by it, while those around it keep their sizes.
+    /// </summary>
+    public Vector2 Grows { get; set; }
+
     /// <summary>Whether a row, column or grid on the parent leaves it where it is anchored.</summary>
     public bool Floats { get; set; }
 
@@ -79,7 +85,7 @@ public sealed class UiRect : Component
     internal Vector2 SizeIn(Vector2 parentSize)
     {
         var stretch = AnchorMax - AnchorMin;
-        var size = Size + stretch * parentSize;
+        var size = Size + stretch * parentSize + Grows * (UiLayer.Size - UiLayer.DesignSize);
         var (hugsX, hugsY) = (Size.X == 0 && stretch.X == 0, Size.Y == 0 && stretch.Y == 0);
         if ((hugsX || hugsY) && Object.Get<IUiContent>() is { } content)
         {

@@ -18,9 +18,11 @@ public sealed class ResolutionSetter(IReadOnlyList<float> resolutions, bool isDy
     }
 }
 
-/// <summary>Shows the display's resolution in the label on its object.</summary>
+/// <summary>
+/// Shows the size of the window that the game is drawn in, in the label on its object: that, and not the monitor behind it, is
+/// the screen that a player sees the game on.
+/// </summary>
 public sealed class ScreenResolutionText : Component
 {
-    protected override void OnEnabled() =>
-        Object.Require<UiLabel>().Text = $"{Display.NativeResolution.Width}x{Display.NativeResolution.Height}";
+    protected override void OnEnabled() => Object.Require<UiLabel>().Text = $"{Display.WindowSize.X:0}x{Display.WindowSize.Y:0}";
 }

@@ -1,11 +1,18 @@
 namespace Glyphborn.Game;
 
-/// <summary>Gives the player a nickname for this visit: the account's name, a made-up one, or one that they type.</summary>
+/// <summary>
+/// Gives the player a nickname: the account's name, a made-up one, or one that they type. A typed one holds for the rest of the
+/// run, so that coming back to the launcher, after a lost connection as well as after a room, does not take it away.
+/// </summary>
 public sealed class PlayerNameInputField(UiLabel label, SceneObject signInAdvice) : Component
 {
     public const string PlayerNamePrefKey = "PlayerName";
 
     private const int NumberedNames = 100_000;
+
+    static PlayerNameInputField() => FrameLoop.Resetting += () => Typed = null;
+
+    private static string? Typed { get; set; }
 
     public void SetPlayerName(string? value)
     {
@@ -15,14 +22,14 @@ public sealed class PlayerNameInputField(UiLabel label, SceneObject signInAdvice
             return;
         }
 
-        Take(value);
+        Take(Typed = value);
         Preferences.Set(PlayerNamePrefKey, value);
     }
 
     protected override void OnStarted()
     {
         var signedIn = GamesServiceInstanceManager.Authenticated;
-        Take(signedIn ? GamesServiceInstanceManager.Nickname : $"Player_{Chance.Fork().Next(NumberedNames)}");
+        Take(Typed ?? (signedIn ? GamesServiceInstanceManager.Nickname : $"Player_{Chance.Fork().Next(NumberedNames)}"));
         signInAdvice.SetActive(!signedIn);
     }
 

@@ -15,6 +15,9 @@ public sealed class LobbyControls(PlayerSettingsManager players, CharacterCustom
 
     public required SceneObject MasterOnly { get; init; }
 
+    /// <summary>Says where the player stands, so that a button named after what it does is not read as the state.</summary>
+    public required UiLabel Status { get; init; }
+
     public void ToggleReady()
     {
         players.LocalPlayerReady = !players.LocalPlayerReady;
@@ -42,6 +45,13 @@ public sealed class LobbyControls(PlayerSettingsManager players, CharacterCustom
         Offer(StartButton, isMaster, _allPlayersReady && !_isStarting);
         Offer(ReadyButton, !isMaster && !players.LocalPlayerReady, players.Local?.SelectedMonster is not null);
         Offer(NotReadyButton, !isMaster && players.LocalPlayerReady, true);
+        Status.Text = (isMaster, isMaster ? _allPlayersReady : players.LocalPlayerReady) switch
+        {
+            (true, true) => "Your rival is ready. Start when you like.",
+            (true, false) => "Waiting for your rival to get ready.",
+            (false, true) => "You are ready. The host starts the match.",
+            (false, false) => "Press Ready once you have picked.",
+        };
     }
 
     private static void Offer(UiButton button, bool isShown, bool isUsable)

@@ -21,6 +21,7 @@ public sealed class LobbyManager(RoomTemplate playerSettingsTemplate, RoomTempla
             return;
         }
 
+        ArenaManager.SelectedArena = Online.RoomArena ?? ArenaManager.SelectedArena;
         playerSettingsTemplate.Spawn();
         EnsureSharedSettings();
     }

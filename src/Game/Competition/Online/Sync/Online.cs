@@ -5,6 +5,9 @@ public static class Online
 {
     public const string ConnectionLostText = "The connection was lost.";
 
+    /// <summary>The room property that names the arena that the room fights in: the creator's, when it made the room.</summary>
+    public const string ArenaKey = "arena";
+
     private const float LevelPatience = 10;
 
     static Online() => FrameLoop.Resetting += () => Client = new RoomsClient();
@@ -18,6 +21,13 @@ public static class Online
 
     /// <summary>The local player's key in the match set-up: the name held in the room, or "Default" outside one.</summary>
     public static string LocalNickNameOrDefault => Client.Room?.LocalPlayer.Nickname ?? RoomObject.DefaultNickname;
+
+    /// <summary>The arena that the room fights in, so that both sides see one place; null outside a room or for a room without one.</summary>
+    public static Arenas? RoomArena =>
+        Client.Room?.Properties.GetValueOrDefault(ArenaKey) is { } name && Enum.TryParse<Arenas>(name, out var arena)
+            && Enum.IsDefined(arena) && name == arena.ToString()
+            ? arena
+            : null;
 
     internal static RoomSync? Sync { get; set; }
 

@@ -1,0 +1,82 @@
+using Glyphborn.Playtest;
+
+namespace Glyphborn.Tests;
+
+/// <summary>What a visit to a room leaves the same for both sides, and what it leaves the player.</summary>
+[Trait("Speed", "Slow")]
+public sealed class RoomVisitTests : ServiceFixture
+{
+    public RoomVisitTests()
+    {
+        GameContent.Install();
+        Stage.Keep(Overlays.Build());
+        Stage.Keep(MonsterTemplates.Builder());
+        Saves.WithMonster();
+    }
+
+    public override void Dispose()
+    {
+        ArenaManager.SelectedArena = Arenas.Coliseum;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_room_carries_the_arena_its_creator_fought_in_last()
+    {
+        ArenaManager.SelectedArena = Arenas.SeaArena;
+        Stage.Load(nameof(Scenes.Launcher));
+        Until(() => Stage.Find<Launcher>() is not null);
+        Online.Connect(Launcher.Region, Launcher.GameVersion);
+        Until(() => Online.Client.IsConnected);
+        Stage.Find<Launcher>()!.CreateRoom();
+        Until(() => Stage.ActiveScene == nameof(Scenes.Lobby) && Stage.Find<LobbyManager>() is not null);
+
+        var rival = Connect("Rival");
+        rival.JoinRoom(Online.Client.Room!.Name, "");
+        Until(() => rival.Room is not null);
+        Assert.Equal(("SeaArena", Arenas.SeaArena), (rival.Room!.Properties[Online.ArenaKey], ArenaManager.SelectedArena));
+    }
+
+    [Theory]
+    [InlineData("GhostShipArena", Arenas.GhostShipArena)]
+    [InlineData("Coliseum", Arenas.Coliseum)]
+    [InlineData("Atlantis", Arenas.Home)]
+    [InlineData("3", Arenas.Home)]
+    [InlineData("GhostShipArena, SeaArena", Arenas.Home)]
+    [InlineData(null, Arenas.Home)]
+    public void A_guest_fights_in_the_rooms_arena_and_not_in_its_own_last_one(string? roomArena, Arenas fought)
+    {
+        ArenaManager.SelectedArena = Arenas.Home;
+        JoinLobbyOf(Connect("Rival"), roomArena is null ? null : new() { [Online.ArenaKey] = roomArena });
+        Assert.Equal(fought, ArenaManager.SelectedArena);
+    }
+
+    [Fact]
+    public void A_typed_nickname_outlasts_a_lost_connection()
+    {
+        Stage.Load(nameof(Scenes.Launcher));
+        Until(() => Stage.Find<PlayerNameInputField>() is not null);
+        Stage.FindAll<UiTextField>().Single(field => field.Object.Name == "Change nickname").BeginEditing();
+        Input.Enqueue(new InputEvent.TextTyped("PlayerName"));
+        Step(2);
+        JoinLobbyOf(Connect("Rival"));
+
+        Service.Dispose();
+        Until(() => Stage.ActiveScene == nameof(Scenes.Launcher) && !ScreenTransitionManager.Instance.IsBusy);
+        Step(2);
+        Assert.Equal(
+            ("PlayerName", true), (Online.Client.Nickname, UiQuery.Texts().Exists(text => text.Text == "Nickname: PlayerName")));
+    }
+
+    private void JoinLobbyOf(RoomsClient host, Dictionary<string, string>? properties = null)
+    {
+        host.CreateRoom("den", 2, properties ?? []);
+        Until(() => host.Room is not null);
+        host.Send(new RoomCommand.LoadLevel(nameof(Scenes.Lobby)));
+        Online.Connect(Launcher.Region, Launcher.GameVersion);
+        Until(() => Online.Client.IsConnected);
+        Online.Client.JoinRoom("den", "");
+        Until(() => Stage.ActiveScene == nameof(Scenes.Lobby) && Stage.Find<LobbyManager>() is not null);
+        Step(2);
+    }
+}
