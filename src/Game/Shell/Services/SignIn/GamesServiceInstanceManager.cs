@@ -37,7 +37,7 @@ public static class GamesServiceInstanceManager
     }
 
     /// <summary>A refusal of the ticket still in use signs the player out; a service out of reach proves nothing.</summary>
-    public static void Check(AccountTicket ticket, RequestStatus status)
+    internal static void Check(AccountTicket ticket, RequestStatus status)
     {
         Log.Info($"[SIGNIN] The service's answer to the sign-in: {status}");
         if (status != RequestStatus.AuthenticationError || Ticket != ticket)
