@@ -83,6 +83,72 @@ public class CloudSaveTests : ServiceFixture
         Assert.Equal(["first 5000", "second 5000"], answers.Order());
     }
 
+    [Theory]
+    [InlineData("revoked", false)]
+    [InlineData("issued by another service", false)]
+    [InlineData("good", true)]
+    [InlineData("out of reach", true)]
+    public void The_stored_sign_in_is_checked_at_start_and_a_refused_one_signs_out_with_a_notice(string state, bool stands)
+    {
+        using var data = DataFolder.Open(Path.Combine(Folder.FullName, "game"));
+        var ticket = SignInAgain();
+        GamesServiceInstanceManager.Adopt(state == "issued by another service" ? ticket with { Token = "not-from-here" } : ticket);
+        Preferences.Set(SignInManager.SignInKey, 1);
+        if (state == "revoked")
+        {
+            Revoke(ticket);
+        }
+        else if (state == "out of reach")
+        {
+            Service.Dispose();
+            LaunchOptions.Server = Service.Address;
+        }
+
+        SavedGameManager.MayUpload = true;
+        GamesServiceInstanceManager.Initialize();
+        Until(() => _log.Exists(line => line.StartsWith("[SIGNIN] The service's answer", StringComparison.Ordinal)));
+        _button.UpdateText();
+        Assert.Equal((stands, stands), (SignInManager.IsSignedIn, GamesServiceInstanceManager.Authenticated));
+        Assert.Equal(stands ? null : GamesServiceInstanceManager.RefusedNotice, NotificationManager.PopText());
+        Assert.Equal(stands ? "Signed in as Ann." : "Keep a copy of your ranch in the cloud.", _button.Status.Text);
+        GamesServiceInstanceManager.Initialize();
+        Assert.Equal(stands, GamesServiceInstanceManager.Authenticated);
+    }
+
+    [Theory]
+    [InlineData("the service is gone", true)]
+    [InlineData("the ticket is revoked", false)]
+    public void A_failed_upload_shows_in_the_options_with_when_the_last_one_was_made(string fault, bool staysSignedIn)
+    {
+        Preferences.Set(SignInManager.SignInKey, 1);
+        _button.ReplaceDamagedCopy();
+        Assert.Equal("Signed in as Ann.", _button.Status.Text);
+        Assert.True(TriesToUpload());
+        Until(() => SavedGameManager.LastUpload is not null);
+        var made = SavedGameManager.LastUpload!.Value;
+        Assert.InRange(DateTime.UtcNow - made, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+
+        if (fault == "the service is gone")
+        {
+            Service.Dispose();
+            LaunchOptions.Server = Service.Address;
+        }
+        else
+        {
+            Revoke(_ticket);
+        }
+
+        _log.Clear();
+        Assert.True(TriesToUpload());
+        Until(() => _log.Exists(line => line.StartsWith("[CLOUDSAVE] Error", StringComparison.Ordinal)));
+        Assert.Equal(staysSignedIn, SignInManager.IsSignedIn);
+        Assert.Equal(
+            staysSignedIn ? $"Cloud copy failed. Last good one: {SignInButton.Moment(made)}."
+                : "Keep a copy of your ranch in the cloud.",
+            _button.Status.Text);
+        Assert.Equal(staysSignedIn ? null : GamesServiceInstanceManager.RefusedNotice, NotificationManager.PopText());
+    }
+
     [Fact]
     public void Only_an_older_build_is_prompted_and_a_disabled_check_hears_nothing()
     {
@@ -102,6 +168,10 @@ public class CloudSaveTests : ServiceFixture
     }
 
     private void Note(LogEntry entry) => _log.Add(entry.Message);
+
+    private static AccountTicket SignInAgain() => Api.SignIn(Ann).Result.Value!;
+
+    private static void Revoke(AccountTicket ticket) => Api.SignOut(ticket.Token).Wait();
 
     private void Store(byte[] bytes) =>
         Api.CommitSavedGame(_ticket.Token, SavedGameManager.SaveName, new(0, default, "", bytes)).Wait();

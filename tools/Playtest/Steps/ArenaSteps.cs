@@ -59,16 +59,18 @@ public static class ArenaSteps
         }
 
         /// <summary>
-        /// Plays the running fight until it is decided: walks to a range that has a skill, and attacks whenever it can.
+        /// Plays the running fight until it is decided: walks to a range that has a skill, and attacks whenever it can, or
+        /// once its guts have come back to <paramref name="gutsToAttackWith"/>: more guts than the foe's hit more often, and
+        /// harder.
         /// </summary>
-        public void PlayFight(ArenaGameManager match, bool attacks = true)
+        public void PlayFight(ArenaGameManager match, bool attacks = true, int gutsToAttackWith = 0)
         {
             var fights = match.FightsDecided;
             var panel = match.Panel(match.LocalPlayerIsLeft);
             player.WaitUntil(
                 () =>
                 {
-                    if (attacks && panel.CanAttack)
+                    if (attacks && panel.CanAttack && panel.Guts >= gutsToAttackWith)
                     {
                         player.Press(Key.Space);
                     }

@@ -2,6 +2,9 @@ namespace Glyphborn.Playtest;
 
 internal sealed class BattleTour : Tour
 {
+    // Attacks on an empty guts bar miss most of the time, and may leave the foe standing at the end of the clock.
+    private const int KnockoutGuts = 70;
+
     public override string Summary => "A best of three: a fight lost on time, then two won by knockout, with a push and a pause.";
 
     public override Act[] Acts => [new(BestOfThree)];
@@ -28,7 +31,7 @@ internal sealed class BattleTour : Tour
         player.AwaitFight();
         player.ExpectEqual(own.StatData.Life, match.Fighter(left: true).CurrentHealth);
         FirstAttack(player, match, attacks);
-        player.PlayFight(match);
+        player.PlayFight(match, gutsToAttackWith: KnockoutGuts);
         player.ExpectEqual(0, match.Fighter(left: false).CurrentHealth);
         player.WaitForText("Fight won!");
         player.Picture("fight-won");

@@ -1,9 +1,12 @@
+using Glyphborn.Services;
+
 namespace Glyphborn.Playtest;
 
 internal sealed class CloudTour : Tour
 {
     public override string Summary =>
-        "Signs in, uploads, restores on a second computer, survives a broken upload, and is told to update.";
+        "Signs in, uploads, restores on a second computer, survives a broken upload, is signed out by a service that does " +
+        "not know it, and is told to update.";
 
     public override Act[] Acts => [new(Upload), new(Restore, "second"), new(Outdated)];
 
@@ -65,6 +68,10 @@ internal sealed class CloudTour : Tour
         SaveUntilUploadIsDue();
         RanchManager.AWeekHasPassed(0);
         player.WaitUntil(() => failed);
+        player.Click("Pause");
+        player.WaitForText("The cloud copy failed, and none has been made yet.");
+        player.Picture("upload-failed", after: 0.5f);
+        player.Press(Key.Escape);
         service.Dispose();
         using var restarted = player.HostService();
         player.ExpectEqual(week, CloudCopyOf(player).Progress?.DateCount);
@@ -76,12 +83,20 @@ internal sealed class CloudTour : Tour
     {
         using var service =
             player.HostService($"--Settings:{CheckApplicationVersion.VersionKey}", $"{AccountPanels.ReleaseVersion + 1}");
+
+        // A sign-in kept from a service that has never heard of it, taken up as the game starts.
+        GamesServiceInstanceManager.Adopt(new AccountTicket(AccountSteps.Name, "from-another-service"));
+        Preferences.Set(SignInManager.SignInKey, 1);
+        GamesServiceInstanceManager.Initialize();
         player.Boot();
         player.WaitForText("Update needed");
         player.Picture("update");
         player.Wait(1);
         player.Expect(!player.Sees(ParryCorner.Hint), "the sparring to wait behind the prompt");
         player.Click("Later");
+        player.WaitForText(GamesServiceInstanceManager.RefusedNotice);
+        player.Picture("signed-out", after: 0.5f);
+        player.Expect(!SignInManager.IsSignedIn, "the refused sign-in to be forgotten");
         player.WaitForText(ParryCorner.Hint, 5);
         player.Click("Start");
         player.WaitForHub();

@@ -56,7 +56,9 @@ internal sealed class SummonTour : Tour
         player.DrawGlyph(3, RaceType.Zivivo, 3);
         player.Click("Summon");
         player.WaitForText("You got ");
-        player.Expect(MonsterSelector.Starters.Contains(MonsterManager.Current.Race), "an unknown glyph to give a known race");
+        // The guide teaches the starters' one-stroke glyphs, and the chamber's own stone teaches another.
+        player.Expect(SummonDrawingManager.GetAvailableRaces(3).Contains(MonsterManager.Current.Race),
+            "an unknown glyph to give a race whose glyph is known");
         player.Click("Draw again");
     }
 

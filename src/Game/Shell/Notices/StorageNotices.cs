@@ -1,7 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>
-/// Tells the player when their saved data was damaged, or cannot be written here or to the cloud. It lives for the whole run.
+/// Tells the player when their saved data was damaged or cannot be written, here or to the cloud, and when its cloud copy
+/// has stopped for want of a sign-in. It lives for the whole run.
 /// </summary>
 public sealed class StorageNotices(NotificationWindow window) : Component
 {
@@ -11,12 +12,14 @@ public sealed class StorageNotices(NotificationWindow window) : Component
     {
         Preferences.FlushFailed += OnFlushFailed;
         SavedGameManager.StorageFull += OnCloudFull;
+        GamesServiceInstanceManager.Refused += window.ShowPending;
     }
 
     protected override void OnDisabled()
     {
         Preferences.FlushFailed -= OnFlushFailed;
         SavedGameManager.StorageFull -= OnCloudFull;
+        GamesServiceInstanceManager.Refused -= window.ShowPending;
     }
 
     protected override void OnStarted()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Glyphborn.Game;
 
 /// <summary>What a look for the cloud copy found.</summary>
@@ -21,6 +23,11 @@ public static class SavedGameManager
         "The online service has no room for your cloud copy, so it was not updated. Your game is still saved on this computer.";
 
     private const string MayUploadKey = "CloudCopySettled";
+    private const string FailedKey = "CloudCopyFailed";
+    private const string LastCopyKey = "CloudCopyMadeAt";
+
+    /// <summary>Raised on the main loop when an upload has been written or has failed.</summary>
+    public static event Action? UploadEnded;
 
     /// <summary>
     /// Set once the account's copy is known to be absent or the player has dealt with it; till then it is left alone.
@@ -34,7 +41,23 @@ public static class SavedGameManager
     /// <summary>Raised on the main loop when the service refused a copy for want of room.</summary>
     public static event Action? StorageFull;
 
+    /// <summary>Whether the last upload failed; the next local save tries again.</summary>
+    public static bool UploadFailed => Preferences.GetInt(FailedKey) == 1;
+
+    /// <summary>When the last upload was written, in universal time; null before the first.</summary>
+    public static DateTime? LastUpload =>
+        DateTime.TryParse(Preferences.GetString(LastCopyKey), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind,
+            out var at) ? at : null;
+
     private static ServiceApi Api => OnlineService.Api;
+
+    /// <summary>Until the next sign-in, with its own record of uploads.</summary>
+    public static void StopUploads()
+    {
+        MayUpload = false;
+        Preferences.Remove(FailedKey);
+        Preferences.Remove(LastCopyKey);
+    }
 
     public static void SaveGameToCloud()
     {
@@ -59,6 +82,7 @@ public static class SavedGameManager
         if (opened.Value is not { } game)
         {
             Log.Warning($"[CLOUDSAVE] Error opening game: {opened.Status}");
+            UploadFailedWith(ticket, opened.Status);
             return;
         }
 
@@ -66,15 +90,18 @@ public static class SavedGameManager
         var progress = GameProgress.Instance;
         var description = $"[CLOUDSAVE] Saved Game at {DateTime.Now}";
         var update = new SavedGameUpdate(game.Version, TimeSpan.FromSeconds(progress.DateCount), description, progress.ToBytes());
-        Api.CommitSavedGame(ticket.Token, SaveName, update).Then(SavedGameWritten);
+        Api.CommitSavedGame(ticket.Token, SaveName, update).Then(written => SavedGameWritten(ticket, written));
     }
 
-    private static void SavedGameWritten(Answer<SavedGameMetadata> written)
+    private static void SavedGameWritten(AccountTicket ticket, Answer<SavedGameMetadata> written)
     {
         if (written.Value is { } game)
         {
             Log.Info($"[CLOUDSAVE] Game {game.Description} written");
             Preferences.Set(GameProgress.LocalSavesKey, 0);
+            Preferences.Set(FailedKey, 0);
+            Preferences.Set(LastCopyKey, DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+            UploadEnded?.Invoke();
         }
         else
         {
@@ -83,7 +110,17 @@ public static class SavedGameManager
             {
                 StorageFull?.Invoke();
             }
+
+            UploadFailedWith(ticket, written.Status);
         }
+    }
+
+    /// <summary>The options will say so; a ticket that the service refuses is given up.</summary>
+    private static void UploadFailedWith(AccountTicket ticket, RequestStatus status)
+    {
+        Preferences.Set(FailedKey, 1);
+        GamesServiceInstanceManager.Check(ticket, status);
+        UploadEnded?.Invoke();
     }
 
     private static void OnSavedGamesFetched(string token, Answer<SavedGameMetadata[]> list, Action<CloudCopy> answer)

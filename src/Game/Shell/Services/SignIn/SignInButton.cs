@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Glyphborn.Game;
 
 /// <summary>The options' sign-in button: it signs in or out, and offers the account's cloud copy.</summary>
@@ -26,9 +28,14 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher switcher, flo
     {
         signInText.Text = SignInManager.IsSignedIn ? "Sign out" : "Sign in";
         Status.Text = !SignInManager.IsSignedIn ? "Keep a copy of your ranch in the cloud."
-            : SavedGameManager.MayUpload ? $"Signed in as {GamesServiceInstanceManager.Nickname}."
-            : "Cloud copy on hold: sign out and in again.";
+            : !SavedGameManager.MayUpload ? "Cloud copy on hold: sign out and in again."
+            : !SavedGameManager.UploadFailed ? $"Signed in as {GamesServiceInstanceManager.Nickname}."
+            : SavedGameManager.LastUpload is { } at ? $"Cloud copy failed. Last good one: {Moment(at)}."
+            : "The cloud copy failed, and none has been made yet.";
     }
+
+    /// <summary>A time of day with its date, as the status line gives it.</summary>
+    public static string Moment(DateTime at) => at.ToLocalTime().ToString("d MMM, HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>Starts a wait, and gives the callback that ends this wait and no later one.</summary>
     public Action<CloudCopy> ExpectCloudCopy()
@@ -88,7 +95,18 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher switcher, flo
         FailurePanel.SetActive(true);
     }
 
-    protected override void OnEnabled() => UpdateText();
+    protected override void OnEnabled()
+    {
+        UpdateText();
+        SavedGameManager.UploadEnded += UpdateText;
+        GamesServiceInstanceManager.Refused += UpdateText;
+    }
+
+    protected override void OnDisabled()
+    {
+        SavedGameManager.UploadEnded -= UpdateText;
+        GamesServiceInstanceManager.Refused -= UpdateText;
+    }
 
     private void Take(CloudCopy copy)
     {

@@ -11,9 +11,7 @@ public static class SignInManager
     {
         if (!signIn)
         {
-            Log.Info("[SIGNIN] Signed out");
-            GamesServiceInstanceManager.SignOut();
-            Remember(false);
+            SignOut();
             return;
         }
 
@@ -30,6 +28,13 @@ public static class SignInManager
                 signInButton.AbandonLoading();
             }
         });
+    }
+
+    public static void SignOut()
+    {
+        Log.Info("[SIGNIN] Signed out");
+        GamesServiceInstanceManager.SignOut();
+        Remember(false);
     }
 
     public static void SignInIfAcceptedByUser(GamesServiceInitializer initializer)
