@@ -18,8 +18,6 @@ public sealed class OnlineServer : IAsyncDisposable
 {
     public static readonly Uri DefaultAddress = new("http://127.0.0.1:47615");
 
-    private const int MaxConnections = 10_000;
-
     private readonly WebApplication _app;
 
     private OnlineServer(WebApplication app) => _app = app;
@@ -56,23 +54,35 @@ public sealed class OnlineServer : IAsyncDisposable
     private static async Task<OnlineServer> StartAsync(WebApplicationBuilder builder)
     {
         var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
+        var perAddress = new ConnectionsPerAddress(ServiceLimits.ConnectionsPerAddress);
         builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress.ToString()).ConfigureKestrel(kestrel =>
         {
-            kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections = MaxConnections;
+            kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections =
+                ServiceLimits.MaxConnections;
             kestrel.Limits.MaxRequestBodySize = SavedGameUpdate.MaxBytes * 3 / 2;
+            kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Guard));
         });
-        builder.Services.AddSingleton<RoomDirectory>()
-            .AddSignalR(hub => hub.MaximumReceiveMessageSize = RoomRules.MaxMessageBytes);
+        var database = new Database(data);
+        builder.Services.AddSingleton<RoomDirectory>().AddSingleton(_ => new AccountStore(database))
+            .AddSignalR(hub =>
+            {
+                hub.MaximumReceiveMessageSize = RoomRules.MaxMessageBytes;
+                hub.MaximumParallelInvocationsPerClient = 1;
+                hub.StreamBufferCapacity = 1;
+            });
         builder.Services.RemoveAll<IHubProtocol>().AddSingleton<IHubProtocol, StrictHubProtocol>();
         builder.Services.AddRateLimiter(RequestLimits.Configure);
 
-        var database = new Database(data);
-        var accounts = new AccountStore(database);
         var app = builder.Build();
+        var accounts = app.Services.GetRequiredService<AccountStore>();
         app.UseRateLimiter();
-        app.MapHub<RoomsHub>(RoomRules.Path, options => options.Transports = HttpTransportType.WebSockets);
+        app.MapHub<RoomsHub>(RoomRules.Path, options =>
+        {
+            options.Transports = HttpTransportType.WebSockets;
+            options.TransportMaxBufferSize = ServiceLimits.OutgoingBufferBytes;
+        });
         app.MapAccounts(accounts);
-        app.MapSavedGames(accounts, new SavedGameStore(database));
+        app.MapSavedGames(accounts, new SavedGameStore(database, ServiceLimits.StorageOf(app.Configuration)));
         app.MapSettings(app.Configuration.GetSection("Settings"));
         app.MapAchievements(database);
         app.MapAssetPacks(Path.Combine(data, "packs"));

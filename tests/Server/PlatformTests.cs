@@ -1,4 +1,8 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Net.Sockets;
 using System.Text;
+using Glyphborn.Playtest;
 using Glyphborn.Server;
 
 namespace Glyphborn.Tests;
@@ -77,5 +81,117 @@ public class PlatformTests : ServiceFixture
         Assert.Empty((await api.FetchSettings()).Value!);
     }
 
+    [Fact]
+    public async Task Passwords_are_tried_slowly_per_account_from_any_number_of_addresses_and_per_address()
+    {
+        await Api.CreateAccount(Ann);
+        var guesses = await Task.WhenAll(Enumerable.Range(1, 50).SelectMany(address => Enumerable.Range(0, 4).Select(guess =>
+            SignIn(Loopback(10, address), Ann with { Password = $"wrong guess {guess}" }))));
+        Assert.InRange(guesses.Count(status => status == HttpStatusCode.Unauthorized), 1, ServiceLimits.QuickTries + 1);
+        Assert.All(guesses.Where(status => status != HttpStatusCode.Unauthorized),
+            status => Assert.Equal(HttpStatusCode.TooManyRequests, status));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await SignIn(Loopback(10, 99), Ann));
+
+        var fromOne = new List<HttpStatusCode>();
+        foreach (var name in Enumerable.Range(0, 8).Select(number => $"Nobody{number}"))
+        {
+            fromOne.Add(await SignIn(Loopback(11, 1), Ann with { Name = name }));
+        }
+        Assert.Equal(ServiceLimits.QuickTries, fromOne.Count(status => status == HttpStatusCode.Unauthorized));
+    }
+
+    [Fact]
+    public async Task A_missing_name_takes_as_long_as_a_wrong_password()
+    {
+        string[] names = ["Ann", "Bob", "Cyd", "Dee"];
+        foreach (var name in names)
+        {
+            Assert.Equal(RequestStatus.Success, (await Api.CreateAccount(Ann with { Name = name })).Status);
+        }
+
+        async Task<double> Timed(int address, Credentials credentials)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            Assert.Equal(HttpStatusCode.Unauthorized, await SignIn(Loopback(12, address), credentials));
+            return watch.Elapsed.TotalMilliseconds;
+        }
+
+        var (missing, wrong) = (new List<double>(), new List<double>());
+        for (var i = 0; i < 16; i++)
+        {
+            missing.Add(await Timed(2 * i, Ann with { Name = $"Ghost{i}" }));
+            wrong.Add(await Timed(2 * i + 1, new(names[i % names.Length], $"not the password {i}")));
+        }
+
+        var (slower, quicker) = (Math.Max(Median(missing), Median(wrong)), Math.Min(Median(missing), Median(wrong)));
+        Assert.True(slower < 3 * quicker, $"A missing name took {Median(missing):F1} ms, a wrong password {Median(wrong):F1} ms.");
+    }
+
+    [Theory]
+    [InlineData("password", HttpStatusCode.OK)]
+    [InlineData("\0\0\0\0\0\0\0\0", HttpStatusCode.BadRequest)]
+    [InlineData("tab\tin the middle", HttpStatusCode.BadRequest)]
+    [InlineData("seven!!", HttpStatusCode.BadRequest)]
+    public async Task A_new_password_has_eight_characters_and_none_that_a_keyboard_does_not_type(
+        string password, HttpStatusCode answer)
+    {
+        using var client = From(Loopback(13, 1));
+        var created = await client.PostAsJsonAsync(new Uri(Service.Address, "accounts"), Ann with { Password = password });
+        Assert.Equal(answer, created.StatusCode);
+    }
+
+    [Fact]
+    public async Task Cloud_copies_are_bounded_over_all_accounts_and_per_address_and_a_refusal_keeps_the_old_copy()
+    {
+        const int Copy = 1_200_000;
+        using var small = new LoopbackService(
+            Directory.CreateDirectory(Path.Combine(Folder.FullName, "small")).FullName, 0,
+            "--Storage:Bytes", $"{3 * Copy - 1}", "--Storage:BytesPerAddress", $"{2 * Copy - 1}");
+        var (ann, bob, cy) = (await NewToken("Ann"), await NewToken("Bob"), await NewToken("Cyd"));
+
+        async Task<HttpStatusCode> Commit(int address, string token, string name, long opened, byte fill)
+        {
+            using var client = From(Loopback(14, address));
+            client.DefaultRequestHeaders.Authorization = new("Bearer", token);
+            var update = new SavedGameUpdate(opened, default, "", Enumerable.Repeat(fill, Copy).ToArray());
+            return (await client.PutAsJsonAsync(new Uri(small.Address, $"saves/{name}"), update)).StatusCode;
+        }
+
+        Assert.Equal(HttpStatusCode.OK, await Commit(1, ann, "autosave", 0, 1));
+        Assert.Equal(HttpStatusCode.InsufficientStorage, await Commit(1, ann, "spare", 0, 2));
+        Assert.Equal(HttpStatusCode.OK, await Commit(2, bob, "autosave", 0, 3));
+        Assert.Equal(HttpStatusCode.InsufficientStorage, await Commit(3, cy, "autosave", 0, 4));
+        Assert.Equal(RequestStatus.StorageFullError,
+            (await Api.CommitSavedGame(cy, "autosave", new(0, default, "", new byte[Copy]))).Status);
+
+        var opened = (await Api.OpenSavedGame(ann, "autosave", ConflictStrategy.MostRecentlySaved)).Value!;
+        Assert.Equal(HttpStatusCode.InsufficientStorage, await Commit(3, ann, "autosave", 0, 5));
+        Assert.Equal(HttpStatusCode.OK, await Commit(1, ann, "autosave", opened.Version, 6));
+        var kept = (await Api.OpenSavedGame(ann, "autosave", ConflictStrategy.MostRecentlySaved)).Value!;
+        Assert.Equal(6, (await Api.ReadSavedGame(ann, kept)).Value![^1]);
+    }
+
     private static async Task<string> NewToken(string name) => (await Api.CreateAccount(Ann with { Name = name })).Value!.Token;
+
+    private async Task<HttpStatusCode> SignIn(IPAddress from, Credentials credentials)
+    {
+        using var client = From(from);
+        return (await client.PostAsJsonAsync(new Uri(Service.Address, "ticket"), credentials)).StatusCode;
+    }
+
+    /// <summary>A client whose requests come from another loopback address.</summary>
+    private static HttpClient From(IPAddress address) => new(new SocketsHttpHandler
+    {
+        ConnectCallback = async (context, cancellation) =>
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            socket.Bind(new IPEndPoint(address, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancellation);
+            return new NetworkStream(socket, ownsSocket: true);
+        },
+    });
+
+    private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

@@ -8,6 +8,7 @@ public static class RanchScreenScene
     private const float ReactionDelay = 0.8f;
     private const float ThrowSeconds = 0.9f;
     private const float ThrowHeight = 5;
+    private const float NoticeTop = 280;
 
     private static readonly RestTiming Bedtime =
         new(RestDuration: 2.7f, CloseDoorDuration: 0.6f, Ease.InQuad, PostCloseDoorDuration: 1.1f);
@@ -20,7 +21,8 @@ public static class RanchScreenScene
         var trips = TripShop.Trips(container);
         var tripShop = TripShop.Build(trips);
         var blocker = Screen("Bedtime", LayerOrder.Dialog, Blocker()).Inactive();
-        var notice = Overlays.Notice().Out(out NotificationWindow window);
+        // Below the praise and scold card, which a trip's end may bring at the same time.
+        var notice = Overlays.Notice(top: NoticeTop).Out(out NotificationWindow window);
         var thrown = ThrownItem(out var throwable);
         root.With(yard.Root, places, trainings, trips, thrown,
             Screen("Ranch screen", new RanchUI(),

@@ -65,7 +65,14 @@ public sealed class DataFolder : IDisposable
         lock (_logFile)
         {
             _logFailed = true;
-            _logFile.BaseStream.Dispose();
+            try
+            {
+                _logFile.BaseStream.Dispose();
+            }
+            catch (IOException)
+            {
+                // On a full disk the log's last lines are lost; the file is closed all the same.
+            }
         }
 
         _lock.Dispose();

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Identity;
@@ -5,11 +6,16 @@ using Microsoft.AspNetCore.Identity;
 namespace Glyphborn.Server;
 
 /// <summary>Accounts and their sign-in tokens. Of passwords and tokens alike, only hashes are stored.</summary>
-internal sealed class AccountStore(Database database)
+internal sealed class AccountStore(Database database) : IDisposable
 {
     private const int MaxTokensPerAccount = 16;
 
     private readonly PasswordHasher<Credentials> _hasher = new();
+    private readonly PasswordTries _tries = new();
+
+    /// <summary>Checked against when the name is missing, so that a missing name takes as long as a wrong password.</summary>
+    private readonly string _standInHash = new PasswordHasher<Credentials>().HashPassword(
+        new("", ""), RandomNumberGenerator.GetHexString(32));
 
     /// <summary>Null when the name is taken.</summary>
     public AccountTicket? Create(Credentials credentials)
@@ -21,17 +27,25 @@ internal sealed class AccountStore(Database database)
         return created is [var id] ? Issue(new Account(id, credentials.Name)) : null;
     }
 
-    public AccountTicket? SignIn(Credentials credentials)
+    /// <summary>Null when the name or the password is wrong, or when too many tries were made.</summary>
+    public AccountTicket? SignIn(Credentials credentials, IPAddress? address, out bool isTooSoon)
     {
+        isTooSoon = !_tries.MayTry(address, $"account {credentials.Name.ToUpperInvariant()}");
+        if (isTooSoon)
+        {
+            return null;
+        }
+
         var found = database.Transact(sql => sql.Query(
             "SELECT id, name, hash FROM accounts WHERE name = @1",
             row => (Account: new Account(row.GetInt64(0), row.GetString(1)), Hash: row.GetString(2)),
             credentials.Name));
-        return found is [var (account, hash)]
-            && _hasher.VerifyHashedPassword(credentials, hash, credentials.Password) != PasswordVerificationResult.Failed
-                ? Issue(account)
-                : null;
+        var (account, hash) = found is [var row] ? row : (null, _standInHash);
+        var isRight = _hasher.VerifyHashedPassword(credentials, hash, credentials.Password) != PasswordVerificationResult.Failed;
+        return isRight && account != null ? Issue(account) : null;
     }
+
+    public void Dispose() => _tries.Dispose();
 
     public Account? Find(string token) => database.Transact(sql => sql.Query(
         "SELECT id, name FROM accounts JOIN tokens ON account = id WHERE tokens.hash = @1",

@@ -10,10 +10,14 @@ internal sealed class Database(string folder)
         CREATE TABLE IF NOT EXISTS tokens (hash BLOB NOT NULL UNIQUE, account INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS saves (
             version INTEGER PRIMARY KEY AUTOINCREMENT, account INTEGER NOT NULL, name TEXT NOT NULL,
-            played INTEGER NOT NULL, description TEXT NOT NULL, saved INTEGER NOT NULL, data BLOB NOT NULL);
+            played INTEGER NOT NULL, description TEXT NOT NULL, saved INTEGER NOT NULL, data BLOB NOT NULL,
+            address TEXT NOT NULL DEFAULT '');
         CREATE INDEX IF NOT EXISTS saves_by_account ON saves (account, name);
         CREATE TABLE IF NOT EXISTS achievements (identifier TEXT PRIMARY KEY, count INTEGER NOT NULL);
         """;
+
+    /// <summary>A file made before copies were counted by their writer's address gains the column.</summary>
+    private const string AddressColumn = "ALTER TABLE saves ADD COLUMN address TEXT NOT NULL DEFAULT ''";
 
     private readonly Lock _gate = new();
     private bool _hasSchema;
@@ -31,6 +35,10 @@ internal sealed class Database(string folder)
             if (!_hasSchema)
             {
                 transaction.Execute(Schema);
+                if (transaction.Query("SELECT 1 FROM pragma_table_info('saves') WHERE name = 'address'", _ => 1) is [])
+                {
+                    transaction.Execute(AddressColumn);
+                }
             }
 
             var result = work(transaction);

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -14,11 +15,20 @@ internal static class Endpoints
     public static void MapAccounts(this IEndpointRouteBuilder routes, AccountStore accounts)
     {
         var attempts = routes.MapGroup("").RequireRateLimiting(RequestLimits.Passwords);
-        attempts.MapPost("accounts", (Credentials credentials) => IsValid(credentials)
-            ? OkOr(accounts.Create(credentials), Results.Conflict())
-            : Results.BadRequest());
-        attempts.MapPost("ticket", (Credentials credentials) =>
-            OkOr(IsValid(credentials) ? accounts.SignIn(credentials) : null, Results.Unauthorized()));
+        attempts.MapPost("accounts", (Credentials credentials) =>
+            IsValid(credentials) && credentials.HasAcceptableNewPassword()
+                ? OkOr(accounts.Create(credentials), Results.Conflict())
+                : Results.BadRequest());
+        attempts.MapPost("ticket", (HttpContext context, Credentials credentials) =>
+        {
+            if (!IsValid(credentials))
+            {
+                return Results.Unauthorized();
+            }
+
+            var ticket = accounts.SignIn(credentials, AddressOf(context), out var isTooSoon);
+            return isTooSoon ? Results.StatusCode(StatusCodes.Status429TooManyRequests) : OkOr(ticket, Results.Unauthorized());
+        });
 
         var ticket = routes.SignedIn("ticket", accounts);
         ticket.MapGet("", (HttpRequest request) => new AccountTicket(AccountOf(request).Name, TokenOf(request)));
@@ -33,9 +43,18 @@ internal static class Endpoints
             OkOr(PlainName.IsValid(name) ? store.Open(AccountOf(request), name, strategy) : null, Results.BadRequest()));
         saves.MapGet("{name}/{version}", (HttpRequest request, string name, long version) =>
             store.Read(AccountOf(request), name, version) is { } data ? Results.Bytes(data) : Results.NotFound());
-        saves.MapPut("{name}", (HttpRequest request, string name, SavedGameUpdate update) =>
-            OkOr(PlainName.IsValid(name) && IsValid(update)
-                ? store.Commit(AccountOf(request), name, update) : null, Results.BadRequest()));
+        saves.MapPut("{name}", (HttpContext context, string name, SavedGameUpdate update) =>
+        {
+            if (!PlainName.IsValid(name) || !IsValid(update))
+            {
+                return Results.BadRequest();
+            }
+
+            var address = AddressOf(context)?.ToString() ?? "";
+            var written = store.Commit(AccountOf(context.Request), name, update, address, out var isOverBudget);
+            return isOverBudget ? Results.StatusCode(StatusCodes.Status507InsufficientStorage)
+                : OkOr(written, Results.BadRequest());
+        });
     }
 
     public static void MapSettings(this IEndpointRouteBuilder routes, IConfiguration settings) =>
@@ -85,6 +104,9 @@ internal static class Endpoints
             var account = call.HttpContext.Items[typeof(Account)] = accounts.Find(TokenOf(call.HttpContext.Request));
             return account == null ? Results.Unauthorized() : await next(call);
         });
+
+    private static IPAddress? AddressOf(HttpContext context) =>
+        context.Connection.RemoteIpAddress is { } address ? ConnectionsPerAddress.Canonical(address) : null;
 
     private static Account AccountOf(HttpRequest request) => (Account)request.HttpContext.Items[typeof(Account)]!;
 

@@ -4,7 +4,7 @@ namespace Glyphborn.Server;
 /// Each account's saved games. A write replaces only the copy that its writer opened, so two devices that wrote side by side
 /// leave two copies, and the next to open the game chooses between them.
 /// </summary>
-internal sealed class SavedGameStore(Database database)
+internal sealed class SavedGameStore(Database database, StorageBudget budget)
 {
     private const int MaxCopiesPerAccount = 16;
 
@@ -26,21 +26,44 @@ internal sealed class SavedGameStore(Database database)
         row => row.GetFieldValue<byte[]>(0),
         account.Id, name, version)).FirstOrDefault();
 
-    /// <summary>Null when the account has no room for another copy.</summary>
-    public SavedGameMetadata? Commit(Account account, string name, SavedGameUpdate update) => database.Transact(sql =>
+    /// <summary>
+    /// Null when the account has no room for another copy, or the service or the writer's address none for these bytes;
+    /// the opened copy then stays as it was.
+    /// </summary>
+    public SavedGameMetadata? Commit(
+        Account account, string name, SavedGameUpdate update, string address, out bool isOverBudget)
     {
-        sql.Execute(
-            "DELETE FROM saves WHERE account = @1 AND name = @2 AND version = @3", account.Id, name, update.OpenedVersion);
-        if (Copies(sql, account).Count >= MaxCopiesPerAccount)
+        var overBudget = false;
+        var written = database.Transact(sql =>
         {
-            return null;
-        }
+            const string Replaced = "account = @1 AND name = @2 AND version = @3";
+            var kept = Copies(sql, account).Count(copy => copy.FileName != name || copy.Version != update.OpenedVersion);
+            var (stored, storedByAddress) = sql.Query(
+                $"""
+                SELECT COALESCE(SUM(length(data)), 0), COALESCE(SUM(length(data)) FILTER (WHERE address = @4), 0)
+                FROM saves WHERE NOT ({Replaced})
+                """,
+                row => (row.GetInt64(0), row.GetInt64(1)),
+                account.Id, name, update.OpenedVersion, address)[0];
+            overBudget = stored + update.Data.Length > budget.Bytes
+                || storedByAddress + update.Data.Length > budget.BytesPerAddress;
+            if (kept >= MaxCopiesPerAccount || overBudget)
+            {
+                return null;
+            }
 
-        sql.Execute(
-            "INSERT INTO saves (account, name, played, description, saved, data) VALUES (@1, @2, @3, @4, @5, @6)",
-            account.Id, name, update.PlayedTime.Ticks, update.Description, DateTime.UtcNow.Ticks, update.Data);
-        return Copies(sql, account)[0];
-    });
+            sql.Execute($"DELETE FROM saves WHERE {Replaced}", account.Id, name, update.OpenedVersion);
+            sql.Execute(
+                """
+                INSERT INTO saves (account, name, played, description, saved, data, address)
+                VALUES (@1, @2, @3, @4, @5, @6, @7)
+                """,
+                account.Id, name, update.PlayedTime.Ticks, update.Description, DateTime.UtcNow.Ticks, update.Data, address);
+            return Copies(sql, account)[0];
+        });
+        isOverBudget = overBudget;
+        return written;
+    }
 
     /// <summary>Newest first.</summary>
     private static List<SavedGameMetadata> Copies(Transaction sql, Account account) => sql.Query(

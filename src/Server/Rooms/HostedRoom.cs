@@ -6,12 +6,15 @@ namespace Glyphborn.Server;
 /// <summary>
 /// One room on the service: its players, its level, and who owns which object. The longest-staying player is master.
 /// </summary>
-internal sealed class HostedRoom(RoomCommand.CreateRoom request)
+internal sealed class HostedRoom(RoomCommand.CreateRoom request, System.Net.IPAddress? creatorAddress)
 {
     private readonly byte[] _password = Encoding.UTF8.GetBytes(request.Properties.GetValueOrDefault(RoomRules.PasswordKey, ""));
     private readonly OrderedDictionary<Peer, PlayerInfo> _players = [];
     private readonly OrderedDictionary<int, RoomEvent.Spawned> _objects = [];
     private RoomEvent.LevelLoaded? _level;
+
+    /// <summary>The room counts against this address until it closes.</summary>
+    public System.Net.IPAddress? CreatorAddress => creatorAddress;
 
     public RoomListing Listing => new(request.Name, _players.Count, request.MaxPlayers, IsLocked, _players.Count == 0);
 
@@ -19,10 +22,12 @@ internal sealed class HostedRoom(RoomCommand.CreateRoom request)
     private Peer Master => _players.GetAt(0).Key;
     private int LevelNumber => _level?.LevelNumber ?? 0;
 
-    public RoomRefusal? Refusal(string password) =>
+    /// <summary>A password is checked only when <paramref name="mayTry"/> allows one more try.</summary>
+    public RoomRefusal? Refusal(string password, Func<bool> mayTry) =>
         _players.Count >= request.MaxPlayers ? RoomRefusal.Full
-        : IsLocked && !CryptographicOperations.FixedTimeEquals(_password, Encoding.UTF8.GetBytes(password))
-            ? RoomRefusal.WrongPassword
+        : !IsLocked ? null
+        : !mayTry() ? RoomRefusal.TooManyAttempts
+        : !CryptographicOperations.FixedTimeEquals(_password, Encoding.UTF8.GetBytes(password)) ? RoomRefusal.WrongPassword
         : null;
 
     public void Add(Peer peer, string nickname)
@@ -132,12 +137,18 @@ internal sealed class HostedRoom(RoomCommand.CreateRoom request)
 
     private string UniqueNickname(string wanted)
     {
-        var name = string.IsNullOrWhiteSpace(wanted)
-            ? "Player" : wanted[..Math.Min(wanted.Length, RoomRules.MaxNicknameLength)].Trim();
-        var taken = RoomRules.ReservedNicknames.Concat(_players.Values.Select(player => player.Nickname));
+        var length = Math.Min(wanted.Length, RoomRules.MaxNicknameLength);
+        length -= length > 0 && char.IsHighSurrogate(wanted[length - 1]) ? 1 : 0;
+        var name = string.IsNullOrWhiteSpace(wanted) ? "Player" : wanted[..length].Trim();
+        var taken = RoomRules.ReservedNicknames.Concat(_players.Values.Select(player => player.Nickname)).ToList();
         return Enumerable.Range(1, int.MaxValue)
             .Select(number => number == 1 ? name : $"{name} ({number})")
-            .First(candidate => !taken.Contains(candidate, StringComparer.OrdinalIgnoreCase));
+            .First(candidate => !taken.Exists(other => IsTakenFor(candidate, other)));
+
+        // Reserved names and the others' are not to be imitated, in another case or with letters that look the same.
+        static bool IsTakenFor(string candidate, string other) =>
+            candidate.Equals(other, StringComparison.OrdinalIgnoreCase)
+            || DisplayNames.LooksOf(candidate) == DisplayNames.LooksOf(other);
     }
 
     private void Broadcast(RoomEvent roomEvent, Peer? except = null)

@@ -1,21 +1,28 @@
+using System.Net;
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 
 namespace Glyphborn.Server;
 
 /// <summary>One connected client, with the bounds on what it may send and on what it may leave unread.</summary>
-internal sealed class Peer(Action abort)
+internal sealed class Peer(Action abort, IPAddress? address)
 {
     /// <summary>Roomy enough for the backlog of an honest client whose line stalled for many seconds.</summary>
     private const double Allowance = 600;
     private const double AllowancePerSecond = 100;
-    private const int MaxUnreadEvents = 2048;
 
-    private readonly Channel<RoomEvent> _events = Channel.CreateBounded<RoomEvent>(MaxUnreadEvents);
+    private readonly Channel<(RoomEvent Event, int Size)> _events =
+        Channel.CreateBounded<(RoomEvent, int)>(ServiceLimits.MaxUnreadEvents);
+
     private double _allowance = Allowance;
     private double _refilledAt = RoomsConnection.Now;
+    private int _unreadBytes;
 
     public string UserId { get; } = Guid.NewGuid().ToString("N");
-    public ChannelReader<RoomEvent> Events => _events.Reader;
+
+    /// <summary>Null for a client that the service does not know the address of, such as one inside a test host.</summary>
+    public IPAddress? Address => address;
+
     public bool IsDropped { get; private set; }
     public Lobby? Lobby { get; set; }
     public HostedRoom? Room { get; set; }
@@ -28,11 +35,23 @@ internal sealed class Peer(Action abort)
         return _allowance >= 0;
     }
 
+    /// <summary>Queues an event, and drops the client once it leaves too much unread.</summary>
     public void Tell(RoomEvent roomEvent)
     {
-        if (!_events.Writer.TryWrite(roomEvent))
+        var size = SizeOf(roomEvent);
+        if (Interlocked.Add(ref _unreadBytes, size) > ServiceLimits.MaxUnreadBytes || !_events.Writer.TryWrite((roomEvent, size)))
         {
             Drop();
+        }
+    }
+
+    /// <summary>What goes out to the client, as fast as it reads.</summary>
+    public async IAsyncEnumerable<RoomEvent> Events([EnumeratorCancellation] CancellationToken cancellation)
+    {
+        await foreach (var (roomEvent, size) in _events.Reader.ReadAllAsync(cancellation))
+        {
+            Interlocked.Add(ref _unreadBytes, -size);
+            yield return roomEvent;
         }
     }
 
@@ -45,4 +64,14 @@ internal sealed class Peer(Action abort)
             abort();
         }
     }
+
+    /// <summary>About what an event takes written out, bytes in base 64 and names at their longest.</summary>
+    private static int SizeOf(RoomEvent roomEvent) => 128 + roomEvent switch
+    {
+        RoomEvent.RoomList list => list.Changes.Length * 2 * RoomRules.MaxTextLength,
+        RoomEvent.Joined joined => (joined.Players.Length + joined.Properties.Count) * 4 * RoomRules.MaxTextLength,
+        RoomEvent.Called call => call.Arguments.Length * 4 / 3,
+        RoomEvent.Streamed stream => stream.States.Sum(state => 32 + state.Values.Length * 4 / 3),
+        _ => 0,
+    };
 }

@@ -1,12 +1,12 @@
 namespace Glyphborn.Server;
 
 /// <summary>Every lobby and room. One lock orders all commands; nothing inside it waits, as events only join queues.</summary>
-internal sealed class RoomDirectory
+internal sealed class RoomDirectory : IDisposable
 {
-    private const int MaxRoomsPerLobby = 2000;
-
     private readonly Lock _gate = new();
     private readonly Dictionary<(string, string), Lobby> _lobbies = [];
+    private readonly Dictionary<System.Net.IPAddress, int> _roomsByAddress = [];
+    private readonly PasswordTries _tries = new();
     private readonly double _startedAt = RoomsConnection.Now;
 
     private double Time => RoomsConnection.Now - _startedAt;
@@ -45,6 +45,8 @@ internal sealed class RoomDirectory
         }
     }
 
+    public void Dispose() => _tries.Dispose();
+
     public void Handle(Peer peer, RoomCommand command)
     {
         lock (_gate)
@@ -82,35 +84,49 @@ internal sealed class RoomDirectory
         }
     }
 
-    private static void Create(Peer peer, Lobby lobby, RoomCommand.CreateRoom create)
+    private void Create(Peer peer, Lobby lobby, RoomCommand.CreateRoom create)
     {
-        var room = new HostedRoom(create);
-        if (lobby.Rooms.Count >= MaxRoomsPerLobby)
+        var (name, nickname) = (DisplayNames.Normalise(create.Name), DisplayNames.Normalise(create.Nickname));
+        var refusal = name == null || nickname == null || name.Length == 0 ? RoomRefusal.NameNotAllowed
+            : lobby.Rooms.Count >= ServiceLimits.RoomsPerLobby ? RoomRefusal.ServiceFull
+            : RoomsOf(peer) >= ServiceLimits.RoomsPerAddress ? RoomRefusal.TooManyRooms
+            : lobby.Rooms.ContainsKey(DisplayNames.LooksOf(name)) ? RoomRefusal.NameTaken
+            : (RoomRefusal?)null;
+        if (refusal != null)
         {
-            peer.Tell(new RoomEvent.Refused(RoomRefusal.ServiceFull));
+            peer.Tell(new RoomEvent.Refused(refusal.Value));
+            return;
         }
-        else if (!lobby.Rooms.TryAdd(create.Name, room))
+
+        var room = new HostedRoom(create with { Name = name! }, peer.Address);
+        lobby.Rooms.Add(DisplayNames.LooksOf(name!), room);
+        if (peer.Address is { } address)
         {
-            peer.Tell(new RoomEvent.Refused(RoomRefusal.NameTaken));
+            _roomsByAddress[address] = RoomsOf(peer) + 1;
+        }
+        Enter(peer, lobby, room, nickname!);
+    }
+
+    private void Join(Peer peer, Lobby lobby, RoomCommand.JoinRoom join)
+    {
+        var room = DisplayNames.Normalise(join.Name) is { } name
+            && lobby.Rooms.GetValueOrDefault(DisplayNames.LooksOf(name)) is { } found && found.Listing.Name == name
+                ? found : null;
+        var nickname = DisplayNames.Normalise(join.Nickname);
+        var refusal = nickname == null ? RoomRefusal.NameNotAllowed
+            : room == null ? RoomRefusal.NotFound
+            : room.Refusal(join.Password, () => _tries.MayTry(peer.Address, $"room {lobby.Key} {room.Listing.Name}"));
+        if (refusal is { } refused)
+        {
+            peer.Tell(new RoomEvent.Refused(refused));
         }
         else
         {
-            Enter(peer, lobby, room, create.Nickname);
+            Enter(peer, lobby, room!, nickname!);
         }
     }
 
-    private static void Join(Peer peer, Lobby lobby, RoomCommand.JoinRoom join)
-    {
-        var room = lobby.Rooms.GetValueOrDefault(join.Name);
-        if ((room == null ? RoomRefusal.NotFound : room.Refusal(join.Password)) is { } refusal)
-        {
-            peer.Tell(new RoomEvent.Refused(refusal));
-        }
-        else
-        {
-            Enter(peer, lobby, room!, join.Nickname);
-        }
-    }
+    private int RoomsOf(Peer peer) => peer.Address is { } address ? _roomsByAddress.GetValueOrDefault(address) : 0;
 
     private static void Enter(Peer peer, Lobby lobby, HostedRoom room, string nickname)
     {
@@ -120,7 +136,7 @@ internal sealed class RoomDirectory
         lobby.Publish(room);
     }
 
-    private static void Leave(Peer peer, Lobby lobby)
+    private void Leave(Peer peer, Lobby lobby)
     {
         if (peer.Room is not { } room)
         {
@@ -132,7 +148,11 @@ internal sealed class RoomDirectory
         peer.Tell(new RoomEvent.Left());
         if (room.Listing is { IsRemoved: true } listing)
         {
-            lobby.Rooms.Remove(listing.Name);
+            lobby.Rooms.Remove(DisplayNames.LooksOf(listing.Name));
+            if (room.CreatorAddress is { } address && --_roomsByAddress[address] == 0)
+            {
+                _roomsByAddress.Remove(address);
+            }
         }
         lobby.Publish(room);
     }

@@ -1,4 +1,3 @@
-using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Glyphborn.Server;
@@ -10,7 +9,8 @@ internal sealed class RoomsHub(RoomDirectory directory) : Hub
 
     public override Task OnConnectedAsync()
     {
-        Context.Items[typeof(Peer)] = new Peer(Context.Abort);
+        var address = Context.GetHttpContext()?.Connection.RemoteIpAddress;
+        Context.Items[typeof(Peer)] = new Peer(Context.Abort, address == null ? null : ConnectionsPerAddress.Canonical(address));
         return Task.CompletedTask;
     }
 
@@ -21,10 +21,10 @@ internal sealed class RoomsHub(RoomDirectory directory) : Hub
     }
 
     [HubMethodName(RoomRules.ListenMethod)]
-    public ChannelReader<RoomEvent> Listen(string region, string gameVersion)
+    public IAsyncEnumerable<RoomEvent> Listen(string region, string gameVersion, CancellationToken cancellation)
     {
         directory.Admit(Peer, region, gameVersion);
-        return Peer.Events;
+        return Peer.Events(cancellation);
     }
 
     [HubMethodName(RoomRules.SendMethod)]

@@ -11,6 +11,9 @@ public enum RequestStatus
     NameTakenError = -5,
     TooManyAttemptsError = -6,
     InsecureConnectionError = -7,
+
+    /// <summary>The service has no room left for what was to be stored.</summary>
+    StorageFullError = -8,
 }
 
 /// <summary>A request's status and, exactly when it succeeded, its result.</summary>

@@ -97,6 +97,7 @@ public sealed class ServiceApi(ServiceAddress address)
         HttpStatusCode.Unauthorized => RequestStatus.AuthenticationError,
         HttpStatusCode.Conflict => RequestStatus.NameTakenError,
         HttpStatusCode.TooManyRequests => RequestStatus.TooManyAttemptsError,
+        HttpStatusCode.InsufficientStorage => RequestStatus.StorageFullError,
         HttpStatusCode.BadRequest or HttpStatusCode.NotFound or HttpStatusCode.RequestEntityTooLarge =>
             RequestStatus.BadInputError,
         _ => RequestStatus.InternalError,

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
@@ -15,9 +18,14 @@ public sealed class RoomsConnection : IDisposable
     private readonly Channel<RoomCommand> _outgoing = Channel.CreateUnbounded<RoomCommand>(new() { SingleReader = true });
     private readonly Channel<Arrival> _incoming = Channel.CreateUnbounded<Arrival>(new() { SingleWriter = true });
     private readonly CancellationTokenSource _closing = new();
+    private readonly IPAddress? _from;
 
-    public RoomsConnection(ServiceAddress address, string region, string gameVersion) =>
+    /// <param name="from">The address of this machine to connect from, when it has several; the system's choice by default.</param>
+    public RoomsConnection(ServiceAddress address, string region, string gameVersion, IPAddress? from = null)
+    {
+        _from = from;
         _ = Task.Run(() => RunAsync(address, region, gameVersion));
+    }
 
     /// <summary>Seconds on the clock that stamps arrivals.</summary>
     public static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
@@ -52,13 +60,42 @@ public sealed class RoomsConnection : IDisposable
         }
     }
 
-    private static HubConnection Build(Uri service) => new HubConnectionBuilder()
+    private HubConnection Build(Uri service) => new HubConnectionBuilder()
         .WithUrl(new Uri(service, RoomRules.Path), options =>
         {
             options.Transports = HttpTransportType.WebSockets;
             options.SkipNegotiation = true;
+            if (_from is { } from)
+            {
+                options.WebSocketFactory = (context, cancellation) => ConnectFrom(from, context.Uri, cancellation);
+            }
         })
         .Build();
+
+    private static async ValueTask<WebSocket> ConnectFrom(IPAddress from, Uri service, CancellationToken cancellation)
+    {
+        var socket = new ClientWebSocket();
+        using var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, connecting) =>
+            {
+                var local = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    local.Bind(new IPEndPoint(from, 0));
+                    await local.ConnectAsync(context.DnsEndPoint, connecting);
+                    return new NetworkStream(local, ownsSocket: true);
+                }
+                catch
+                {
+                    local.Dispose();
+                    throw;
+                }
+            },
+        };
+        await socket.ConnectAsync(service, new HttpMessageInvoker(handler, disposeHandler: false), cancellation);
+        return socket;
+    }
 
     private async Task ReceiveAsync(ChannelReader<RoomEvent> events)
     {

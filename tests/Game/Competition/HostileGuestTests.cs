@@ -13,6 +13,11 @@ public class HostileGuestTests : ServiceFixture
     private const int HostFighter = 1003;
     private const int HostPanel = 1004;
     private const int GuestSettings = 2000;
+    private const int GuestPanel = 2002;
+
+    // The guest's skills at the distance where each fight begins, which is of range 2.
+    private const int OfThisRange = 0;
+    private const int OfRangeZero = 2;
 
     private readonly string _record;
     private readonly RoomsClient _guest;
@@ -94,19 +99,37 @@ public class HostileGuestTests : ServiceFixture
         Until(() => host.IsBeingPushed);
     }
 
+    [Theory]
+    [InlineData(GutsBar.DefaultStartGuts, OfThisRange, true)]
+    [InlineData(0, OfThisRange, false)]
+    [InlineData(GutsBar.DefaultStartGuts, OfRangeZero, false)]
+    public void A_guest_attacks_only_with_the_guts_for_it_and_the_skill_of_the_range(int guts, int skill, bool isSettled)
+    {
+        var match = BeginFight();
+        var streams = match.Panel(left: false).Object.GetAllInChildren<IStateStream>(includeInactive: true);
+        Stream(GuestPanel, [.. streams.Select(stream => stream is GutsBar ? guts : -1)]);
+        Settle(_guest, Online.Client);
+        Assert.Equal(guts, match.Panel(left: false).Guts);
+
+        Call(Match, "AttackRPC", false, skill);
+        Settle(_guest, Online.Client);
+        Assert.Equal(isSettled, match.IsMovePlaying);
+    }
+
     [Fact]
-    public void A_ping_that_stays_high_pauses_once_and_then_leaves_the_room_once()
+    public void A_ping_that_stays_high_pauses_once_and_then_brings_both_back_to_the_room_once()
     {
         BeginFight();
         var loads = new List<string>();
         Stage.SceneLoaded += loads.Add;
         _guest.SetPlayerProperty(PingManager.PingKey, "1001");
         Until(() => Clock.Scale == 0);
-        Until(() => loads.Count > 0 && _guest.Room!.Players.Count == 1);
+        Until(() => loads.Count > 0 && _guest.Room!.LevelNumber > 2);
         StepSeconds(20);
         Stage.SceneLoaded -= loads.Add;
-        Assert.Equal([nameof(Scenes.Launcher)], loads);
-        Assert.Equal((1, false), (Clock.Scale, Online.InRoom));
+        Assert.Equal([nameof(Scenes.Lobby)], loads);
+        Assert.Equal((1, true, 2), (Clock.Scale, Online.Client.IsConnected, Online.Client.Room?.Players.Count));
+        Assert.Contains(Stage.FindAll<UiLabel>(), label => label.Text == MatchWatch.TimeoutText);
     }
 
     private ArenaGameManager BeginFight()

@@ -57,6 +57,38 @@ public sealed class GameProgressTests : EngineFixture
         Assert.Equal(failsCheck, TakeErrors().Contains("Invalid checksum."));
     }
 
+    [Theory]
+    [InlineData("the file", "", 0)]
+    [InlineData("the save's text", "\"cache\": \"0x", 20)]
+    public void OneFlippedByteCostsOnlyTheLastSave(string where, string before, int offset)
+    {
+        var folder = Directory.CreateTempSubdirectory("glyphborn-test-").FullName;
+        using (DataFolder.Open(folder))
+        {
+            Saves.WithMonster(name: "Biscuit");
+            RanchManager.AWeekHasPassed();
+            RanchManager.AWeekHasPassed();
+        }
+
+        var file = Path.Combine(folder, "preferences.json");
+        var bytes = File.ReadAllBytes(file);
+        bytes[Encoding.UTF8.GetString(bytes).IndexOf(before, StringComparison.Ordinal) + before.Length + offset] ^= 1;
+        File.WriteAllBytes(file, bytes);
+        FrameLoop.Reset();
+
+        using (DataFolder.Open(folder))
+        {
+            Stage.Spawn(Overlays.Build());
+            StepSeconds(2);
+            Assert.Equal((1, "Biscuit"), (Progress.DateCount, Progress.GetMonster(0)?.Name));
+            Assert.Contains(UiQuery.Texts(), text => text.Text == $"{GameProgress.WentBackNotice}preferences.json.damaged-1.");
+            Assert.Equal(bytes, File.ReadAllBytes(file + ".damaged-1"));
+        }
+
+        Assert.Equal(where == "the save's text", TakeErrors().Remove("Invalid checksum."));
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void ARecordWhoseSlotIsTakenMovesWithoutDisplacingOthers()
     {

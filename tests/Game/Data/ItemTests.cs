@@ -85,6 +85,46 @@ public sealed class ItemTests : EngineFixture
         Assert.All(items, item => Assert.True(item.BuyPrice > 0 && item.Description.Length > 0, item.Key));
     }
 
+    public static TheoryData<ItemType> Foods => [.. Enum.GetValues<ItemType>().Where(type => type >= Potato)];
+
+    /// <summary>Feeds a monster with every status in mid-range, and compares what changed with what the shop lists and says.</summary>
+    [Theory]
+    [MemberData(nameof(Foods))]
+    public void WhatTheShopListsAndSaysOfAnItemIsWhatItDoes(ItemType type)
+    {
+        var item = Catalogued(type);
+        var monster = MonsterRecordTests.Aged(RaceType.Orvane, 0);
+        foreach (var status in Enum.GetValues<StatusType>())
+        {
+            monster.StatData.SetStatus(status, 40);
+        }
+
+        foreach (var stat in Enum.GetValues<StatType>())
+        {
+            monster.StatData.SetStat(stat, 100);
+        }
+
+        var (stats, statuses, used) = (Enum.GetValues<StatType>().ToDictionary(stat => stat, monster.StatData.GetStat),
+            Enum.GetValues<StatusType>().ToDictionary(status => status, monster.StatData.GetStatus), monster.UsedLifespan);
+        item.ApplyItemEffect(monster);
+
+        var changed = stats.Where(stat => monster.StatData.GetStat(stat.Key) != stat.Value)
+            .Select(stat => (stat.Key.ToDescriptionString(), $"{monster.StatData.GetStat(stat.Key) - stat.Value:+0;-0}"))
+            .Concat(statuses.Where(status => monster.StatData.GetStatus(status.Key) != status.Value).Select(status => ($"{status.Key}", "")))
+            .Concat(monster.UsedLifespan > used + 1 ? [("Lifespan", "")] : []).ToList();
+        var listed = item.Effects().ToList();
+
+        Assert.Equal(changed.Select(effect => effect.Item1).Order(), listed.Select(effect => effect.Name).Order());
+        Assert.All(changed.Where(effect => effect.Item2 != ""), effect => Assert.Contains((effect.Item1, effect.Item2), listed));
+
+        // Such an item ages the monster a week besides what it eats, and a tired monster spends more.
+        Assert.All(listed.Where(effect => effect.Name == "Lifespan"),
+            effect => Assert.True(monster.UsedLifespan - used - 1 >= int.Parse(effect.Change.Split(' ')[0][1..]), item.Key));
+        var named = Enum.GetValues<StatType>().Select(stat => stat.ToDescriptionString()).Concat(Enum.GetNames<StatusType>())
+            .Where(name => item.Description.Contains(name, StringComparison.OrdinalIgnoreCase));
+        Assert.All(named, name => Assert.Contains(name, listed.Select(effect => effect.Name)));
+    }
+
     [Fact]
     public void AnAvocadoAddsHalfTheStressThereIs()
     {

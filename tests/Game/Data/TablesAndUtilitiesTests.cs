@@ -64,6 +64,18 @@ public sealed class TablesAndUtilitiesTests : EngineFixture
         Assert.Null(Array.Empty<string>().RandomElementByWeight(_ => 1));
     }
 
+    [Theory]
+    [InlineData(4, 5, true, 0)]
+    [InlineData(2, 5, true, 3)]
+    [InlineData(0, 5, false, 4)]
+    [InlineData(3, 5, false, 2)]
+    [InlineData(0, 1, true, 0)]
+    [InlineData(0, 0, true, 1)]
+    [InlineData(3, 0, true, 4)]
+    [InlineData(3, 0, false, 2)]
+    public void CyclingGoesRoundAtBothEndsAndCountsOnWithNothingToGoRound(int current, int count, bool increase, int next) =>
+        Assert.Equal(next, Utils.CycleValues(current, count, increase));
+
     [Fact]
     public void RanksAndRatingsAreWrittenForThePlayer()
     {

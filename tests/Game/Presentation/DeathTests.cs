@@ -141,6 +141,7 @@ public sealed class DeathTests : EngineFixture
         Assert.Equal("", Stage.ActiveScene);
         StepSeconds(Timing.EndTime + 2);
         Assert.Equal(nameof(Scenes.SummoningScene), Stage.ActiveScene);
+        Assert.Null(MonsterManager.LoadedMonster);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -1,3 +1,4 @@
+using Glyphborn.Playtest;
 using static Glyphborn.Game.RaceType;
 
 namespace Glyphborn.Tests;
@@ -87,6 +88,27 @@ public sealed class SummoningTests : EngineFixture
         selector.Enabled = true;
         Step();
         Assert.Equal(3, Stage.FindAll<MonsterGeneralController>().Count);
+    }
+
+    [Theory]
+    [InlineData(nameof(Scenes.SummoningScene), true)]
+    [InlineData(nameof(Scenes.SummoningScene), false)]
+    [InlineData(nameof(Scenes.GetMonsterScene), true)]
+    public void LeavingWithoutANewMonsterKeepsThePickedOne(string scene, bool picked)
+    {
+        var mochi = Saves.WithMonster(name: "Mochi");
+        if (!picked)
+        {
+            MonsterManager.UnloadMonster(mochi);
+        }
+
+        Stage.Load(scene);
+        Step(2);
+        MonsterManager.LoadMonster(Saves.Monster(Zura, name: "Unnamed"));
+        Stage.Load(nameof(Scenes.MonsterManagementScene));
+        Step(2);
+
+        Assert.Equal(picked ? mochi : null, MonsterManager.LoadedMonster);
     }
 
     private static void UnlockAll()

@@ -68,6 +68,40 @@ public sealed class TripTests : EngineFixture
         Assert.False(panel.Object.IsActive);
     }
 
+    [Theory]
+    [InlineData(new[] { true, false, true, true }, 3)]
+    [InlineData(new[] { false, true, true, false }, 2)]
+    [InlineData(new[] { true, true, true, true }, 4)]
+    public void TheRanchTellsTheTripsOwnOutcomeWhateverTheLastLegWas(bool[] legs, int successes)
+    {
+        var trip = OpenRanchScreen();
+        var wipe = ScreenTransitionManager.Instance;
+        var name = trip.Object.Require<TrainingTripDescription>().TripName;
+
+        trip.Train(() => { });
+        foreach (var success in legs)
+        {
+            var roulette = TrainingRoulette.Instance.Minigame;
+            for (var frame = 0; frame < 60 * 30 && !(roulette.WaitingForPlayerInput
+                     && roulette.GetResult() == RandomMinigameResult.Success == success); frame++)
+            {
+                Step();
+            }
+
+            roulette.OnPlayerInput();
+            Step();
+        }
+
+        for (var frame = 0; frame < 60 * 60 && (wipe.IsBusy || RanchUI.Instance?.IsActive != true); frame++)
+        {
+            Step();
+        }
+
+        StepSeconds(1.5f);
+        var outcome = TrainingTripTrainer.Outcome(MonsterManager.Current.Name, name, successes);
+        Assert.Contains(UiQuery.Texts(), text => text.Text == outcome);
+    }
+
     /// <summary>The ranch screen of a fresh monster, with the first trip on offer.</summary>
     private static TrainingTripTrainer OpenRanchScreen()
     {

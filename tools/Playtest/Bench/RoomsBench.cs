@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Net;
+using Glyphborn.Server;
 using Glyphborn.Services;
 
 namespace Glyphborn.Playtest;
@@ -20,10 +22,11 @@ internal sealed class RoomsBench : Benchmark
         var seats = new ConcurrentBag<(RoomsConnection Client, int ObjectId)>();
         Parallel.ForAsync(0, Rooms, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (room, _) =>
         {
-            seats.Add(
-                (await Enter(service.Address, new RoomCommand.CreateRoom($"{room}", "A", 2, []), 0), RoomRules.FirstIdOfSeat(0)));
-            seats.Add(
-                (await Enter(service.Address, new RoomCommand.JoinRoom($"{room}", "B", ""), 1), RoomRules.FirstIdOfSeat(1)));
+            var from = Household(room);
+            seats.Add((await Enter(service.Address, new RoomCommand.CreateRoom($"{room}", "A", 2, []), 0, from),
+                RoomRules.FirstIdOfSeat(0)));
+            seats.Add((await Enter(service.Address, new RoomCommand.JoinRoom($"{room}", "B", ""), 1, from),
+                RoomRules.FirstIdOfSeat(1)));
         }).Wait(TimeSpan.FromMinutes(1));
 
         var from = RoomsConnection.Now + WarmUpSeconds;
@@ -39,9 +42,13 @@ internal sealed class RoomsBench : Benchmark
         seats.ToList().ForEach(seat => seat.Client.Dispose());
     }
 
-    private static async Task<RoomsConnection> Enter(Uri service, RoomCommand request, int seat)
+    /// <summary>Both players of a room play from one loopback address, which seats as many rooms as one address may.</summary>
+    private static IPAddress Household(int room) =>
+        new([127, 0, (byte)(100 + room / ServiceLimits.RoomsPerAddress / 250), (byte)(room / ServiceLimits.RoomsPerAddress % 250 + 1)]);
+
+    private static async Task<RoomsConnection> Enter(Uri service, RoomCommand request, int seat, IPAddress from)
     {
-        var client = new RoomsConnection(() => Task.FromResult(service), Launcher.Region, Launcher.GameVersion);
+        var client = new RoomsConnection(() => Task.FromResult(service), Launcher.Region, Launcher.GameVersion, from);
         await client.Incoming.ReadAsync();
         client.Send(request);
         client.Send(new RoomCommand.Spawn(0, RoomRules.FirstIdOfSeat(seat), "Prefabs/Fighter", false));

@@ -1,3 +1,4 @@
+using Glyphborn.Content;
 using Glyphborn.Game;
 
 namespace Glyphborn.Playtest;
@@ -45,6 +46,10 @@ internal sealed class AdoptTour : Tour
         player.NameMonster("a;b");
         player.WaitForText("A name cannot have");
         player.Picture("refused");
+        player.Fill("Type a name", "Sir Pouncelot the Third");
+        player.WaitForText(NamingMenu.TooLong);
+        player.WaitForText($"{NamingMenu.LongestName} / {NamingMenu.LongestName}");
+        player.Picture("name-limit");
         player.ExpectEqual(0, GameProgress.Instance.TotalMonsters);
         player.Fill("Type a name", "Hexie");
         player.Press(Key.Enter);

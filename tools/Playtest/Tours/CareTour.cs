@@ -107,6 +107,7 @@ internal sealed class CareTour : Tour
         player.Picture("last-leg", 1.5f);
         player.WaitForRanchScreen();
         player.ExpectEqual((week + 5, 0), (Week, RanchManager.Money));
+        player.WaitForText(TrainingTripTrainer.Outcome("Mochi", "Orc Chase", 3));
         player.Picture("after-trip", 1);
     }
 

@@ -134,6 +134,16 @@ internal sealed class OldAgeTour : Tour
         var menu = player.WaitFor<MonsterManagementMenu>();
         player.Picture("16-lodge", after: 1);
         player.Expect(menu.Lines is [{ MonsterStats.Name: "Pip" }] && !player.CanClick("Ranch"), "only the friend, not yet picked");
+
+        player.Step("Go round by the title, and find the lodge again, not the farewell");
+        player.Click("Title");
+        var visited = new List<string>();
+        Stage.SceneLoaded += visited.Add;
+        player.Click("Start", 30);
+        player.WaitForScene(nameof(Scenes.MonsterManagementScene), 40);
+        Stage.SceneLoaded -= visited.Add;
+        player.Expect(!visited.Contains(nameof(Scenes.DeathScene)), "no second farewell");
+        menu = player.WaitFor<MonsterManagementMenu>();
         RosterTour.Select(player, menu, 0);
         player.Click("Ranch");
         player.WaitForHub();

@@ -42,6 +42,9 @@ internal sealed class ShopTour : Tour
 
         player.Step("Be refused a booster");
         player.Click("Boosters");
+        player.SelectOffer(ItemType.Avocado);
+        player.WaitForText("+50%");
+        player.Picture("avocado");
         player.SelectOffer(ItemType.Zombeef);
         var money = RanchManager.Money;
         player.Click("Buy");

@@ -69,5 +69,24 @@ internal sealed class SummonTour : Tour
         player.ExpectEqual(3, MonsterManager.Current.Signature!.Drawings.Count(drawing => drawing.Count == 1));
         player.Expect(MonsterManager.Current.SkillIds.Count > 0);
         player.ExpectEqual(1, GameProgress.Instance.TotalSpecies);
+
+        player.Step("Summon from the roster, and come back with nothing new");
+        player.WaitForHub();
+        player.Click("Monsters");
+        player.WaitFor<MonsterManagementMenu>();
+        player.Click("Summon");
+        player.DrawGlyph(1, RaceType.Vudava, 1);
+        player.DrawGlyph(2, RaceType.Zura, 1);
+        player.DrawGlyph(3, RaceType.Orvane, 1);
+        player.Click("Summon");
+        player.Click("Draw again");
+        player.Click("Back");
+        player.WaitFor<MonsterManagementMenu>();
+        player.WaitForText("Pip");
+        player.ExpectEqual(player.Recall("monster"), $"{MonsterManager.LoadedMonster?.Guid}");
+        player.Expect(!player.Sees("Pick a monster to raise."), "the picked monster to stay picked");
+        player.Picture("roster-again", 1);
+        player.Press(Key.Escape);
+        player.WaitForHub();
     }
 }

@@ -6,7 +6,10 @@ namespace Glyphborn.Content;
 public static class NamingMenu
 {
     private const float CheerSeconds = 1.8f;
-    private const int LongestName = 14;
+    public const int LongestName = 14;
+
+    /// <summary>Told when a letter does not fit.</summary>
+    public static readonly string TooLong = $"A name has {LongestName} letters at most.";
 
     /// <param name="monster">Gives the object that holds the model, which cheers at its name.</param>
     public static SceneObject Build(Func<SceneObject> monster, Action goBack)
@@ -18,7 +21,9 @@ public static class NamingMenu
             Card(
                 Box(0, 6),
                 Row(20, entry, Button("OK", () => naming.OnSelectedName(field.Text), Icons.Check).OnEnter().Out(out UiButton ok)),
-                Text("", Theme.SmallText, Theme.Red).Sized(800, 30).Out(out UiLabel refusal))
+                Row(20,
+                    Text("", Theme.SmallText, Theme.Red).Sized(560, 30).Out(out UiLabel refusal),
+                    Text(Count(0), Theme.SmallText, Theme.SoftInk).Sized(220, 30).Aligned(Anchor.Right).Out(out UiLabel count)))
             .Padded(40, 26).Titled("What will you call it?", Theme.Pink, Icons.Heart).Pin(Anchor.Bottom, 0, Theme.Margin)
             .SlidesIn(0, -400));
         var welcome = Outlined("", 90, Theme.Gold).Verbatim().Out(out UiLabel greeting).Pin(Anchor.Bottom, 0, 110).PopsIn()
@@ -29,7 +34,14 @@ public static class NamingMenu
         field.Changed += text =>
         {
             refusal.Text = "";
+            count.Text = Count(text.Length);
+            count.Color = text.Length < LongestName ? Theme.SoftInk : Theme.Red;
             ok.SetInteractable(text.Length > 0);
+        };
+        field.Overflowed += () =>
+        {
+            refusal.Text = TooLong;
+            AudioManager.StaticPlaySFX(SFXType.NegativeMenuChoice);
         };
         ok.SetInteractable(false);
         naming.Refused += reason =>
@@ -47,4 +59,6 @@ public static class NamingMenu
         };
         return Screen("Naming", 1, naming, form, welcome).Inactive();
     }
+
+    private static string Count(int letters) => $"{letters} / {LongestName}";
 }

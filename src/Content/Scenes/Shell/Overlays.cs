@@ -20,12 +20,13 @@ public static class Overlays
         new StorageNotices(notice));
 
     /// <summary>The pop-up that shows the pending notice whenever it is activated.</summary>
-    public static SceneObject Notice(float appearDelay = 0.8f, float displayTime = 5) => Screen("Notice", LayerOrder.Notice,
+    /// <param name="top">How far below the window's top edge it hangs, clear of what a screen keeps there.</param>
+    public static SceneObject Notice(float appearDelay = 0.8f, float displayTime = 5, float top = 150) => Screen("Notice", LayerOrder.Notice,
         Row(22,
                 Raised(Theme.Cream, Theme.Corner),
                 Icon(Icons.Warning, 76),
                 Text("").Sized(700, 0).Aligned(Anchor.Left).Verbatim().Out(out UiLabel text))
-            .Padded(36, 32).Pin(Anchor.Top, 0, -150)
+            .Padded(36, 32).Pin(Anchor.Top, 0, -top)
             .With(new UiGroup { TakesPointer = false })
             .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false })
             .Out(out UiTween hide),

@@ -19,6 +19,9 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
     /// <summary>Raised when the player changes the text, not when code does.</summary>
     public event Action<string>? Changed;
 
+    /// <summary>Raised when the player types more than <see cref="MaxLength"/> allows; what did not fit is dropped.</summary>
+    public event Action? Overflowed;
+
     /// <summary>Raised by Enter. With no listener, Enter goes on to the screen's default button.</summary>
     public event Action<string>? Submitted;
 
@@ -72,8 +75,13 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
 
         if (Input.TypedText != "")
         {
-            var typed = Input.TypedText.Where(character => !char.IsControl(character) && label.Style.Font.Has(character));
-            Replace(_caret, 0, string.Concat(typed.Take(MaxLength - Text.Length)));
+            var typed = Input.TypedText.Where(character => !char.IsControl(character) && label.Style.Font.Has(character)).ToList();
+            var room = MaxLength - Text.Length;
+            Replace(_caret, 0, string.Concat(typed.Take(room)));
+            if (typed.Count > room)
+            {
+                Overflowed?.Invoke();
+            }
         }
 
         TakeEditingKey();

@@ -3,6 +3,15 @@ namespace Glyphborn.Game;
 // An attack goes from its owner to the authority as a request, and from there to every client as settled numbers.
 public sealed partial class ArenaGameManager
 {
+    /// <summary>
+    /// How far the gap may honestly have moved since a request was sent, or differ from side to side as each sees the other
+    /// fighter a little late: fighters that close at full speed cover it in over half a second.
+    /// </summary>
+    private const float RangeSlack = 1;
+
+    /// <summary>How late the guts of a side that another client owns may honestly be, in seconds of regeneration.</summary>
+    private const float GutsLag = 0.5f;
+
     private SkillDamageData? _lastSkillResults;
     private bool _isResolving;
     private bool _authorityIsPlayingMove;
@@ -101,10 +110,30 @@ public sealed partial class ArenaGameManager
 
     private void AttackRPC(bool isLeftPlayer, int skillId)
     {
-        if (SenderOwns(isLeftPlayer) && KnownSkill(isLeftPlayer, skillId) is not null)
+        if (SenderOwns(isLeftPlayer) && KnownSkill(isLeftPlayer, skillId) is { } skill && MayUse(isLeftPlayer, skill))
         {
             ScriptedAttack(isLeftPlayer, skillId, null, null);
         }
+    }
+
+    /// <summary>
+    /// What the side's own panel checks before it asks, checked again here: the guts cover the cost, and the skill is of
+    /// the range that the fighters stand at. A side that another client owns is granted what it may have gained since its
+    /// guts were last heard, and every request the gap as it may have been when the side measured it.
+    /// </summary>
+    private bool MayUse(bool left, SkillInfo skill)
+    {
+        var fighter = Fighter(left);
+        var guts = Panel(left).Guts + (fighter.IsMineOrDisconnected ? 0 : MathF.Ceiling(fighter.EffectiveGutsRegen * GutsLag));
+        var gap = DistanceMeasurer.GetMonsterDistanceForRange(Fighter(true).TrackPosition, Fighter(false).TrackPosition);
+        var inRange = skill.Range >= DistanceMeasurer.GetCurrentRange(gap - RangeSlack)
+            && skill.Range <= DistanceMeasurer.GetCurrentRange(gap + RangeSlack);
+        if (guts < skill.Cost || !inRange)
+        {
+            Log.Warning($"[BATTLE] Dropped an attack with skill {skill.SkillId}, which the side cannot use now.");
+        }
+
+        return guts >= skill.Cost && inRange;
     }
 
     private void PushRPC(bool pusherIsLeftPlayer)

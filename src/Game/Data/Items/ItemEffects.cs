@@ -27,6 +27,25 @@ public static class ItemEffects
             (StatusType.Fondness, item.Spoil), (StatusType.Shape, item.Shape),
         }.Where(change => change.Change != 0);
 
+    /// <summary>
+    /// Everything giving the item does, as the shop lists it: the stats and lifespan it changes, then its statuses. Kept beside
+    /// <see cref="ApplyItemEffect"/> so that what is listed is what is done.
+    /// </summary>
+    public static IEnumerable<(string Name, string Change)> Effects(this ItemDescriptionConfig item)
+    {
+        var statuses = item.StatusChanges().Select(change => (Name: $"{change.Status}", Change: $"{change.Change:+0;-0}")).ToList();
+        var special = item.ItemType switch
+        {
+            ItemType.Zombeef => [Stat(StatType.Defense, 120), Lifespan(20)],
+            ItemType.BloodyJalapeno => [Stat(StatType.Power, 50), Stat(StatType.Life, -10), Lifespan(10)],
+            ItemType.GalaxyBread => [Stat(StatType.Intelligence, 50), .. Exhausting],
+            ItemType.BeakedBass => [Stat(StatType.Skill, 60), .. Exhausting],
+            ItemType.Avocado => [($"{StatusType.Stress}", "+50%")],
+            _ => Array.Empty<(string, string)>(),
+        };
+        return special.Concat(statuses.Where(status => special.All(effect => effect.Item1 != status.Name)));
+    }
+
     private static void ApplySpecialEffect(ItemType item, MonsterStats monster)
     {
         var stats = monster.StatData;
@@ -51,6 +70,12 @@ public static class ItemEffects
                 break;
         }
     }
+
+    private static (string, string)[] Exhausting => [($"{StatusType.Fatigue}", "max"), ($"{StatusType.Stress}", "max")];
+
+    private static (string, string) Stat(StatType stat, int change) => (stat.ToDescriptionString(), $"{change:+0;-0}");
+
+    private static (string, string) Lifespan(int weeks) => ("Lifespan", $"-{weeks} weeks");
 
     private static void Exhaust(StatData stats)
     {

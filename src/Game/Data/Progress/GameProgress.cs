@@ -13,6 +13,9 @@ public sealed class GameProgress
 
     public const string DamageNotice = "Your save could not be read, so a new game has begun. A copy of it has been kept.";
 
+    /// <summary>Told when a damaged save gave way to the one before it; followed by the damaged file's name.</summary>
+    public const string WentBackNotice = "Your save was damaged, so you go on from the one before it. The damaged file is kept as ";
+
     private const int SavesBetweenCloudCopies = 50;
 
     private static GameProgress? _instance;
@@ -62,6 +65,13 @@ public sealed class GameProgress
     {
         var stored = Preferences.GetString(CacheKey);
         var loaded = stored.Length == 0 ? null : FromSaveString(stored);
+        if (loaded is null && stored.Length > 0 && Preferences.GoBack()
+            && Preferences.GetString(CacheKey) is { Length: > 0 } earlier && FromSaveString(earlier) is { } whole)
+        {
+            loaded = whole;
+            NotificationManager.PushText($"{WentBackNotice}{Preferences.DamagedFileName}.");
+        }
+
         _instance = loaded ?? new GameProgress();
         if (loaded is null && stored.Length > 0)
         {

@@ -49,11 +49,14 @@ public sealed class ItemPreview(PreviewParts parts) : Component
         parts.Icon.Sprite = item.Sprite;
         parts.Name.Text = item.Key;
         parts.Description.Text = item.Description;
-        parts.Effects.Text = string.Join("   ", item.StatusChanges().Select(change => $"{change.Status} {change.Change:+0;-0}"));
+        parts.Effects.Text = string.Join("   ", item.Effects().Select(effect => $"{effect.Name} {effect.Change}".Replace(' ', KeepTogether)));
         parts.Price.Text = $"{(isBuy ? item.BuyPrice : Trade.SalePrice(item))}";
         parts.Refusal.Text = "";
         UpdateCurrentItemQuantity();
     }
+
+    /// <summary>Joins the words of one effect, so that a line never breaks inside it.</summary>
+    private const char KeepTogether = '\u00A0';
 
     public void UpdateCurrentItemQuantity() => parts.CurrentQuantity.Text = $"In stock: {RanchManager.GetItemQuantity(_itemId)}";
 

@@ -32,9 +32,10 @@ public static class Utils
         return color.R + color.G + color.B > 0 ? Color.FromHsv(hue, saturation * 1.1f, value) : Color.Black;
     }
 
-    /// <summary>The next or previous of so many values, going round at the ends.</summary>
+    /// <summary>The next or previous of so many values, going round at the ends; with none to go round, simply the next.</summary>
     public static int CycleValues(int currentValue, int maxValue, bool increase) =>
-        increase ? (currentValue + 1) % maxValue : (currentValue == 0 ? maxValue : currentValue) - 1;
+        increase ? maxValue == 0 ? currentValue + 1 : (currentValue + 1) % maxValue
+        : (currentValue == 0 ? maxValue : currentValue) - 1;
 
     public static string FirstCharToUpper(this string input)
     {

@@ -141,6 +141,12 @@ public sealed class DeathSceneManager(DeathSequenceTiming timing, DeathScenePart
     {
         _isLeaving = true;
         Object.GetInChildren<SceneSwitcher>()!.SwitchScene();
+
+        // Its farewell is said. Were it still loaded, the hub would bring it back here at every visit.
+        if (MonsterManager.LoadedMonster is { } monster)
+        {
+            MonsterManager.UnloadMonster(monster);
+        }
     }
 }
 

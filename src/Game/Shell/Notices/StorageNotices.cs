@@ -13,7 +13,8 @@ public sealed class StorageNotices(NotificationWindow window) : Component
     {
         if (Preferences.DamagedFileName is { } copy)
         {
-            NotificationManager.PushText($"Your saved data was damaged, so a new game has begun. It has been kept as {copy}.");
+            NotificationManager.PushText(Preferences.WentBack ? $"{GameProgress.WentBackNotice}{copy}."
+                : $"Your saved data was damaged, so a new game has begun. It has been kept as {copy}.");
         }
 
         // Reading the save now puts its own notice, if it is damaged, on the boot screen.

@@ -36,12 +36,17 @@ public sealed class TrainingTripTrainer : Component
             return;
         }
 
+        // The legs' own verdicts were shown one by one; the ranch tells the trip's as a whole.
+        var outcome = Outcome(MonsterManager.Current.Name, Description.TripName, _successes);
+
         // Taught first, so that the weeks' saves include the skill.
         if (_successes >= SuccessesToLearn && Description.GetTrainingLearnableSkills(MonsterManager.Current) is [_, ..] skills)
         {
             MonsterManager.Current.GetSkill(Chance.Pick(skills).SkillId);
-            NotificationManager.PushText("Your monster has learned a new skill!");
+            outcome += "\nYour monster has learned a new skill!";
         }
+
+        NotificationManager.PushText(outcome);
 
         foreach (var _ in Object.Children)
         {
@@ -50,6 +55,10 @@ public sealed class TrainingTripTrainer : Component
 
         RanchUI.Instance?.SetActive(true);
     }
+
+    /// <summary>What the ranch says when a trip is over.</summary>
+    public static string Outcome(string monster, string trip, int successes) =>
+        $"{monster} is back from {trip}: {successes} of {Legs} trainings went well.";
 
     private void StartLeg() => Object.Children[0].SetActive(true);
 }

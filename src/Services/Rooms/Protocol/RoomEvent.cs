@@ -65,4 +65,13 @@ public enum RoomRefusal
     NameTaken,
     AlreadyInRoom,
     ServiceFull,
+
+    /// <summary>The name holds characters that don't show, or that turn the text around.</summary>
+    NameNotAllowed,
+
+    /// <summary>The address of the asker already holds as many rooms as one address may.</summary>
+    TooManyRooms,
+
+    /// <summary>Too many passwords were tried on the room, or from the asker's address, of late.</summary>
+    TooManyAttempts,
 }

@@ -78,6 +78,9 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
                 RoomRefusal.Full => RoomInfoLine.FullText,
                 RoomRefusal.WrongPassword => "Room password is wrong.",
                 RoomRefusal.NotFound => "The room is gone.",
+                RoomRefusal.NameNotAllowed => "That name has letters that can't be shown. Choose another.",
+                RoomRefusal.TooManyRooms => "Your network has as many rooms open as it may. Join a room, or close one.",
+                RoomRefusal.TooManyAttempts => "Too many wrong passwords. Wait a few minutes, then try again.",
                 _ => "The room could not be created. Try again.",
             });
         }

@@ -27,7 +27,14 @@ public sealed class CharacterCustomizer(UiLabel characterName, SceneObject arrow
         SetMonster(Math.Max(0, _availableMonsters.FindIndex(monster => monster.Equals(MonsterManager.LoadedMonster))));
     }
 
-    public void ChangeCharacterButton(bool increase) => SetMonster(Utils.CycleValues(_index, _availableMonsters.Count, increase));
+    /// <summary>Turns to the next or previous monster; with none to turn to, nothing happens.</summary>
+    public void ChangeCharacterButton(bool increase)
+    {
+        if (_availableMonsters.Count > 0)
+        {
+            SetMonster(Utils.CycleValues(_index, _availableMonsters.Count, increase));
+        }
+    }
 
     public void AnimateReady(bool ready)
     {

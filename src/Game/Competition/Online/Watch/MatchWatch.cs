@@ -73,7 +73,8 @@ public sealed class MatchWatch(MatchWatchView view, int maxPing, float patience)
         var stuckSince = match is { IsAssembled: true } ? _pausedAt : _startedAt + patience;
         if (Clock.RealTime - stuckSince >= patience)
         {
-            Leave(TimeoutText, staysInRoom: false);
+            // Only the match ends: both players meet again in the room, where the one who waited need not start over.
+            Leave(TimeoutText, staysInRoom: true);
         }
         else if (worst < maxPing)
         {

@@ -17,6 +17,9 @@ public static class SavedGameManager
 {
     public const string SaveName = "autosave";
 
+    public const string StorageFullText =
+        "The online service has no room for your cloud copy, so it was not updated. Your game is still saved here.";
+
     private const string MayUploadKey = "CloudCopySettled";
 
     /// <summary>
@@ -73,6 +76,10 @@ public static class SavedGameManager
         else
         {
             Log.Warning($"[CLOUDSAVE] Error saving game: {written.Status}");
+            if (written.Status == RequestStatus.StorageFullError)
+            {
+                NotificationManager.PushText(StorageFullText);
+            }
         }
     }
 

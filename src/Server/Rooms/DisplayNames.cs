@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Text;
+
+namespace Glyphborn.Server;
+
+/// <summary>
+/// Names that players show each other: nicknames and room names. One is taken in its composed form, and only with
+/// characters that show; two names that a reader would take for each other count as one.
+/// </summary>
+internal static class DisplayNames
+{
+    /// <summary>Letters of other scripts, digits and signs that are drawn like a Latin capital, and that capital.</summary>
+    private const string Drawn =
+        "01l|!ıłſАаВЕеЁёКМНһОоРрСсТХхУуІіӀӏЇїЈјЅѕ" +
+        "ԀԁԛԝΑαΒΕΖΗΙιΚΜΝΟοΡρΤΥΧνᎪᎥᎠᎬꓮꓲꓓꓰꓝꓡꓔ";
+
+    private const string AsLatin =
+        "OIIIIIIFAABEEEEKMHHOOPPCCTXXYYIIIIIIJJSS" +
+        "DDQWAABEZHIIKMNOOPPTYXVAIDEAIDEFLT";
+
+    private static readonly Dictionary<char, char> LookAlikes =
+        Drawn.Zip(AsLatin).ToDictionary(pair => pair.First, pair => pair.Second);
+
+    /// <summary>The name as it is kept and shown, or null when it holds invisible, direction or control characters.</summary>
+    public static string? Normalise(string text)
+    {
+        var composed = text.Normalize(NormalizationForm.FormKC).Trim();
+        return composed.EnumerateRunes().All(IsShown) ? composed : null;
+    }
+
+    /// <summary>What a name looks like, whatever letters it was written with: equal for names a reader can't tell apart.</summary>
+    public static string LooksOf(string name)
+    {
+        var looks = new StringBuilder(name.Length);
+        foreach (var letter in name.Normalize(NormalizationForm.FormKD))
+        {
+            if (CharUnicodeInfo.GetUnicodeCategory(letter) != UnicodeCategory.NonSpacingMark)
+            {
+                looks.Append(LookAlikes.GetValueOrDefault(letter, char.ToUpperInvariant(letter)));
+            }
+        }
+
+        // A second pass, as upper-casing can lead to a letter that has a look-alike of its own.
+        return string.Concat(looks.ToString().Select(letter => LookAlikes.GetValueOrDefault(letter, letter)));
+    }
+
+    private static bool IsShown(Rune rune) => Rune.GetUnicodeCategory(rune) is not (
+        UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse
+        or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
+        or UnicodeCategory.EnclosingMark);
+}

@@ -1,0 +1,61 @@
+using Microsoft.Extensions.Configuration;
+
+namespace Glyphborn.Server;
+
+/// <summary>
+/// The bounds that keep one address from crowding out everyone else. A household or a LAN party plays from one address,
+/// so each bound leaves room for a crowd of honest games behind it.
+/// </summary>
+public static class ServiceLimits
+{
+    /// <summary>All clients together.</summary>
+    public const int MaxConnections = 10_000;
+
+    /// <summary>
+    /// A game holds one rooms connection and a request or two at a time, so this seats some thirty games behind one address,
+    /// and still leaves more than a hundred addresses room under <see cref="MaxConnections"/>.
+    /// </summary>
+    public const int ConnectionsPerAddress = 64;
+
+    public const int RoomsPerLobby = 2000;
+
+    /// <summary>A room seats two, so these seat a party of 32 players on one address.</summary>
+    public const int RoomsPerAddress = 16;
+
+    /// <summary>The room list goes out in pieces of this many rooms, however long it grows.</summary>
+    public const int ListingsPerEvent = 100;
+
+    /// <summary>
+    /// What the service holds for a client that does not read, in events and in their written size. Roomy enough for the
+    /// backlog of an honest client whose line stalled for many seconds, and for the full room list a few times over.
+    /// </summary>
+    public const int MaxUnreadEvents = 2048;
+
+    public const int MaxUnreadBytes = 1024 * 1024;
+
+    /// <summary>What the service writes ahead to a client before it waits for that client to read.</summary>
+    public const long OutgoingBufferBytes = 64 * 1024;
+
+    /// <summary>
+    /// Password tries, counted per room or account and per address: a few at once for a typing slip, then one every
+    /// <see cref="QuickTryEvery"/>, and never more than <see cref="TriesPerHour"/> in an hour. At that pace a four-digit
+    /// room password takes some two weeks to find.
+    /// </summary>
+    public const int QuickTries = 5;
+
+    public static readonly TimeSpan QuickTryEvery = TimeSpan.FromSeconds(10);
+
+    public const int TriesPerHour = 30;
+
+    /// <summary>Cloud copies of all accounts together, and of all the accounts that write from one address.</summary>
+    public const long StoredBytes = 4L * 1024 * 1024 * 1024;
+
+    /// <summary>Four accounts full to their own bound; an honest copy is a few kilobytes.</summary>
+    public const long StoredBytesPerAddress = 256L * 1024 * 1024;
+
+    /// <summary>The storage bounds, which a service may set with <c>--Storage:Bytes</c> and <c>--Storage:BytesPerAddress</c>.</summary>
+    internal static StorageBudget StorageOf(IConfiguration settings) => new(
+        settings.GetValue("Storage:Bytes", StoredBytes), settings.GetValue("Storage:BytesPerAddress", StoredBytesPerAddress));
+}
+
+internal sealed record StorageBudget(long Bytes, long BytesPerAddress);
