@@ -17,6 +17,9 @@ public static class ScheduleTable
         DrawingNumberOfLines = 3,
     };
 
+    /// <summary>The weekly cup as the hub and the schedule name it, so that a player reads it as a cup's name.</summary>
+    public static string WeeklyCupTitle => $"{WeeklyCup.Name} Cup";
+
     public static TourneySchedule Schedule { get; } = new(
     [
         Cup(1, 1, F, "New Year Scramble", Home, 2, 2500), Cup(1, 1, C, "Frost Crown", CastleBridgeArena, 4, 22000),
@@ -43,7 +46,7 @@ public static class ScheduleTable
         Cup(11, 3, S, "King's Tourney", CastleBridgeArena, 8, 85000),
         Cup(12, 2, F, "Gingerbread Cup", Home, 4, 7500), Cup(12, 4, E, "Year's End Open", Arenas.Coliseum, 8, 20000),
         Cup(12, 4, Sp, "Legend Cup", Arenas.Coliseum, 8, 150000),
-    ]);
+    ], WeeklyCup);
 
     private static TourneyInfoConfig Cup(int month, int week, MonsterRank rank, string name, Arenas arena, int size, int prize) =>
         new(month - 1, week - 1, new TourneyInfo(name, rank, arena, size, prize));

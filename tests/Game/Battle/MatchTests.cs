@@ -132,6 +132,27 @@ public sealed class MatchTests : EngineFixture
         Assert.Equal(range < DistanceMeasurer.RangeCount, _match.Panel(left: true).CanAttack);
     }
 
+    [Fact]
+    public void AtADistanceWithNoSkillThePanelSaysWhyThereIsNoAttack()
+    {
+        var panel = _match.Panel(left: true);
+        var (left, right) = _match.GetMonstersWithRoles(leftPlayerIsAttacker: true);
+        var said = new Dictionary<int, (bool CanAttack, bool SaysWhyNot)>();
+        for (var gap = 1f; gap <= 12; gap += 0.25f)
+        {
+            (left.TrackPosition, right.TrackPosition) = (-gap / 2, gap / 2);
+            Step();
+            var texts = panel.Object.GetAllInChildren<UiLabel>().Select(label => label.Text).ToList();
+            said[panel.CurrentRange] =
+                (panel.CanAttack, texts.Contains(ArenaSkillPanel.NoSkillText) || texts.Contains(ArenaSkillPanel.OutOfReachText));
+        }
+
+        // The newborn knows three skills for four ranges; beyond the last range nothing reaches.
+        Assert.Equal(DistanceMeasurer.RangeCount + 1, said.Count);
+        Assert.All(said, range => Assert.True(range.Value.CanAttack != range.Value.SaysWhyNot, $"range {range.Key}"));
+        Assert.Equal(2, said.Count(range => !range.Value.CanAttack));
+    }
+
     [Theory]
     [InlineData(60, "140/200", 0)]
     [InlineData(61, "139/200", 1)]

@@ -122,6 +122,34 @@ public sealed class TourneyTests : EngineFixture
     }
 
     [Fact]
+    public void TheCupThatCompeteEntersStandsInTheScheduleInEveryWeekAndOnlyThisWeekCanBeEntered()
+    {
+        GameContent.Install();
+        Stage.Keep(Overlays.Build());
+        Stage.Keep(MonsterTemplates.Builder());
+        RanchManager.IncrementDateByAWeekWithoutSaving();
+        Stage.Load(nameof(Scenes.RanchScene));
+        StepSeconds(3);
+        var view = Stage.Find<TourneyCalendarView>(includeInactive: true)!;
+        view.Object.SetActive(true);
+        Step(2);
+        foreach (var week in Enumerable.Range(0, Utils.WeeksPerMonth))
+        {
+            view.OpenWeekPanel(week);
+            StepSeconds(0.5f);
+            var cup = UiQuery.FindControl("Enter the weekly cup");
+            Assert.Equal((true, week == RanchManager.Week - 1), (cup is not null, cup?.CanBePressed));
+            Assert.Contains(UiQuery.Texts(), text => text.Text == ScheduleTable.WeeklyCupTitle);
+            Assert.Contains(UiQuery.Texts(), text => text.Text == $"{TourneyInfo.DummyCup.Prize}");
+        }
+
+        view.OpenWeekPanel(RanchManager.Week - 1);
+        Step(2);
+        UiQuery.FindControl("Enter the weekly cup")!.Control.Click();
+        Assert.Equal(TourneyInfo.DummyCup, TourneyMenu.Current);
+    }
+
+    [Fact]
     public void ARoundRobinPairsEveryoneOnce()
     {
         var matches = Enter(size: 8).BuildRoundRobinMatchList();

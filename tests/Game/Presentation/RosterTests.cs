@@ -68,7 +68,7 @@ public sealed class RosterTests : EngineFixture
     }
 
     [Fact]
-    public void SkillsAreTheLoadedMonstersEvenDuringASlideAndUnknownOnesAreSkipped()
+    public void SkillsAreTheLoadedMonstersEvenDuringASlideAndUnknownOnesAreSkippedAndEmptyRangesSaySo()
     {
         Saves.WithMonster(RaceType.Zura).GetSkill(999);
         Saves.WithMonster(RaceType.Orvane);
@@ -76,9 +76,12 @@ public sealed class RosterTests : EngineFixture
         StepSeconds(1);
         menu.Lines[0].OnClick();
         Stage.Find<MonsterSkillsScreen>(includeInactive: true)!.Object.SetActive(true);
-        Assert.Equal(
-            RaceCatalog.Get(RaceType.Zura).SkillList.BasicSkills.OrderByDescending(skill => skill.Range),
-            Stage.FindAll<SkillBlock>().Select(block => block.SkillInfo));
+        var basics = RaceCatalog.Get(RaceType.Zura).SkillList.BasicSkills;
+        Assert.Equal(basics.OrderByDescending(skill => skill.Range), Stage.FindAll<SkillBlock>().Select(block => block.SkillInfo));
+
+        var emptyRanges = DistanceMeasurer.RangeCount - basics.Select(skill => skill.Range).Distinct().Count();
+        Assert.Equal((true, emptyRanges),
+            (emptyRanges > 0, Stage.FindAll<UiLabel>().Count(label => label.Text == "No skill for this range yet")));
     }
 
     private static MonsterManagementMenu OpenRoster()

@@ -7,7 +7,7 @@ internal sealed class BattleTour : Tour
 
     public override string Summary => "A best of three: a fight lost on time, then two won by knockout, with a push and a pause.";
 
-    public override Act[] Acts => [new(BestOfThree)];
+    public override Act[] Acts => [new(BestOfThree), new(NoSkillHere)];
 
     private static void BestOfThree(Player player)
     {
@@ -45,6 +45,27 @@ internal sealed class BattleTour : Tour
         player.Expect(
             attacks.Exists(attack => !attack.Hit) && attacks.Exists(attack => attack.Critical), "a miss and a critical hit");
         player.WaitForHub();
+    }
+
+    /// <summary>A newborn knows three skills for four ranges, and at the fourth the panel says why Attack is grey.</summary>
+    private static void NoSkillHere(Player player)
+    {
+        var own = Saves.WithMonster(RaceType.Orvane, name: "Mochi");
+        player.Boot();
+        player.OpenArena(own, Saves.Monster(RaceType.Lobbit, name: "Bumble"));
+        var match = player.AwaitFight();
+        match.Fighter(left: false).Computer!.SelfControlled = false;
+        var panel = match.Panel(left: true);
+        var empty = panel.SkillBlocks.Index().First(block => block.Item.ChosenSkill is null).Index;
+
+        player.Step("Walk to the range that no skill of a newborn reaches");
+        player.WaitUntil(() =>
+        {
+            player.StepTowards(match, empty);
+            return panel.CurrentRange == empty;
+        }, 30);
+        player.Expect(player.Sees(ArenaSkillPanel.NoSkillText) && !player.CanClick("Attack"), "a word why Attack is grey");
+        player.Picture("no-skill-here");
     }
 
     private static void Intro(Player player, ArenaGameManager match)

@@ -10,6 +10,13 @@ public sealed record Staging(int Range)
     private const string Lens = "Lens";
     private const string Aim = "Aim";
 
+    // A close-up's lens: how far out it stands at least, and for each metre between the fighters, so that both fit its
+    // view; how far along the line it aims, from the attacker; and how far ahead of that it stands, to catch the face.
+    private const float CloseUpSide = 3.7f;
+    private const float BothInViewPerMetre = 1.5f;
+    private const float AttackerShareOfCloseUp = 0.35f;
+    private const float CloseUpLead = 1.2f;
+
     private static readonly Vector3 TowardsAudience = new(7, 1, 1);
 
     public float Distance => ArenaSkillPlayer.StagedDistance(Range);
@@ -32,10 +39,18 @@ public sealed record Staging(int Range)
     /// <summary>The camera's pose for looking from one place at another; at rest it holds the wide shot.</summary>
     public Pose View(Vector3 from, Vector3 at) => Move(Lens, from - WideShot) + Move(Aim, at - WideShot + TowardsAudience);
 
-    /// <summary>Closes in on the attacker's face, and is back in the wide shot by a given time.</summary>
+    /// <summary>
+    /// Closes in on the attacker's face, and is back in the wide shot by a given time. The lens stands far enough out on the
+    /// audience's side to keep the defender in the picture as well, nearer the edge, so that the wind-up is seen to be aimed.
+    /// </summary>
     /// <param name="reach">How far off the lens stands, as a share of the usual distance; more holds a bigger swing.</param>
-    public Clip CloseUp(Clip clip, float wideBy, float height = 1.15f, float reach = 1) => CloseUp(
-        clip, wideBy, new Vector3(3.7f * reach, height + 0.3f * reach, 3 * reach), new Vector3(0, height, 0.2f));
+    public Clip CloseUp(Clip clip, float wideBy, float height = 1.15f, float reach = 1)
+    {
+        var aimZ = Distance * AttackerShareOfCloseUp;
+        var side = Math.Max(CloseUpSide * reach, Distance * BothInViewPerMetre);
+        return CloseUp(clip, wideBy, new Vector3(side, height + 0.3f * reach, aimZ + CloseUpLead),
+            new Vector3(0, height, aimZ + 0.2f));
+    }
 
     /// <summary>Closes in on the attacker from one place, and is back in the wide shot by a given time.</summary>
     public Clip CloseUp(Clip clip, float wideBy, Vector3 from, Vector3 at) => clip.Layer()

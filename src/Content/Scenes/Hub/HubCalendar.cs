@@ -29,12 +29,12 @@ public static class HubCalendar
         return Card(
                 Box(0, 6),
                 Icon(Icons.Trophy, 150).PopsIn().Out(out UiTween pop),
-                Text($"Rank {cup.Rank.ToRoman()}, {cup.Size} entrants", 30),
+                Text($"Every week. Rank {cup.Rank.ToRoman()}, {cup.Size} entrants", 30),
                 Row(10, Icon(Icons.Money, 54), Heading($"{cup.Prize}")),
                 Text("Every place earns a share.\nA tournament takes a week.", 24, Theme.SoftInk),
                 Button("GO!").Sized(400, 110).OnEnter().Out(out UiButton go).Out(out UiLabel goText),
                 new DayTourneyPanel(pop, go, goText))
-            .Titled(cup.Name, Theme.Violet);
+            .Titled(ScheduleTable.WeeklyCupTitle, Theme.Violet);
     }
 
     private static SceneObject Entrance()
@@ -43,7 +43,7 @@ public static class HubCalendar
             Box(0, 0,
                 Icon(Icons.Burst, 900, Theme.Cream.WithAlpha(0.35f)).Spins(14),
                 Icon(Icons.Sparkle, 760, Color.White.WithAlpha(0.8f)).Spins(9)).Named("Flare").PopsIn(0.7f, delay: 0.5f),
-            Column(10, Icon(Icons.Trophy, 260), Outlined(TourneyInfo.DummyCupName, Theme.HugeText, Theme.Gold))
+            Column(10, Icon(Icons.Trophy, 260), Outlined(ScheduleTable.WeeklyCupTitle, Theme.HugeText, Theme.Gold))
                 .PopsIn(0.5f, delay: 0.4f));
         entrance.AddSound(Foley.Warp, playOnEnable: true);
         return entrance;

@@ -26,6 +26,8 @@ public static class ScheduleScreen
             Row(22,
                 Enumerable.Range(0, Utils.WeeksPerMonth).Select(week => WeekCell(week, () => View().OpenWeekPanel(week), weeks))),
             Text("Each badge is a tournament of that rank. You may enter up to one rank above your own.", 26, Theme.SoftInk),
+            Text($"Besides them, the {ScheduleTable.WeeklyCupTitle} (rank {ScheduleTable.WeeklyCup.Rank.ToRoman()}) is held every week.",
+                26, Theme.SoftInk),
             CloseButton(() => screen.SetActive(false)));
         return screen.With(weekPanel.Object.With(new CoversCard(screen.Find("Card")!)), new TourneyCalendarView(ScheduleTable.Schedule, month, weeks, weekPanel));
     }
@@ -45,27 +47,31 @@ public static class ScheduleScreen
 
     private static ThisWeekTourneyPanel WeekPanel()
     {
-        var cards = Array.ConvertAll(Ranks, TourneyCard);
+        var cards = Array.ConvertAll(Ranks, rank => TourneyCard(rank, $"Enter rank {rank.ToRoman()}"));
+        var weekly = TourneyCard(ScheduleTable.WeeklyCup.Rank, "Enter the weekly cup",
+            Text("Every week", 24, Theme.Shade(Theme.Violet)).Pin(Anchor.TopRight, -300, -12));
         var none = Text("No tournament is held this week.", 36, Theme.SoftInk).Sized(900, 140);
         var panel = Screen("Week", LayerOrder.Dialog + 1).Inactive();
         panel.With(
             Dimmer().FadesIn(),
-            Card(Box(0, 14), Column(14, cards.Reverse().Select(card => card.Object)), none,
+            Card(Box(0, 14), Column(14, cards.Reverse().Select(card => card.Object).Prepend(weekly.Object)), none,
                 CloseButton(() => panel.SetActive(false)))
                 .With(Ribbon("").Out(out UiLabel title).Pin(Anchor.Top, 0, 56)).PopsIn());
-        return panel.Add(new ThisWeekTourneyPanel(ScheduleTable.Schedule, title, cards, none));
+        return panel.Add(
+            new ThisWeekTourneyPanel(ScheduleTable.Schedule, title, cards, none, weekly, ScheduleTable.WeeklyCupTitle));
     }
 
-    private static SingleTourneyPanel TourneyCard(MonsterRank rank)
+    private static SingleTourneyPanel TourneyCard(MonsterRank rank, string enterName, SceneObject? tag = null)
     {
         var card = Well(1240, 150,
+            tag,
             RankBadge(rank).Pin(Anchor.Left, 26),
             Heading("").Pin(Anchor.Left, 156, 24).Out(out UiLabel name),
             Text("", 28, Theme.SoftInk).Pin(Anchor.Left, 156, -28).Out(out UiLabel details),
             Row(10, Icon(Icons.Money, 54), Heading("").Out(out UiLabel money)).Pin(Anchor.Left, 700),
             Text("", 24).Pin(Anchor.Left, 700, -48).Out(out UiLabel item),
             Column(4,
-                Button("Enter").Named($"Enter rank {rank.ToRoman()}").Sized(250, 88).Out(out UiButton enter),
+                Button("Enter").Named(enterName).Sized(250, 88).Out(out UiButton enter),
                 Text("", 24, Theme.Shade(Theme.Red)).Pin(Anchor.Bottom, 0, -32).Out(out UiLabel refusal))
                     .Pin(Anchor.Right, -26, 10),
             new SceneSwitcher(Scenes.TourneyScene));

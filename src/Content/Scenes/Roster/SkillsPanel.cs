@@ -27,7 +27,8 @@ public static class SkillsPanel
             marker,
             new PlaySFXWhenEnabled(SFXType.MenuOpen),
             new PlaySFXWhenEnabled(SFXType.MenuClose, playOnEnable: false, playOnDisable: true),
-            new MonsterSkillsScreen(Block, marker, details, shelves));
+            new MonsterSkillsScreen(Block, marker, details, shelves,
+                () => Text("No skill for this range yet", 26, Theme.SoftInk).Sized(440, ShelfHeight)));
     }
 
     private static SceneObject Block(Action<SkillBlock> select) =>

@@ -16,11 +16,12 @@ public static class TrophyScene
     {
         var camera = Cameras.Diorama(Wide);
         TrophyStand[] stands = [Stand(First, Wide), Stand(Second, Wide), Stand(Sideline, WideWithLoser)];
+        // All on the right, where the close-ups show only the stands: the runner-up stands on the left.
         SceneObject[] photos =
         [
-            Photo(0).Pin(Anchor.TopLeft, 70, -70).Rotated(0, 0, 5),
-            Photo(1).Pin(Anchor.Right, -70, 130).Rotated(0, 0, -6),
-            Photo(2).Pin(Anchor.BottomLeft, 100, 170).Rotated(0, 0, -4),
+            Photo(0).Pin(Anchor.TopRight, -90, -60).Rotated(0, 0, 5),
+            Photo(1).Pin(Anchor.Right, -50, 20).Rotated(0, 0, -6),
+            Photo(2).Pin(Anchor.BottomRight, -100, 170).Rotated(0, 0, 4),
         ];
         var skip = SkipCatcher(() => root.GetInChildren<TrophyView>()!.Skip()).Inactive();
         var rewards = RewardGrid().Out(out TrophyRewardGrid grid);
@@ -53,10 +54,10 @@ public static class TrophyScene
 
     private static SceneObject Photo(int index)
     {
-        var photo = Box(500, 372,
+        var photo = Box(400, 298,
                 Raised(Color.White, 10, side: 0),
-                Picture(TrophyPhotosManager.Photos[index], 460, 288, 4).Pin(Anchor.Top, 0, -20),
-                Icon(Icons.Star, 64).Pin(Anchor.Top, 0, 30),
+                Picture(TrophyPhotosManager.Photos[index], 368, 230, 4).Pin(Anchor.Top, 0, -16),
+                Icon(Icons.Star, 54).Pin(Anchor.Top, 0, 26),
                 new UiTween(0.35f) { From = new UiPose(Scale: 1.8f, Turn: 14, Alpha: 0) })
             .Named("Photo").Inactive();
         photo.AddSound(Foley.CameraShutter, playOnEnable: true);

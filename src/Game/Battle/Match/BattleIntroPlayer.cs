@@ -37,6 +37,9 @@ public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, Bo
     private const float CardsLeaveSeconds = 0.6f;
     private const float FocusGain = 2;
 
+    /// <summary>How long the white that a tournament's way in leaves up takes to clear, once the fighters stand ready.</summary>
+    private const float WhiteLiftSeconds = 0.3f;
+
     private bool _hasClickedToSkip;
 
     public void SkipIntro() => _hasClickedToSkip = true;
@@ -80,6 +83,7 @@ public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, Bo
         ScreenTransitionManager.Instance.MidwayTransitionTo();
         ScreenTransitionManagerNew.Instance?.MonsterIconTransition.FinishTransition();
         ScreenTransitionManagerNew.Instance?.WhiteBallTransition.CloseTransition();
+        ScreenTransitionManagerNew.Instance?.WhiteSquareFadeTransition.Lift(WhiteLiftSeconds);
     }
 
     private void CreepIn(ArenaCamera camera, float progress)

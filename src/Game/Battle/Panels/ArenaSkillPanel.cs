@@ -18,6 +18,9 @@ public sealed class ArenaSkillPanel(
     bool isLeftPanel, SkillPanelView view, IReadOnlyList<ArenaSkillBlock> skillBlocks, GutsBar gutsBar,
     SkillPickerControl picker) : Component
 {
+    public const string NoSkillText = "No skill for this range";
+    public const string OutOfReachText = "Too far to attack";
+
     private const float HitChanceRefresh = 0.3f;
 
     private ArenaGameManager? _match;
@@ -84,6 +87,12 @@ public sealed class ArenaSkillPanel(
         var block = skillBlocks.ElementAtOrDefault(CurrentRange);
         PickedSkillInfo = block?.ChosenSkill;
         ShowPick(PickedSkillInfo);
+
+        // Without a word, a greyed Attack at this distance reads as a fault.
+        if (PickedSkillInfo is null && CurrentRange >= 0)
+        {
+            view.SkillName.Text = block is null ? OutOfReachText : NoSkillText;
+        }
         if (block is not null)
         {
             view.Highlighter.SetParent(block.Object);

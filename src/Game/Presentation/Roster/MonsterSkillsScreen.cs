@@ -5,7 +5,8 @@ namespace Glyphborn.Game;
 /// <param name="skillRangesGrid">Its children are the rows, the nearest range last.</param>
 public sealed class MonsterSkillsScreen(
     Func<Action<SkillBlock>, SceneObject> skillViewTemplate, SceneObject skillHighlighter, SkillInfoView skillSummary,
-    SceneObject skillRangesGrid)
+    SceneObject skillRangesGrid,
+    Func<SceneObject>? emptyShelf = null)
     : Component
 {
     public void SelectSkill(SkillBlock block)
@@ -30,10 +31,20 @@ public sealed class MonsterSkillsScreen(
             return;
         }
 
+        var filled = new HashSet<SceneObject>();
         foreach (var skill in monster.SkillIds.Select(RaceCatalog.Get(monster.Race).SkillList.GetSkill).OfType<SkillInfo>())
         {
-            rows.ElementAtOrDefault(skill.Range)?.Add(skillViewTemplate(SelectSkill)).Require<SkillBlock>()
-                .AttachSkillInfo(skill);
+            if (rows.ElementAtOrDefault(skill.Range) is { } row)
+            {
+                row.Add(skillViewTemplate(SelectSkill)).Require<SkillBlock>().AttachSkillInfo(skill);
+                filled.Add(row);
+            }
+        }
+
+        // An empty shelf says so, since in the arena that range has nothing to attack with.
+        foreach (var row in rows.Where(row => !filled.Contains(row) && emptyShelf is not null))
+        {
+            row.Add(emptyShelf!());
         }
     }
 }

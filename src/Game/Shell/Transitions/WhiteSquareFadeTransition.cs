@@ -13,6 +13,15 @@ public sealed class WhiteSquareFadeTransition(UiImage image) : ScreenOverlay
         Begin(Fade(duration, delay, closeOrOpen, onTransitionDone));
     }
 
+    /// <summary>Fades the white away if it is up, as a scene that has got ready under it does; does nothing otherwise.</summary>
+    public void Lift(float duration)
+    {
+        if (Object.IsActive)
+        {
+            Play(duration, 0, closeOrOpen: true);
+        }
+    }
+
     protected override void Reveal() => Play(UsualDuration, 0, closeOrOpen: true);
 
     private void SetColorInternal(float t) => image.Color = Color.White.WithAlpha(t);

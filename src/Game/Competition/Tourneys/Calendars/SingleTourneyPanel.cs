@@ -8,14 +8,19 @@ public sealed class SingleTourneyPanel(
 {
     private TourneyInfo _loadedTourneyInfo = TourneyInfo.DummyCup;
 
-    public void LoadTourneyInfo(TourneyInfoConfig entry)
+    public void LoadTourneyInfo(TourneyInfoConfig entry) => Show(entry.GetTourneyInfo(), entry.Month, entry.Week, entry.GetTourneyInfo().Name);
+
+    /// <summary>Shows a cup that is not drawn from the schedule's entries, under the title that the player knows it by.</summary>
+    public void LoadTourneyInfo(TourneyInfo info, int month, int week, string title) => Show(info, month, week, title);
+
+    private void Show(TourneyInfo info, int month, int week, string title)
     {
-        var info = _loadedTourneyInfo = entry.GetTourneyInfo();
-        name.Text = info.Name;
+        _loadedTourneyInfo = info;
+        name.Text = title;
         details.Text = $"{info.Size} entrants, {(info.Type == TourneyType.RoundRobin ? "Round Robin" : "Elimination")}";
         moneyPrize.Text = $"{info.Prize}";
         itemPrize.Text = ItemText(info);
-        enterButton.Interactable = TourneyMenu.CanEnterTourney(info.Rank, entry.Month, entry.Week);
+        enterButton.Interactable = TourneyMenu.CanEnterTourney(info.Rank, month, week);
         refusal.Text = enterButton.Interactable ? ""
             : TourneyMenu.IsWithinRank(info.Rank) ? "Not this week" : $"Needs rank {(info.Rank - 1).ToRoman()}";
     }

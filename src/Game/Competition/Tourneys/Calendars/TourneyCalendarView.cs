@@ -33,16 +33,28 @@ public sealed class TourneyCalendarView(
     }
 }
 
-/// <summary>One week of the schedule, with a card for each rank that has a tournament.</summary>
+/// <summary>One week of the schedule, with the weekly cup's card and a card for each rank that has a tournament.</summary>
+/// <param name="weeklyCard">Shows the weekly cup under <paramref name="weeklyTitle"/>.</param>
 /// <param name="cards">By rank.</param>
 public sealed class ThisWeekTourneyPanel(
-    TourneySchedule schedule, UiLabel title, IReadOnlyList<SingleTourneyPanel> cards, SceneObject noneNote)
+    TourneySchedule schedule,
+    UiLabel title,
+    IReadOnlyList<SingleTourneyPanel> cards,
+    SceneObject noneNote,
+    SingleTourneyPanel weeklyCard,
+    string weeklyTitle)
     : Component
 {
     public void LoadAndShow(int month, int week)
     {
         title.Text = $"{Utils.IntToMonthName(month)} {Utils.IntToWeekName(week + 1)} Week";
-        noneNote.SetActive(!schedule.GetWeekTournaments(month, week).Any());
+        weeklyCard.Object.SetActive(schedule.Weekly is not null);
+        if (schedule.Weekly is { } cup)
+        {
+            weeklyCard.LoadTourneyInfo(cup, month, week, weeklyTitle);
+        }
+
+        noneNote.SetActive(schedule.Weekly is null && !schedule.GetWeekTournaments(month, week).Any());
         foreach (var (rank, card) in cards.Index())
         {
             var entry = schedule.Find(month, week, (MonsterRank)rank);

@@ -1,9 +1,12 @@
 namespace Glyphborn.Game;
 
-/// <summary>The year's tournaments.</summary>
-public sealed class TourneySchedule(IEnumerable<TourneyInfoConfig> entries)
+/// <summary>The year's tournaments, and the cup that is held in every week besides them.</summary>
+public sealed class TourneySchedule(IEnumerable<TourneyInfoConfig> entries, TourneyInfo? weekly = null)
 {
     private readonly ILookup<(int, int), TourneyInfoConfig> _schedule = entries.ToLookup(entry => (entry.Month, entry.Week));
+
+    /// <summary>The cup that the hub's calendar enters, in any week; null for a schedule without one.</summary>
+    public TourneyInfo? Weekly { get; } = weekly;
 
     /// <summary>Month and week count from 0.</summary>
     public IEnumerable<TourneyInfoConfig> GetWeekTournaments(int month, int week) => _schedule[(month, week)];
