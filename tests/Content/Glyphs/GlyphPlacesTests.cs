@@ -40,6 +40,28 @@ public sealed class GlyphPlacesTests : EngineFixture
         Assert.All(shown.Keys, glyph => Assert.Contains(glyph, Everything));
     }
 
+    [Fact]
+    public void AGlyphIsToldOnceWhenItIsFirstSeenAndShownWithIt()
+    {
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        var overlays = Stage.Spawn(Overlays.Build());
+        var told = GlyphFoundNotice.Describe(RaceType.Zura, 2);
+        SceneObject Stone() => Stage.Spawn(GlyphStones.Stone(RaceType.Zura, 2));
+
+        Stone();
+        player.Wait(1);
+        Assert.True(player.Sees(told));
+        Assert.True(SummonDrawingManager.HasDrawing(RaceType.Zura, 2));
+        var shown = Assert.Single(overlays.Find("Glyph found")!.GetAllInChildren<ColorBasedOnGestureRace>());
+        Assert.Equal(GlyphTable.Of(RaceType.Zura, 2).Name, shown.Object.Name);
+
+        player.Wait(6);
+        Assert.False(player.Sees(told));
+        Stone();
+        player.Wait(1);
+        Assert.False(player.Sees(told));
+    }
+
     public static TheoryData<string, string?> ScenesWithStones => new()
     {
         { nameof(Scenes.RanchScene), null },

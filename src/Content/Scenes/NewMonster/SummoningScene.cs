@@ -111,7 +111,8 @@ public static class SummoningScene
             Paragraph(
                 "Draw a glyph on each of the three pads, then press Summon. Mix different glyphs to mix their races.", 860, 34),
             Row(40, MonsterSelector.Starters.Select(race =>
-                Column(6, GlyphWidgets.Glyph(race, 1, 210), Heading($"{race}", 36), new UnlockVisiblePattern(race, 1)))),
+                Column(6, GlyphWidgets.Glyph(race, 1, 210), Heading($"{race}", 36),
+                    new UnlockVisiblePattern(race, 1) { Announces = false }))),
             Paragraph("A glyph has up to three strokes. The one with the most decides the body.", 860),
             Button("Got it", () => guide.SetActive(false), Icons.Check).OnEnter().OnEscape());
         return new SceneObject("First time").With(new SummoningFirstTime(), guide.Inactive());
