@@ -24,9 +24,15 @@ public static class Places
     }
 
     /// <summary>One place as a scene's background. It brings its own sun, sky and fog.</summary>
-    public static SceneObject Backdrop(Arenas type)
+    /// <param name="stoneAt">Where its glyph stone stands, for a scene whose panels would hide it where it usually is.</param>
+    public static SceneObject Backdrop(Arenas type, Vector3? stoneAt = null)
     {
         var place = Of(type).Build(applyLightOnEnable: true).Named("Backdrop");
+        if (stoneAt is { } spot)
+        {
+            place.Children.Single(child => child.Name == GlyphStones.StoneName).Transform.LocalPosition = spot;
+        }
+
         place.SetActive(true);
         return place;
     }

@@ -30,9 +30,11 @@ public static class GlyphStones
     public static SceneObject Of(Arenas place) =>
         Stone(InPlaces[place].Race, InPlaces[place].Strokes).At(-7, 0, 7).Rotated(0, -25, 0);
 
+    public const string StoneName = "Glyph stone";
+
     /// <summary>A standing stone whose face is to -Z.</summary>
     public static SceneObject Stone(RaceType race, int strokes) =>
-        Menhir.Build("Glyph stone").With(Plaque(race, strokes).At(0, 1.5f, -0.22f));
+        Menhir.Build(StoneName).With(Plaque(race, strokes).At(0, 1.5f, -0.22f));
 
     /// <summary>A round slate, 1.4 m across, to hang on a wall.</summary>
     public static SceneObject Plaque(RaceType race, int strokes)

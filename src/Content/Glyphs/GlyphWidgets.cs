@@ -25,12 +25,13 @@ public static class GlyphWidgets
     }));
 
     /// <summary>The three drawings that summoned the loaded monster, as they were when it is shown.</summary>
-    public static SceneObject Signature(float size)
+    /// <param name="glyphOf">The race of the glyph that each drawing was read as, where it is known.</param>
+    public static SceneObject Signature(float size, Func<int, RaceType?>? glyphOf = null)
     {
         SceneObject Drawing() =>
             Tile(size).With(Enumerable.Range(0, DrawingPad.MaxLines).Select(_ => PulsingLine(size * 0.055f, [])));
 
-        return Row(10, Drawing(), Drawing(), Drawing(), new SignaturePanel(size * 0.009f, new Vector2(size * -0.45f)))
+        return Row(10, Drawing(), Drawing(), Drawing(), new SignaturePanel(size * 0.009f, new Vector2(size * -0.45f), glyphOf))
             .Named("Signature");
     }
 

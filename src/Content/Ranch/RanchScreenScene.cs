@@ -30,7 +30,8 @@ public static class RanchScreenScene
                 Readouts().Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
                 MonsterCard.Build().Pin(Anchor.TopLeft, Theme.Margin, -160),
                 Actions(yard, blocker, tripShop).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
-                Outlined("Click a slot to train for a week. The pencil changes it.", 28).Pin(Anchor.Bottom, 0, 282),
+                Outlined("", 28).Pin(Anchor.Bottom, 0, 282).Out(out UiLabel outcome)
+                    .With(new TrainingOutcomeLine(outcome, "Click a slot to train for a week. The pencil changes it.")),
                 QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
                 Reactions(yard.Walker),
                 PantryCard(yard, throwable, window, blocker).Pin(Anchor.TopRight, -Theme.Margin, -150),

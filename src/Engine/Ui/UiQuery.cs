@@ -14,6 +14,15 @@ public static class UiQuery
            select new VisibleText(label, label.PlainText, node.VisibleArea),
     ];
 
+    /// <summary>Where a panel is drawn in the window, and so covers whatever the world shows behind it.</summary>
+    public static List<Area> Panels() =>
+    [
+        .. from node in UiTree.Survey().ToArray()
+           from panel in node.Object.Components.OfType<UiPanel>()
+           where panel.Enabled && panel.Alpha * node.Alpha > Faint && !node.VisibleArea.IsEmpty
+           select node.VisibleArea,
+    ];
+
     /// <summary>Every control in the window, front to back.</summary>
     public static List<VisibleControl> Controls()
     {

@@ -1,4 +1,5 @@
 using Glyphborn.Content;
+using Glyphborn.Playtest;
 
 namespace Glyphborn.Tests;
 
@@ -37,5 +38,93 @@ public sealed class GlyphPlacesTests : EngineFixture
         var missing = Everything.Where(glyph => !shown.ContainsKey(glyph)).ToList();
         Assert.True(missing.Count == 0, $"Nowhere shows {string.Join(", ", missing)}.");
         Assert.All(shown.Keys, glyph => Assert.Contains(glyph, Everything));
+    }
+
+    [Fact]
+    public void AGlyphIsToldOnceWhenItIsFirstSeenAndShownWithIt()
+    {
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        var overlays = Stage.Spawn(Overlays.Build());
+        var told = GlyphFoundNotice.Describe(RaceType.Zura, 2);
+        SceneObject Stone() => Stage.Spawn(GlyphStones.Stone(RaceType.Zura, 2));
+
+        Stone();
+        player.Wait(1);
+        Assert.True(player.Sees(told));
+        Assert.True(SummonDrawingManager.HasDrawing(RaceType.Zura, 2));
+        var shown = Assert.Single(overlays.Find("Glyph found")!.GetAllInChildren<ColorBasedOnGestureRace>());
+        Assert.Equal(GlyphTable.Of(RaceType.Zura, 2).Name, shown.Object.Name);
+
+        player.Wait(6);
+        Assert.False(player.Sees(told));
+        Stone();
+        player.Wait(1);
+        Assert.False(player.Sees(told));
+    }
+
+    public static TheoryData<string, string?> ScenesWithStones => new()
+    {
+        { nameof(Scenes.RanchScene), null },
+        { nameof(Scenes.RanchScene), "Train" },
+        { nameof(Scenes.TrainingScene), null },
+        { nameof(Scenes.ShopScene), null },
+        { nameof(Scenes.Launcher), null },
+        { nameof(Scenes.GetMonsterScene), null },
+    };
+
+    private static readonly Vector2[] WindowShapes = [new(1024, 768), new(1280, 720), new(1920, 1080), new(2560, 1080), new(1280, 1024)];
+
+    /// <summary>
+    /// Seeing a glyph teaches it, so wherever a stone shows, the interface must leave it to be seen: at every shape of window,
+    /// no part of a plaque that is in the window lies under a panel.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ScenesWithStones))]
+    public void NoStoneIsHiddenByTheInterfaceAtAnyWindowShape(string scene, string? button)
+    {
+        GameContent.Install();
+        Stage.Keep(MonsterTemplates.Builder());
+        Saves.WithMonster();
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        Stage.Load(scene);
+        player.Wait(2);
+        if (button is not null)
+        {
+            player.Click(button);
+            player.Wait(2);
+        }
+
+        Assert.Equal(scene, Stage.ActiveScene);
+        var names = GlyphTable.All.Select(glyph => glyph.Name).ToHashSet();
+        var plaques = Stage.FindAll<MeshVisual>().Select(visual => visual.Object)
+            .Where(plaque => names.Contains(plaque.Name) && plaque.IsActive).Distinct().ToList();
+        var covered = new HashSet<string>();
+
+        // The ranch screen's cameras follow the monster on its strolls, so it is looked at for a while.
+        for (var look = 0; look < (scene == nameof(Scenes.TrainingScene) ? 30 : 1); look++)
+        {
+            player.Wait(1);
+            foreach (var shape in WindowShapes)
+            {
+                Display.WindowSize = shape;
+                player.Frames(2);
+                var window = new Area(Vector2.Zero, shape);
+                var panels = UiQuery.Panels();
+                foreach (var plaque in plaques)
+                {
+                    var points = Enumerable.Range(0, 8)
+                        .Select(i => new Vector3(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4), 0) * 0.6f)
+                        .Append(Vector3.Zero).Select(point => Camera.Main!.WorldToScreen(plaque.Transform.PointToWorld(point)))
+                        .Where(point => point.Z > 0 && window.Contains(point.AsVector2())).ToList();
+                    if (points.Exists(point => panels.Exists(panel => panel.Contains(point.AsVector2()))))
+                    {
+                        covered.Add($"{plaque.Name} at {shape.X}x{shape.Y}");
+                    }
+                }
+            }
+        }
+
+        Assert.NotEmpty(plaques);
+        Assert.True(covered.Count == 0, $"Panels cover {string.Join(", ", covered)}.");
     }
 }

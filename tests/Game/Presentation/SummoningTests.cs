@@ -111,6 +111,37 @@ public sealed class SummoningTests : EngineFixture
         Assert.Equal(picked ? mochi : null, MonsterManager.LoadedMonster);
     }
 
+    [Fact]
+    public void AGlyphGlowsInOneColourOnItsPadInTheKnownListAndAmongWhatTheMonsterWasBornOf()
+    {
+        (RaceType Race, int Strokes)[] drawn = [(Zivivo, 1), (Zura, 2), (Zivivo, 1)];
+        UnlockAll();
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        Stage.Load(nameof(Scenes.SummoningScene));
+        player.Frames(2);
+        var pads = Stage.FindAll<DrawingPad>();
+        static float Hue(Color color) => color.ToHsv().Hue;
+        foreach (var (pad, (race, strokes)) in drawn.Index())
+        {
+            player.DrawGlyph(pad + 1, race, strokes);
+            player.Frames();
+            var known = Stage.FindAll<ColorBasedOnGestureRace>().Single(glyph => glyph.Object.Name == GlyphTable.Of(race, strokes).Name);
+            Assert.All(known.Object.GetAllInChildren<UiLine>(), line => Assert.Equal(Hue(RaceCatalog.Get(race).Color), Hue(line.Color), 0.01f));
+            Assert.All(pads[pad].EtchedLines.Take(strokes), line => Assert.Equal(
+                Hue(RaceCatalog.Get(race).Color), Hue(line.Object.Require<LineVisual>().OwnMaterial.Color), 0.01f));
+        }
+
+        player.Click("Summon");
+        player.WaitForText("You got ");
+        player.Frames();
+        var bornOf = Stage.Find("Signature")!.GetAllInChildren<UiLine>(includeInactive: true);
+        foreach (var (drawing, (race, strokes)) in drawn.Index())
+        {
+            Assert.All(bornOf.Skip(drawing * DrawingPad.MaxLines).Take(strokes),
+                line => Assert.Equal(Hue(RaceCatalog.Get(race).Color), Hue(line.Color), 0.01f));
+        }
+    }
+
     private static void UnlockAll()
     {
         foreach (var glyph in GlyphTable.All)

@@ -29,6 +29,7 @@ internal sealed class SummonTour : Tour
         player.Picture("arrival", after: 1.5f);
         player.WaitForText("You got ");
         player.Picture("result");
+        player.Picture("result-read", after: 6);
 
         player.Step("Name it");
         player.Click("Keep it");

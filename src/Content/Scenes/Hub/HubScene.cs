@@ -21,7 +21,8 @@ public static class HubScene
         var mainView = HubMenu.Build(schedule);
         root.With(
             new SceneObject("Game manager").With(new GameManager(container)),
-            Places.Backdrop(Arenas.Home),
+            // Off to the right, where neither the menu nor the boxing calendar covers it at any shape of window.
+            Places.Backdrop(Arenas.Home, stoneAt: new Vector3(3.5f, 0, 11.5f)),
             camera,
             monster,
             Screen("Views",

@@ -8,6 +8,9 @@ public static class HubTrainingPanel
     private const int StatLines = 3;
     private const int ResultLines = 14;
 
+    /// <summary>A bout's grades stay until the next bout or leaving the panel clears them.</summary>
+    private const float GradesStay = float.PositiveInfinity;
+
     public static SceneObject Build(BoxingTraining boxing, MonsterEmotionManager emotions, SceneObject mainView)
     {
         var view = Group("Training view");
@@ -49,7 +52,7 @@ public static class HubTrainingPanel
                 stats,
                 Text("Blocks", 24, Theme.SoftInk),
                 Well(420, 132, note, grades),
-                new TrainingConfigPanel(statsUI, results, resultsDisplayDuration: 5))
+                new TrainingConfigPanel(statsUI, results, GradesStay))
             .Titled("Boxing", Theme.Red, Icons.Glove);
     }
 

@@ -45,7 +45,7 @@ public static class AdoptionScene
     private static SceneObject Pen(SceneObject slot, int index) => Pens[index].Build("Pen")
         .At(Eye with { Y = 0 } + Quaternion.FromDegrees(0, BearingOf(index), 0) * Vector3.Forward * PenDistance)
         .Rotated(0, BearingOf(index), 0)
-        .With(slot, GlyphStones.Stone(MonsterSelector.Starters[index], 2).At(1.9f, 0, 1.1f).Rotated(0, 14, 0).Scaled(0.72f));
+        .With(slot, GlyphStones.Stone(MonsterSelector.Starters[index], 2).At(2.4f, 0, 1.1f).Rotated(0, 14, 0).Scaled(0.72f));
 
     private static SceneObject Browsing(Func<MonsterSelector> selector, out SceneObject card, out UiLabel description)
     {

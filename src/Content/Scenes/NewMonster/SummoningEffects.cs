@@ -26,7 +26,8 @@ public static class SummoningEffects
                 BaseScale = 0.11f,
                 Scale = 0.06f,
                 Speed = 3,
-                ColorSwitchSpeedBase = 1.2f,
+                // Slow, so that a glyph is mostly seen in its own race's colour, as the list of known glyphs shows it.
+                ColorSwitchSpeedBase = 0.3f,
                 FadeDuration = 1.3f,
             });
     }

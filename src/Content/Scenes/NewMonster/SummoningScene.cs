@@ -7,6 +7,9 @@ public static class SummoningScene
 {
     private const float PadSize = 360;
 
+    /// <summary>Degrees a second: slow enough that the new monster shows its face for as long as its stats are read.</summary>
+    private const float TurntableSpeed = 9;
+
     private static readonly SpeciesChooser Chooser = new(firstRepeatedPenaltyFactor: 0.02f, secondRepeatedPenaltyFactor: 0.01f);
 
     private static readonly SummoningSetup Setup = new()
@@ -33,7 +36,7 @@ public static class SummoningScene
     {
         var camera = new SceneObject("Camera").Tagged(Camera.MainTag).With(new Camera(), new Bloom(), new QualityCamera());
         var anchor = new SceneObject("Preview anchor").At(0, SummoningChamber.AltarHeight, 0)
-            .With(new Rotate(new Vector3(0, 22, 0)), new SceneObject("Preview").As(out var preview));
+            .With(new Rotate(new Vector3(0, TurntableSpeed, 0)), new SceneObject("Preview").As(out var preview));
         var smoke = SummoningEffects.Smoke();
         DrawingPad[] pads = [.. Enumerable.Range(0, 3).Select(drawing => Pad(root, drawing))];
         var summon = Button("Summon", icon: Icons.Egg).Sized(420, 116).OnEnter().Out(out UiButton button);
@@ -54,7 +57,7 @@ public static class SummoningScene
             anchor,
             summonButton,
             DrawingScreen(pads, summonButton),
-            Result(() => ritual.GoToName(true), () => ritual.ReturnToDrawing()),
+            Result(pads, () => ritual.GoToName(true), () => ritual.ReturnToDrawing()),
             NamingMenu.Build(() => anchor, () => ritual.GoToName(false)));
         ritual = new SummoningAnimations(cast, Setup);
         root.With(chamber, camera, anchor, smoke, SummoningEffects.Cursor()).With(cast.DnaParticles)
@@ -108,16 +111,17 @@ public static class SummoningScene
             Paragraph(
                 "Draw a glyph on each of the three pads, then press Summon. Mix different glyphs to mix their races.", 860, 34),
             Row(40, MonsterSelector.Starters.Select(race =>
-                Column(6, GlyphWidgets.Glyph(race, 1, 210), Heading($"{race}", 36), new UnlockVisiblePattern(race, 1)))),
+                Column(6, GlyphWidgets.Glyph(race, 1, 210), Heading($"{race}", 36),
+                    new UnlockVisiblePattern(race, 1) { Announces = false }))),
             Paragraph("A glyph has up to three strokes. The one with the most decides the body.", 860),
             Button("Got it", () => guide.SetActive(false), Icons.Check).OnEnter().OnEscape());
         return new SceneObject("First time").With(new SummoningFirstTime(), guide.Inactive());
     }
 
-    private static SceneObject Result(Action keep, Action drawAgain) => Screen("Result",
+    private static SceneObject Result(DrawingPad[] pads, Action keep, Action drawAgain) => Screen("Result",
         new SummonResultMenu(),
         Outlined("", 100, Theme.Gold).Out(out UiLabel title).With(new YouGotText(title)).Pin(Anchor.Top, 0, -50).PopsIn(),
-        Card(Heading("Born of", 34), GlyphWidgets.Signature(110)).Pin(Anchor.Left, Theme.Margin).SlidesIn(-500, 0),
+        Card(Heading("Born of", 34), GlyphWidgets.Signature(110, drawing => pads[drawing].GlyphRace)).Pin(Anchor.Left, Theme.Margin).SlidesIn(-500, 0),
         Card(MonsterCard.Stats()).Pin(Anchor.Right, -Theme.Margin).SlidesIn(500, 0),
         Row(30, Button("Draw again", drawAgain, Icons.Refresh, Theme.Blue).OnEscape(),
             Button("Keep it", keep, Icons.Heart).OnEnter())

@@ -9,6 +9,8 @@ public static class Overlays
     private const float IconPitch = 340;
     private const int BoardColumns = 9;
     private const int BoardRows = 5;
+    private const float GlyphFoundTop = 300;
+    private const float GlyphFoundSeconds = 4.5f;
 
     public static SceneObject Build() => Screen("Overlays", LayerOrder.Overlay,
         new ScreenTransitionManagerNew(),
@@ -17,7 +19,27 @@ public static class Overlays
         WhiteBall().Inactive(),
         Group("White square", new UiPanel(Color.White).As(out var white), new WhiteSquareFadeTransition(white)).Inactive(),
         Notice(displayTime: 9).Out(out NotificationWindow notice),
+        GlyphFound(),
         new StorageNotices(notice));
+
+    /// <summary>The pop-up that shows each glyph the first time it is seen.</summary>
+    private static SceneObject GlyphFound()
+    {
+        const float TileSize = 130;
+        return Screen("Glyph found", LayerOrder.Notice,
+            Row(26,
+                    Raised(Theme.Cream, Theme.Corner),
+                    Box(TileSize, TileSize).As(out var holder),
+                    Column(6,
+                        Heading("A new glyph!", 40, Theme.Violet),
+                        Text("").Sized(560, 0).Aligned(Anchor.Left).Verbatim().Out(out UiLabel text)))
+                .Padded(30, 24).Pin(Anchor.Top, 0, -GlyphFoundTop)
+                .With(new UiGroup { TakesPointer = false })
+                .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false })
+                .Out(out UiTween hide),
+            new GlyphFoundNotice(holder, (parent, race, strokes) => parent.Add(GlyphWidgets.Glyph(race, strokes, TileSize)), text, hide,
+                GlyphFoundSeconds, waitsBehind: LayerOrder.Dialog, wipeOrder: LayerOrder.Wipe));
+    }
 
     /// <summary>The pop-up that shows the pending notice whenever it is activated.</summary>
     /// <param name="top">How far below the window's top edge it hangs, clear of what a screen keeps there.</param>

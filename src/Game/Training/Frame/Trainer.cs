@@ -11,6 +11,7 @@ public abstract partial class Trainer
 
     private static int _consecutiveSuccesses;
     private static Guid _trainedMonsterGuid;
+    private static TrainingOutcome? _lastOutcome;
 
     /// <summary>Where the training is held; at home when nobody has chosen.</summary>
     public ArenaData? SelectedEnvironment { get; set; }
@@ -51,6 +52,14 @@ public abstract partial class Trainer
         }
     }
 
+    /// <summary>What the last training started from the ranch did to the loaded monster, once; then nothing.</summary>
+    public static TrainingOutcome? TakeOutcome()
+    {
+        var outcome = _lastOutcome?.Monster == MonsterManager.LoadedMonster?.Guid ? _lastOutcome : null;
+        _lastOutcome = null;
+        return outcome;
+    }
+
     /// <summary>Called while the return wipe covers the screen.</summary>
     protected abstract void OnTrainingOver(bool success);
 
@@ -62,6 +71,7 @@ public abstract partial class Trainer
             (Transform.LocalPosition, Transform.LocalDegrees) = (spot.Position, spot.Degrees);
         }
 
+        _lastOutcome = null;
         PrepareSet();
         ChangeSong(Scenes.TrainingScene);
         if (TransitionType == TransitionType.Full)
@@ -117,6 +127,7 @@ public abstract partial class Trainer
         yield return Wait.Until(() => !roulette.WaitingForPlayerInput);
 
         var monster = MonsterManager.Current;
+        var before = new StatData(monster.StatData.Serialize());
         UpdateTrainingReactions(success);
         var changes = TrainingManager.GetTrainData(monster, Object.Require<TrainingInfo>(), success, Place);
         yield return Wait.For(Perform(success));
@@ -132,12 +143,19 @@ public abstract partial class Trainer
         ChangeSong(Scenes.RanchScene);
         roulette.Object.SetActive(false);
         var gains = changes.GetStats().Where(gain => success && gain.Value != 0).OrderByDescending(gain => gain.Value).ToList();
-        ScreenTransitionManager.Instance.TransitionTo(Direction, "", () => Leave(success),
+        ScreenTransitionManager.Instance.TransitionTo(Direction, "", () => Leave(success, before),
             fullTransition: IsGoingBackToRanchOnNextTransition, successOrFailure: success, statGains: gains);
     }
 
-    private void Leave(bool success)
+    private void Leave(bool success, StatData before)
     {
+        if (this is SingleTrainer)
+        {
+            var monster = MonsterManager.Current;
+            _lastOutcome = TrainingOutcome.Between(
+                monster.Guid, Object.Require<TrainingInfo>().TrainingName, success, before, monster.StatData);
+        }
+
         var walker = MonsterAnimator.RandomWalker ?? Monster.Require<RandomlyWalkAround>();
         MonsterAnimator.OnSkillOver();
         walker.RepositionMonster();

@@ -37,6 +37,9 @@ public sealed class DrawingPad(
 
     public bool IsRecognising => _recognition is { IsDone: false };
 
+    /// <summary>The race of the glyph that the last drawing looks most like, once it has been read.</summary>
+    public RaceType? GlyphRace => Ranked().FirstOrDefault()?.Pattern.Race;
+
     public int StrokeCount => _strokes.Count;
 
     public IReadOnlyList<DrawedLine> EtchedLines => etchedDrawingLines;

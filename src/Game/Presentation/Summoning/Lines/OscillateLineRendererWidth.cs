@@ -26,6 +26,8 @@ public sealed class OscillateLineRendererWidth(LineVisual line) : Component
 
     public void SetPredictedRaces(RaceType race1, RaceType race2)
     {
+        // A new reading opens on the likelier race's colour, the glyph's own, and only then drifts towards the other.
+        _colorPhase = MathF.PI / 2;
         Race1Color = MonsterModelBuilder.Instance?.GetRaceColor(race1, forParticle: true);
         Race2Color = MonsterModelBuilder.Instance?.GetRaceColor(race2, forParticle: true);
     }

@@ -1,7 +1,11 @@
 namespace Glyphborn.Game;
 
 /// <summary>Shows the three drawings that summoned the loaded monster, on the nine UI lines below it.</summary>
-public sealed class SignaturePanel(float scaleFactor, Vector2 offset) : Component
+/// <param name="glyphOf">
+/// The race whose glyph a drawing was read as, where that is known: the drawing then glows in that glyph's colour, as the
+/// pads and the list of known glyphs show it. Otherwise a drawing takes the colour of the race it gave the monster.
+/// </param>
+public sealed class SignaturePanel(float scaleFactor, Vector2 offset, Func<int, RaceType?>? glyphOf = null) : Component
 {
     protected override void OnEnabled()
     {
@@ -21,7 +25,7 @@ public sealed class SignaturePanel(float scaleFactor, Vector2 offset) : Componen
             {
                 line.Points.Clear();
                 line.Points.AddRange(stroke.Select(point => offset + point * scaleFactor));
-                line.Object.Require<AnimateLineRenderer>().SetColor(RaceCatalog.Get(race).Color);
+                line.Object.Require<AnimateLineRenderer>().SetColor(RaceCatalog.Get(glyphOf?.Invoke(index) ?? race).Color);
                 line.Object.SetActive(true);
             }
         }
