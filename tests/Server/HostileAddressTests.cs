@@ -88,14 +88,14 @@ public class HostileAddressTests : ServiceFixture
     }
 
     [Fact]
-    public async Task A_room_name_shows_all_it_holds_and_is_not_to_be_taken_for_another()
+    public async Task A_room_name_is_composed_and_shows_all_it_holds()
     {
         var peer = await Peer(Loopback(1));
         Assert.IsType<RoomEvent.Joined>(await Create(peer, "den", ""));
-        var others = await Task.WhenAll(new[] { "d\u0435n", "DEN", "d\u200Ben", "\u202Eden" }.Select(async name =>
-            await Create(await Peer(Loopback(1)), name, "") as RoomEvent.Refused));
+        var others = await Task.WhenAll(new[] { "\uFF44\uFF45\uFF4E", "d\u200Ben", "\u202Eden", "den\u00AD" }.Select(
+            async name => await Create(await Peer(Loopback(1)), name, "") as RoomEvent.Refused));
         Assert.Equal(
-            [RoomRefusal.NameTaken, RoomRefusal.NameTaken, RoomRefusal.NameNotAllowed, RoomRefusal.NameNotAllowed],
+            [RoomRefusal.NameTaken, RoomRefusal.NameNotAllowed, RoomRefusal.NameNotAllowed, RoomRefusal.NameNotAllowed],
             others.Select(refused => refused?.Reason));
     }
 

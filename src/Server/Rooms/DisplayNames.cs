@@ -5,7 +5,7 @@ namespace Glyphborn.Server;
 
 /// <summary>
 /// Names that players show each other: nicknames and room names. One is taken in its composed form, and only with
-/// characters that show; two names that a reader would take for each other count as one.
+/// characters that show; in a room, two nicknames that a reader would take for each other count as one.
 /// </summary>
 internal static class DisplayNames
 {

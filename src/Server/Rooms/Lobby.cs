@@ -7,7 +7,6 @@ internal sealed class Lobby(string region, string gameVersion)
 
     public (string Region, string GameVersion) Key => (region, gameVersion);
 
-    /// <summary>By the looks of their names, so that no two rooms can be taken for each other.</summary>
     public Dictionary<string, HostedRoom> Rooms { get; } = [];
 
     public HashSet<Peer> Watchers { get; } = [];

@@ -92,7 +92,7 @@ internal sealed class RoomDirectory : IDisposable
         var refusal = name == null || nickname == null || name.Length == 0 ? RoomRefusal.NameNotAllowed
             : lobby.Rooms.Count >= ServiceLimits.RoomsPerLobby ? RoomRefusal.ServiceFull
             : RoomsOf(peer) >= ServiceLimits.RoomsPerAddress ? RoomRefusal.TooManyRooms
-            : lobby.Rooms.ContainsKey(DisplayNames.LooksOf(name)) ? RoomRefusal.NameTaken
+            : lobby.Rooms.ContainsKey(name) ? RoomRefusal.NameTaken
             : (RoomRefusal?)null;
         if (refusal != null)
         {
@@ -101,7 +101,7 @@ internal sealed class RoomDirectory : IDisposable
         }
 
         var room = new HostedRoom(create with { Name = name! }, peer.Address);
-        lobby.Rooms.Add(DisplayNames.LooksOf(name!), room);
+        lobby.Rooms.Add(name!, room);
         if (peer.Address is { } address)
         {
             _roomsByAddress[address] = RoomsOf(peer) + 1;
@@ -111,9 +111,7 @@ internal sealed class RoomDirectory : IDisposable
 
     private void Join(Peer peer, Lobby lobby, RoomCommand.JoinRoom join)
     {
-        var room = DisplayNames.Normalise(join.Name) is { } name
-            && lobby.Rooms.GetValueOrDefault(DisplayNames.LooksOf(name)) is { } found && found.Listing.Name == name
-                ? found : null;
+        var room = DisplayNames.Normalise(join.Name) is { } name ? lobby.Rooms.GetValueOrDefault(name) : null;
         var nickname = DisplayNames.Normalise(join.Nickname);
         var refusal = nickname == null ? RoomRefusal.NameNotAllowed
             : room == null ? RoomRefusal.NotFound
@@ -150,7 +148,7 @@ internal sealed class RoomDirectory : IDisposable
         peer.Tell(new RoomEvent.Left());
         if (room.Listing is { IsRemoved: true } listing)
         {
-            lobby.Rooms.Remove(DisplayNames.LooksOf(listing.Name));
+            lobby.Rooms.Remove(listing.Name);
             if (room.CreatorAddress is { } address && --_roomsByAddress[address] == 0)
             {
                 _roomsByAddress.Remove(address);
