@@ -45,7 +45,7 @@ public sealed class GlyphPlacesTests : EngineFixture
     {
         using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
         var overlays = Stage.Spawn(Overlays.Build());
-        var told = GlyphFoundNotice.Describe(RaceType.Zura, 2);
+        var told = GlyphFoundNotice.Describe([(RaceType.Zura, 2)]);
         SceneObject Stone() => Stage.Spawn(GlyphStones.Stone(RaceType.Zura, 2));
 
         Stone();
@@ -60,6 +60,13 @@ public sealed class GlyphPlacesTests : EngineFixture
         Stone();
         player.Wait(1);
         Assert.False(player.Sees(told));
+
+        // Glyphs seen together are told together.
+        Stage.Spawn(GlyphStones.Stone(RaceType.Orvane, 3));
+        Stage.Spawn(GlyphStones.Stone(RaceType.Vudava, 3));
+        player.Wait(1);
+        Assert.True(player.Sees(GlyphFoundNotice.Describe([(RaceType.Orvane, 3), (RaceType.Vudava, 3)])));
+        Assert.True(player.Sees(GlyphFoundNotice.Heading(2)));
     }
 
     public static TheoryData<string, string?> ScenesWithStones => new()
