@@ -76,6 +76,7 @@ public sealed class GlyphPlacesTests : EngineFixture
         { nameof(Scenes.TrainingScene), null },
         { nameof(Scenes.ShopScene), null },
         { nameof(Scenes.Launcher), null },
+        { nameof(Scenes.Launcher), "Rooms" },
         { nameof(Scenes.GetMonsterScene), null },
     };
 
@@ -87,7 +88,8 @@ public sealed class GlyphPlacesTests : EngineFixture
     /// </summary>
     [Theory]
     [MemberData(nameof(ScenesWithStones))]
-    public void NoStoneIsHiddenByTheInterfaceAtAnyWindowShape(string scene, string? button)
+    /// <param name="then">A button to click first, or the launcher's list of rooms, which it shows once it is online.</param>
+    public void NoStoneIsHiddenByTheInterfaceAtAnyWindowShape(string scene, string? then)
     {
         GameContent.Install();
         Stage.Keep(MonsterTemplates.Builder());
@@ -95,9 +97,14 @@ public sealed class GlyphPlacesTests : EngineFixture
         using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
         Stage.Load(scene);
         player.Wait(2);
-        if (button is not null)
+        if (then == "Rooms")
         {
-            player.Click(button);
+            SwapCards("Online play", "Rooms");
+            player.Wait(1);
+        }
+        else if (then is not null)
+        {
+            player.Click(then);
             player.Wait(2);
         }
 
@@ -133,5 +140,32 @@ public sealed class GlyphPlacesTests : EngineFixture
 
         Assert.NotEmpty(plaques);
         Assert.True(covered.Count == 0, $"Panels cover {string.Join(", ", covered)}.");
+    }
+
+    /// <summary>Hides the card with one title and shows its sibling with another in its place.</summary>
+    private static void SwapCards(string shown, string instead)
+    {
+        SceneObject Titled(string title) =>
+            Stage.FindAll<UiLabel>(includeInactive: true).First(label => label.Text == title).Object;
+        var above = new HashSet<SceneObject>();
+        for (var ancestor = Titled(shown); ancestor is not null; ancestor = ancestor.Parent)
+        {
+            above.Add(ancestor);
+        }
+
+        var card = Titled(instead);
+        while (!above.Contains(card.Parent!))
+        {
+            card = card.Parent!;
+        }
+
+        var old = Titled(shown);
+        while (old.Parent != card.Parent)
+        {
+            old = old.Parent!;
+        }
+
+        old.SetActive(false);
+        card.SetActive(true);
     }
 }
