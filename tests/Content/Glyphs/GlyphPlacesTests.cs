@@ -114,10 +114,24 @@ public sealed class GlyphPlacesTests : EngineFixture
             .Where(plaque => names.Contains(plaque.Name) && plaque.IsActive).Distinct().ToList();
         var covered = new HashSet<string>();
 
-        // The ranch screen's cameras follow the monster on its strolls, so it is looked at for a while.
-        for (var look = 0; look < (scene == nameof(Scenes.TrainingScene) ? 30 : 1); look++)
+        // The ranch screen's cameras follow the monster on its strolls, each its own, so it is looked at along several.
+        var walker = Stage.Find<RandomlyWalkAround>();
+        var strolls = new HashSet<int>();
+        for (var look = 0; look < (walker is null ? 1 : 600); look++)
         {
-            player.Wait(1);
+            // A rest, too, after which a stroll sets off from the bed.
+            if (walker is not null && look == 400)
+            {
+                player.Click("Rest");
+                player.WaitForRanchScreen();
+            }
+            else if (walker is not null && look % 40 == 0 && look < 400)
+            {
+                walker.StartRandomStroll();
+            }
+
+            player.Wait(walker is null ? 1 : 0.25f);
+            strolls.Add(walker?.CurrentStroll ?? 0);
             foreach (var shape in WindowShapes)
             {
                 Display.WindowSize = shape;
@@ -139,6 +153,7 @@ public sealed class GlyphPlacesTests : EngineFixture
         }
 
         Assert.NotEmpty(plaques);
+        Assert.True(walker is null || strolls.Count > 2, $"Only strolls {string.Join(", ", strolls)} were seen.");
         Assert.True(covered.Count == 0, $"Panels cover {string.Join(", ", covered)}.");
     }
 
