@@ -16,7 +16,8 @@ public sealed class RanchYard
 
     public RanchYard()
     {
-        var backdrop = Places.Backdrop(Arenas.Home).With(Hinge());
+        // Beside the barn, where no panel covers it from any stroll's camera at any shape of window.
+        var backdrop = Places.Backdrop(Arenas.Home, stoneAt: new Vector3(-2.5f, 0, 15.5f)).With(Hinge());
         Route[] strolls =
         [
             // Each sets off towards its camera, so that the monster comes back from a week face first.

@@ -45,7 +45,7 @@ public sealed class GlyphPlacesTests : EngineFixture
     {
         using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
         var overlays = Stage.Spawn(Overlays.Build());
-        var told = GlyphFoundNotice.Describe(RaceType.Zura, 2);
+        var told = GlyphFoundNotice.Describe([(RaceType.Zura, 2)]);
         SceneObject Stone() => Stage.Spawn(GlyphStones.Stone(RaceType.Zura, 2));
 
         Stone();
@@ -60,6 +60,13 @@ public sealed class GlyphPlacesTests : EngineFixture
         Stone();
         player.Wait(1);
         Assert.False(player.Sees(told));
+
+        // Glyphs seen together are told together.
+        Stage.Spawn(GlyphStones.Stone(RaceType.Orvane, 3));
+        Stage.Spawn(GlyphStones.Stone(RaceType.Vudava, 3));
+        player.Wait(1);
+        Assert.True(player.Sees(GlyphFoundNotice.Describe([(RaceType.Orvane, 3), (RaceType.Vudava, 3)])));
+        Assert.True(player.Sees(GlyphFoundNotice.Heading(2)));
     }
 
     public static TheoryData<string, string?> ScenesWithStones => new()
@@ -69,6 +76,7 @@ public sealed class GlyphPlacesTests : EngineFixture
         { nameof(Scenes.TrainingScene), null },
         { nameof(Scenes.ShopScene), null },
         { nameof(Scenes.Launcher), null },
+        { nameof(Scenes.Launcher), "Rooms" },
         { nameof(Scenes.GetMonsterScene), null },
     };
 
@@ -80,7 +88,8 @@ public sealed class GlyphPlacesTests : EngineFixture
     /// </summary>
     [Theory]
     [MemberData(nameof(ScenesWithStones))]
-    public void NoStoneIsHiddenByTheInterfaceAtAnyWindowShape(string scene, string? button)
+    /// <param name="then">A button to click first, or the launcher's list of rooms, which it shows once it is online.</param>
+    public void NoStoneIsHiddenByTheInterfaceAtAnyWindowShape(string scene, string? then)
     {
         GameContent.Install();
         Stage.Keep(MonsterTemplates.Builder());
@@ -88,9 +97,14 @@ public sealed class GlyphPlacesTests : EngineFixture
         using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
         Stage.Load(scene);
         player.Wait(2);
-        if (button is not null)
+        if (then == "Rooms")
         {
-            player.Click(button);
+            SwapCards("Online play", "Rooms");
+            player.Wait(1);
+        }
+        else if (then is not null)
+        {
+            player.Click(then);
             player.Wait(2);
         }
 
@@ -100,10 +114,24 @@ public sealed class GlyphPlacesTests : EngineFixture
             .Where(plaque => names.Contains(plaque.Name) && plaque.IsActive).Distinct().ToList();
         var covered = new HashSet<string>();
 
-        // The ranch screen's cameras follow the monster on its strolls, so it is looked at for a while.
-        for (var look = 0; look < (scene == nameof(Scenes.TrainingScene) ? 30 : 1); look++)
+        // The ranch screen's cameras follow the monster on its strolls, each its own, so it is looked at along several.
+        var walker = Stage.Find<RandomlyWalkAround>();
+        var strolls = new HashSet<int>();
+        for (var look = 0; look < (walker is null ? 1 : 600); look++)
         {
-            player.Wait(1);
+            // A rest, too, after which a stroll sets off from the bed.
+            if (walker is not null && look == 400)
+            {
+                player.Click("Rest");
+                player.WaitForRanchScreen();
+            }
+            else if (walker is not null && look % 40 == 0 && look < 400)
+            {
+                walker.StartRandomStroll();
+            }
+
+            player.Wait(walker is null ? 1 : 0.25f);
+            strolls.Add(walker?.CurrentStroll ?? 0);
             foreach (var shape in WindowShapes)
             {
                 Display.WindowSize = shape;
@@ -125,6 +153,34 @@ public sealed class GlyphPlacesTests : EngineFixture
         }
 
         Assert.NotEmpty(plaques);
+        Assert.True(walker is null || strolls.Count > 2, $"Only strolls {string.Join(", ", strolls)} were seen.");
         Assert.True(covered.Count == 0, $"Panels cover {string.Join(", ", covered)}.");
+    }
+
+    /// <summary>Hides the card with one title and shows its sibling with another in its place.</summary>
+    private static void SwapCards(string shown, string instead)
+    {
+        SceneObject Titled(string title) =>
+            Stage.FindAll<UiLabel>(includeInactive: true).First(label => label.Text == title).Object;
+        var above = new HashSet<SceneObject>();
+        for (var ancestor = Titled(shown); ancestor is not null; ancestor = ancestor.Parent)
+        {
+            above.Add(ancestor);
+        }
+
+        var card = Titled(instead);
+        while (!above.Contains(card.Parent!))
+        {
+            card = card.Parent!;
+        }
+
+        var old = Titled(shown);
+        while (old.Parent != card.Parent)
+        {
+            old = old.Parent!;
+        }
+
+        old.SetActive(false);
+        card.SetActive(true);
     }
 }

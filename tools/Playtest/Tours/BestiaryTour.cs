@@ -33,6 +33,9 @@ internal sealed class BestiaryTour : Tour
         Sheet(player, "races", 5,
             [.. races.Select(race => new Cell($"{race}", Saves.Monster(race)) { Icon = Builder.GetRaceIcon(race, true) })]);
 
+        player.Step("Every playable race in the middle of a blink");
+        Sheet(player, "blinks", 2, [.. RaceCatalog.Playable.Select(race => new Cell($"{race}", Saves.Monster(race), 0) { Blinking = true })]);
+
         foreach (var race in RaceCatalog.Playable)
         {
             player.Step($"{race} from close by, and in motion");
@@ -70,6 +73,21 @@ internal sealed class BestiaryTour : Tour
                     Kit.Text(cell.Label, 24), new UiFollower(() => place - Vector3.Up * 0.2f)));
             }
         });
+        if (cells.Any(cell => cell.Blinking))
+        {
+            // The lids shut, as they are for a moment in every blink.
+            player.Frames(2);
+            foreach (var eyes in Stage.FindAll<EyelidAnimator>(includeInactive: true))
+            {
+                eyes.Object.Require<PeriodicAnimation>().Enabled = false;
+                var lids = eyes.Object.Require<Animator>();
+                lids.Enabled = true;
+                lids.Play("blink", 0.3f);
+                lids.ApplyPose();
+                lids.Enabled = false;
+            }
+        }
+
         player.Picture(name, after: 0.1f);
     }
 
@@ -98,6 +116,8 @@ internal sealed class BestiaryTour : Tour
         public float? Growth { get; init; }
 
         public bool Televised { get; init; }
+
+        public bool Blinking { get; init; }
 
         public (string State, float Moment)? Frame { get; init; }
     }

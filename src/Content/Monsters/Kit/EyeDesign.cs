@@ -33,8 +33,8 @@ public sealed record EyeDesign(float X, float Y, float Width, float Height)
     {
         var socket = bones.RestPose($"Socket{number}");
         var ahead = Matrix4x4.CreateRotationY(-side * 0.16f);
-        void Add(BodyPart part, string bone, Dye dye, float from, float to, Matrix4x4 placement) =>
-            part.Add(() => Band($"{bone}{number}", dye, from, to, placement, socket));
+        void Add(BodyPart part, string bone, Dye dye, float from, float to, Matrix4x4 placement, float turn = 0) =>
+            part.Add(() => Band($"{bone}{number}", dye, from, to, placement, socket, turn));
 
         Add(balls, "Socket", Soot, 0, 120, Matrix4x4.CreateScale(1.1f, 1.09f, 0.35f));
         Add(balls, "Socket", White, 0, 90, Matrix4x4.CreateScale(0.96f));
@@ -45,11 +45,11 @@ public sealed record EyeDesign(float X, float Y, float Width, float Height)
         Add(balls, "Eye", Color.White, 0, IrisSize * 0.13f, Glint(IrisSize * 0.45f, -IrisSize * 0.36f) * ahead);
 
         var slant = Matrix4x4.CreateRotationZ(float.DegreesToRadians(side * Slant));
-        foreach (var (bone, size, droop) in new[] { ("Lid", 1.09f, Droop), ("Blink", 1.12f, -5) })
+        foreach (var (bone, size, droop, turn) in new[] { ("Lid", 1.09f, Droop, 0f), ("Blink", 1.12f, -5f, Face.BlinkTurn) })
         {
             var hung = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationX(float.DegreesToRadians(180 + droop)) * slant;
-            Add(lids, bone, Lid, 0, 83, hung);
-            Add(lids, bone, Soot, 83, 93, hung);
+            Add(lids, bone, Lid, 0, 83, hung, turn);
+            Add(lids, bone, Soot, 83, 93, hung, turn);
         }
     }
 
@@ -57,8 +57,13 @@ public sealed record EyeDesign(float X, float Y, float Width, float Height)
         Matrix4x4.CreateScale(1.05f) * Matrix4x4.CreateFromQuaternion(Quaternion.FromDegrees(pitch, yaw, 0));
 
     /// <summary>The zone of a unit ball between two angles from +Z.</summary>
-    private static Surface Band(string bone, Dye dye, float from, float to, Matrix4x4 placement, Matrix4x4 socket)
+    /// <param name="turn">
+    /// Degrees that its bone turns it down about X before it is seen, as a blinking lid does: its light is leant towards where
+    /// it faces then, so that a shut lid is lit as the face round it is.
+    /// </param>
+    private static Surface Band(string bone, Dye dye, float from, float to, Matrix4x4 placement, Matrix4x4 socket, float turn)
     {
+        var unturned = Matrix4x4.CreateRotationX(float.DegreesToRadians(-turn));
         var surface = new Surface();
         var rings = (int)MathF.Ceiling((to - from) / 22);
         for (var point = 0; point < (rings + 1) * Segments; point++)
@@ -67,7 +72,7 @@ public sealed record EyeDesign(float X, float Y, float Width, float Height)
             var (aside, ahead) = MathF.SinCos(float.DegreesToRadians(float.Lerp(from, to, ring / (float)rings)));
             var (sin, cos) = MathF.SinCos(MathF.Tau * segment / Segments);
             var position = Vector3.Transform(new Vector3(cos * aside, sin * aside, ahead), placement * socket);
-            surface.Add(new SurfacePoint(position, (position - socket.Translation + Facing(socket)).Normalized, dye,
+            surface.Add(new SurfacePoint(position, (position - socket.Translation + Facing(unturned * socket)).Normalized, dye,
                 [new(bone, 1)]));
             if (ring > 0)
             {

@@ -7,6 +7,9 @@ public static class Face
 {
     internal const string Blink = "blink";
 
+    /// <summary>Degrees that a blinking lid turns down, from behind the eye to over it.</summary>
+    internal const float BlinkTurn = 158;
+
     private const int MostEyes = 4;
 
     /// <summary>What the names of a creature's first and second face end in.</summary>
@@ -42,7 +45,7 @@ public static class Face
 
     internal static StateMachine Blinking { get; } = StateMachine.Of(
         Clip.Loop(MonsterStates.Idle, 1),
-        Clip.Once(Blink).Key(0.07f, EachEye(n => Turn($"Blink{n}", x: 158))).Hold(0.11f).Rest(0.22f));
+        Clip.Once(Blink).Key(0.07f, EachEye(n => Turn($"Blink{n}", x: BlinkTurn))).Hold(0.11f).Rest(0.22f));
 
     private static Pose Swap(string feature, string mood) =>
         Suffixes.Aggregate(AtRest, (pose, suffix) => pose + Hide(feature + suffix) + Show(feature + mood + suffix));

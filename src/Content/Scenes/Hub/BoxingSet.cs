@@ -9,6 +9,7 @@ public static class BoxingSet
     public const string LeapBone = "Leap";
 
     private const float ButtonSize = 170;
+    private const float HaloWidth = 36;
 
     // The ring shrinks by two sizes a second, so a perfect press is within 65 ms of the moment and a good one within 200.
     private const float PerfectTolerance = 0.13f;
@@ -83,8 +84,13 @@ public static class BoxingSet
     {
         var button = new UiButton { ClicksOnPress = true };
         var ring = Icon(Ring, ButtonSize);
+        // A white face in a dark rim, on a dark halo, reads over a monster of any colour.
+        var face = new UiPanel(Color.White, ButtonSize / 2) { Border = 10, BorderColor = Theme.Ink };
         var target = Group("Target",
-            Box(ButtonSize, ButtonSize, Raised(Theme.Accent, ButtonSize, side: 0), Icon(Icons.Glove, 100)).PopsIn(0.2f), ring);
+            Box(ButtonSize, ButtonSize,
+                Plate(ButtonSize + HaloWidth, ButtonSize + HaloWidth, Theme.Ink.WithAlpha(0.55f), (ButtonSize + HaloWidth) / 2),
+                face, Icon(Icons.Glove, 100)).PopsIn(0.2f),
+            ring);
         var splash = Icon(Icons.Hoop, ButtonSize).With(new UiTween(0.35f) { To = new UiPose(Scale: 2, Alpha: 0) });
         SceneObject[] grades = [Grade("Miss", Theme.Red), Grade("Good!", Theme.Green), Grade("Perfect!", Theme.Gold)];
         return Box(ButtonSize * 1.25f, ButtonSize * 1.25f, button, target, splash).Named("Target").With(grades).With(

@@ -29,8 +29,8 @@ public static class LauncherScene
         connect.OnClick(launcher.Connect);
 
         root.With(
-            // Between the two cards, where it shows at every shape of window.
-            Places.Backdrop(Arenas.CastleBridgeArena, stoneAt: new Vector3(-3.5f, 0, 12.5f)),
+            // Low on the left, below the player's card, where neither card covers it at any shape of window.
+            Places.Backdrop(Arenas.CastleBridgeArena, stoneAt: new Vector3(-3f, 0, -5f)),
             Cameras.Lens().At(0, 3, -12).Facing(new Vector3(0, 3, 0)),
             new SceneObject("Launcher").With(launcher, new SceneSwitcher(), new PasswordField(password),
                 new SceneSong(Scenes.Launcher), new FinishBootCover()),

@@ -9,7 +9,7 @@ public static class Overlays
     private const float IconPitch = 340;
     private const int BoardColumns = 9;
     private const int BoardRows = 5;
-    private const float GlyphFoundTop = 300;
+    private const float GlyphFoundTop = 150;
     private const float GlyphFoundSeconds = 4.5f;
 
     public static SceneObject Build() => Screen("Overlays", LayerOrder.Overlay,
@@ -25,19 +25,19 @@ public static class Overlays
     /// <summary>The pop-up that shows each glyph the first time it is seen.</summary>
     private static SceneObject GlyphFound()
     {
-        const float TileSize = 130;
+        const float TileSize = 110;
         return Screen("Glyph found", LayerOrder.Notice,
             Row(26,
                     Raised(Theme.Cream, Theme.Corner),
-                    Box(TileSize, TileSize).As(out var holder),
+                    Row(12).As(out var holder),
                     Column(6,
-                        Heading("A new glyph!", 40, Theme.Violet),
-                        Text("").Sized(560, 0).Aligned(Anchor.Left).Verbatim().Out(out UiLabel text)))
+                        Heading("", 40, Theme.Violet).Out(out UiLabel heading),
+                        Text("").Sized(520, 0).Aligned(Anchor.Left).Verbatim().Out(out UiLabel text)))
                 .Padded(30, 24).Pin(Anchor.Top, 0, -GlyphFoundTop)
                 .With(new UiGroup { TakesPointer = false })
                 .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false })
                 .Out(out UiTween hide),
-            new GlyphFoundNotice(holder, (parent, race, strokes) => parent.Add(GlyphWidgets.Glyph(race, strokes, TileSize)), text, hide,
+            new GlyphFoundNotice(holder, (parent, race, strokes) => parent.Add(GlyphWidgets.Glyph(race, strokes, TileSize)), heading, text, hide,
                 GlyphFoundSeconds, waitsBehind: LayerOrder.Dialog, wipeOrder: LayerOrder.Wipe));
     }
 

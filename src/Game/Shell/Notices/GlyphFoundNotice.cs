@@ -1,16 +1,17 @@
 namespace Glyphborn.Game;
 
 /// <summary>
-/// Tells each newly found glyph once, with the glyph on show, one after another. It waits for a wipe to open, and steps aside
-/// for a dialog as the notice does.
+/// Tells each newly found glyph once, with the glyph on show; glyphs found together are told together. It waits for a wipe to
+/// open, and steps aside for a dialog as the notice does.
 /// </summary>
-/// <param name="tile">Builds the glyph's picture under the given holder, which is emptied first.</param>
+/// <param name="tile">Builds a glyph's picture under the given holder, which is emptied first.</param>
 /// <param name="animation">Hides the pop-up when it plays forwards.</param>
 /// <param name="waitsBehind">The lowest layer order that the pop-up gives way to, as a dialog's.</param>
 /// <param name="wipeOrder">The layer order of the wipe, which the pop-up waits behind.</param>
 public sealed class GlyphFoundNotice(
     SceneObject holder,
     Action<SceneObject, RaceType, int> tile,
+    UiLabel heading,
     UiLabel text,
     UiTween animation,
     float displayTime,
@@ -20,9 +21,16 @@ public sealed class GlyphFoundNotice(
     private readonly Queue<(RaceType Race, int Strokes)> _found = [];
     private Routine? _telling;
 
-    /// <summary>What the pop-up says of a glyph.</summary>
-    public static string Describe(RaceType race, int strokes) =>
-        $"{race}, {strokes} {(strokes == 1 ? "stroke" : "strokes")}. Draw it when you summon.";
+    /// <summary>The most glyphs that one pop-up shows.</summary>
+    public const int MostAtOnce = 3;
+
+    /// <summary>What the pop-up's heading says of some glyphs found together.</summary>
+    public static string Heading(int count) => count == 1 ? "A new glyph!" : $"{count} new glyphs!";
+
+    /// <summary>What the pop-up says of some glyphs found together.</summary>
+    public static string Describe(IReadOnlyList<(RaceType Race, int Strokes)> glyphs) =>
+        string.Join(", ", glyphs.Select(glyph => $"{glyph.Race} ({glyph.Strokes} {(glyph.Strokes == 1 ? "stroke" : "strokes")})"))
+        + $". Draw {(glyphs.Count == 1 ? "it" : "them")} when you summon.";
 
     protected override void OnEnabled()
     {
@@ -46,16 +54,25 @@ public sealed class GlyphFoundNotice(
 
     private IEnumerator<Wait> Tell()
     {
-        while (_found.TryDequeue(out var glyph))
+        while (_found.Count > 0)
         {
+            // A frame's grace, for the other glyphs of a screen that comes into view.
+            yield return Wait.Frame;
             yield return Wait.Until(() => !MustWait);
+            List<(RaceType Race, int Strokes)> glyphs = [];
+            while (glyphs.Count < MostAtOnce && _found.TryDequeue(out var glyph))
+            {
+                glyphs.Add(glyph);
+            }
+
             foreach (var child in holder.Children.ToList())
             {
                 child.Destroy();
             }
 
-            tile(holder, glyph.Race, glyph.Strokes);
-            text.Text = Describe(glyph.Race, glyph.Strokes);
+            glyphs.ForEach(glyph => tile(holder, glyph.Race, glyph.Strokes));
+            heading.Text = Heading(glyphs.Count);
+            text.Text = Describe(glyphs);
             animation.Reverse();
             for (var shown = 0f; shown < displayTime; shown += MustWait ? 0 : Clock.Delta)
             {
