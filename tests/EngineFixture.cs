@@ -9,6 +9,9 @@ public abstract class EngineFixture : IDisposable
 
     private readonly List<string> _errors = [];
 
+    // The window's size is the driver's to keep, so no reset clears it; a test that changes it must not pass it on.
+    private readonly Vector2 _windowSize = Display.WindowSize;
+
     protected EngineFixture()
     {
         FrameLoop.Reset();
@@ -21,6 +24,7 @@ public abstract class EngineFixture : IDisposable
     public virtual void Dispose()
     {
         FrameLoop.Reset();
+        Display.WindowSize = _windowSize;
         Log.Written -= Record;
         Assert.True(_errors.Count == 0, $"Errors were logged:\n{string.Join('\n', _errors)}");
     }

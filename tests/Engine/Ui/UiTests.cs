@@ -8,12 +8,6 @@ public sealed class UiTests : EngineFixture
 
     public UiTests() => Display.WindowSize = UiLayer.DesignSize;
 
-    public override void Dispose()
-    {
-        Display.WindowSize = new Vector2(1280, 720);
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(1920, 1080, 1700, 980, 1900, 1080)]
     [InlineData(960, 540, 850, 490, 950, 540)]
