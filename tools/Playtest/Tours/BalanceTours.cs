@@ -47,9 +47,11 @@ internal sealed class ComputerMatchesTour() : ComputerMatches(matches: 5)
     private void Play(Player player) => PlayAll(player);
 }
 
-internal sealed class BalanceTour() : ComputerMatches(matches: 200)
+// Over 80 matches a race's share strays five or six points by chance alone, and now and then fifteen; over 160 the
+// band tells balance from luck.
+internal sealed class BalanceTour() : ComputerMatches(matches: 400)
 {
-    public override string Summary => "200 matches between computers: at equal stats every race wins between 30% and 70%.";
+    public override string Summary => "400 matches between computers: at equal stats every race wins between 35% and 65%.";
 
     public override Act[] Acts => [new(Play)];
 
@@ -59,6 +61,6 @@ internal sealed class BalanceTour() : ComputerMatches(matches: 200)
     {
         var shares = PlayAll(player);
         player.Step(string.Join(", ", shares.Select(race => $"{race.Key} wins {race.Value * 100:0}%")));
-        player.Expect(shares.Values.All(share => share is >= 0.3f and <= 0.7f), "every race to win between 30% and 70%");
+        player.Expect(shares.Values.All(share => share is >= 0.35f and <= 0.65f), "every race to win between 35% and 65%");
     }
 }

@@ -55,6 +55,8 @@ internal sealed class OldAgeTour : Tour
         player.Step("Say farewell");
         var farewell = player.WaitFor<DeathSceneManager>();
         player.Picture("04-last-moment", after: 2.4f);
+        var club = farewell.Body!.Object.GetAllInChildren<DisableOnDeath>(includeInactive: true);
+        player.Expect(club.Count > 0 && club.All(part => !part.Object.IsActiveSelf), "the club to be put down on the deathbed");
         player.WaitUntil(() => farewell.Ghost?.IsActive == true);
         player.Picture("05-ghost", after: 2);
         player.Picture("06-rising", after: 3.5f);

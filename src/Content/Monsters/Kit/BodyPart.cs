@@ -19,6 +19,16 @@ public sealed class BodyPart(string name, string parent, Finish finish = Finish.
     /// <summary>Makes the component that decides which species show the part.</summary>
     public Func<Component>? Marker { get; init; }
 
+    /// <summary>Whether the part is put away before the creature lies down for good.</summary>
+    public bool IsPutAwayOnDeath { get; private set; }
+
+    /// <summary>Marks something held, a glow or a weapon, which does not lie on the deathbed.</summary>
+    public BodyPart PutAwayOnDeath()
+    {
+        IsPutAwayOnDeath = true;
+        return this;
+    }
+
     public BodyPart Add(Func<Surface> piece)
     {
         _pieces.Add(piece);

@@ -106,7 +106,8 @@ public sealed class Creature
             {
                 CastsShadow = part.Finish == Finish.Skin,
             };
-            var holder = new SceneObject(part.Name).With(visual, new MaterialsPerRace(coats), part.Marker?.Invoke());
+            var holder = new SceneObject(part.Name).With(visual, new MaterialsPerRace(coats), part.Marker?.Invoke(),
+                part.IsPutAwayOnDeath ? new DisableOnDeath() : null);
             bones[part.Parent].Add(part.StartsHidden ? holder.Inactive() : holder);
         }
 

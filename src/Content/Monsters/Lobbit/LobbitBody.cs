@@ -33,8 +33,9 @@ public static class LobbitBody
             .Bone("Ball", "Root", BallPlace.X, BallPlace.Y, BallPlace.Z);
 
         var head = Head();
-        pair.Skin.Add(head).Add(Trunk()).Prop("Racket", Trim, Racket);
-        pair.Add(new BodyPart("Strings", "Racket", Finish.Soft)).Prop("Racket", Strings);
+        pair.Skin.Add(head).Add(Trunk());
+        pair.Add(new BodyPart("RacketFrame", "Racket")).Prop("Racket", Trim, Racket).PutAwayOnDeath();
+        pair.Add(new BodyPart("Strings", "Racket", Finish.Soft)).Prop("Racket", Strings).PutAwayOnDeath();
         pair.AllBut("Hair", RaceType.Zura, RaceType.Zorav, RaceType.Zivivo).Add(Haircut());
         pair.Only(RaceType.Lobbit).Add(Tuft());
         new FaceDesign("Head", head, new EyeDesign(0.18f, 1.22f, 0.115f, 0.135f) { IrisSize = 56, Droop = 20 }, 1.04f, 0.085f)

@@ -72,7 +72,8 @@ internal static class LobbitOutfits
             .Shape("Alberich", "Ear", (0.4f, 1.2f, 0), (0.5f, 0.8f, 1))
             .Species(RaceType.Zivivo, new Coat(0xF5B899, 0xB9C6D9, 0xE8A23D, 0x3F62B8, 0x6B7894, 0xD9642F, 0x3F8FEF))
             .Prop("Head", pen => pen.At(0, 1.4f, 0).Pitch(-8).Helmet(0.44f)
-                .Mirrored(side => side.At(0.39f, 0, 0.1f).Roll(185).Horn(0.09f, 0.55f, 0, ginger)))
+                .Mirrored(side => side.At(0.39f, 0, 0.1f).Roll(185).Horn(0.09f, 0.55f, 0, ginger)));
+        pair.Only(RaceType.Zivivo, name: "AlberichShield").PutAwayOnDeath()
             .Prop("HandL", pen => pen.At(-0.47f, 0.68f, 0.17f).Pitch(90).Cylinder(0.23f, 0.04f, Wood, 14)
                 .Torus(0.23f, 0.035f, Steel).Dome(0.09f, Gold));
         OnBall(pair, RaceType.Zivivo, pen =>

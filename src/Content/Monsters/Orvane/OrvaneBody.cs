@@ -109,16 +109,19 @@ public static class OrvaneBody
         .Shape(StatType.Speed, "Leg", (0.36f, 0, -0.48f), (1.22f, 1.05f, 1.25f))
         .Shape(StatType.Defense, "Shell", (0, 0.58f, -0.2f), (1.1f, 1.2f, 1.08f));
 
-    private static void Mizuren(Creature cat) => cat
-        .Species(RaceType.Lobbit, new Coat(0x56629E, 0xDDE4FA, 0x39416F, 0x3B4260, 0xF0364F, 0x56629E, 0xFFD23F))
-        .Add(new Clay(0.05f)
-            .Add("Head", Skull.Grow(0.045f) & Layer(0.92f, 1.14f), Trim)
-            .Add("Head", Limb((0.45f, 1.08f, 0.25f, 0.07f), (0.75f, 1.25f, 0.1f, 0.06f), (0.95f, 1.15f, -0.05f, 0.035f)), Trim,
-                0.02f)
-            .Add("Head", Limb((0.45f, 1.05f, 0.25f, 0.07f), (0.72f, 0.98f, 0.1f, 0.06f), (0.9f, 0.85f, 0.05f, 0.035f)), Trim,
-                0.02f))
-        .Prop("Head", pen => pen.At(0, 1.03f, 0.925f).StarBadge(0.1f, Steel, 4))
-        .Prop("Shell", pen =>
+    private static void Mizuren(Creature cat)
+    {
+        cat.Species(RaceType.Lobbit, new Coat(0x56629E, 0xDDE4FA, 0x39416F, 0x3B4260, 0xF0364F, 0x56629E, 0xFFD23F))
+            .Add(new Clay(0.05f)
+                .Add("Head", Skull.Grow(0.045f) & Layer(0.92f, 1.14f), Trim)
+                .Add("Head", Limb((0.45f, 1.08f, 0.25f, 0.07f), (0.75f, 1.25f, 0.1f, 0.06f), (0.95f, 1.15f, -0.05f, 0.035f)),
+                    Trim, 0.02f)
+                .Add("Head", Limb((0.45f, 1.05f, 0.25f, 0.07f), (0.72f, 0.98f, 0.1f, 0.06f), (0.9f, 0.85f, 0.05f, 0.035f)),
+                    Trim, 0.02f))
+            .Prop("Head", pen => pen.At(0, 1.03f, 0.925f).StarBadge(0.1f, Steel, 4));
+
+        // The bowl rides on the shell, and would tumble off a cat lying on its side.
+        cat.Only(RaceType.Lobbit, name: "MizurenBowl").PutAwayOnDeath().Prop("Shell", pen =>
         {
             var bowl = pen.At(0, 1.26f, -0.35f);
             bowl.Lathe([(0.1f, 0), (0.22f, 0.08f), (0.27f, 0.22f), (0, 0.2f)], (Ruby, Snow), 14);
@@ -126,6 +129,7 @@ public static class OrvaneBody
             bowl.Rod(new(0, 0.2f, 0), new(-0.3f, 0.58f, 0), 0.016f, Wood)
                 .Rod(new(0.06f, 0.2f, 0), new(-0.2f, 0.62f, 0), 0.016f, Wood);
         });
+    }
 
     private static void Ferokaktos(Creature cat) => cat
         .Species(RaceType.Dovorur, new Coat(0x8FD56B, 0xF1F8CC, 0x4E9E50, 0x2F9160, 0xD9824B, 0x8FD56B, 0xFF9F43))

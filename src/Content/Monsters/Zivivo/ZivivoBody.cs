@@ -31,7 +31,7 @@ public static class ZivivoBody
             .Pair("Leg", "Body", 0.24f, 0.3f, 0);
 
         king.Skin.Add(Robe()).Prop("Body", pen => pen.At(0, 0.53f, 0.47f).StarBadge(0.14f, Gold));
-        king.Add(new BodyPart("ClubSkin", "Club")).Prop("Club", Club);
+        king.Add(new BodyPart("ClubSkin", "Club")).Prop("Club", Club).PutAwayOnDeath();
         var eye = new EyeDesign(0.13f, HeadY + 0.05f, 0.098f, 0.11f) { IrisSize = 48 };
         AddHead(king, "R", HeadX, eye with { Droop = 62, Slant = 18 }, Figure.Arc(0, -0.9f, 0.85f, 50, 130, 0.3f));
         AddHead(king, "L", -HeadX, eye with { Droop = 24, Slant = -12 }, null);
@@ -105,20 +105,25 @@ public static class ZivivoBody
     private static BodyPart Hats(BodyPart outfit, Action<MeshBuilder> draw) =>
         outfit.PropBoth("Hat", pen => draw(OnHead(pen, 1)));
 
-    private static void Catalina(Creature king) => Hats(
-        king.Species(RaceType.Diderir, new Coat(0xFFDCC2, 0xFF6FA8, 0xFFAFA3, 0xC2CEE0, 0xE0525F, 0xFFE27A, 0xE0528F)),
-        pen => pen.Up(-0.06f).Scale(1, 0.8f, 1).Dome(0.33f, Steel, 14).Torus(0.32f, 0.04f, Gold).Up(0.28f).Turn(80)
-            .Horn(0.12f, 0.75f, 170, (Ruby, Rose)))
-        .PropBoth("Arm", pen => pen.At(0.58f, 0.92f, 0.04f).Roll(-40).Dome(0.23f, Steel, 12).Torus(0.23f, 0.03f, Gold))
-        .Prop("HandL", pen => pen.At(-0.82f, 0.62f, 0.38f)
+    private static void Catalina(Creature king)
+    {
+        Hats(king.Species(RaceType.Diderir, new Coat(0xFFDCC2, 0xFF6FA8, 0xFFAFA3, 0xC2CEE0, 0xE0525F, 0xFFE27A, 0xE0528F)),
+                pen => pen.Up(-0.06f).Scale(1, 0.8f, 1).Dome(0.33f, Steel, 14).Torus(0.32f, 0.04f, Gold).Up(0.28f).Turn(80)
+                    .Horn(0.12f, 0.75f, 170, (Ruby, Rose)))
+            .PropBoth("Arm", pen => pen.At(0.58f, 0.92f, 0.04f).Roll(-40).Dome(0.23f, Steel, 12).Torus(0.23f, 0.03f, Gold));
+        king.Only(RaceType.Diderir, name: "CatalinaShield").PutAwayOnDeath().Prop("HandL", pen => pen.At(-0.82f, 0.62f, 0.38f)
             .Extrude([(-0.26f, 0.3f), (0.26f, 0.3f), (0.24f, -0.1f), (0, -0.38f), (-0.24f, -0.1f)], 0.07f, Ruby)
             .At(0, 0.02f, 0.04f).Jewel(0.11f, Gold));
+    }
 
-    private static void Bicapo(Creature king) => Hats(
-        king.Species(RaceType.Lobbit, new Coat(0xC98A5C, 0xFFFFFF, 0xB06B4A, 0xE8434F, 0x2B2B40, 0x2B2B40, 0x8F5A2F)),
-        pen => pen.Up(-0.03f).Torus(0.265f, 0.055f, Snow).At(0, 0.12f, -0.02f).Blob(0.26f, Color.Hex(0x3D2E47), 0.08f, 10))
-        .Prop("HandL", pen => pen.At(-0.84f, 0.58f, 0.28f).Sphere(0.24f, Ruby, 12).At(0.17f, 0.08f, 0.1f).Sphere(0.1f, Ruby, 8))
-        .Prop("Body", pen => pen.At(0, 0.55f, 0.44f).Scale(0.27f, 0.2f, 0.06f).Sphere(1, Gold, 14));
+    private static void Bicapo(Creature king)
+    {
+        Hats(king.Species(RaceType.Lobbit, new Coat(0xC98A5C, 0xFFFFFF, 0xB06B4A, 0xE8434F, 0x2B2B40, 0x2B2B40, 0x8F5A2F)),
+                pen => pen.Up(-0.03f).Torus(0.265f, 0.055f, Snow).At(0, 0.12f, -0.02f).Blob(0.26f, Color.Hex(0x3D2E47), 0.08f, 10))
+            .Prop("Body", pen => pen.At(0, 0.55f, 0.44f).Scale(0.27f, 0.2f, 0.06f).Sphere(1, Gold, 14));
+        king.Only(RaceType.Lobbit, name: "BicapoBall").PutAwayOnDeath().Prop("HandL", pen =>
+            pen.At(-0.84f, 0.58f, 0.28f).Sphere(0.24f, Ruby, 12).At(0.17f, 0.08f, 0.1f).Sphere(0.1f, Ruby, 8));
+    }
 
     private static void Plankschnaw(Creature king) => Hats(
         king.Species(RaceType.Zorav, new Coat(0xA3E0CF, 0xE8DCB8, 0x62B5A8, 0x8F6242, 0x5F6B80, 0x4FA86B, 0xFFB02E)),

@@ -161,15 +161,17 @@ public static class ZuraBody
         outfit.Prop("Head", pen => pen.At(0, 1.5f, -0.4f).Pitch(90).Torus(0.72f, 0.04f, Gold, 24));
     }
 
-    private static void Pan(Creature spook) => spook
-        .Shape("Pan", "LegL", (0, 0, 0), (1.4f, 1, 1.1f))
-        .Species(RaceType.Rororuro, new Coat(0xB97F52, 0xF2D3A6, 0x5E3B2B, 0xE8A23D, 0xE8A23D, 0x7FA83D, 0x7ED957))
-        .Prop("Head", pen =>
-        {
-            pen.Mirrored(side => side.At(0.27f, 1.62f, 0.12f).Roll(-10).Horn(0.14f, 1.15f, 310, (Ivory.Darker(0.2f), Ivory)));
-            pen.At(0, 1.03f, 0.24f).Pitch(160).Cone(0.08f, 0.26f, Ivory, 8);
-        })
-        .Prop("HandL", pen => pen.Along(
+    private static void Pan(Creature spook)
+    {
+        spook.Shape("Pan", "LegL", (0, 0, 0), (1.4f, 1, 1.1f))
+            .Species(RaceType.Rororuro, new Coat(0xB97F52, 0xF2D3A6, 0x5E3B2B, 0xE8A23D, 0xE8A23D, 0x7FA83D, 0x7ED957))
+            .Prop("Head", pen =>
+            {
+                pen.Mirrored(side => side.At(0.27f, 1.62f, 0.12f).Roll(-10).Horn(0.14f, 1.15f, 310, (Ivory.Darker(0.2f), Ivory)));
+                pen.At(0, 1.03f, 0.24f).Pitch(160).Cone(0.08f, 0.26f, Ivory, 8);
+            });
+        spook.Only(RaceType.Rororuro, name: "PanPipes").PutAwayOnDeath().Prop("HandL", pen => pen.Along(
             5, new(-0.56f, 0.98f, 0.36f), new(-0.84f, 0.98f, 0.36f), (pipe, i) =>
                 pipe.Pitch(180).Cylinder(0.036f, 0.42f - i * 0.06f, Gold, 6)));
+    }
 }

@@ -1,9 +1,9 @@
 namespace Glyphborn.Game;
 
 /// <summary>
-/// The farewell: the loaded monster lies down for the last time, its ghost grows out of it, turns, rises along the
-/// ghost container's path into the sky and is gone; then the screen fades to black and the scene switcher below takes
-/// the player on. The monster's record is dropped by the next save, not here.
+/// The farewell: the loaded monster puts down what it held and lies down for the last time, its ghost grows out of it,
+/// turns, rises along the ghost container's path into the sky and is gone; then the screen fades to black and the scene
+/// switcher below takes the player on. The monster's record is dropped by the next save, not here.
 /// </summary>
 /// <param name="rotationsPerRace">The body's local Euler angles by race; the body's positions are on this object.</param>
 public sealed class DeathSceneManager(DeathSequenceTiming timing, DeathSceneParts parts, Vector3PerRace rotationsPerRace)
@@ -61,6 +61,8 @@ public sealed class DeathSceneManager(DeathSequenceTiming timing, DeathScenePart
         var monster = MonsterManager.Current;
         var body = Build(monster, parts.MonsterContainer);
         Ghost = Build(monster, parts.GhostContainer);
+        PutAway(parts.MonsterContainer);
+        PutAway(Ghost);
         PlaceBody(monster.Race, parts.MonsterContainer.Children[0].Transform);
         parts.MonsterContainer.SetActive(true);
         Body = parts.MonsterContainer.Require<MonsterAnimator>();
@@ -83,6 +85,14 @@ public sealed class DeathSceneManager(DeathSequenceTiming timing, DeathScenePart
 
     private static SceneObject Build(MonsterStats monster, SceneObject container) =>
         MonsterModelBuilder.Instance!.BuildMonsterModel(monster, container, isForBattle: true).Object;
+
+    private static void PutAway(SceneObject model)
+    {
+        foreach (var part in model.GetAllInChildren<DisableOnDeath>(includeInactive: true))
+        {
+            part.Object.SetActive(false);
+        }
+    }
 
     private static void Silence(SceneObject model)
     {
