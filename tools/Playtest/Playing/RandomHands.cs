@@ -71,6 +71,7 @@ public sealed class RandomHands(Player player, int seed)
         var (presses, unheard) = (0, 0);
         var path = new List<string>();
         var escaped = new HashSet<string>();
+        var unheeded = new HashSet<string>();
         while (!IsHome)
         {
             if ((presses >= MostPressesHome || Clock.Time - started > LongestWayHome) && !Settles())
@@ -81,7 +82,7 @@ public sealed class RandomHands(Player player, int seed)
             }
 
             // Escape may open something else here, such as a fight's pause; once it has, the way back is clicked.
-            var exit = ExitOnScreen();
+            var exit = ExitOnScreen(unheeded);
             if (exit is not null && IsWayBack(exit) && !escaped.Contains(Screen()))
             {
                 path.Add($"{Stage.ActiveScene}: Escape, for {exit.Labels.FirstOrDefault()}");
@@ -90,9 +91,19 @@ public sealed class RandomHands(Player player, int seed)
             }
             else if (exit is not null)
             {
-                path.Add($"{Stage.ActiveScene}: {exit.Labels.FirstOrDefault() ?? exit.Control.Object.Name}");
+                var (before, label) = (Screen(), exit.Labels.FirstOrDefault() ?? exit.Control.Object.Name);
+                path.Add($"{Stage.ActiveScene}: {label}");
                 player.ClickAt(exit.Area.Centre);
                 presses++;
+
+                // A press that a screen refuses, such as OK on a name it will not take, is not tried there again.
+                player.Wait(1);
+                if (Screen() == before && !IsWaitingOut())
+                {
+                    unheeded.Add(before + "#" + label);
+                }
+
+                continue;
             }
             else if (!IsWaitingOut())
             {
@@ -145,9 +156,11 @@ public sealed class RandomHands(Player player, int seed)
 
     private static bool IsWayBack(VisibleControl exit) => exit.Labels.Exists(label => label is "Back" or "Close" or "Leave" or "Ranch");
 
-    private static VisibleControl? ExitOnScreen()
+    private static VisibleControl? ExitOnScreen(HashSet<string> unheeded)
     {
-        var pressable = UiQuery.Controls().Where(found => found.CanBePressed && !IsOffLimits(found)).ToList();
+        var screen = Screen();
+        var pressable = UiQuery.Controls().Where(found => found.CanBePressed && !IsOffLimits(found)
+            && !unheeded.Contains(screen + "#" + (found.Labels.FirstOrDefault() ?? found.Control.Object.Name))).ToList();
 
         // The hub needs a monster: in the roster, one is picked first.
         if (Stage.Find<MonsterManagementMenu>() is { Selected: null, Lines: [var first, ..] })
