@@ -106,14 +106,34 @@ public class HostileGuestTests : ServiceFixture
     public void A_guest_attacks_only_with_the_guts_for_it_and_the_skill_of_the_range(int guts, int skill, bool isSettled)
     {
         var match = BeginFight();
-        var streams = match.Panel(left: false).Object.GetAllInChildren<IStateStream>(includeInactive: true);
-        Stream(GuestPanel, [.. streams.Select(stream => stream is GutsBar ? guts : -1)]);
-        Settle(_guest, Online.Client);
+        StreamGuts(match, guts);
         Assert.Equal(guts, match.Panel(left: false).Guts);
 
         Call(Match, "AttackRPC", false, skill);
         Settle(_guest, Online.Client);
         Assert.Equal(isSettled, match.IsMovePlaying);
+    }
+
+    [Fact]
+    public void A_guest_that_claims_full_guts_is_settled_with_the_guts_it_can_have()
+    {
+        var match = BeginFight();
+        var skill = match.Fighter(left: false).Data.KnownSkills[OfThisRange];
+        var settled = 0;
+        for (var ask = 0; ask < 6; ask++)
+        {
+            StreamGuts(match, GutsBar.MaxGuts);
+            Call(Match, "AttackRPC", false, skill.SkillId);
+            Settle(_guest, Online.Client);
+            settled += match.IsMovePlaying ? 1 : 0;
+            Until(() => !match.IsMovePlaying);
+        }
+
+        // Full guts pay for two, the slack for a late line one more, and the guest's own word for none.
+        Assert.InRange(settled, 1, GutsBar.MaxGuts / skill.Cost + 1);
+        StreamGuts(match, GutsBar.MaxGuts);
+        Assert.Equal(GutsBar.MaxGuts, match.Panel(left: false).Guts);
+        Assert.True(match.GetSkillUse(attackerIsLeftPlayer: false, skill).AttackerGuts < skill.Cost);
     }
 
     [Fact]
@@ -149,6 +169,14 @@ public class HostileGuestTests : ServiceFixture
         });
         StepSeconds(1);
         return ArenaGameManager.Instance!;
+    }
+
+    /// <summary>Streams the guest's panel, with these guts on its guts bar.</summary>
+    private void StreamGuts(ArenaGameManager match, int guts)
+    {
+        var streams = match.Panel(left: false).Object.GetAllInChildren<IStateStream>(includeInactive: true);
+        Stream(GuestPanel, [.. streams.Select(stream => stream is GutsBar ? guts : -1)]);
+        Settle(_guest, Online.Client);
     }
 
     private void Call(int objectId, string method, params object[] values) =>

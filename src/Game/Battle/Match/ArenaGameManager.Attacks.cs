@@ -47,7 +47,7 @@ public sealed partial class ArenaGameManager
         var (attacker, defender) = GetMonstersWithRoles(attackerIsLeftPlayer);
         return new SkillUseData(
             skill, attacker.MonsterStats, defender.MonsterStats, attacker.BattleModifiers, defender.BattleModifiers,
-            Panel(attackerIsLeftPlayer).Guts, Panel(!attackerIsLeftPlayer).Guts);
+            GutsOf(attackerIsLeftPlayer), GutsOf(!attackerIsLeftPlayer));
     }
 
     public void ShowResults(PlayedAttack attack, float damageTime)
@@ -110,7 +110,8 @@ public sealed partial class ArenaGameManager
 
     private void AttackRPC(bool isLeftPlayer, int skillId)
     {
-        if (SenderOwns(isLeftPlayer) && KnownSkill(isLeftPlayer, skillId) is { } skill && MayUse(isLeftPlayer, skill))
+        if (Online.IsMasterClientOrDisconnected && SenderOwns(isLeftPlayer) && KnownSkill(isLeftPlayer, skillId) is { } skill
+            && MayUse(isLeftPlayer, skill))
         {
             ScriptedAttack(isLeftPlayer, skillId, null, null);
         }
@@ -118,23 +119,32 @@ public sealed partial class ArenaGameManager
 
     /// <summary>
     /// What the side's own panel checks before it asks, checked again here: the guts cover the cost, and the skill is of
-    /// the range that the fighters stand at. A side that another client owns is granted what it may have gained since its
-    /// guts were last heard, and every request the gap as it may have been when the side measured it.
+    /// the range that the fighters stand at. A side that another client owns is taken at no more guts than this client has
+    /// counted for it, granted what it may have gained that this client has not yet seen, and every request is granted the
+    /// gap as it may have been when the side measured it.
     /// </summary>
     private bool MayUse(bool left, SkillInfo skill)
     {
         var fighter = Fighter(left);
-        var guts = Panel(left).Guts + (fighter.IsMineOrDisconnected ? 0 : MathF.Ceiling(fighter.EffectiveGutsRegen * GutsLag));
+        var unseen = fighter.IsMineOrDisconnected ? 0 : MathF.Ceiling(fighter.EffectiveGutsRegen * GutsLag);
+        var guts = Panel(left).SettledGuts + unseen;
         var gap = DistanceMeasurer.GetMonsterDistanceForRange(Fighter(true).TrackPosition, Fighter(false).TrackPosition);
         var inRange = skill.Range >= DistanceMeasurer.GetCurrentRange(gap - RangeSlack)
             && skill.Range <= DistanceMeasurer.GetCurrentRange(gap + RangeSlack);
-        if (guts < skill.Cost || !inRange)
+        if (guts < skill.Cost)
         {
-            Log.Warning($"[BATTLE] Dropped an attack with skill {skill.SkillId}, which the side cannot use now.");
+            Log.Warning($"[BATTLE] Dropped an attack with skill {skill.SkillId}, which costs more than the side's {guts} guts.");
+        }
+        else if (!inRange)
+        {
+            Log.Warning($"[BATTLE] Dropped an attack with skill {skill.SkillId}, which is not of the range the fighters are at.");
         }
 
         return guts >= skill.Cost && inRange;
     }
+
+    /// <summary>The authority settles with the guts it has counted; every other client shows what it was told.</summary>
+    private int GutsOf(bool left) => Online.IsMasterClientOrDisconnected ? Panel(left).SettledGuts : Panel(left).Guts;
 
     private void PushRPC(bool pusherIsLeftPlayer)
     {
@@ -212,7 +222,7 @@ public sealed partial class ArenaGameManager
         if (_phase != Phase.Decided)
         {
             var (attacker, defender) = GetMonstersWithRoles(isLeftPlayer);
-            Panel(isLeftPlayer).BurnGuts(attacker.IsMineOrDisconnected ? skill.Cost : 0);
+            Panel(isLeftPlayer).PayFor(skill.Cost);
             Panel(left: true).OnAttackBegan(isLeftPlayer);
             Panel(left: false).OnAttackBegan(isLeftPlayer);
             yield return Run(SkillPlayer.PlayAttack(attacker, defender, skill.SkillId, results));

@@ -41,6 +41,12 @@ public sealed partial class ArenaGameManager(RoomObject shared, ArenaSet set, Ar
 
     public bool IsPlayingMatch => _phase == Phase.Fighting;
 
+    /// <summary>
+    /// From the moment this client is ready for a fight until the fight is decided: the fight may already be running on
+    /// another client, whose intro was skipped.
+    /// </summary>
+    public bool IsFightAtHand => _phase is Phase.Ready or Phase.Fighting;
+
     public bool IsPlayingEndOfBattleFanfare { get; private set; }
 
     public int LeftPlayerVictories { get; private set; }

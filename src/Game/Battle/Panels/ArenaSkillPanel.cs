@@ -49,6 +49,9 @@ public sealed class ArenaSkillPanel(
 
     public int Guts => gutsBar.Guts;
 
+    /// <inheritdoc cref="GutsBar.SettledGuts"/>
+    public int SettledGuts => gutsBar.SettledGuts;
+
     /// <summary>The panel of the player at this keyboard.</summary>
     public bool IsLocalPlayers => _match?.LocalPlayerIsLeft == isLeftPanel && AttachedMonster is { Computer: null };
 
@@ -114,6 +117,9 @@ public sealed class ArenaSkillPanel(
     }
 
     public void BurnGuts(int cost) => gutsBar.BurnGuts(cost);
+
+    /// <inheritdoc cref="GutsBar.PayFor"/>
+    public void PayFor(int cost) => gutsBar.PayFor(cost);
 
     public void OnAttackBegan(bool attackerIsLeftPlayer)
     {

@@ -11,13 +11,26 @@ public sealed class GutsBar(UiBar slider, UiLabel text, float updatedSpeed) : Co
     private bool _isStopped;
     private float _floatGuts = DefaultStartGuts;
 
+    // On a bar that another client owns, the most its owner can honestly have had: counted here by the owner's rules,
+    // never raised by what the owner streams.
+    private float _counted = DefaultStartGuts;
+
+    /// <summary>What the bar shows: on another client's bar, what its owner last streamed.</summary>
     public int Guts { get; private set; } = DefaultStartGuts;
+
+    /// <summary>
+    /// The guts that this client may settle an attack with: on its own bar, the bar's; on another client's, no more than the
+    /// owner can have had by the rules, whatever it streams.
+    /// </summary>
+    public int SettledGuts => IsOwned ? Guts : Math.Min(Guts, Maths.Round(_counted));
+
+    private bool IsOwned => _monster is not { IsMineOrDisconnected: false };
 
     public void AttachMonster(MonsterControl monster) => _monster = monster;
 
     public void Restart(float duration)
     {
-        _floatGuts = DefaultStartGuts;
+        _floatGuts = _counted = DefaultStartGuts;
         Tween(Guts, DefaultStartGuts, duration, Ease.Linear, Show);
     }
 
@@ -25,7 +38,24 @@ public sealed class GutsBar(UiBar slider, UiLabel text, float updatedSpeed) : Co
 
     public void StartRegeneration() => _isStopped = false;
 
-    public void BurnGuts(int gutsToBurn) => Show(_floatGuts -= gutsToBurn);
+    public void BurnGuts(int gutsToBurn)
+    {
+        _counted -= gutsToBurn;
+        Show(_floatGuts -= gutsToBurn);
+    }
+
+    /// <summary>A skill's cost, which the owner burns and streams, and every other client only counts.</summary>
+    public void PayFor(int cost)
+    {
+        if (IsOwned)
+        {
+            BurnGuts(cost);
+        }
+        else
+        {
+            _counted -= cost;
+        }
+    }
 
     public void WriteState(PayloadWriter stream) => stream.Write(Guts);
 
@@ -40,9 +70,15 @@ public sealed class GutsBar(UiBar slider, UiLabel text, float updatedSpeed) : Co
 
     protected override void OnUpdate()
     {
-        if (!_isStopped && _monster is { IsMineOrDisconnected: true } && ArenaGameManager.Instance is { IsPlayingMatch: true })
+        var match = ArenaGameManager.Instance;
+        if (!_isStopped && _monster is { } monster && IsOwned && match is { IsPlayingMatch: true })
         {
-            Show(_floatGuts = Math.Min(MaxGuts, _floatGuts + _monster.EffectiveGutsRegen * Clock.Delta));
+            Show(_floatGuts = Math.Min(MaxGuts, _floatGuts + monster.EffectiveGutsRegen * Clock.Delta));
+        }
+        else if (!_isStopped && _monster is { } other && !IsOwned && match is { IsFightAtHand: true })
+        {
+            // The owner may have begun sooner, or paused later, so its counted guts regrow by the real clock.
+            _counted = Math.Min(MaxGuts, _counted + other.EffectiveGutsRegen * Clock.RealDelta);
         }
 
         slider.Value = Maths.Approach(slider.Value, _floatGuts / MaxGuts, updatedSpeed * Clock.Delta);
