@@ -35,9 +35,7 @@ internal sealed class ConnectionsPerAddress(int limit)
 
     /// <summary>The address that a peer is counted under, the same whichever way its socket reports it.</summary>
     public static IPAddress? AddressOf(EndPoint? endPoint) =>
-        endPoint is IPEndPoint { Address: var address } ? Canonical(address) : null;
-
-    public static IPAddress Canonical(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+        endPoint is IPEndPoint { Address: var address } ? ServiceLimits.CountedAs(address) : null;
 
     private void Release(IPAddress address)
     {

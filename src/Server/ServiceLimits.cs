@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.Extensions.Configuration;
 
 namespace Glyphborn.Server;
@@ -8,6 +10,8 @@ namespace Glyphborn.Server;
 /// </summary>
 public static class ServiceLimits
 {
+    private const int NetworkBytes = 8;
+
     /// <summary>All clients together.</summary>
     public const int MaxConnections = 10_000;
 
@@ -52,6 +56,28 @@ public static class ServiceLimits
 
     /// <summary>Four accounts full to their own bound, where a save with one monster takes a kilobyte and a half.</summary>
     public const long StoredBytesPerAddress = 256L * 1024 * 1024;
+
+    /// <summary>
+    /// The address that a peer's bounds are counted under. An IPv4 address is counted as it is, however the socket wrote
+    /// it. An IPv6 household is handed a whole /64 network and may send from any address in it, so an IPv6 peer is counted
+    /// under its network.
+    /// </summary>
+    public static IPAddress CountedAs(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6)
+        {
+            return address.MapToIPv4();
+        }
+
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+        {
+            return address;
+        }
+
+        var bytes = address.GetAddressBytes();
+        Array.Clear(bytes, NetworkBytes, bytes.Length - NetworkBytes);
+        return new IPAddress(bytes);
+    }
 
     /// <summary>The storage bounds, which a service may set with <c>--Storage:Bytes</c> and <c>--Storage:BytesPerAddress</c>.</summary>
     internal static StorageBudget StorageOf(IConfiguration settings) => new(

@@ -106,7 +106,7 @@ internal static class Endpoints
         });
 
     private static IPAddress? AddressOf(HttpContext context) =>
-        context.Connection.RemoteIpAddress is { } address ? ConnectionsPerAddress.Canonical(address) : null;
+        context.Connection.RemoteIpAddress is { } address ? ServiceLimits.CountedAs(address) : null;
 
     private static Account AccountOf(HttpRequest request) => (Account)request.HttpContext.Items[typeof(Account)]!;
 

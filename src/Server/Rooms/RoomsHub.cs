@@ -11,7 +11,7 @@ internal sealed class RoomsHub(RoomDirectory directory) : Hub
     public override Task OnConnectedAsync()
     {
         var address = Context.GetHttpContext()?.Connection.RemoteIpAddress;
-        Context.Items[typeof(Peer)] = new Peer(Context.Abort, address == null ? null : ConnectionsPerAddress.Canonical(address));
+        Context.Items[typeof(Peer)] = new Peer(Context.Abort, address == null ? null : ServiceLimits.CountedAs(address));
         return Task.CompletedTask;
     }
 
