@@ -49,7 +49,7 @@ public static class RanchScreenScene
             {
                 PhysicalItem = throwable,
                 Walker = yard.Walker,
-                Refusal = notice.Announce,
+                Refusal = refusal => notice.Announce(refusal),
                 Blocker = blocker,
             });
 

@@ -99,7 +99,11 @@ public sealed class TripTests : EngineFixture
 
         StepSeconds(1.5f);
         var outcome = TrainingTripTrainer.Outcome(MonsterManager.Current.Name, name, successes);
-        Assert.Contains(UiQuery.Texts(), text => text.Text == outcome);
+        var shown = Assert.Single(UiQuery.Texts(), text => text.Text == outcome);
+
+        // A trip's end is news, not a warning.
+        var icon = Assert.Single(shown.Label.Object.Parent!.GetAllInChildren<UiImage>(), image => image.Object.Name == "Icon");
+        Assert.Same(Icons.Star, icon.Sprite);
     }
 
     /// <summary>The ranch screen of a fresh monster, with the first trip on offer.</summary>

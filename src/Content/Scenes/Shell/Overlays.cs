@@ -46,13 +46,13 @@ public static class Overlays
     public static SceneObject Notice(float appearDelay = 0.8f, float displayTime = 5, float top = 150) => Screen("Notice", LayerOrder.Notice,
         Row(22,
                 Raised(Theme.Cream, Theme.Corner),
-                Icon(Icons.Warning, 76),
+                Icon(Icons.Warning, 76).Out(out UiImage icon),
                 Text("").Sized(700, 0).Aligned(Anchor.Left).Verbatim().Out(out UiLabel text))
             .Padded(36, 32).Pin(Anchor.Top, 0, -top)
             .With(new UiGroup { TakesPointer = false })
             .With(new UiTween(0.35f, Ease.InBack) { To = new UiPose(Y: 200, Alpha: 0), PlaysWhenEnabled = false })
             .Out(out UiTween hide),
-        new NotificationWindow(text, hide, appearDelay, displayTime, waitsBehind: LayerOrder.Dialog));
+        new NotificationWindow(text, icon, Icons.Warning, Icons.Star, hide, appearDelay, displayTime, waitsBehind: LayerOrder.Dialog));
 
     private static SceneObject MonsterIcons()
     {

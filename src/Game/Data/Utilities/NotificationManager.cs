@@ -3,17 +3,22 @@ namespace Glyphborn.Game;
 /// <summary>Holds one notice for the next notice window that opens.</summary>
 public static class NotificationManager
 {
-    private static string? _loadedText;
+    private static (string Text, bool IsNews)? _loaded;
 
-    static NotificationManager() => FrameLoop.Resetting += () => _loadedText = null;
+    static NotificationManager() => FrameLoop.Resetting += () => _loaded = null;
 
-    /// <summary>Replaces any notice that is still waiting.</summary>
-    public static void PushText(string text) => _loadedText = text;
+    /// <summary>A warning. Replaces any notice that is still waiting.</summary>
+    public static void PushText(string text) => _loaded = (text, false);
 
-    public static string? PopText()
+    /// <summary>Good news, which is shown as such. Replaces any notice that is still waiting.</summary>
+    public static void PushNews(string text) => _loaded = (text, true);
+
+    public static string? PopText() => PopNotice()?.Text;
+
+    public static (string Text, bool IsNews)? PopNotice()
     {
-        var text = _loadedText;
-        _loadedText = null;
-        return text;
+        var notice = _loaded;
+        _loaded = null;
+        return notice;
     }
 }

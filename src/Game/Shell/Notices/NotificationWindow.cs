@@ -1,12 +1,14 @@
 namespace Glyphborn.Game;
 
 /// <summary>A pop-up that shows the pending notice, if there is one, each time it is enabled.</summary>
+/// <param name="icon">Shows <paramref name="warning"/> beside a warning and <paramref name="news"/> beside good news.</param>
 /// <param name="animation">Hides the pop-up when it plays forwards.</param>
 /// <param name="waitsBehind">
 /// The lowest layer order that the pop-up gives way to: while such a layer lies between it and the scene, as a dialog does,
 /// the pop-up steps aside rather than cover the dialog's title, and its time stands still.
 /// </param>
-public sealed class NotificationWindow(UiLabel text, UiTween animation, float appearDelay, float displayTime, int waitsBehind)
+public sealed class NotificationWindow(
+    UiLabel text, UiImage icon, Sprite warning, Sprite news, UiTween animation, float appearDelay, float displayTime, int waitsBehind)
     : Component
 {
     private Routine? _showing;
@@ -28,9 +30,10 @@ public sealed class NotificationWindow(UiLabel text, UiTween animation, float ap
     public void FadeUI(float t) => Object.GetAllInChildren<UiGraphic>().ForEach(graphic => graphic.Alpha = t);
 
     /// <summary>Shows a notice that cannot wait for the next window.</summary>
-    public void Announce(string notice)
+    public void Announce(string notice, bool isNews = false)
     {
         text.Text = notice;
+        icon.Sprite = isNews ? news : warning;
         _showing?.Stop();
         _showing = Run(ShowForAWhile());
     }
@@ -38,9 +41,9 @@ public sealed class NotificationWindow(UiLabel text, UiTween animation, float ap
     /// <summary>Shows the pending notice, if there is one.</summary>
     public void ShowPending()
     {
-        if (NotificationManager.PopText() is { Length: > 0 } notice)
+        if (NotificationManager.PopNotice() is { Text.Length: > 0 } notice)
         {
-            Announce(notice);
+            Announce(notice.Text, notice.IsNews);
         }
     }
 

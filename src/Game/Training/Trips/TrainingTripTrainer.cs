@@ -46,7 +46,7 @@ public sealed class TrainingTripTrainer : Component
             outcome += "\nYour monster has learned a new skill!";
         }
 
-        NotificationManager.PushText(outcome);
+        NotificationManager.PushNews(outcome);
 
         foreach (var _ in Object.Children)
         {
