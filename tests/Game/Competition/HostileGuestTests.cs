@@ -13,6 +13,7 @@ public class HostileGuestTests : ServiceFixture
     private const int HostFighter = 1003;
     private const int HostPanel = 1004;
     private const int GuestSettings = 2000;
+    private const int GuestFighter = 2001;
     private const int GuestPanel = 2002;
 
     // The guest's skills at the distance where each fight begins, which is of range 2.
@@ -89,12 +90,21 @@ public class HostileGuestTests : ServiceFixture
         Stream(Match, true, 3);
         Stream(HostFighter, 5f, 5f);
         Stream(HostPanel, 0, 0, 0, 0, 0);
+
+        // What the master relays on comes back to it after one more trip.
         Settle(_guest, Online.Client);
+        Settle(Online.Client, Online.Client);
 
         Assert.False(match.IsMovePlaying || host.IsBeingPushed);
         Assert.Equal((300, position, true), (host.CurrentHealth, host.TrackPosition, match.IsPlayingMatch));
 
-        // The same road is open to an honest request.
+        // The same road is open to an honest request, once the fighters stand close enough for a push.
+        Call(Match, "PushRPC", false);
+        Settle(_guest, Online.Client);
+        Settle(Online.Client, Online.Client);
+        Assert.False(host.IsBeingPushed);
+        Stream(GuestFighter, host.TrackPosition + DistanceMeasurer.MinDistanceBetweenMonsters + 0.5f, 0f);
+        Settle(_guest, Online.Client);
         Call(Match, "PushRPC", false);
         Until(() => host.IsBeingPushed);
     }
@@ -156,7 +166,7 @@ public class HostileGuestTests : ServiceFixture
     {
         Stage.Find<LobbyControls>()!.LoadArena();
         Until(() => _guest.Room!.LevelNumber == 2 && ArenaGameManager.Instance is not null);
-        _guest.Send(new RoomCommand.Spawn(2, 2001, "Prefabs/Fighter", false));
+        _guest.Send(new RoomCommand.Spawn(2, GuestFighter, "Prefabs/Fighter", false));
         _guest.Send(new RoomCommand.Spawn(2, 2002, "Prefabs/RightSkillPanel", false));
         Until(() =>
         {

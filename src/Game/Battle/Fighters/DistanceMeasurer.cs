@@ -30,6 +30,9 @@ public sealed class DistanceMeasurer(
     /// <summary>The gap at which a range ends.</summary>
     public static float GetRangeLength(int range) => range < RangeCount ? (range + 1) * RangeWidth : 0;
 
+    /// <summary>Whether the push is offered at this gap between the fighters.</summary>
+    public bool OffersPushAt(float gap) => gap < pushButtonDistance;
+
     protected override void OnUpdate()
     {
         if (ArenaGameManager.Instance is not { IsAssembled: true } match)
@@ -38,7 +41,7 @@ public sealed class DistanceMeasurer(
         }
 
         Distance = GetMonsterDistanceForRange(match.Fighter(left: true).TrackPosition, match.Fighter(left: false).TrackPosition);
-        pushButton.SetActive(Distance < pushButtonDistance && match.IsPlayingMatch && !match.IsMovePlaying);
+        pushButton.SetActive(OffersPushAt(Distance) && match.IsPlayingMatch && !match.IsMovePlaying);
         var offset = Math.Clamp(indicatorPerRange * Distance / RangeWidth, 0, maxIndicatorOffset);
         Mark(match.Panel(left: true), -offset);
         Mark(match.Panel(left: false), offset);

@@ -148,13 +148,27 @@ public sealed partial class ArenaGameManager
 
     private void PushRPC(bool pusherIsLeftPlayer)
     {
-        if (SenderOwns(pusherIsLeftPlayer) && Online.IsMasterClientOrDisconnected && IsPlayingMatch && !IsMovePlaying)
+        if (Online.IsMasterClientOrDisconnected && SenderOwns(pusherIsLeftPlayer) && IsPlayingMatch && !IsMovePlaying
+            && StandCloseEnoughToPush())
         {
             foreach (var fighter in GetMonsters())
             {
                 fighter.Shared.Invoke(nameof(MonsterControl.PushRPC), pusherIsLeftPlayer);
             }
         }
+    }
+
+    /// <summary>The push is offered only while the fighters stand close, which a request is granted the slack of range for.</summary>
+    private bool StandCloseEnoughToPush()
+    {
+        var gap = DistanceMeasurer.GetMonsterDistanceForRange(Fighter(true).TrackPosition, Fighter(false).TrackPosition);
+        var isClose = Stage.Find<DistanceMeasurer>() is not { } measurer || measurer.OffersPushAt(gap - RangeSlack);
+        if (!isClose)
+        {
+            Log.Warning("[BATTLE] Dropped a push between fighters too far apart for one.");
+        }
+
+        return isClose;
     }
 
     private void LoadSkillResultsRPC(int damage, int withering, int critical, int selfDamage) =>
