@@ -103,8 +103,7 @@ public class HostileGuestTests : ServiceFixture
         Settle(_guest, Online.Client);
         Settle(Online.Client, Online.Client);
         Assert.False(host.IsBeingPushed);
-        Stream(GuestFighter, host.TrackPosition + DistanceMeasurer.MinDistanceBetweenMonsters + 0.5f, 0f);
-        Settle(_guest, Online.Client);
+        WalkGuest(match, host.TrackPosition + DistanceMeasurer.MinDistanceBetweenMonsters + 0.5f);
         Call(Match, "PushRPC", false);
         Until(() => host.IsBeingPushed);
     }
@@ -147,6 +146,24 @@ public class HostileGuestTests : ServiceFixture
     }
 
     [Fact]
+    public void A_guest_fighter_goes_no_faster_than_it_can_walk()
+    {
+        var match = BeginFight();
+        var guest = match.Fighter(left: false);
+        var start = guest.TrackPosition;
+
+        // A leap at the host, and a dash to go on with.
+        Stream(GuestFighter, start - 4, -5f);
+        Settle(_guest, Online.Client);
+        StepSeconds(0.5f);
+        Assert.InRange(start - guest.TrackPosition, 1, 3.5f);
+
+        // Walking there takes its time, but gets there.
+        WalkGuest(match, start - 4);
+        Assert.Equal(start - 4, guest.TrackPosition, 0.1f);
+    }
+
+    [Fact]
     public void A_ping_that_stays_high_pauses_once_and_then_brings_both_back_to_the_room_once()
     {
         BeginFight();
@@ -179,6 +196,21 @@ public class HostileGuestTests : ServiceFixture
         });
         StepSeconds(1);
         return ArenaGameManager.Instance!;
+    }
+
+    /// <summary>Streams the guest's fighter along the track at a walk, as its owner would, until it stands at a place.</summary>
+    private void WalkGuest(ArenaGameManager match, float to)
+    {
+        const float StepEachTenth = 0.05f;
+        var at = match.Fighter(left: false).TrackPosition;
+        while (at != to)
+        {
+            at += Math.Clamp(to - at, -StepEachTenth, StepEachTenth);
+            Stream(GuestFighter, at, 0f);
+            StepSeconds(0.1f);
+        }
+
+        Settle(_guest, Online.Client);
     }
 
     /// <summary>Streams the guest's panel, with these guts on its guts bar.</summary>

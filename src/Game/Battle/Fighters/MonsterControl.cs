@@ -13,11 +13,19 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
     private const float ReturnWalkSpeed = 2;
     private const float ShortestReturnWalk = 0.2f;
 
+    /// <summary>How fast another player's fighter makes up for the age of its owner's last message, in metres a second.</summary>
+    private const float CatchUpSpeed = 1;
+
+    /// <summary>How far one message of another player's may move its fighter at once, after a line that stalled.</summary>
+    private const float StreamedReach = 2;
+
     private ArenaGameManager _match = null!;
     private float _timeSinceLastPush = 1000;
     private float _velocity;
     private float _networkLead;
     private int _heading;
+    private float _reach = StreamedReach;
+    private float _readAt;
 
     public RoomObject Shared => shared;
 
@@ -140,8 +148,16 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
             return;
         }
 
-        TrackPosition = Math.Clamp(position, -MaxZ, MaxZ);
-        _velocity = Math.Clamp(velocity, -pushSpeed, pushSpeed);
+        // A stream moves the fighter no faster than it could go: walking, or pushed while this client knows of a push,
+        // with the catching up on top, and a little to spare for a line that stalled.
+        var now = Clock.RealTime;
+        var fastest = (IsBeingPushed ? pushSpeed : Data.Movespeed) + CatchUpSpeed;
+        _reach = Math.Min(StreamedReach, _reach + (fastest * (now - _readAt)));
+        _readAt = now;
+        var step = Math.Clamp(Math.Clamp(position, -MaxZ, MaxZ) - TrackPosition, -_reach, _reach);
+        _reach -= Math.Abs(step);
+        TrackPosition += step;
+        _velocity = Math.Clamp(velocity, -fastest, fastest);
         _networkLead = _velocity * lag;
         if (!_match.IsMovePlaying && !IsBeingPushed)
         {
@@ -180,8 +196,8 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
             SetSpeed(Computer is null ? ReadInput() : 0);
         }
 
-        // Another player's fighter makes up for the age of its last message, at a metre a second.
-        var catchUp = Math.Clamp(_networkLead, -Clock.Delta, Clock.Delta);
+        // Another player's fighter makes up for the age of its last message.
+        var catchUp = Math.Clamp(_networkLead, -CatchUpSpeed * Clock.Delta, CatchUpSpeed * Clock.Delta);
         _networkLead -= catchUp;
         Move(_velocity * Clock.Delta + catchUp);
     }
