@@ -86,6 +86,11 @@ public static partial class Kit
                 .With(Plate(4, 48, Theme.Accent, 2).Pin(Anchor.Left).Out(out UiImage caret))),
         new UiTextField(label, caret, placeholder) { MaxLength = maxLength, IsSecret = secret }).Named(hint);
 
+    /// <summary>How many letters a line to type holds of all it may take, set flush right and red once it is full.</summary>
+    public static SceneObject LetterCount(UiTextField field, float size, float width, float height) =>
+        Text($"0 / {field.MaxLength}", size, Theme.SoftInk).Sized(width, height).Aligned(Anchor.Right)
+            .Out(out UiLabel label).With(new UiLetterCount(field, label, Theme.Red));
+
     /// <summary>A sunken window on a column, grid or row; take its <see cref="UiScrollList"/>.</summary>
     public static SceneObject ScrollList(float width, float height, SceneObject content, UiAxis axis = UiAxis.Vertical)
     {

@@ -23,7 +23,7 @@ public static class NamingMenu
                 Row(20, entry, Button("OK", () => naming.OnSelectedName(field.Text), Icons.Check).OnEnter().Out(out UiButton ok)),
                 Row(20,
                     Text("", Theme.SmallText, Theme.Red).Sized(560, 30).Out(out UiLabel refusal),
-                    Text(Count(0), Theme.SmallText, Theme.SoftInk).Sized(220, 30).Aligned(Anchor.Right).Out(out UiLabel count)))
+                    LetterCount(field, Theme.SmallText, 220, 30)))
             .Padded(40, 26).Titled("What will you call it?", Theme.Pink, Icons.Heart).Pin(Anchor.Bottom, 0, Theme.Margin)
             .SlidesIn(0, -400));
         var welcome = Outlined("", 90, Theme.Gold).Verbatim().Out(out UiLabel greeting).Pin(Anchor.Bottom, 0, 110).PopsIn()
@@ -34,8 +34,6 @@ public static class NamingMenu
         field.Changed += text =>
         {
             refusal.Text = "";
-            count.Text = Count(text.Length);
-            count.Color = text.Length < LongestName ? Theme.SoftInk : Theme.Red;
             ok.SetInteractable(text.Length > 0);
         };
         field.Overflowed += () =>
@@ -59,6 +57,4 @@ public static class NamingMenu
         };
         return Screen("Naming", 1, naming, form, welcome).Inactive();
     }
-
-    private static string Count(int letters) => $"{letters} / {LongestName}";
 }

@@ -82,19 +82,10 @@ public static class LobbyScene
         var entry = TextField("Say something", CardWidth - 96, Chat.MaxMessageLength).Out(out UiTextField typingBox);
         var shared = new RoomObject(ChatId);
         var chat = new Chat(shared, lines, typingBox);
-        var count = Text(LettersLeft(0), 22, Theme.SoftInk).Sized(CardWidth, 24).Aligned(Anchor.Right).Out(out UiLabel left);
-        typingBox.Changed += text =>
-        {
-            left.Text = LettersLeft(text.Length);
-            left.Color = text.Length < Chat.MaxMessageLength ? Theme.SoftInk : Theme.Red;
-        };
-        chat.Sent += () => (left.Text, left.Color) = (LettersLeft(0), Theme.SoftInk);
         return Card(Box(0, 6), log, Row(12, entry, IconButton("Send", Icons.Forward, chat.SendMessageToChat, Theme.Teal, 84)),
-            count, shared, chat)
+            LetterCount(typingBox, 22, CardWidth, 24), shared, chat)
             .Padded(32, 30).Titled("Chat", Theme.Pink, Icons.Chat);
     }
-
-    private static string LettersLeft(int typed) => $"{typed} / {Chat.MaxMessageLength}";
 
     private static SceneObject MatchCard(PlayerSettingsManager players, CharacterCustomizer picker, out UiLabel roundsText)
     {

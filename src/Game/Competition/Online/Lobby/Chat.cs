@@ -9,16 +9,12 @@ public sealed class Chat(RoomObject shared, UiLabel text, UiTextField typingBox)
 
     private readonly Queue<string> _lines = [];
 
-    /// <summary>Raised when a line has gone out and the typing box is empty again.</summary>
-    public event Action? Sent;
-
     public void SendMessageToChat()
     {
         if (!string.IsNullOrWhiteSpace(typingBox.Text))
         {
             shared.Invoke(nameof(AddToChatRPC), Online.LocalNickNameOrDefault, typingBox.Text);
             typingBox.Text = "";
-            Sent?.Invoke();
         }
     }
 
