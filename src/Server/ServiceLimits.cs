@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
 
 namespace Glyphborn.Server;
@@ -78,6 +79,10 @@ public static class ServiceLimits
         Array.Clear(bytes, NetworkBytes, bytes.Length - NetworkBytes);
         return new IPAddress(bytes);
     }
+
+    /// <summary>The address that a request's bounds are counted under; null where the service cannot tell, as in a test host.</summary>
+    internal static IPAddress? CountedAddressOf(HttpContext? context) =>
+        context?.Connection.RemoteIpAddress is { } address ? CountedAs(address) : null;
 
     /// <summary>The storage bounds, which a service may set with <c>--Storage:Bytes</c> and <c>--Storage:BytesPerAddress</c>.</summary>
     internal static StorageBudget StorageOf(IConfiguration settings) => new(

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -26,7 +25,7 @@ internal static class Endpoints
                 return Results.Unauthorized();
             }
 
-            var ticket = accounts.SignIn(credentials, AddressOf(context), out var isTooSoon);
+            var ticket = accounts.SignIn(credentials, ServiceLimits.CountedAddressOf(context), out var isTooSoon);
             return isTooSoon ? Results.StatusCode(StatusCodes.Status429TooManyRequests) : OkOr(ticket, Results.Unauthorized());
         });
 
@@ -50,7 +49,7 @@ internal static class Endpoints
                 return Results.BadRequest();
             }
 
-            var address = AddressOf(context)?.ToString() ?? "";
+            var address = ServiceLimits.CountedAddressOf(context)?.ToString() ?? "";
             var written = store.Commit(AccountOf(context.Request), name, update, address, out var isOverBudget);
             return isOverBudget ? Results.StatusCode(StatusCodes.Status507InsufficientStorage)
                 : OkOr(written, Results.BadRequest());
@@ -104,9 +103,6 @@ internal static class Endpoints
             var account = call.HttpContext.Items[typeof(Account)] = accounts.Find(TokenOf(call.HttpContext.Request));
             return account == null ? Results.Unauthorized() : await next(call);
         });
-
-    private static IPAddress? AddressOf(HttpContext context) =>
-        context.Connection.RemoteIpAddress is { } address ? ServiceLimits.CountedAs(address) : null;
 
     private static Account AccountOf(HttpRequest request) => (Account)request.HttpContext.Items[typeof(Account)]!;
 

@@ -19,6 +19,6 @@ internal static class RequestLimits
 
     private static RateLimitPartition<string> PerMinute(HttpContext context, int requests) =>
         RateLimitPartition.GetFixedWindowLimiter(
-        context.Connection.RemoteIpAddress is { } address ? ServiceLimits.CountedAs(address).ToString() : "",
+        ServiceLimits.CountedAddressOf(context)?.ToString() ?? "",
         _ => new FixedWindowRateLimiterOptions { PermitLimit = requests, Window = TimeSpan.FromMinutes(1) });
 }

@@ -10,8 +10,7 @@ internal sealed class RoomsHub(RoomDirectory directory) : Hub
 
     public override Task OnConnectedAsync()
     {
-        var address = Context.GetHttpContext()?.Connection.RemoteIpAddress;
-        Context.Items[typeof(Peer)] = new Peer(Context.Abort, address == null ? null : ServiceLimits.CountedAs(address));
+        Context.Items[typeof(Peer)] = new Peer(Context.Abort, ServiceLimits.CountedAddressOf(Context.GetHttpContext()));
         return Task.CompletedTask;
     }
 
