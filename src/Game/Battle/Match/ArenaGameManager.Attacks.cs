@@ -26,6 +26,9 @@ public sealed partial class ArenaGameManager
     public bool IsMovePlaying =>
         _isResolving || _attacksToPlay > 0 || (_authorityIsPlayingMove && !Online.IsMasterClientOrDisconnected);
 
+    /// <summary>The gap between the fighters as this client sees it, which the ranges are measured by.</summary>
+    private float Gap => DistanceMeasurer.GetMonsterDistanceForRange(Fighter(true).TrackPosition, Fighter(false).TrackPosition);
+
     private ArenaSkillPlayer SkillPlayer => field ??= Object.Add(new ArenaSkillPlayer(this, set.Camera, pacing.DamageTime));
 
     public void RequestAttack(bool isLeftPlayer, int skillId) => shared.Invoke(nameof(AttackRPC), isLeftPlayer, skillId);
@@ -128,7 +131,7 @@ public sealed partial class ArenaGameManager
         var fighter = Fighter(left);
         var unseen = fighter.IsMineOrDisconnected ? 0 : MathF.Ceiling(fighter.EffectiveGutsRegen * GutsLag);
         var guts = Panel(left).SettledGuts + unseen;
-        var gap = DistanceMeasurer.GetMonsterDistanceForRange(Fighter(true).TrackPosition, Fighter(false).TrackPosition);
+        var gap = Gap;
         var inRange = skill.Range >= DistanceMeasurer.GetCurrentRange(gap - RangeSlack)
             && skill.Range <= DistanceMeasurer.GetCurrentRange(gap + RangeSlack);
         if (guts < skill.Cost)
@@ -161,8 +164,7 @@ public sealed partial class ArenaGameManager
     /// <summary>The push is offered only while the fighters stand close, which a request is granted the slack of range for.</summary>
     private bool StandCloseEnoughToPush()
     {
-        var gap = DistanceMeasurer.GetMonsterDistanceForRange(Fighter(true).TrackPosition, Fighter(false).TrackPosition);
-        var isClose = Stage.Find<DistanceMeasurer>() is not { } measurer || measurer.OffersPushAt(gap - RangeSlack);
+        var isClose = Stage.Find<DistanceMeasurer>() is not { } measurer || measurer.OffersPushAt(Gap - RangeSlack);
         if (!isClose)
         {
             Log.Warning("[BATTLE] Dropped a push between fighters too far apart for one.");

@@ -70,15 +70,17 @@ public sealed class GutsBar(UiBar slider, UiLabel text, float updatedSpeed) : Co
 
     protected override void OnUpdate()
     {
-        var match = ArenaGameManager.Instance;
-        if (!_isStopped && _monster is { } monster && IsOwned && match is { IsPlayingMatch: true })
+        if (!_isStopped && _monster is { } monster && ArenaGameManager.Instance is { } match)
         {
-            Show(_floatGuts = Math.Min(MaxGuts, _floatGuts + monster.EffectiveGutsRegen * Clock.Delta));
-        }
-        else if (!_isStopped && _monster is { } other && !IsOwned && match is { IsFightAtHand: true })
-        {
-            // The owner may have begun sooner, or paused later, so its counted guts regrow by the real clock.
-            _counted = Math.Min(MaxGuts, _counted + other.EffectiveGutsRegen * Clock.RealDelta);
+            if (IsOwned && match.IsPlayingMatch)
+            {
+                Show(_floatGuts = Math.Min(MaxGuts, _floatGuts + monster.EffectiveGutsRegen * Clock.Delta));
+            }
+            else if (!IsOwned && match.IsFightAtHand)
+            {
+                // The owner may have begun sooner, or paused later, so its counted guts regrow by the real clock.
+                _counted = Math.Min(MaxGuts, _counted + monster.EffectiveGutsRegen * Clock.RealDelta);
+            }
         }
 
         slider.Value = Maths.Approach(slider.Value, _floatGuts / MaxGuts, updatedSpeed * Clock.Delta);

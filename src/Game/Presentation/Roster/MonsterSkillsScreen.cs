@@ -42,9 +42,9 @@ public sealed class MonsterSkillsScreen(
         }
 
         // An empty shelf says so, since in the arena that range has nothing to attack with.
-        foreach (var row in rows.Where(row => !filled.Contains(row) && emptyShelf is not null))
+        if (emptyShelf is not null)
         {
-            row.Add(emptyShelf!());
+            rows.Except(filled).ToList().ForEach(row => row.Add(emptyShelf()));
         }
     }
 }

@@ -8,12 +8,14 @@ public sealed class SingleTourneyPanel(
 {
     private TourneyInfo _loadedTourneyInfo = TourneyInfo.DummyCup;
 
-    public void LoadTourneyInfo(TourneyInfoConfig entry) => Show(entry.GetTourneyInfo(), entry.Month, entry.Week, entry.GetTourneyInfo().Name);
+    public void LoadTourneyInfo(TourneyInfoConfig entry)
+    {
+        var info = entry.GetTourneyInfo();
+        LoadTourneyInfo(info, entry.Month, entry.Week, info.Name);
+    }
 
     /// <summary>Shows a cup that is not drawn from the schedule's entries, under the title that the player knows it by.</summary>
-    public void LoadTourneyInfo(TourneyInfo info, int month, int week, string title) => Show(info, month, week, title);
-
-    private void Show(TourneyInfo info, int month, int week, string title)
+    public void LoadTourneyInfo(TourneyInfo info, int month, int week, string title)
     {
         _loadedTourneyInfo = info;
         name.Text = title;
