@@ -69,6 +69,28 @@ public sealed class GlyphPlacesTests : EngineFixture
         Assert.True(player.Sees(GlyphFoundNotice.Heading(2)));
     }
 
+    [Fact]
+    public void AGlyphsPopUpStepsAsideForADialogAndComesBackForTheRestOfItsTime()
+    {
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        Stage.Spawn(Overlays.Build());
+        var dialog = Stage.Spawn(Kit.Screen("A dialog", LayerOrder.Dialog, Kit.Text("Choose one", 40))).Inactive();
+        var told = GlyphFoundNotice.Describe([(RaceType.Zura, 2)]);
+        Stage.Spawn(GlyphStones.Stone(RaceType.Zura, 2));
+        player.Wait(1);
+        Assert.True(player.Sees(told));
+
+        dialog.SetActive(true);
+        player.Wait(10);
+        Assert.False(player.Sees(told));
+
+        dialog.SetActive(false);
+        player.Wait(1);
+        Assert.True(player.Sees(told));
+        player.Wait(6);
+        Assert.False(player.Sees(told));
+    }
+
     public static TheoryData<string, string?> ScenesWithStones => new()
     {
         { nameof(Scenes.RanchScene), null },

@@ -1,8 +1,8 @@
 namespace Glyphborn.Game;
 
 /// <summary>
-/// Tells each newly found glyph once, with the glyph on show; glyphs found together are told together. It waits for a wipe to
-/// open, and steps aside for a dialog as the notice does.
+/// Tells each newly found glyph once, with the glyph on show; glyphs found together are told together. It stands aside while
+/// a wipe or a dialog is up, as the notice does, and comes back for the rest of its time.
 /// </summary>
 /// <param name="tile">Builds a glyph's picture under the given holder, which is emptied first.</param>
 /// <param name="animation">Hides the pop-up when it plays forwards.</param>
@@ -58,7 +58,6 @@ public sealed class GlyphFoundNotice(
         {
             // A frame's grace, for the other glyphs of a screen that comes into view.
             yield return Wait.Frame;
-            yield return Wait.Until(() => !MustWait);
             List<(RaceType Race, int Strokes)> glyphs = [];
             while (glyphs.Count < MostAtOnce && _found.TryDequeue(out var glyph))
             {
@@ -73,13 +72,19 @@ public sealed class GlyphFoundNotice(
             glyphs.ForEach(glyph => tile(holder, glyph.Race, glyph.Strokes));
             heading.Text = Heading(glyphs.Count);
             text.Text = Describe(glyphs);
-            animation.Reverse();
-            for (var shown = 0f; shown < displayTime; shown += MustWait ? 0 : Clock.Delta)
+            // While a wipe or a dialog is up, the pop-up stands aside and its time stands still.
+            for (var shown = 0f; shown < displayTime;)
             {
-                yield return Wait.Frame;
+                yield return Wait.Until(() => !MustWait);
+                animation.Reverse();
+                for (; shown < displayTime && !MustWait; shown += Clock.Delta)
+                {
+                    yield return Wait.Frame;
+                }
+
+                animation.Restart();
             }
 
-            animation.Restart();
             yield return Wait.Seconds(animation.Duration);
         }
     }
