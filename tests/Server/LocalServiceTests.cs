@@ -34,13 +34,15 @@ public sealed class LocalServiceTests : EngineFixture
         using var squatter = new Squatter(OnlineServer.DefaultAddress.Port);
         var (api, local) = Window("one");
 
-        var created = await api.CreateAccount(Ann);
+        // A password that JSON writes as it is, so that the squatter would have it word for word.
+        var credentials = new Credentials("Cyd", "plain words");
+        var created = await api.CreateAccount(credentials);
+        Assert.DoesNotContain(credentials.Password, squatter.Heard(), StringComparison.Ordinal);
         Assert.Equal(RequestStatus.Success, created.Status);
-        Assert.Equal("Ann", (await api.SignIn(Ann)).Value?.Name);
+        Assert.Equal("Cyd", (await api.SignIn(credentials)).Value?.Name);
         var rooms = Connect(local);
         Until(() => rooms.IsConnected, rooms);
 
-        Assert.DoesNotContain(Ann.Password, squatter.Heard(), StringComparison.Ordinal);
         Assert.Equal(0, squatter.Connections);
     }
 
