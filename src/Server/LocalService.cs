@@ -40,6 +40,9 @@ public sealed class LocalService(string folder, string windowFolder) : IDisposab
 
     public ServiceEndpoint Endpoint => ServiceEndpoint.OnSocket(SocketPath);
 
+    /// <summary>Whether this window hosts the service; it may be reached through another.</summary>
+    public bool IsHosting => _hosted != null;
+
     private string SocketPath => Path.Combine(folder, "socket");
 
     /// <summary>Reaches the service, hosting it here if no other window does.</summary>
