@@ -34,6 +34,10 @@ public sealed class LocalServiceTests : EngineFixture
         using var squatter = new Squatter(OnlineServer.DefaultAddress.Port);
         var (api, local) = Window("one");
 
+        // The socket file of a host that died stays behind, and is no obstacle.
+        Directory.CreateDirectory(Shared);
+        File.WriteAllText(local.Endpoint.Socket!, "");
+
         // A password that JSON writes as it is, so that the squatter would have it word for word.
         var credentials = new Credentials("Cyd", "plain words");
         var created = await api.CreateAccount(credentials);
