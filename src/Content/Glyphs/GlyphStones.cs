@@ -53,7 +53,7 @@ public static class GlyphStones
     private static void Carve(MeshBuilder m, GesturePattern glyph)
     {
         const float Size = 0.92f;
-        var color = RaceCatalog.Get(glyph.Race).Color.Lighter(0.35f);
+        var color = GlyphColors.Of(glyph.Race);
         m.Pitch(-90).Cylinder(0.68f, 0.05f, Slate, 18).Torus(0.68f, 0.05f, Theme.Gold, 18);
         foreach (var stroke in glyph.Strokes)
         {

@@ -179,6 +179,58 @@ public sealed class GlyphPlacesTests : EngineFixture
         Assert.True(covered.Count == 0, $"Panels cover {string.Join(", ", covered)}.");
     }
 
+    /// <summary>
+    /// The pop-up that tells a new glyph lies where it hides no control, no text (a card's title among them) and no glyph stone,
+    /// its own above all, at every shape of window.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(Scenes.Launcher))]
+    [InlineData(nameof(Scenes.MonsterManagementScene))]
+    [InlineData(nameof(Scenes.RanchScene))]
+    [InlineData(nameof(Scenes.TrainingScene))]
+    [InlineData(nameof(Scenes.ShopScene))]
+    [InlineData(nameof(Scenes.GetMonsterScene))]
+    public void TheGlyphPopUpHidesNoControlTextOrStoneAtAnyWindowShape(string scene)
+    {
+        GameContent.Install();
+        Stage.Keep(MonsterTemplates.Builder());
+        Stage.Keep(Overlays.Build());
+        Saves.WithMonster(RaceType.Zura);
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        Stage.Load(scene);
+        bool Told(VisibleText text) => text.Text is "A new glyph!" || text.Text.EndsWith(" new glyphs!", StringComparison.Ordinal);
+        player.WaitUntil(() => UiQuery.Texts().Exists(Told), 5);
+        var popUp = UiQuery.Texts().First(Told).Label.Object;
+        while (popUp.Get<UiTween>() is null)
+        {
+            popUp = popUp.Parent!;
+        }
+
+        var names = GlyphTable.All.Select(glyph => glyph.Name).ToHashSet();
+        var plaques = Stage.FindAll<MeshVisual>().Select(visual => visual.Object)
+            .Where(plaque => names.Contains(plaque.Name) && plaque.IsActive).Distinct().ToList();
+        var hidden = new List<string>();
+        foreach (var shape in WindowShapes)
+        {
+            Display.WindowSize = shape;
+            player.Wait(0.5f);
+            var area = popUp.Rect.WindowArea;
+            bool Covers(Area other) => area.Overlap(other).Extent > 1;
+            hidden.AddRange(UiQuery.Controls().Where(control => !control.Control.Object.IsInside(popUp) && Covers(control.Area))
+                .Select(control => $"{string.Join("/", control.Labels)} at {shape}"));
+            hidden.AddRange(UiQuery.Texts().Where(text => !text.Label.Object.IsInside(popUp) && Covers(text.Area))
+                .Select(text => $"\"{text.Text}\" at {shape}"));
+            hidden.AddRange(from plaque in plaques
+                            from i in Enumerable.Range(0, 9)
+                            let rim = i == 8 ? Vector3.Zero : new Vector3(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4), 0) * 0.7f
+                            let seen = Camera.Main!.WorldToScreen(plaque.Transform.PointToWorld(rim))
+                            where seen.Z > 0 && area.Contains(seen.AsVector2())
+                            select $"{plaque.Name} at {shape}");
+        }
+
+        Assert.True(hidden.Count == 0, $"The pop-up hides {string.Join(", ", hidden.Distinct())}.");
+    }
+
     /// <summary>Hides the card with one title and shows its sibling with another in its place.</summary>
     private static void SwapCards(string shown, string instead)
     {

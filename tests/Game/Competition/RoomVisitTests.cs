@@ -68,6 +68,24 @@ public sealed class RoomVisitTests : ServiceFixture
             ("PlayerName", true), (Online.Client.Nickname, UiQuery.Texts().Exists(text => text.Text == "Nickname: PlayerName")));
     }
 
+    /// <summary>The guest's button names what it does, and the line above it says so, ready or not.</summary>
+    [Fact]
+    public void The_guests_ready_button_is_told_as_the_action_it_takes()
+    {
+        JoinLobbyOf(Connect("Rival"));
+        var controls = Stage.Find<LobbyControls>()!;
+        string[] labels = [LobbyControls.ReadyLabel, LobbyControls.UnreadyLabel];
+        foreach (var ready in (bool[])[false, true, false])
+        {
+            var offered = UiQuery.Controls().Where(found => found.Labels.Exists(labels.Contains)).ToList();
+            var label = Assert.Single(Assert.Single(offered).Labels, labels.Contains);
+            Assert.Equal((ready ? LobbyControls.UnreadyLabel : LobbyControls.ReadyLabel, ready), (label, Stage.Find<PlayerSettingsManager>()!.LocalPlayerReady));
+            Assert.Contains($"press {label} ", controls.Status.Text.Replace(".", " "), StringComparison.OrdinalIgnoreCase);
+            controls.ToggleReady();
+            Step(2);
+        }
+    }
+
     private void JoinLobbyOf(RoomsClient host, Dictionary<string, string>? properties = null)
     {
         host.CreateRoom("den", 2, properties ?? []);

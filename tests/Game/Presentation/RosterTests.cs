@@ -16,6 +16,32 @@ public sealed class RosterTests : EngineFixture
     [InlineData("abc\0def", 1099313834)]
     public void TheSeedOfANameNeverChanges(string name, int hash) => Assert.Equal(hash, MonsterRoomDecorator.StableHash(name));
 
+    /// <summary>The monster is on show in its room: it may walk across it, but it never turns its back on the camera.</summary>
+    [Fact]
+    public void TheMonsterInItsRoomNeverTurnsItsBackOnTheCamera()
+    {
+        Saves.WithMonster(RaceType.Zura);
+        Stage.Load(nameof(Scenes.MonsterManagementScene));
+        Step(2);
+        var navigator = Stage.FindAll<MonsterNavigator>().Single(room => room.Object.Children.Count > 0);
+        var (worst, reactions) = (0f, 0);
+        var (wasWalking, last) = (true, navigator.Transform.Position);
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            Step();
+            var here = navigator.Transform.Position;
+            var toCamera = (Camera.Main!.Transform.Position - here).WithY(0);
+            worst = Math.Max(worst, navigator.Transform.Forward.WithY(0).DegreesTo(toCamera));
+            var walking = here != last;
+            reactions += wasWalking && !walking ? 1 : 0;
+            (wasWalking, last) = (walking, here);
+        }
+
+        // Walking by, it is seen from the side, and a little past it at the ends of the room; its back is another thing.
+        Assert.True(worst < 125, $"It turned {worst:0} degrees from the camera.");
+        Assert.True(reactions >= 3, $"It stopped {reactions} times.");
+    }
+
     [Theory]
     [InlineData(MonsterRank.F, 0)]
     [InlineData(MonsterRank.D, 1)]

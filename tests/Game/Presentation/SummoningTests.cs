@@ -111,24 +111,37 @@ public sealed class SummoningTests : EngineFixture
         Assert.Equal(picked ? mochi : null, MonsterManager.LoadedMonster);
     }
 
+    /// <summary>
+    /// Wherever a glyph is drawn it is drawn in one colour: in the list of known glyphs (and the pop-up, which shows the same
+    /// tile), on its pad however long it stays there, carved on a stone and among the drawings that a monster was born of.
+    /// A line that throbs dims its colour's saturation and value together, and keeps its hue.
+    /// </summary>
     [Fact]
-    public void AGlyphGlowsInOneColourOnItsPadInTheKnownListAndAmongWhatTheMonsterWasBornOf()
+    public void AGlyphIsDrawnInOneColourEverywhere()
     {
-        (RaceType Race, int Strokes)[] drawn = [(Zivivo, 1), (Zura, 2), (Zivivo, 1)];
+        (RaceType Race, int Strokes)[] drawn = [(Lobbit, 1), (Zura, 2), (Vudava, 1)];
         UnlockAll();
         using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
         Stage.Load(nameof(Scenes.SummoningScene));
         player.Frames(2);
         var pads = Stage.FindAll<DrawingPad>();
-        static float Hue(Color color) => color.ToHsv().Hue;
         foreach (var (pad, (race, strokes)) in drawn.Index())
         {
             player.DrawGlyph(pad + 1, race, strokes);
             player.Frames();
+        }
+
+        // Long enough for a colour that drifted towards a second guess to have shown it.
+        player.Wait(3);
+        foreach (var (pad, (race, strokes)) in drawn.Index())
+        {
             var known = Stage.FindAll<ColorBasedOnGestureRace>().Single(glyph => glyph.Object.Name == GlyphTable.Of(race, strokes).Name);
-            Assert.All(known.Object.GetAllInChildren<UiLine>(), line => Assert.Equal(Hue(RaceCatalog.Get(race).Color), Hue(line.Color), 0.01f));
-            Assert.All(pads[pad].EtchedLines.Take(strokes), line => Assert.Equal(
-                Hue(RaceCatalog.Get(race).Color), Hue(line.Object.Require<LineVisual>().OwnMaterial.Color), 0.01f));
+            Assert.All(known.Object.GetAllInChildren<UiLine>(), line => AssertDrawnIn(race, line.Color, "the list"));
+            Assert.All(pads[pad].EtchedLines.Take(strokes),
+                line => Assert.Equal(GlyphColors.Of(race), line.Object.Require<LineVisual>().OwnMaterial.Color));
+            var stone = Stage.Spawn(GlyphStones.Plaque(race, strokes));
+            var carved = stone.GetAllInChildren<MeshVisual>().Where(visual => visual.MaterialFor(0).Shader == Shader.Unlit && visual.Enabled).ToList();
+            Assert.All(Assert.Single(carved).Mesh.Colors, color => Assert.Equal(GlyphColors.Of(race), color));
         }
 
         player.Click("Summon");
@@ -137,9 +150,17 @@ public sealed class SummoningTests : EngineFixture
         var bornOf = Stage.Find("Signature")!.GetAllInChildren<UiLine>(includeInactive: true);
         foreach (var (drawing, (race, strokes)) in drawn.Index())
         {
-            Assert.All(bornOf.Skip(drawing * DrawingPad.MaxLines).Take(strokes),
-                line => Assert.Equal(Hue(RaceCatalog.Get(race).Color), Hue(line.Color), 0.01f));
+            Assert.All(bornOf.Skip(drawing * DrawingPad.MaxLines).Take(strokes), line => AssertDrawnIn(race, line.Color, "born of"));
         }
+    }
+
+    private static void AssertDrawnIn(RaceType race, Color shown, string where)
+    {
+        var (hue, saturation, value) = GlyphColors.Of(race).ToHsv();
+        var seen = shown.ToHsv();
+        var (dimS, dimV) = (seen.Saturation / saturation, seen.Value / value);
+        Assert.True(Math.Abs(seen.Hue - hue) < 0.01f && Math.Abs(dimS - dimV) < 0.01f && dimV is > 0.8f and < 1.001f,
+            $"{race}'s glyph in {where} is {seen}, not {(hue, saturation, value)}.");
     }
 
     private static void UnlockAll()

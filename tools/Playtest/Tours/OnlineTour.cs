@@ -122,6 +122,7 @@ internal sealed class OnlineTour : Tour
             $"{(attack.Attacker.IsLeftPlayer ? "left" : "right")} {match.Fighter(true).CurrentHealth}:{match.Fighter(false).CurrentHealth}");
 
         Push(player, match, side);
+        ExpectOwnMarks(player, match);
         player.Picture($"fight-{side}", after: 0);
 
         // The first fight ends by the master's clock alone, as after a pause that lasted longer on the other side.
@@ -156,6 +157,18 @@ internal sealed class OnlineTour : Tour
         player.WaitForRoom();
         player.ExpectEqual(1, GameSettings.FightsPerMatch);
         return $"{string.Join(", ", story)}; {match.LeftPlayerVictories} to {match.RightPlayerVictories}";
+    }
+
+    /// <summary>The sides follow the players' names, so "You" is over this player's fighter and on its side's panels only.</summary>
+    private static void ExpectOwnMarks(Player player, ArenaGameManager match)
+    {
+        player.WaitUntil(() => !match.IsMovePlaying);
+        player.Frames(2);
+        var own = Camera.Main!.WorldToScreen(match.Fighter(match.LocalPlayerIsLeft).Transform.Position).X;
+        var marks = UiQuery.Texts().FindAll(text => text.Text == "You");
+        player.Expect(marks.Count == 3 && marks.TrueForAll(mark => mark.Area.Centre.X < Display.WindowSize.X / 2 == match.LocalPlayerIsLeft)
+            && marks.Exists(mark => Math.Abs(mark.Area.Centre.X - own) < Display.WindowSize.X / 20),
+            $"\"You\" over the {(match.LocalPlayerIsLeft ? "left" : "right")} fighter and its panels, not at {string.Join(", ", marks.Select(mark => mark.Area.Centre))}");
     }
 
     private static void Push(Player player, ArenaGameManager match, string side)

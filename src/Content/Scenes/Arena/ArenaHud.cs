@@ -9,22 +9,24 @@ internal sealed class ArenaHud
 {
     public ArenaHud()
     {
-        LeftPanelContainer = PanelContainer("LeftPlayerPanelContainer", left: true);
-        RightPanelContainer = PanelContainer("RightPlayerPanelContainer", left: false);
+        LeftPanelContainer = PanelContainer("LeftPlayerPanelContainer", left: true, out var leftPanelMark);
+        RightPanelContainer = PanelContainer("RightPlayerPanelContainer", left: false, out var rightPanelMark);
         var speedLines = CriticalFlash.SpeedLines();
         Screen = Kit.Screen("Arena", Group("Hud",
             Fade,
             speedLines,
-            Health(left: true, out var leftGlow).Out(out HealthBar leftBar),
-            Health(left: false, out var rightGlow).Out(out HealthBar rightBar),
+            Health(left: true, out var leftGlow, out var leftHealthMark).Out(out HealthBar leftBar),
+            Health(left: false, out var rightGlow, out var rightHealthMark).Out(out HealthBar rightBar),
             ClockFace().Out(out Game.Timer clock),
             PauseButton,
             LeftPanelContainer,
             RightPanelContainer,
             Joystick,
             PushButton,
-            new CriticalAnimation([speedLines, leftGlow, rightGlow])));
+            new CriticalAnimation([speedLines, leftGlow, rightGlow]),
+            OwnTag));
         (LeftHealthBar, RightHealthBar, Clock) = (leftBar, rightBar, clock);
+        (LeftMarks, RightMarks) = ([leftHealthMark, leftPanelMark], [rightHealthMark, rightPanelMark]);
     }
 
     public SceneObject Screen { get; }
@@ -53,8 +55,19 @@ internal sealed class ArenaHud
 
     public SceneObject PushButton { get; } = Push();
 
-    private static SceneObject PanelContainer(string name, bool left) => Box(SkillPanels.Width, SkillPanels.Height).Named(name)
-        .Pin(left ? Anchor.BottomLeft : Anchor.BottomRight, left ? Theme.Margin : -Theme.Margin, 24);
+    /// <summary>The tag over the player's own fighter.</summary>
+    public SceneObject OwnTag { get; } = OwnMarks.Tag();
+
+    /// <summary>The marks that say "You" on the left side's health bar and skill panel.</summary>
+    public SceneObject[] LeftMarks { get; }
+
+    public SceneObject[] RightMarks { get; }
+
+    /// <param name="mark">A tab on the panel's top edge, at its outer corner.</param>
+    private static SceneObject PanelContainer(string name, bool left, out SceneObject mark) =>
+        Box(SkillPanels.Width, SkillPanels.Height,
+                OwnMarks.Badge().Pin(left ? Anchor.TopLeft : Anchor.TopRight, left ? 18 : -18, 40).As(out mark))
+            .Named(name).Pin(left ? Anchor.BottomLeft : Anchor.BottomRight, left ? Theme.Margin : -Theme.Margin, 24);
 
     private static SceneObject StepButton(string name, Sprite icon, string button) =>
         IconButton(name, icon, size: 124).Silent().With(new HeldButton(button));
@@ -78,7 +91,8 @@ internal sealed class ArenaHud
     }
 
     /// <param name="glow">Blinks round the bar while a critical hit shows.</param>
-    private static SceneObject Health(bool left, out SceneObject glow)
+    /// <param name="mark">A tab over the foot of the round icon.</param>
+    private static SceneObject Health(bool left, out SceneObject glow, out SceneObject mark)
     {
         const float BarWidth = 660;
         var (inwards, outer, inner) = left ? (1, Anchor.Left, Anchor.Right) : (-1, Anchor.Right, Anchor.Left);
@@ -94,6 +108,7 @@ internal sealed class ArenaHud
                 damage,
                 health.With(Outlined("", 32).Pin(inner, inwards * -22, 1).Out(out UiLabel numbers)),
                 Box(132, 132, Raised(Theme.Cream, 66, side: 7), Icon(Icons.Paw, 92).At(0, 3, 0).As(out var icon)).Pin(outer),
+                OwnMarks.Badge().Pin(outer, inwards * 7, -62).As(out mark),
                 Outlined("", 40).Verbatim().Sized(400, 52).Aligned(outer).Pin(outer, inwards * 146, -42).Out(out UiLabel name),
                 Row(8, score).Pin(inner, inwards * -52, -42),
                 new HealthBar(new HealthBarView(icon.Require<UiImage>(), name, numbers, healthBar, damageBar), score, Theme.Gold,

@@ -64,7 +64,7 @@ public static class ArenaScene
         {
             MonsterContainer = track,
             Camera = camera,
-            Intro = ArenaIntro.Add(root, hud.Fade, IntroPacing, sway),
+            Intro = ArenaIntro.Add(root, hud.Fade, IntroPacing, sway, out var cardMarks),
             Flow = director.Add(new BattleFlowManager(fightBanner, battleRestartDuration: 2.4f, timeAfterFightText: 1)),
             Results = ArenaBanners.AddResults(root, hud.Fade),
             TimeUpScreen = timeUp,
@@ -79,7 +79,11 @@ public static class ArenaScene
             SelfDamagePanel = hud.Screen.Add(DamageNumbers.Panel(isSelfDamage: true)).Require<DamagePanel>(),
             Sounds = Sounds(director),
         };
+        var marks = new OwnFighterMarks(hud.OwnTag, [.. hud.LeftMarks, cardMarks.Left], [.. hud.RightMarks, cardMarks.Right],
+            clearance: 0.35f);
+        hud.OwnTag.Add(new UiFollower(() => marks.HeadPoint));
         director.With(
+            marks,
             new TrophyPhotosManager(photoTimeVariation: 0.1f),
             new DistanceMeasurer(hud.PushButton, PushReach, SkillPanels.SlotPitch, SkillPanels.SlotPitch * 4.3f));
         AddMatch(director, set);

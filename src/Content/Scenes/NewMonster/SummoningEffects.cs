@@ -16,8 +16,9 @@ public static class SummoningEffects
     /// <summary>The copy of one stroke that burns on a drawing's tablet.</summary>
     public static SceneObject EtchedLine(int drawing)
     {
+        // Unlit and clear of the fog, so that it shows its glyph's colour as the lists do, whatever the ritual's lights.
         var line = new LineVisual(Material.Blended(Color.White));
-        line.OwnMaterial.Emission = new Color(0.3f, 0.3f, 0.3f);
+        line.OwnMaterial.Fogged = false;
         return new SceneObject("Etched line").At(SummoningChamber.Tablet(drawing) - Vector3.Forward * 0.1f).With(
             line,
             new DrawedLine(line, 1 / TabletFace, new Vector2(-TabletFace / 2)),
@@ -26,8 +27,6 @@ public static class SummoningEffects
                 BaseScale = 0.11f,
                 Scale = 0.06f,
                 Speed = 3,
-                // Slow, so that a glyph is mostly seen in its own race's colour, as the list of known glyphs shows it.
-                ColorSwitchSpeedBase = 0.3f,
                 FadeDuration = 1.3f,
             });
     }

@@ -96,9 +96,10 @@ public static class LobbyScene
             IconButton("More rounds", Icons.Plus, () => SharedMatchSettingsManager.SetRounds(true), size: 84).Silent()
                 .Pin(Anchor.Right));
         var start = Button("Start match", icon: Icons.Swords).Silent();
-        var ready = Button("Ready", icon: Icons.Check, color: Theme.Green);
-        var notReady = Button("Not ready", icon: Icons.Close, color: Theme.Red);
-        var status = Text("", 26, Theme.SoftInk).Sized(460, 36);
+        var ready = Button(LobbyControls.ReadyLabel, icon: Icons.Check, color: Theme.Green);
+        var notReady = Button(LobbyControls.UnreadyLabel, icon: Icons.Close, color: Theme.Red);
+        // Two lines, so that the state and what the button would do both fit.
+        var status = Text("", 26, Theme.SoftInk).Sized(460, 68);
         var controls = new LobbyControls(players, picker)
         {
             StartButton = start.Require<UiButton>(),

@@ -9,29 +9,22 @@ public static class Bedroom
 
     private const float Back = 3.4f;
     private const float Height = 7;
-    private const int FacingTheCamera = 1;
 
     private static readonly Color Wallpaper = Color.Hex(0xFFE6BD);
     private static readonly Color Panelling = Color.Hex(0x6FC7B8);
     private static readonly Scenery Shell = new(DrawShell, castsShadow: false);
     private static readonly Scenery Fittings = new(DrawFittings);
 
-    private static readonly Vector3[] Stroll =
-        [new(0.5f, 0, 0), new(0.5f, 0, -1.1f), new(0, 0, -2), new(-1.1f, 0, -1.4f), new(-1, 0, 0), new(-0.1f, 0, 0.6f)];
+    // Across the front of the room and back, so that the monster never walks away from the camera with its back to it.
+    private static readonly Vector3[] Stroll = [new(-1.6f, 0, -0.9f), new(1.6f, 0, -0.9f)];
 
     public static SceneObject Build()
     {
-        var path = WaypointPath.Through(Stroll, isClosed: true);
-        var walker = new PathWalker { Path = path, Speed = 0.8f, Loop = PathLoop.Loop };
+        var path = WaypointPath.Through(Stroll, isClosed: false);
+        var walker = new PathWalker { Path = path, Speed = 0.8f, Loop = PathLoop.BackAndForth };
         var animator = new MonsterAnimator();
         var navigator = new MonsterNavigator(animator, walker);
-        walker.WaypointReached += waypoint =>
-        {
-            if (waypoint == FacingTheCamera)
-            {
-                navigator.OnNavigationReaction();
-            }
-        };
+        walker.WaypointReached += _ => navigator.OnNavigationReaction();
 
         var anchors = new SceneObject("Anchors").With(
             Anchor(-2.8f, 1.1f, -30).With(Anchor(0.2f, 0.5f, 10)),

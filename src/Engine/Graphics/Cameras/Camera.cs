@@ -99,6 +99,31 @@ public sealed class Camera : Component
         return new Vector3(FlipY(inWindow) * Display.WindowSize, inView.Z);
     }
 
+    /// <summary>The part of the window, in pixels, that a box of the world covers; none when it lies wholly behind.</summary>
+    public Area? ScreenArea(Bounds box)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var seen = 0;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = WorldToScreen(new Vector3(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z));
+            if (point.Z > 0)
+            {
+                corners[seen++] = point;
+            }
+        }
+
+        if (seen == 0)
+        {
+            return null;
+        }
+
+        var flat = Bounds.Around(corners[..seen]);
+        return new Area(flat.Min.AsVector2(), flat.Max.AsVector2());
+    }
+
     public Vector3 ScreenToWorld(Vector3 point)
     {
         var inWindow = FlipY(point.AsVector2() / Display.WindowSize);

@@ -7,6 +7,9 @@ public readonly record struct Area(Vector2 Min, Vector2 Max)
     public Vector2 Size => Max - Min;
     public bool IsEmpty => Max.X <= Min.X || Max.Y <= Min.Y;
 
+    /// <summary>How much room it takes: width times height, or 0 when it is empty.</summary>
+    public float Extent => IsEmpty ? 0 : Size.X * Size.Y;
+
     public static Area Around(Vector2 centre, Vector2 size) => new(centre - size / 2, centre + size / 2);
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;

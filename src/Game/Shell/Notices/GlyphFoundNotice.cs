@@ -2,10 +2,11 @@ namespace Glyphborn.Game;
 
 /// <summary>
 /// Tells each newly found glyph once, with the glyph on show; glyphs found together are told together. It stands aside while
-/// a wipe or a dialog is up, as the notice does, and comes back for the rest of its time.
+/// a wipe or a dialog is up, as the notice does, and comes back for the rest of its time. Each time it shows it finds the
+/// place nearest its own where it hides no control, no text and no glyph stone, or as little of them as the window allows.
 /// </summary>
 /// <param name="tile">Builds a glyph's picture under the given holder, which is emptied first.</param>
-/// <param name="animation">Hides the pop-up when it plays forwards.</param>
+/// <param name="animation">Hides the pop-up when it plays forwards; its object is the pop-up, pinned at its own place.</param>
 /// <param name="waitsBehind">The lowest layer order that the pop-up gives way to, as a dialog's.</param>
 /// <param name="wipeOrder">The layer order of the wipe, which the pop-up waits behind.</param>
 public sealed class GlyphFoundNotice(
@@ -18,8 +19,16 @@ public sealed class GlyphFoundNotice(
     int waitsBehind,
     int wipeOrder) : Component
 {
+    /// <summary>How far apart the places are that it weighs, in the pointer's pixels.</summary>
+    private const float PlaceStep = 24;
+
+    /// <summary>What covering a panel costs, beside a control, a text or a stone; the world behind is the best place.</summary>
+    private const float PanelWeight = 0.05f;
+
     private readonly Queue<(RaceType Race, int Strokes)> _found = [];
     private Routine? _telling;
+    private Vector2? _home;
+    private Vector2 _placedFor;
 
     /// <summary>The most glyphs that one pop-up shows.</summary>
     public const int MostAtOnce = 3;
@@ -76,10 +85,15 @@ public sealed class GlyphFoundNotice(
             for (var shown = 0f; shown < displayTime;)
             {
                 yield return Wait.Until(() => !MustWait);
+                Place();
                 animation.Reverse();
                 for (; shown < displayTime && !MustWait; shown += Clock.Delta)
                 {
                     yield return Wait.Frame;
+                    if (Display.WindowSize != _placedFor)
+                    {
+                        Place();
+                    }
                 }
 
                 animation.Restart();
@@ -88,4 +102,38 @@ public sealed class GlyphFoundNotice(
             yield return Wait.Seconds(animation.Duration);
         }
     }
+
+    /// <summary>Moves the pop-up to the place nearest its own where it covers least of what the screen shows.</summary>
+    private void Place()
+    {
+        var popUp = animation.Object;
+        var rect = popUp.Rect;
+        _home ??= rect.Position;
+        _placedFor = Display.WindowSize;
+        rect.Position = _home.Value;
+        var size = rect.ActualSize * UiLayer.PixelsPerUnit;
+
+        // Where its own place puts its centre, in pixels: it is pinned by the middle of its top edge.
+        var top = UiLayer.Size.Y / 2 + _home.Value.Y;
+        var ownCentre = Display.WindowSize / 2 + new Vector2(_home.Value.X, -(top - rect.ActualSize.Y / 2)) * UiLayer.PixelsPerUnit;
+        List<(Area, float)> keepClear =
+        [
+            .. UiClearing.Occupied(popUp).Select(area => (area, 1f)),
+            .. Stones().Select(area => (area, 1f)),
+            .. UiClearing.Panels(popUp).Select(area => (area, PanelWeight)),
+        ];
+        if (UiClearing.Best(size, UiClearing.Spots(ownCentre, PlaceStep), keepClear) is { } centre)
+        {
+            rect.Position = _home.Value + (centre - ownCentre) * new Vector2(1, -1) / UiLayer.PixelsPerUnit;
+        }
+    }
+
+    /// <summary>Where the window shows the glyphs that may be found by looking, the one just told among them.</summary>
+    private static IEnumerable<Area> Stones() =>
+        from glyph in Stage.FindAll<UnlockVisiblePattern>()
+        where glyph.Object.IsActive && Camera.Main is not null
+        from visual in glyph.Object.GetAllInChildren<MeshVisual>()
+        let seen = Camera.Main!.ScreenArea(visual.Bounds)
+        where seen is not null
+        select seen.Value;
 }

@@ -3,6 +3,11 @@ namespace Glyphborn.Game;
 /// <summary>Offers the master the start and rounds buttons and the guest the ready button, and follows a hand-over.</summary>
 public sealed class LobbyControls(PlayerSettingsManager players, CharacterCustomizer picker) : Component
 {
+    /// <summary>The ready button's two labels, each the action it takes.</summary>
+    public const string ReadyLabel = "Ready";
+
+    public const string UnreadyLabel = "Not ready";
+
     private bool _allPlayersReady;
     private bool _isStarting;
 
@@ -49,8 +54,8 @@ public sealed class LobbyControls(PlayerSettingsManager players, CharacterCustom
         {
             (true, true) => "Your rival is ready. Start when you like.",
             (true, false) => "Waiting for your rival to get ready.",
-            (false, true) => "You are ready. The host starts the match.",
-            (false, false) => "Press Ready once you have picked.",
+            (false, true) => $"You are ready, and the host starts the match. To pick again, press {UnreadyLabel}.",
+            (false, false) => $"Press {ReadyLabel} once you have picked.",
         };
     }
 

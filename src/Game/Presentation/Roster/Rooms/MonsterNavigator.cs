@@ -1,9 +1,13 @@
 namespace Glyphborn.Game;
 
-/// <summary>Walks the monster below it round its room, stopping now and then to look sad and happy by turns.</summary>
+/// <summary>
+/// Walks the monster below it round its room, stopping now and then to look sad and happy by turns, turned to the camera
+/// that it is shown to.
+/// </summary>
 public sealed class MonsterNavigator(MonsterAnimator animator, PathWalker pathWalker) : Component
 {
     private const float StartDelay = 0.1f;
+    private const float TurnToCameraSpeed = 400;
 
     // Shared, so that the turns carry on from one monster to the next.
     private static bool _happyIsNext;
@@ -56,6 +60,11 @@ public sealed class MonsterNavigator(MonsterAnimator animator, PathWalker pathWa
     {
         animator.StopWalk();
         pathWalker.Pause(ReactionDuration);
+        if (Camera.Main is { } camera)
+        {
+            Run(animator.SmoothLookAtCoroutine(camera.Transform.Position.WithY(Transform.Position.Y), TurnToCameraSpeed));
+        }
+
         if (_happyIsNext)
         {
             animator.Happy();

@@ -5,7 +5,7 @@ public sealed class ColorBasedOnGestureRace(GesturePattern glyph) : Component
 {
     protected override void OnStarted()
     {
-        var color = RaceCatalog.Get(glyph.Race).Color;
+        var color = GlyphColors.Of(glyph.Race);
         foreach (var line in Object.GetAllInChildren<UiLine>())
         {
             line.Color = color;

@@ -1,17 +1,18 @@
 namespace Glyphborn.Game;
 
-/// <summary>Makes an etched line throb, and shimmer between the colours of the two races it most looks like.</summary>
+/// <summary>
+/// Makes an etched line throb in the colour of the glyph that its drawing reads as most. It keeps the colours of the two
+/// races that the drawing looks most like, which the summoning pours out of its tablet.
+/// </summary>
 public sealed class OscillateLineRendererWidth(LineVisual line) : Component
 {
     private readonly Color _ownColor = line.OwnMaterial.Color;
     private float _widthPhase;
-    private float _colorPhase;
     private float? _fadeFromWidth;
 
     public required float BaseScale { get; init; }
     public required float Scale { get; init; }
     public required float Speed { get; init; }
-    public required float ColorSwitchSpeedBase { get; init; }
     public required float FadeDuration { get; init; }
 
     public Color? Race1Color { get; private set; }
@@ -26,10 +27,11 @@ public sealed class OscillateLineRendererWidth(LineVisual line) : Component
 
     public void SetPredictedRaces(RaceType race1, RaceType race2)
     {
-        // A new reading opens on the likelier race's colour, the glyph's own, and only then drifts towards the other.
-        _colorPhase = MathF.PI / 2;
         Race1Color = MonsterModelBuilder.Instance?.GetRaceColor(race1, forParticle: true);
         Race2Color = MonsterModelBuilder.Instance?.GetRaceColor(race2, forParticle: true);
+
+        // A glyph has one colour wherever it is drawn; a second guess that tinted the line would name another glyph.
+        line.OwnMaterial.Color = GlyphColors.Of(race1);
     }
 
     /// <summary>Thins the line away, until it is cleared.</summary>
@@ -47,10 +49,5 @@ public sealed class OscillateLineRendererWidth(LineVisual line) : Component
 
         _widthPhase += Clock.Delta * Speed;
         line.Width = BaseScale + Scale * Math.Abs(MathF.Sin(_widthPhase));
-        if (Race1Color is { } first && Race2Color is { } second)
-        {
-            _colorPhase += Clock.Delta * ColorSwitchSpeedBase;
-            line.OwnMaterial.Color = Color.Lerp(second, first, Math.Abs(MathF.Sin(_colorPhase)));
-        }
     }
 }

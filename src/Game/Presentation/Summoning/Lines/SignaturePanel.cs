@@ -25,7 +25,7 @@ public sealed class SignaturePanel(float scaleFactor, Vector2 offset, Func<int, 
             {
                 line.Points.Clear();
                 line.Points.AddRange(stroke.Select(point => offset + point * scaleFactor));
-                line.Object.Require<AnimateLineRenderer>().SetColor(RaceCatalog.Get(glyphOf?.Invoke(index) ?? race).Color);
+                line.Object.Require<AnimateLineRenderer>().SetColor(GlyphColors.Of(glyphOf?.Invoke(index) ?? race));
                 line.Object.SetActive(true);
             }
         }
