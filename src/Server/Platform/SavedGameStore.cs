@@ -59,8 +59,9 @@ internal sealed class SavedGameStore(Database database, StorageBudget budget)
     /// <remarks>
     /// A copy is counted under its writer's address. One that replaces a copy may stay counted where that copy was when the
     /// writer's address is full, so that players who meet behind one address do not fill it with the copies they made at
-    /// home. All but the <see cref="StorageBudget.Reserve"/> is for accounts that have a copy already: however full the
-    /// store, a new player's first copy goes in.
+    /// home. The <see cref="StorageBudget.Reserve"/> takes only first copies, and copies that replace one no smaller: so
+    /// however full the others made the store, a new player's first copy goes in, and a player's copy that has not grown
+    /// replaces the last.
     /// </remarks>
     public SavedGameMetadata? Commit(
         Account account, string name, SavedGameUpdate update, string address, out bool isOverBudget)
@@ -89,9 +90,10 @@ internal sealed class SavedGameStore(Database database, StorageBudget budget)
             bool FitsAddress(string? candidate) => candidate != null
                 && Fits($"address {candidate}", budget.BytesPerAddress, candidate == replaced.Address);
 
+            var mayUseReserve = copies.Count == 0 || update.Data.Length <= replaced.Bytes;
             var countedAs = FitsAddress(address) ? address : FitsAddress(replaced.Address) ? replaced.Address : null;
             overBudget = countedAs == null || !Fits(ofAccount, budget.BytesPerAccount, isReplacedHere: true)
-                || !Fits(all, copies.Count == 0 ? budget.Bytes : budget.Bytes - budget.Reserve, isReplacedHere: true);
+                || !Fits(all, mayUseReserve ? budget.Bytes : budget.Bytes - budget.Reserve, isReplacedHere: true);
             if (overBudget)
             {
                 return null;
