@@ -121,7 +121,7 @@ public class CloudStorageTests : ServiceFixture
     }
 
     [Fact]
-    public async Task A_database_from_before_the_totals_has_them_counted_when_it_opens()
+    public async Task A_database_from_before_the_totals_has_them_counted_once_when_it_opens()
     {
         var file = Path.Combine(Folder.FullName, "service.db");
         using (var old = new SqliteConnection($"Data Source={file};Pooling=False"))
@@ -152,6 +152,14 @@ public class CloudStorageTests : ServiceFixture
         Assert.Equal(RequestStatus.Success,
             (await Api.CommitSavedGame(token, "third", new(0, default, "", new byte[10_000]))).Status);
         AssertTotalsAreTheCopies(Folder);
+
+        // Opened again, the file is counted on from its totals.
+        Service.Dispose();
+        using var again = new LoopbackService(Folder.FullName);
+        Assert.Equal(RequestStatus.Success,
+            (await ApiOf(again).CommitSavedGame(token, "fourth", new(0, default, "", new byte[20_000]))).Status);
+        AssertTotalsAreTheCopies(Folder);
+        Assert.Equal(2_100_000, Totals(Folder)[""]);
     }
 
     private DirectoryInfo SmallFolder => new(Path.Combine(Folder.FullName, "small"));

@@ -14,7 +14,7 @@ internal sealed class SavedGameStore(Database database, StorageBudget budget)
     public const string Totals = """
         CREATE TABLE IF NOT EXISTS stored (holder TEXT PRIMARY KEY, bytes INTEGER NOT NULL) WITHOUT ROWID;
         INSERT INTO stored (holder, bytes)
-            SELECT '', COALESCE(SUM(length(data)), 0) FROM saves WHERE NOT EXISTS (SELECT 1 FROM stored)
+            SELECT '', (SELECT COALESCE(SUM(length(data)), 0) FROM saves) WHERE NOT EXISTS (SELECT 1 FROM stored)
             UNION ALL SELECT 'account ' || account, SUM(length(data)) FROM saves
                 WHERE NOT EXISTS (SELECT 1 FROM stored) GROUP BY account
             UNION ALL SELECT 'address ' || address, SUM(length(data)) FROM saves
