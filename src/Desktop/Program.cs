@@ -52,7 +52,7 @@ internal static class Program
         {
             Log.Written += entry => Console.WriteLine(entry);
             using var data = DataFolder.Open(dataPath);
-            using var service = new LocalService(OnlineServer.DefaultAddress, data.Path);
+            using var service = new LocalService(LocalService.PlayerFolder, data.Path);
             OnlineService.LocalFallback = service.FindOrHost;
             using var window = GameWindow.Open(WindowWidth, WindowHeight);
             Play(window);

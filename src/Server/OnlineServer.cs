@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.SignalR.Protocol;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
@@ -34,14 +35,12 @@ public sealed class OnlineServer : IAsyncDisposable
     }
 
     /// <summary>Starts inside another program: silent, deaf to the environment, and leaving signals to its host.</summary>
-    public static Task<OnlineServer> StartEmbeddedAsync(Uri address, string dataFolder, params string[] args)
-    {
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.Configuration.AddCommandLine(["--urls", address.ToString(), "--data", dataFolder, .. args]);
-        builder.WebHost.UseKestrelCore();
-        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        return StartAsync(builder);
-    }
+    public static Task<OnlineServer> StartEmbeddedAsync(Uri address, string dataFolder, params string[] args) =>
+        StartAsync(EmbeddedBuilder(["--urls", address.ToString(), "--data", dataFolder, .. args]));
+
+    /// <summary>Starts inside the game, listening on a socket file of this machine and on nothing else.</summary>
+    public static Task<OnlineServer> StartOnSocketAsync(string socket, string dataFolder) =>
+        StartAsync(EmbeddedBuilder(["--data", dataFolder]), kestrel => kestrel.ListenUnixSocket(socket));
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
@@ -51,16 +50,32 @@ public sealed class OnlineServer : IAsyncDisposable
         await _app.DisposeAsync();
     }
 
-    private static async Task<OnlineServer> StartAsync(WebApplicationBuilder builder)
+    private static WebApplicationBuilder EmbeddedBuilder(string[] args)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.Configuration.AddCommandLine(args);
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        return builder;
+    }
+
+    /// <param name="listen">Where to listen, in place of <c>--urls</c>.</param>
+    private static async Task<OnlineServer> StartAsync(WebApplicationBuilder builder, Action<KestrelServerOptions>? listen = null)
     {
         var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
         var perAddress = new ConnectionsPerAddress(ServiceLimits.ConnectionsPerAddress);
-        builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress.ToString()).ConfigureKestrel(kestrel =>
+        if (listen == null)
+        {
+            builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress.ToString());
+        }
+
+        builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections =
                 ServiceLimits.MaxConnections;
             kestrel.Limits.MaxRequestBodySize = SavedGameUpdate.MaxBytes * 3 / 2;
             kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Guard));
+            listen?.Invoke(kestrel);
         });
         var database = new Database(data);
         builder.Services.AddSingleton<RoomDirectory>().AddSingleton(_ => new AccountStore(database))

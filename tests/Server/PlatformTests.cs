@@ -31,7 +31,7 @@ public class PlatformTests : ServiceFixture
         var guesses = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => Api.SignIn(Ann)));
         Assert.Contains(guesses, guess => guess.Status == RequestStatus.TooManyAttemptsError);
 
-        var distant = new ServiceApi(() => Task.FromResult(new Uri("http://192.0.2.1")));
+        var distant = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(new Uri("http://192.0.2.1")));
         Assert.Equal(RequestStatus.InsecureConnectionError, (await distant.SignIn(Ann)).Status);
     }
 
@@ -68,16 +68,6 @@ public class PlatformTests : ServiceFixture
         string[] sent = ["BattlesFinished_50", "TrophyScreen_2000", "BattlesFinished_2", "StartedTraining_1500", "PlayerName_1"];
         var answers = await Task.WhenAll(sent.Select(Api.ReportAchievement));
         Assert.Equal([true, true, false, false, false], answers.Select(answer => answer.Status == RequestStatus.Success));
-    }
-
-    [Fact]
-    public async Task A_game_hosts_the_service_only_when_nothing_answers()
-    {
-        using var local = new LocalService(Service.Address, Folder.FullName);
-        var api = new ServiceApi(local.FindOrHost);
-        Assert.Single((await api.FetchSettings()).Value!);
-        Service.Dispose();
-        Assert.Empty((await api.FetchSettings()).Value!);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
@@ -10,12 +11,10 @@ namespace Glyphborn.Services;
 /// </summary>
 public sealed class ServiceApi(ServiceAddress address)
 {
-    // A redirect could carry a password somewhere that was never checked.
-    internal static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
-    {
-        Timeout = TimeSpan.FromSeconds(15),
-        MaxResponseContentBufferSize = 2 * SavedGameUpdate.MaxBytes,
-    };
+    private static readonly HttpClient Network = Client(new SocketsHttpHandler());
+
+    // One for the player's own service, whose socket stays the same for the run.
+    private static readonly ConcurrentDictionary<string, HttpClient> Sockets = [];
 
     public Task<Answer<AccountTicket>> CreateAccount(Credentials credentials) =>
         Send<AccountTicket>(HttpMethod.Post, "accounts", body: credentials);
@@ -47,8 +46,27 @@ public sealed class ServiceApi(ServiceAddress address)
     public Task<Answer<AssetPackInfo>> DescribePack(string name) =>
         Send<AssetPackInfo>(HttpMethod.Get, $"packs/{Uri.EscapeDataString(name)}");
 
-    internal async Task<HttpResponseMessage> OpenPack(string name) => await Http.GetAsync(
-        new Uri(await address(), $"packs/{Uri.EscapeDataString(name)}/archive"), HttpCompletionOption.ResponseHeadersRead);
+    internal async Task<HttpResponseMessage> OpenPack(string name)
+    {
+        var service = await address();
+        return await HttpFor(service).GetAsync(
+            new Uri(service.Address, $"packs/{Uri.EscapeDataString(name)}/archive"), HttpCompletionOption.ResponseHeadersRead);
+    }
+
+    private static HttpClient HttpFor(ServiceEndpoint service) => service.Socket is { } socket
+        ? Sockets.GetOrAdd(socket, path => Client(ServiceEndpoint.SocketHandler(path)))
+        : Network;
+
+    private static HttpClient Client(SocketsHttpHandler handler)
+    {
+        // A redirect could carry a password somewhere that was never checked.
+        handler.AllowAutoRedirect = false;
+        return new HttpClient(handler)
+        {
+            Timeout = TimeSpan.FromSeconds(15),
+            MaxResponseContentBufferSize = 2 * SavedGameUpdate.MaxBytes,
+        };
+    }
 
     private static string SavePath(string fileName) => $"saves/{Uri.EscapeDataString(fileName)}";
 
@@ -58,15 +76,15 @@ public sealed class ServiceApi(ServiceAddress address)
         try
         {
             var service = await address();
-            if ((token != null || body is Credentials) && !service.IsLoopback && service.Scheme != Uri.UriSchemeHttps)
+            if ((token != null || body is Credentials) && !service.KeepsSecrets)
             {
                 return new Answer<T>(RequestStatus.InsecureConnectionError);
             }
 
-            using var request = new HttpRequestMessage(method, new Uri(service, path));
+            using var request = new HttpRequestMessage(method, new Uri(service.Address, path));
             request.Headers.Authorization = token == null ? null : new AuthenticationHeaderValue("Bearer", token);
             request.Content = body == null ? null : JsonContent.Create(body, body.GetType());
-            using var response = await Http.SendAsync(request);
+            using var response = await HttpFor(service).SendAsync(request);
             return await Read<T>(response);
         }
         catch (OperationCanceledException)

@@ -59,24 +59,32 @@ public sealed class RoomsConnection : IDisposable
         }
     }
 
-    private HubConnection Build(Uri service) => new HubConnectionBuilder()
-        .WithUrl(new Uri(service, RoomRules.Path), options =>
+    private HubConnection Build(ServiceEndpoint service) => new HubConnectionBuilder()
+        .WithUrl(new Uri(service.Address, RoomRules.Path), options =>
         {
             options.Transports = HttpTransportType.WebSockets;
             options.SkipNegotiation = true;
-            if (_from is { } from)
+            if (service.Socket is { } socket)
             {
-                options.WebSocketFactory = (context, cancellation) => ConnectFrom(from, context.Uri, cancellation);
+                options.WebSocketFactory = (context, cancellation) =>
+                    Connect(ServiceEndpoint.SocketHandler(socket), context.Uri, cancellation);
+            }
+            else if (_from is { } from)
+            {
+                options.WebSocketFactory = (context, cancellation) =>
+                    Connect(LocalAddress.Handler(from), context.Uri, cancellation);
             }
         })
         .Build();
 
-    private static async ValueTask<WebSocket> ConnectFrom(IPAddress from, Uri service, CancellationToken cancellation)
+    private static async ValueTask<WebSocket> Connect(SocketsHttpHandler handler, Uri service, CancellationToken cancellation)
     {
-        var socket = new ClientWebSocket();
-        using var handler = LocalAddress.Handler(from);
-        await socket.ConnectAsync(service, new HttpMessageInvoker(handler, disposeHandler: false), cancellation);
-        return socket;
+        using (handler)
+        {
+            var socket = new ClientWebSocket();
+            await socket.ConnectAsync(service, new HttpMessageInvoker(handler, disposeHandler: false), cancellation);
+            return socket;
+        }
     }
 
     private async Task ReceiveAsync(ChannelReader<RoomEvent> events)

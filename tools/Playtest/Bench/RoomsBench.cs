@@ -48,7 +48,7 @@ internal sealed class RoomsBench : Benchmark
 
     private static async Task<RoomsConnection> Enter(Uri service, RoomCommand request, int seat, IPAddress from)
     {
-        var client = new RoomsConnection(() => Task.FromResult(service), Launcher.Region, Launcher.GameVersion, from);
+        var client = new RoomsConnection(() => Task.FromResult<ServiceEndpoint>(service), Launcher.Region, Launcher.GameVersion, from);
         await client.Incoming.ReadAsync();
         client.Send(request);
         client.Send(new RoomCommand.Spawn(0, RoomRules.FirstIdOfSeat(seat), "Prefabs/Fighter", false));

@@ -1,3 +1,5 @@
+using Glyphborn.Server;
+
 namespace Glyphborn.Playtest;
 
 /// <summary>Gets a player from the start button into a room, and from the room into a match.</summary>
@@ -19,6 +21,16 @@ public static class OnlineSteps
         }
 
         public Uri FindService() => LaunchOptions.Server = new Uri(player.Recall(ServiceNote));
+
+        /// <summary>
+        /// Finds or hosts the player's own service, as a game with no server named does; every act of the tour shares it.
+        /// </summary>
+        public LocalService UseOwnService()
+        {
+            var service = new LocalService(Path.Combine(player.RunFolder, "player-service"), DataFolder.Current!.Path);
+            (LaunchOptions.Server, OnlineService.LocalFallback) = (null, service.FindOrHost);
+            return service;
+        }
 
         /// <summary>From the hub to the room list.</summary>
         public void GoOnline(string nickname)

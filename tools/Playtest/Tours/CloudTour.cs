@@ -10,8 +10,6 @@ internal sealed class CloudTour : Tour
 
     public override Act[] Acts => [new(Upload), new(Restore, "second"), new(Outdated)];
 
-    private static int LocalSaves => Preferences.GetInt(GameProgress.LocalSavesKey);
-
     private static void Upload(Player player)
     {
         using var service = player.HostService();
@@ -29,11 +27,11 @@ internal sealed class CloudTour : Tour
         player.Click("Resume");
 
         player.Step("Play until the upload");
-        SaveUntilUploadIsDue();
-        player.ExpectEqual(CloudCopyState.Absent, CloudCopyOf(player).State);
+        AccountSteps.SaveUntilUploadIsDue();
+        player.ExpectEqual(CloudCopyState.Absent, player.CloudCopy().State);
         player.Click("Train");
         player.Box(TimingResult.Perfect, "boxing");
-        player.WaitUntil(() => LocalSaves < 50);
+        player.WaitUntil(() => AccountSteps.LocalSaves < 50);
         player.Remember("week", GameProgress.Instance.DateCount);
     }
 
@@ -65,7 +63,7 @@ internal sealed class CloudTour : Tour
         var (week, failed) = (GameProgress.Instance.DateCount, false);
         Log.Written += entry => failed |= entry.Message.Contains("Error saving game");
         line.BreaksAt = "openedVersion";
-        SaveUntilUploadIsDue();
+        AccountSteps.SaveUntilUploadIsDue();
         RanchManager.AWeekHasPassed(0);
         player.WaitUntil(() => failed);
         player.Click("Pause");
@@ -74,9 +72,9 @@ internal sealed class CloudTour : Tour
         player.Press(Key.Escape);
         service.Dispose();
         using var restarted = player.HostService();
-        player.ExpectEqual(week, CloudCopyOf(player).Progress?.DateCount);
+        player.ExpectEqual(week, player.CloudCopy().Progress?.DateCount);
         player.ExpectEqual(week + 1, GameProgress.FromSaveString(Preferences.GetString(GameProgress.CacheKey))?.DateCount);
-        player.Expect(LocalSaves > 50);
+        player.Expect(AccountSteps.LocalSaves > 50);
     }
 
     private static void Outdated(Player player)
@@ -100,21 +98,5 @@ internal sealed class CloudTour : Tour
         player.WaitForText(ParryCorner.Hint, 5);
         player.Click("Start");
         player.WaitForHub();
-    }
-
-    private static void SaveUntilUploadIsDue()
-    {
-        while (LocalSaves <= 50)
-        {
-            GameProgress.Instance.SaveLocally();
-        }
-    }
-
-    private static CloudCopy CloudCopyOf(Player player)
-    {
-        CloudCopy? copy = null;
-        SavedGameManager.LoadSavedGameFromCloud(answer => copy = answer);
-        player.WaitUntil(() => copy is not null);
-        return copy!.Value;
     }
 }

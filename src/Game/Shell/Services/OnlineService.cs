@@ -8,9 +8,9 @@ public static class OnlineService
 
     public static ServiceApi Api { get; } = new(Address);
 
-    public static Task<Uri> Address() => LaunchOptions.Server is { } named
-        ? Task.FromResult(named)
-        : LocalFallback?.Invoke() ?? Task.FromException<Uri>(new HttpRequestException("No online service is set up."));
+    public static Task<ServiceEndpoint> Address() => LaunchOptions.Server is { } named
+        ? Task.FromResult<ServiceEndpoint>(named)
+        : LocalFallback?.Invoke() ?? Task.FromException<ServiceEndpoint>(new HttpRequestException("No online service is set up."));
 
     /// <summary>Hands a request's answer to a callback on the main loop.</summary>
     public static void Then<T>(this Task<T> request, Action<T> callback) =>
