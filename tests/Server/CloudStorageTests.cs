@@ -168,7 +168,7 @@ public class CloudStorageTests : ServiceFixture
         Folder.CreateSubdirectory("small").FullName, 0,
         "--Storage:Bytes", $"{bytes}", "--Storage:BytesPerAccount", $"{perAccount}", "--Storage:BytesPerAddress", $"{perAddress}");
 
-    private static ServiceApi ApiOf(LoopbackService service) => new(() => Task.FromResult(service.Address));
+    private static ServiceApi ApiOf(LoopbackService service) => new(() => Task.FromResult<ServiceEndpoint>(service.Address));
 
     private static async Task<string> NewAccount(LoopbackService service, string name, IPAddress from)
     {
