@@ -52,11 +52,20 @@ public static class ServiceLimits
 
     public const int TriesPerHour = 30;
 
-    /// <summary>Cloud copies of all accounts together, and of all the accounts that write from one address.</summary>
+    /// <summary>
+    /// Cloud copies of all accounts together. A sixteenth of it is kept for the first copies of new accounts (see
+    /// <see cref="StorageBudget.Reserve"/>), and the rest takes some two thousand addresses full to their bound.
+    /// </summary>
     public const long StoredBytes = 4L * 1024 * 1024 * 1024;
 
-    /// <summary>Four accounts full to their own bound, where a save with one monster takes a kilobyte and a half.</summary>
-    public const long StoredBytesPerAddress = 256L * 1024 * 1024;
+    /// <summary>
+    /// The copies of one account, and of all the accounts that write from one address. A roster of 100 monsters, each
+    /// summoned with nine strokes of a second, uploads as 0.7 MB; with strokes of two seconds, 1.4 MB. Either fits here,
+    /// and the first also as the second copy that two devices writing side by side leave.
+    /// </summary>
+    public const long StoredBytesPerAccount = 2L * 1024 * 1024;
+
+    public const long StoredBytesPerAddress = StoredBytesPerAccount;
 
     /// <summary>
     /// The address that a peer's bounds are counted under. An IPv4 address is counted as it is, however the socket wrote
@@ -84,9 +93,21 @@ public static class ServiceLimits
     internal static IPAddress? CountedAddressOf(HttpContext? context) =>
         context?.Connection.RemoteIpAddress is { } address ? CountedAs(address) : null;
 
-    /// <summary>The storage bounds, which a service may set with <c>--Storage:Bytes</c> and <c>--Storage:BytesPerAddress</c>.</summary>
+    /// <summary>
+    /// The storage bounds, which a service may set with <c>--Storage:Bytes</c>, <c>--Storage:BytesPerAccount</c> and
+    /// <c>--Storage:BytesPerAddress</c>.
+    /// </summary>
     internal static StorageBudget StorageOf(IConfiguration settings) => new(
-        settings.GetValue("Storage:Bytes", StoredBytes), settings.GetValue("Storage:BytesPerAddress", StoredBytesPerAddress));
+        settings.GetValue("Storage:Bytes", StoredBytes),
+        settings.GetValue("Storage:BytesPerAccount", StoredBytesPerAccount),
+        settings.GetValue("Storage:BytesPerAddress", StoredBytesPerAddress));
 }
 
-internal sealed record StorageBudget(long Bytes, long BytesPerAddress);
+/// <param name="Bytes">All copies together.</param>
+/// <param name="BytesPerAccount">The copies of one account.</param>
+/// <param name="BytesPerAddress">The copies counted under one address.</param>
+internal sealed record StorageBudget(long Bytes, long BytesPerAccount, long BytesPerAddress)
+{
+    /// <summary>What only an account with no copy yet may fill, so that a store filled by others still takes a newcomer's.</summary>
+    public long Reserve => Bytes / 16;
+}

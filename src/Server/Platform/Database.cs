@@ -39,6 +39,8 @@ internal sealed class Database(string folder)
                 {
                     transaction.Execute(AddressColumn);
                 }
+
+                transaction.Execute(SavedGameStore.Totals);
             }
 
             var result = work(transaction);

@@ -6,6 +6,32 @@ namespace Glyphborn.Server;
 /// </summary>
 internal sealed class SavedGameStore(Database database, StorageBudget budget)
 {
+    /// <summary>
+    /// The sizes of all copies together (holder ''), of each account's ('account ID') and of each address's ('address A'),
+    /// kept by triggers in the transaction of every copy written or removed, so that no write sums the store. A file from
+    /// before they were kept has them counted once, when it is opened.
+    /// </summary>
+    public const string Totals = """
+        CREATE TABLE IF NOT EXISTS stored (holder TEXT PRIMARY KEY, bytes INTEGER NOT NULL) WITHOUT ROWID;
+        INSERT INTO stored (holder, bytes)
+            SELECT '', (SELECT COALESCE(SUM(length(data)), 0) FROM saves) WHERE NOT EXISTS (SELECT 1 FROM stored)
+            UNION ALL SELECT 'account ' || account, SUM(length(data)) FROM saves
+                WHERE NOT EXISTS (SELECT 1 FROM stored) GROUP BY account
+            UNION ALL SELECT 'address ' || address, SUM(length(data)) FROM saves
+                WHERE NOT EXISTS (SELECT 1 FROM stored) GROUP BY address;
+        CREATE TRIGGER IF NOT EXISTS copy_stored AFTER INSERT ON saves BEGIN
+            INSERT INTO stored (holder, bytes) VALUES
+                ('', length(NEW.data)), ('account ' || NEW.account, length(NEW.data)),
+                ('address ' || NEW.address, length(NEW.data))
+            ON CONFLICT (holder) DO UPDATE SET bytes = bytes + excluded.bytes;
+        END;
+        CREATE TRIGGER IF NOT EXISTS copy_removed AFTER DELETE ON saves BEGIN
+            UPDATE stored SET bytes = bytes - length(OLD.data)
+                WHERE holder IN ('', 'account ' || OLD.account, 'address ' || OLD.address);
+            DELETE FROM stored WHERE holder IN ('account ' || OLD.account, 'address ' || OLD.address) AND bytes = 0;
+        END;
+        """;
+
     private const int MaxCopiesPerAccount = 16;
 
     public SavedGameMetadata[] List(Account account) =>
@@ -27,9 +53,16 @@ internal sealed class SavedGameStore(Database database, StorageBudget budget)
         account.Id, name, version)).FirstOrDefault();
 
     /// <summary>
-    /// Null when the account has no room for another copy, or the service or the writer's address none for these bytes;
-    /// the opened copy then stays as it was.
+    /// Null when the account has no room for another copy, or the service, the account or the writer's address none for
+    /// these bytes; the opened copy then stays as it was.
     /// </summary>
+    /// <remarks>
+    /// A copy is counted under its writer's address. One that replaces a copy may stay counted where that copy was when the
+    /// writer's address is full, so that players who meet behind one address do not fill it with the copies they made at
+    /// home. The <see cref="StorageBudget.Reserve"/> takes only first copies, and copies that replace one no smaller: so
+    /// however full the others made the store, a new player's first copy goes in, and a player's copy that has not grown
+    /// replaces the last.
+    /// </remarks>
     public SavedGameMetadata? Commit(
         Account account, string name, SavedGameUpdate update, string address, out bool isOverBudget)
     {
@@ -37,17 +70,31 @@ internal sealed class SavedGameStore(Database database, StorageBudget budget)
         var written = database.Transact(sql =>
         {
             const string Replaced = "account = @1 AND name = @2 AND version = @3";
-            var kept = Copies(sql, account).Count(copy => copy.FileName != name || copy.Version != update.OpenedVersion);
-            var (stored, storedByAddress) = sql.Query(
-                $"""
-                SELECT COALESCE(SUM(length(data)), 0), COALESCE(SUM(length(data)) FILTER (WHERE address = @4), 0)
-                FROM saves WHERE NOT ({Replaced})
-                """,
-                row => (row.GetInt64(0), row.GetInt64(1)),
-                account.Id, name, update.OpenedVersion, address)[0];
-            overBudget = stored + update.Data.Length > budget.Bytes
-                || storedByAddress + update.Data.Length > budget.BytesPerAddress;
-            if (kept >= MaxCopiesPerAccount || overBudget)
+            var copies = Copies(sql, account);
+            var replaced = sql.Query(
+                $"SELECT length(data), address FROM saves WHERE {Replaced}",
+                row => (Bytes: row.GetInt64(0), Address: row.GetString(1)),
+                account.Id, name, update.OpenedVersion) is [var found] ? found : (Bytes: 0L, Address: (string?)null);
+            if (copies.Count - (replaced.Address == null ? 0 : 1) >= MaxCopiesPerAccount)
+            {
+                return null;
+            }
+
+            var (all, ofAccount) = ("", $"account {account.Id}");
+            var totals = sql.Query(
+                "SELECT holder, bytes FROM stored WHERE holder IN (@1, @2, @3, @4)",
+                row => (Holder: row.GetString(0), Bytes: row.GetInt64(1)),
+                all, ofAccount, $"address {address}", $"address {replaced.Address}").ToDictionary();
+            bool Fits(string holder, long bound, bool isReplacedHere) => totals.GetValueOrDefault(holder)
+                - (isReplacedHere ? replaced.Bytes : 0) + update.Data.Length <= bound;
+            bool FitsAddress(string? candidate) => candidate != null
+                && Fits($"address {candidate}", budget.BytesPerAddress, candidate == replaced.Address);
+
+            var mayUseReserve = copies.Count == 0 || update.Data.Length <= replaced.Bytes;
+            var countedAs = FitsAddress(address) ? address : FitsAddress(replaced.Address) ? replaced.Address : null;
+            overBudget = countedAs == null || !Fits(ofAccount, budget.BytesPerAccount, isReplacedHere: true)
+                || !Fits(all, mayUseReserve ? budget.Bytes : budget.Bytes - budget.Reserve, isReplacedHere: true);
+            if (overBudget)
             {
                 return null;
             }
@@ -58,7 +105,7 @@ internal sealed class SavedGameStore(Database database, StorageBudget budget)
                 INSERT INTO saves (account, name, played, description, saved, data, address)
                 VALUES (@1, @2, @3, @4, @5, @6, @7)
                 """,
-                account.Id, name, update.PlayedTime.Ticks, update.Description, DateTime.UtcNow.Ticks, update.Data, address);
+                account.Id, name, update.PlayedTime.Ticks, update.Description, DateTime.UtcNow.Ticks, update.Data, countedAs!);
             return Copies(sql, account)[0];
         });
         isOverBudget = overBudget;

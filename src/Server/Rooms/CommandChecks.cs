@@ -39,5 +39,5 @@ internal static class CommandChecks
 
     public static bool IsName(string? text) => IsText(text) && !string.IsNullOrWhiteSpace(text);
 
-    private static bool IsText(string? text) => text is { Length: <= RoomRules.MaxTextLength } && !text.Any(char.IsControl);
+    private static bool IsText(string? text) => text is { Length: <= RoomRules.MaxTextLength } && TypedText.HasNoControls(text);
 }

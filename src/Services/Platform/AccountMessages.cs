@@ -14,7 +14,7 @@ public sealed record Credentials(string Name, string Password)
     public bool HasValidPassword() => Password is { Length: >= MinPasswordLength and <= MaxPasswordLength };
 
     /// <summary>A new account's password must also be one that a keyboard types.</summary>
-    public bool HasAcceptableNewPassword() => HasValidPassword() && !Password.Any(char.IsControl);
+    public bool HasAcceptableNewPassword() => HasValidPassword() && TypedText.HasNoControls(Password);
 
     public override string ToString() => Name;
 }

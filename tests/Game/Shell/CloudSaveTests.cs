@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glyphborn.Playtest;
 
 namespace Glyphborn.Tests;
@@ -70,6 +71,57 @@ public class CloudSaveTests : ServiceFixture
         SavedGameManager.SaveGameToCloud();
         Until(() => UiQuery.Texts().Exists(text => text.Text == SavedGameManager.StorageFullText));
         Assert.NotEqual(0, Preferences.GetInt(GameProgress.LocalSavesKey, -1));
+    }
+
+    /// <summary>
+    /// A full roster, every monster summoned with nine strokes of <paramref name="pointsPerStroke"/> points (a stroke held
+    /// for a second at 60 frames a second has 60), copied by the game itself in a culture whose dates hold direction marks.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 2)]
+    [InlineData(120, 1)]
+    public void The_fullest_roster_is_taken_by_the_service_as_often_as_two_devices_write_it(int pointsPerStroke, int devices)
+    {
+        List<Vector2> Stroke() => [.. Enumerable.Range(0, pointsPerStroke)
+            .Select(_ => new Vector2(Chance.Range(-20f, 120f), Chance.Range(-20f, 120f)))];
+        for (var i = 0; i < MonsterManager.MaxSlots; i++)
+        {
+            var race = MonsterCreator.AllRaces[i % MonsterCreator.AllRaces.Count];
+            var monster = Saves.Monster(
+                race, FusionManager.GetRandomFusion(race, includeRacesThatArentAvailable: true), $"Sir Wobble {i}", allSkills: true);
+            monster.Signature = new MonsterSignature([.. Enumerable.Range(0, 3).Select(_ => Enumerable.Range(0, 3)
+                .Select(_ => Stroke()).ToList())]);
+            GameProgress.Instance.AddMonster(monster);
+        }
+
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("ar-SA");
+        try
+        {
+            SavedGameManager.MayUpload = true;
+            for (var device = 0; device < devices; device++)
+            {
+                // The other device opened the game before this one wrote it, so its copy stands beside this one.
+                if (device > 0)
+                {
+                    Store(GameProgress.Instance.ToBytes());
+                }
+
+                _log.Clear();
+                Assert.True(TriesToUpload());
+                Until(() => _log.Exists(line => line.StartsWith("[CLOUDSAVE] Game", StringComparison.Ordinal)
+                    || line.StartsWith("[CLOUDSAVE] Error", StringComparison.Ordinal)));
+                Assert.Equal(0, Preferences.GetInt(GameProgress.LocalSavesKey, -1));
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+
+        var (description, bytes) = StoredCopy();
+        Assert.Contains('\u200F', description);
+        Assert.InRange(bytes, 650_000 * pointsPerStroke / 60, 4_000_000);
     }
 
     [Fact]
@@ -175,6 +227,12 @@ public class CloudSaveTests : ServiceFixture
 
     private void Store(byte[] bytes) =>
         Api.CommitSavedGame(_ticket.Token, SavedGameManager.SaveName, new(0, default, "", bytes)).Wait();
+
+    private (string Description, int Bytes) StoredCopy()
+    {
+        var stored = Api.ListSavedGames(_ticket.Token).Result.Value!.Single();
+        return (stored.Description, Api.ReadSavedGame(_ticket.Token, stored).Result.Value!.Length);
+    }
 
     private bool TriesToUpload()
     {
