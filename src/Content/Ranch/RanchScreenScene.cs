@@ -5,6 +5,15 @@ namespace Glyphborn.Content;
 /// <summary>The ranch screen, where the weeks are spent: quick trainings, rest, trips and care.</summary>
 public static class RanchScreenScene
 {
+    /// <summary>
+    /// The screen's name, on its title and on the hub's button that leads here. The hub is the ranch as a whole, which the
+    /// roster and the book name on their way back; this is its yard.
+    /// </summary>
+    public const string Title = "Yard";
+
+    /// <summary>Where the title stands: right of the way back, left of the praise and scold card.</summary>
+    private const float TitleLeft = 300;
+
     private const float ReactionDelay = 0.8f;
     private const float ThrowSeconds = 0.9f;
     private const float ThrowHeight = 5;
@@ -27,6 +36,7 @@ public static class RanchScreenScene
         root.With(yard.Root, places, trainings, trips, thrown,
             Screen("Ranch screen", new RanchUI(),
                 BackButton(() => ScreenTransitionManager.Instance.WipeTo(Scenes.RanchScene)),
+                Ribbon(Title, Theme.Green, Icons.Home).Pin(Anchor.TopLeft, TitleLeft, -Theme.Margin),
                 Readouts().Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
                 MonsterCard.Build().Pin(Anchor.TopLeft, Theme.Margin, -160),
                 Actions(yard, blocker, tripShop).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
@@ -112,12 +122,13 @@ public static class RanchScreenScene
     private static SceneObject Reactions(RandomlyWalkAround walker)
     {
         var card = Card(
+                Text("", Theme.SmallText, Theme.SoftInk).Sized(620, 0).Verbatim().Out(out UiLabel occasion),
                 Heading("", 34).Sized(620, 0).Verbatim().Out(out UiLabel text),
                 Row(24,
                     Button("Praise", null, Icons.Heart, Theme.Green).Silent().Out(out UiButton praise),
                     Button("Scold", null, Icons.Bolt, Theme.Red).Silent().Out(out UiButton scold)))
-            .Padded(30, 26).Pin(Anchor.Top, -80, -Theme.Margin).SlidesIn(0, 360).Inactive();
-        var window = new ReactionWindow(card, text, walker, ReactionDelay);
+            .Padded(30, 26).Pin(Anchor.Top, -30, -Theme.Margin).SlidesIn(0, 360).Inactive();
+        var window = new ReactionWindow(card, text, occasion, walker, ReactionDelay);
         praise.Clicked += () => window.OnReactionClicked(true);
         scold.Clicked += () => window.OnReactionClicked(false);
         return Group("Reactions", card, window);
