@@ -19,6 +19,9 @@ public static class RanchScreenScene
     private const float ThrowHeight = 5;
     private const float NoticeTop = 280;
 
+    /// <summary>The outcome line wraps between the monster's card and the trips and rest.</summary>
+    private const float OutcomeWidth = 1000;
+
     private static readonly RestTiming Bedtime =
         new(RestDuration: 2.7f, CloseDoorDuration: 0.6f, Ease.InQuad, PostCloseDoorDuration: 1.1f);
 
@@ -40,7 +43,7 @@ public static class RanchScreenScene
                 Readouts().Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
                 MonsterCard.Build().Pin(Anchor.TopLeft, Theme.Margin, -160),
                 Actions(yard, blocker, tripShop).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
-                Outlined("", 28).Pin(Anchor.Bottom, 0, 282).Out(out UiLabel outcome)
+                Outlined("", 28).Sized(OutcomeWidth, 0).Pin(Anchor.Bottom, 0, 282).Out(out UiLabel outcome)
                     .With(new TrainingOutcomeLine(outcome, "Click a slot to train for a week. The pencil changes it.")),
                 QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
                 Reactions(yard.Walker),

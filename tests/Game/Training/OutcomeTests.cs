@@ -94,7 +94,8 @@ public sealed class OutcomeTests : EngineFixture
             .Where(change => change.Change != 0).ToList();
         Assert.NotEmpty(changes);
         Assert.All(changes, change => Assert.Contains($"{change.status} {change.Change:+0;-0}", told));
-        Assert.Equal(monster.StatData.Obedience != before.Obedience, told.Contains($"Obedience {monster.StatData.Obedience - before.Obedience:+0;-0}"));
+        var crossed = ObedienceStatusBar.IsObedient(before) != ObedienceStatusBar.IsObedient(monster.StatData);
+        Assert.Equal(crossed, told.Contains($"Obedience {monster.StatData.Obedience - before.Obedience:+0;-0}, now "));
     }
 
     [Fact]

@@ -36,13 +36,13 @@ public sealed record TrainingOutcome(
         var stats = Stats.Count == 0
             ? TellsStats ? "no stat rose" : ""
             : string.Join(", ", Stats.Select(change => $"{change.Stat.ToDescriptionString()[..3]} {change.Change:+0;-0}"));
-        var obedience = Obedience == 0 ? [] : new[]
-        {
-            $"{nameof(Obedience)} {Obedience:+0;-0}"
-            + (NowObedient is { } obedient ? $", now {ObedienceStatusBar.Word(obedient).ToLowerInvariant()}" : ""),
-        };
-        var statuses = string.Join(", ", Statuses.Select(change => $"{change.Status} {change.Change:+0;-0}").Concat(obedience));
-        string[] told = [.. new[] { stats, statuses }.Where(part => part != "")];
+        var statuses = string.Join(", ", Statuses.Select(change => $"{change.Status} {change.Change:+0;-0}"));
+
+        // Obedience is told when it passes its mark, which is when its gauge changes colour and name.
+        var obedience = NowObedient is { } obedient
+            ? $"{nameof(Obedience)} {Obedience:+0;-0}, now {ObedienceStatusBar.Word(obedient).ToLowerInvariant()}"
+            : "";
+        string[] told = [.. new[] { stats, statuses, obedience }.Where(part => part != "")];
         return told.Length == 0 ? $"{Headline}: nothing changed." : $"{Headline}: {string.Join(". ", told)}.";
     }
 }
