@@ -49,9 +49,14 @@ public static class MonsterCard
         Gauge(out var bar, out var marker)
             .With(new StatusBar(status, bar) { GoodColor = low, BadColor = high, Threshold = marker }));
 
-    private static SceneObject Obedience() => Line(Icons.Star, "Obedience",
-        Gauge(out var bar, out var marker)
-            .With(new ObedienceStatusBar(bar) { GoodColor = Theme.Steel, BadColor = Theme.Gold, Threshold = marker }));
+    /// <summary>Named by the side of its mark that it is on, which is the key to its two colours.</summary>
+    private static SceneObject Obedience()
+    {
+        var line = Line(Icons.Star, ObedienceStatusBar.Obedient, Gauge(out var bar, out var marker));
+        var name = line.GetAllInChildren<UiLabel>().First();
+        return line.With(
+            new ObedienceStatusBar(bar, name) { GoodColor = Theme.Steel, BadColor = Theme.Gold, Threshold = marker });
+    }
 
     private static SceneObject Shape() => Line(Icons.Of(StatusType.Shape), "Shape", Plate(BarWidth, BarHeight, Theme.Ink).With(
         Group("Fill area", Bar(BarWidth / 2 + 4, BarHeight, Theme.Blue).Pin(Anchor.Right).Out(out UiBar bar))

@@ -5,10 +5,22 @@ namespace Glyphborn.Content;
 /// <summary>The ranch screen, where the weeks are spent: quick trainings, rest, trips and care.</summary>
 public static class RanchScreenScene
 {
+    /// <summary>
+    /// The screen's name, on its title and on the hub's button that leads here. The hub is the ranch as a whole, which the
+    /// roster and the book name on their way back; this is its yard.
+    /// </summary>
+    public const string Title = "Yard";
+
+    /// <summary>Where the title stands: right of the way back, left of the praise and scold card.</summary>
+    private const float TitleLeft = 300;
+
     private const float ReactionDelay = 0.8f;
     private const float ThrowSeconds = 0.9f;
     private const float ThrowHeight = 5;
     private const float NoticeTop = 280;
+
+    /// <summary>The outcome line wraps between the monster's card and the trips and rest.</summary>
+    private const float OutcomeWidth = 1000;
 
     private static readonly RestTiming Bedtime =
         new(RestDuration: 2.7f, CloseDoorDuration: 0.6f, Ease.InQuad, PostCloseDoorDuration: 1.1f);
@@ -27,10 +39,11 @@ public static class RanchScreenScene
         root.With(yard.Root, places, trainings, trips, thrown,
             Screen("Ranch screen", new RanchUI(),
                 BackButton(() => ScreenTransitionManager.Instance.WipeTo(Scenes.RanchScene)),
+                Ribbon(Title, Theme.Green, Icons.Home).Pin(Anchor.TopLeft, TitleLeft, -Theme.Margin),
                 Readouts().Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
                 MonsterCard.Build().Pin(Anchor.TopLeft, Theme.Margin, -160),
                 Actions(yard, blocker, tripShop).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
-                Outlined("", 28).Pin(Anchor.Bottom, 0, 282).Out(out UiLabel outcome)
+                Outlined("", 28).Sized(OutcomeWidth, 0).Pin(Anchor.Bottom, 0, 282).Out(out UiLabel outcome)
                     .With(new TrainingOutcomeLine(outcome, "Click a slot to train for a week. The pencil changes it.")),
                 QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
                 Reactions(yard.Walker),
@@ -112,12 +125,13 @@ public static class RanchScreenScene
     private static SceneObject Reactions(RandomlyWalkAround walker)
     {
         var card = Card(
+                Text("", Theme.SmallText, Theme.SoftInk).Sized(620, 0).Verbatim().Out(out UiLabel occasion),
                 Heading("", 34).Sized(620, 0).Verbatim().Out(out UiLabel text),
                 Row(24,
                     Button("Praise", null, Icons.Heart, Theme.Green).Silent().Out(out UiButton praise),
                     Button("Scold", null, Icons.Bolt, Theme.Red).Silent().Out(out UiButton scold)))
-            .Padded(30, 26).Pin(Anchor.Top, -80, -Theme.Margin).SlidesIn(0, 360).Inactive();
-        var window = new ReactionWindow(card, text, walker, ReactionDelay);
+            .Padded(30, 26).Pin(Anchor.Top, -30, -Theme.Margin).SlidesIn(0, 360).Inactive();
+        var window = new ReactionWindow(card, text, occasion, walker, ReactionDelay);
         praise.Clicked += () => window.OnReactionClicked(true);
         scold.Clicked += () => window.OnReactionClicked(false);
         return Group("Reactions", card, window);

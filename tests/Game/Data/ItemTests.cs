@@ -125,6 +125,30 @@ public sealed class ItemTests : EngineFixture
         Assert.All(named, name => Assert.Contains(name, listed.Select(effect => effect.Name)));
     }
 
+    /// <summary>The words that speak of each effect that the shop lists, besides the effect's own name.</summary>
+    private static readonly Dictionary<string, string[]> WordsFor = new()
+    {
+        ["Fatigue"] = ["tired", "worn", "long day"],
+        ["Stress"] = ["worr", "on edge", "gloomy"],
+        ["Fear"] = ["jumpy", "afraid", "scare"],
+        ["Fondness"] = ["fond", "love", "heart"],
+        ["Shape"] = ["trim", "lean", "belly", "round", "waist", "fill"],
+        ["Lifespan"] = ["life"],
+    };
+
+    /// <summary>Whatever the shop lists that an item does, its text says too, in the effect's name or in plain words.</summary>
+    [Theory]
+    [MemberData(nameof(Foods))]
+    public void AnItemsTextSpeaksOfEveryEffectItHas(ItemType type)
+    {
+        var item = Catalogued(type);
+        var unspoken = item.Effects().Select(effect => effect.Name)
+            .Where(name => !WordsFor.GetValueOrDefault(name, []).Append(name)
+                .Any(word => item.Description.Contains(word, StringComparison.OrdinalIgnoreCase)))
+            .ToList();
+        Assert.True(unspoken.Count == 0, $"{item.Key} does not say: {string.Join(", ", unspoken)}");
+    }
+
     [Fact]
     public void AnAvocadoAddsHalfTheStressThereIs()
     {

@@ -44,6 +44,30 @@ public sealed class SummoningTests : EngineFixture
         Assert.Equal((Zura, Zura, Zura), _chooser.Choose([Drawing(Lobbit, 2), Drawing(Vudava, 2), Drawing(Vudava, 1)]));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void TheRacesWeightsAreLoggedOnlyForDevelopers(bool developer, int logged)
+    {
+        UnlockAll();
+        List<LogEntry> entries = [];
+        void Note(LogEntry entry) => entries.Add(entry);
+        Log.Written += Note;
+        LaunchOptions.DeveloperMode = developer;
+        try
+        {
+            _chooser.Choose([Drawing(Orvane, 1), Drawing(Vudava, 3), Drawing(Zura, 2)]);
+        }
+        finally
+        {
+            LaunchOptions.DeveloperMode = false;
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(logged, entries.Count);
+        Assert.All(entries, entry => Assert.Contains("SubRace results", entry.Message));
+    }
+
     [Fact]
     public void AClearedPadIgnoresTheRecognitionThatWasUnderWay()
     {

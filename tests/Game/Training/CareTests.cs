@@ -6,12 +6,14 @@ public sealed class CareTests : EngineFixture
 {
     private readonly SceneObject _card = new("Card");
     private readonly UiLabel _text = new("", new TextStyle(30));
+    private readonly UiLabel _occasion;
     private readonly ReactionWindow _window;
 
     public CareTests()
     {
         MonsterManager.LoadMonster(Saves.Monster(RaceType.Zura));
-        _window = Spawn(new ReactionWindow(_card, _text, walker: null, appearDelay: 0));
+        _occasion = Spawn(new UiLabel("", new TextStyle(24)));
+        _window = Spawn(new ReactionWindow(_card, _text, _occasion, walker: null, appearDelay: 0));
     }
 
     [Theory]
@@ -70,6 +72,24 @@ public sealed class CareTests : EngineFixture
         Step(2);
 
         Assert.False(_card.IsActiveSelf);
+    }
+
+    /// <summary>The gauge's name is the key to its colours: which side of the mark it is on, and so how it trains.</summary>
+    [Theory]
+    [InlineData(60, 50, "Obedient", true)]
+    [InlineData(50, 50, "Wilful", false)]
+    [InlineData(20, 70, "Wilful", false)]
+    public void TheObedienceGaugeIsNamedAfterTheSideOfItsMark(int fear, int fondness, string word, bool gold)
+    {
+        var name = new UiLabel("", new TextStyle(24));
+        Kit.Bar(100, 20, Color.White).Out(out UiBar bar);
+        Spawn(new ObedienceStatusBar(bar, name) { GoodColor = Color.Grey, BadColor = Color.Yellow })
+            .AttachMonster(MonsterManager.Current);
+
+        MonsterManager.Current.StatData.SetStatus(StatusType.Fear, fear);
+        MonsterManager.Current.StatData.SetStatus(StatusType.Fondness, fondness);
+
+        Assert.Equal((word, gold ? Color.Yellow : Color.Grey), (name.Text, bar.Fill.Color));
     }
 
     [Theory]

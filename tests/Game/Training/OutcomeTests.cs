@@ -41,7 +41,61 @@ public sealed class OutcomeTests : EngineFixture
         }
 
         _player.Click("Rest");
-        _player.WaitUntil(() => _player.Sees(hint), 20);
+        _player.WaitUntil(() => _player.Sees($"{RestButton.Rested}: "), 20);
+        Assert.False(_player.Sees(" went well: "));
+
+        Stage.Load(nameof(Scenes.TrainingScene));
+        _player.WaitForRanchScreen();
+        Assert.True(_player.Sees(hint));
+    }
+
+    /// <summary>Each care tells what it changed, as measured on the monster, and the line stays until the next week.</summary>
+    [Theory]
+    [InlineData("Praise")]
+    [InlineData("Scold")]
+    [InlineData("Fish")]
+    [InlineData("Rest")]
+    public void TheRanchTellsWhatACareDid(string care)
+    {
+        RanchManager.AddItemToStock((int)ItemType.Fish, 1);
+        Stage.Load(nameof(Scenes.TrainingScene));
+        _player.WaitForRanchScreen();
+        if (care is "Praise" or "Scold")
+        {
+            _player.Click("Slot 1");
+            _player.StopRoulette(false);
+            _player.WaitUntil(() => _player.CanClick(care), 40);
+        }
+
+        var monster = MonsterManager.Current;
+        var before = new StatData(monster.StatData.Serialize());
+        var headline = care switch
+        {
+            "Praise" => ReactionWindow.Praised,
+            "Scold" => ReactionWindow.Scolded,
+            "Fish" => InventoryItem.Eaten(ShopSteps.Pantry(ItemType.Fish).Require<InventoryItem>().ItemDescription!),
+            _ => RestButton.Rested,
+        };
+        if (care == "Fish")
+        {
+            _player.Click(ShopSteps.Pantry(ItemType.Fish));
+        }
+        else
+        {
+            _player.Click(care);
+        }
+
+        _player.WaitUntil(() => _player.Sees($"{headline}: "), 20);
+        _player.Wait(1);
+
+        var told = Assert.Single(UiQuery.Texts(), text => text.Text.StartsWith($"{headline}: ")).Text;
+        var changes = Enum.GetValues<StatusType>()
+            .Select(status => (status, Change: monster.StatData.GetStatus(status) - before.GetStatus(status)))
+            .Where(change => change.Change != 0).ToList();
+        Assert.NotEmpty(changes);
+        Assert.All(changes, change => Assert.Contains($"{change.status} {change.Change:+0;-0}", told));
+        var crossed = ObedienceStatusBar.IsObedient(before) != ObedienceStatusBar.IsObedient(monster.StatData);
+        Assert.Equal(crossed, told.Contains($"Obedience {monster.StatData.Obedience - before.Obedience:+0;-0}, now "));
     }
 
     [Fact]

@@ -68,15 +68,22 @@ public sealed class TripTests : EngineFixture
         Assert.False(panel.Object.IsActive);
     }
 
+    /// <summary>
+    /// The card asks about the last leg that gave something to praise or scold, which need not be the last leg, and says which
+    /// it was; the line that stays tells the trip as a whole, with what it changed.
+    /// </summary>
     [Theory]
-    [InlineData(new[] { true, false, true, true }, 3)]
-    [InlineData(new[] { false, true, true, false }, 2)]
-    [InlineData(new[] { true, true, true, true }, 4)]
-    public void TheRanchTellsTheTripsOwnOutcomeWhateverTheLastLegWas(bool[] legs, int successes)
+    [InlineData(new[] { false, false, false, true }, 1, 3, " failed the training.")]
+    [InlineData(new[] { true, false, true, true }, 3, 2, " failed the training.")]
+    [InlineData(new[] { false, true, true, false }, 2, 4, " failed the training.")]
+    [InlineData(new[] { true, true, true, true }, 4, 4, " has done 4 consecutive trainings without failing!")]
+    public void TheCardNamesTheLegItAsksAboutAndTheLineTellsTheWholeTrip(bool[] legs, int successes, int asked, string deed)
     {
         var trip = OpenRanchScreen();
         var wipe = ScreenTransitionManager.Instance;
         var name = trip.Object.Require<TrainingTripDescription>().TripName;
+        var monster = MonsterManager.Current;
+        var before = new StatData(monster.StatData.Serialize());
 
         trip.Train(() => { });
         foreach (var success in legs)
@@ -98,12 +105,19 @@ public sealed class TripTests : EngineFixture
         }
 
         StepSeconds(1.5f);
-        var outcome = TrainingTripTrainer.Outcome(MonsterManager.Current.Name, name, successes);
-        var shown = Assert.Single(UiQuery.Texts(), text => text.Text == outcome);
+        var texts = UiQuery.Texts().Select(text => text.Text).ToList();
+        Assert.Contains($"{name}, training {asked} of {TrainingTripTrainer.Legs}", texts);
+        Assert.Contains(monster.Name + deed, texts);
 
-        // A trip's end is news, not a warning.
-        var icon = Assert.Single(shown.Label.Object.Parent!.GetAllInChildren<UiImage>(), image => image.Object.Name == "Icon");
-        Assert.Same(Icons.Star, icon.Sprite);
+        var told = Assert.Single(texts, text => text.StartsWith(TrainingTripTrainer.Outcome(name, successes) + ": "));
+        var gains = Enum.GetValues<StatType>().Select(stat => (stat, Change: monster.StatData.GetStat(stat) - before.GetStat(stat)))
+            .Where(gain => gain.Change != 0).ToList();
+        Assert.Equal(successes > 0, gains.Count > 0);
+        Assert.All(gains, gain => Assert.Contains($"{gain.stat.ToDescriptionString()[..3]} {gain.Change:+0;-0}", told));
+        Assert.Contains($"Fatigue {monster.StatData.Fatigue - before.Fatigue:+0;-0}", told);
+
+        // With no skill to learn, nothing pops up over the card.
+        Assert.DoesNotContain(texts, text => text.Contains("back from", StringComparison.OrdinalIgnoreCase) && text != told);
     }
 
     /// <summary>The ranch screen of a fresh monster, with the first trip on offer.</summary>

@@ -17,7 +17,7 @@ public static class RanchSteps
 
         public void HubToRanchScreen()
         {
-            player.Click("Ranch");
+            player.Click(RanchScreenScene.Title);
             player.WaitForScene(nameof(Scenes.TrainingScene));
             player.WaitForRanchScreen();
         }

@@ -59,11 +59,16 @@ internal sealed class CareTour : Tour
         player.StopRoulette(success: false);
         player.WaitForText("Mochi failed the training.", 40);
         player.ExpectEqual(power, Stats.Power);
+        player.WaitForText("After Karate");
         player.Picture($"before-{answer}");
         var before = Stats.Fondness;
         player.Click(answer);
         player.ExpectEqual(before + fondness, Stats.Fondness);
-        player.Picture(answer);
+        var headline = answer == "Praise" ? ReactionWindow.Praised : ReactionWindow.Scolded;
+        player.WaitForText($"{headline}: ");
+        player.Expect(player.Sees($"Fondness {fondness:+0;-0}"), "the answer's changes told");
+        player.Expect(player.Sees(ObedienceStatusBar.Word(ObedienceStatusBar.IsObedient(Stats))), "obedience named by its side");
+        player.Picture(answer, 0.5f);
     }
 
     private static void Rest(Player player)
@@ -77,6 +82,7 @@ internal sealed class CareTour : Tour
         player.WaitForRanchScreen();
         player.ExpectEqual(week + 1, Week);
         player.Expect(Stats.Fatigue < fatigue);
+        player.WaitForText($"{RestButton.Rested}: Fatigue {Stats.Fatigue - fatigue}");
         player.Picture("awake", 1);
     }
 
@@ -107,7 +113,9 @@ internal sealed class CareTour : Tour
         player.Picture("last-leg", 1.5f);
         player.WaitForRanchScreen();
         player.ExpectEqual((week + 5, 0), (Week, RanchManager.Money));
-        player.WaitForText(TrainingTripTrainer.Outcome("Mochi", "Orc Chase", 3));
+        player.WaitForText(TrainingTripTrainer.Outcome("Orc Chase", 3) + ": ");
+        player.WaitForText("Orc Chase, training 2 of 4");
+        player.Expect(player.Sees("Mochi failed the training."), "the card on the leg that failed");
         player.Picture("after-trip", 1);
     }
 

@@ -45,7 +45,7 @@ internal sealed class OldAgeTour : Tour
             Monster.AgeByAWeek(0);
         }
 
-        player.Click("Ranch");
+        player.Click(RanchScreenScene.Title);
         player.WaitUntil(() => player.CanClick("Rest"), 20);
         player.Click("Rest");
         player.Picture("03-last-rest", after: 2);

@@ -73,8 +73,14 @@ internal sealed class RosterTour : Tour
 
         player.Step("Release another");
         Select(player, menu, 98);
-        Release(player, "Mochi");
+        player.Click("Release");
+        player.Fill("Type its name", "Mochi");
+        player.Expect(!player.CanClick("Say goodbye") && player.Sees("Type Mochi 98 to say goodbye."),
+            "the goodbye out of reach, and the name it waits for");
+        player.Type("x");
+        player.Expect(!player.CanClick("Say goodbye") && player.Sees("That is not its name: type Mochi 98."), "a wrong name told");
         player.Picture("release");
+        player.Press(Key.Enter);
         player.ExpectEqual(100, GameProgress.Instance.TotalMonsters);
         player.Press(Key.Escape);
         Release(player, "MOCHI 98");

@@ -81,6 +81,7 @@ internal sealed class ShopTour : Tour
         player.Picture("fed", 0.5f);
         player.ExpectEqual(9, Stock(ItemType.Steak));
         player.Expect(monster.StatData.Fatigue < 60, "the steak to have rested the monster");
+        player.WaitForText($"{InventoryItem.Eaten(ShopSteps.Pantry(ItemType.Steak).Require<InventoryItem>().ItemDescription!)}: Fatigue -");
 
         player.Step("Be refused a second steak this week");
         var fatigue = monster.StatData.Fatigue;

@@ -17,7 +17,7 @@ public static class HubMenu
         var choices = Column(22,
             Choice("Train", "Spar for strength", Icons.Glove, Theme.Accent, () => Menu().ToTrainingView()),
             Choice("Compete", "This week's cup", Icons.Trophy, Theme.Violet, () => Menu().ToCalendarView()),
-            Choice("Ranch", "Drills, rest and food", Icons.Home, Theme.Green, () => GoTo(Scenes.TrainingScene)));
+            Choice(RanchScreenScene.Title, "Drills, rest and food", Icons.Home, Theme.Green, () => GoTo(Scenes.TrainingScene)));
         var places = Row(18,
             Tile("Shop", Icons.Shop, () => GoTo(Scenes.ShopScene)),
             Tile("Monsters", Icons.Egg, () => GoTo(Scenes.MonsterManagementScene)),

@@ -102,7 +102,9 @@ public static class RosterScene
     {
         var entry = TextField("Type its name", 620, maxLength: 40).Out(out UiTextField field);
         var question = Text("", 36).Sized(760, 0).Verbatim().Out(out UiLabel questionText);
+        var check = Text("", 28, Color.Lerp(Theme.Ink, Theme.SoftInk, 0.4f)).Sized(760, 36).Verbatim().Out(out UiLabel checkText);
         SceneObject dialog = null!;
+        UiButton goodbye = null!;
         void Confirm(string name)
         {
             if (release(name))
@@ -115,16 +117,28 @@ public static class RosterScene
             field.BeginEditing();
         }
 
-        dialog = Dialog("Release", question, entry, Row(24,
+        // The goodbye stays out of reach until the name is typed, and the line under the field says what is missing.
+        void Check(string typed)
+        {
+            var name = MonsterManager.Current.Name;
+            goodbye.Interactable = MonsterManagementMenu.IsNameOf(name, typed);
+            checkText.Text = goodbye.Interactable ? $"Press Say goodbye to release {name}."
+                : name.StartsWith(typed, StringComparison.InvariantCultureIgnoreCase) ? $"Type {name} to say goodbye."
+                : $"That is not its name: type {name}.";
+        }
+
+        dialog = Dialog("Release", question, entry, check, Row(24,
             Button("Keep it", () => dialog.SetActive(false), Icons.Heart, Theme.Blue).OnEscape(),
-            Button("Say goodbye", () => Confirm(field.Text), Icons.Leaf, Theme.Red))).Inactive();
+            Button("Say goodbye", () => Confirm(field.Text), Icons.Leaf, Theme.Red).Out(out goodbye))).Inactive();
         field.FocusesWhenEnabled = true;
         field.Submitted += Confirm;
+        field.Changed += Check;
         open = () =>
         {
             questionText.Text =
                 $"{MonsterManager.Current.Name} will go back to the wild for good. Type its name if you are sure.";
             field.Text = "";
+            Check("");
             dialog.SetActive(true);
         };
         return dialog;

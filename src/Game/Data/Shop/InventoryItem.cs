@@ -24,6 +24,9 @@ public sealed class InventoryItem(UiImage image, UiLabel quantityText, UiLabel i
         }
     }
 
+    /// <summary>What the ranch says first of a meal, before what it changed.</summary>
+    public static string Eaten(ItemDescriptionConfig item) => $"{item.Key} eaten";
+
     /// <summary>The entry's button handler.</summary>
     public void UseItem()
     {
@@ -50,7 +53,7 @@ public sealed class InventoryItem(UiImage image, UiLabel quantityText, UiLabel i
         _manager.OnItemUsed();
         _manager.ThrowItem(item.Sprite, () =>
         {
-            item.ApplyItemEffect(MonsterManager.Current);
+            TrainingOutcomeLine.Tell(Eaten(item), () => item.ApplyItemEffect(MonsterManager.Current));
             RanchManager.RemoveItemFromStock(item.Id, 1);
             UpdateItemUIQuantity();
         });

@@ -57,13 +57,16 @@ public sealed class MonsterManagementMenu(
         }
     }
 
+    /// <summary>Whether a typed name is a monster's own, in any letter case: the name that a release asks for.</summary>
+    public static bool IsNameOf(string name, string typed) => string.Equals(name, typed, StringComparison.InvariantCultureIgnoreCase);
+
     /// <summary>Releases the selected monster for good, if the name is its own in any letter case. Says whether it did.</summary>
     public bool DeleteSelectedMonster(string monsterName)
     {
         // During a slide the next line could not be selected, and the marker would part from the loaded monster.
         if (MonsterRoomManager.Busy
             || Selected is not { MonsterStats: { Locked: false } monster } released
-            || !string.Equals(monster.Name, monsterName, StringComparison.InvariantCultureIgnoreCase))
+            || !IsNameOf(monster.Name, monsterName))
         {
             return false;
         }

@@ -1,9 +1,14 @@
 namespace Glyphborn.Game;
 
 /// <summary>Tells what the monster has just done, and lets the player praise or scold it.</summary>
-public sealed class ReactionWindow(SceneObject window, UiLabel eventText, RandomlyWalkAround? walker, float appearDelay)
+/// <param name="occasionText">Says when it was done, over the event's own words: which leg of a trip, or which drill.</param>
+public sealed class ReactionWindow(
+    SceneObject window, UiLabel eventText, UiLabel occasionText, RandomlyWalkAround? walker, float appearDelay)
     : TimeDependentGUI
 {
+    public const string Praised = "Praised";
+    public const string Scolded = "Scolded";
+
     private static Event? _pending;
 
     private Event? _shown;
@@ -11,10 +16,13 @@ public sealed class ReactionWindow(SceneObject window, UiLabel eventText, Random
 
     public static ReactionWindow? Instance { get => field.IsAlive() ? field : null; private set; }
 
-    public static void SetFailureReaction() => Queue(" failed the training.", new(3, -10, -10), new(-1, 5, 1));
+    /// <param name="occasion">When it happened, for the card to say: null for a moment that needs no telling.</param>
+    public static void SetFailureReaction(string? occasion = null) =>
+        Queue(" failed the training.", new(3, -10, -10), new(-1, 5, 1), occasion);
 
-    public static void SetSuccessReaction() =>
-        Queue(" has done 4 consecutive trainings without failing!", new(2, -1, -2), new(-3, 1, 3));
+    /// <param name="occasion">When it happened, for the card to say: null for a moment that needs no telling.</param>
+    public static void SetSuccessReaction(string? occasion = null) =>
+        Queue(" has done 4 consecutive trainings without failing!", new(2, -1, -2), new(-3, 1, 3), occasion);
 
     public static void SetTourneyReaction(int place, string placeName, bool wonTournament) => Queue(
         wonTournament ? " won the tournament!" : $" was a {placeName} at the tournament!",
@@ -29,6 +37,8 @@ public sealed class ReactionWindow(SceneObject window, UiLabel eventText, Random
         if (_shown is not null)
         {
             eventText.Text = _shown.Text;
+            occasionText.Object.SetActive(_shown.Occasion is not null);
+            occasionText.Text = _shown.Occasion ?? "";
             _appearing = After(appearDelay, () => window.SetActive(true));
         }
     }
@@ -43,7 +53,8 @@ public sealed class ReactionWindow(SceneObject window, UiLabel eventText, Random
         TurnOffWindow();
         AudioManager.Instance?.PlaySFX(isPositiveReaction ? SFXType.PositiveBeep : SFXType.NegativeBeep);
         walker?.OnNavigationEvent(isPositiveReaction, forceReaction: true);
-        MonsterManager.Current.ApplyTrainingStatuses((isPositiveReaction ? answered.Praise : answered.Scold).ToChanges());
+        TrainingOutcomeLine.Tell(isPositiveReaction ? Praised : Scolded, () =>
+            MonsterManager.Current.ApplyTrainingStatuses((isPositiveReaction ? answered.Praise : answered.Scold).ToChanges()));
     }
 
     public void TurnOffWindow()
@@ -55,10 +66,10 @@ public sealed class ReactionWindow(SceneObject window, UiLabel eventText, Random
 
     protected override void OnStarted() => Instance = this;
 
-    private static void Queue(string deed, Answer praise, Answer scold) =>
-        _pending = new Event(MonsterManager.Current.Guid, MonsterManager.Current.Name + deed, praise, scold);
+    private static void Queue(string deed, Answer praise, Answer scold, string? occasion = null) =>
+        _pending = new Event(MonsterManager.Current.Guid, MonsterManager.Current.Name + deed, praise, scold, occasion);
 
-    private sealed record Event(Guid Monster, string Text, Answer Praise, Answer Scold);
+    private sealed record Event(Guid Monster, string Text, Answer Praise, Answer Scold, string? Occasion);
 
     private sealed record Answer(int Fondness, int Fear, int Stress)
     {

@@ -7,6 +7,8 @@ public sealed class RestButton(
     RandomlyWalkAround walker, Transform doorPivot, SceneObject doorCloseSound, SceneObject blocker, RestTiming timing)
     : Component
 {
+    public const string Rested = "A week of rest";
+
     private const float OpenDegrees = -80;
 
     public bool IsResting { get; private set; }
@@ -37,15 +39,18 @@ public sealed class RestButton(
 
     private void WakeUp()
     {
-        var changes = TrainingManager.GetRestData(MonsterManager.Current);
-        changes.SetStatus(StatusType.Fondness, 1);
-        changes.SetStatus(StatusType.Shape, 1);
-        MonsterManager.Current.ApplyTrainingStatuses(changes);
+        TrainingOutcomeLine.Tell(Rested, () =>
+        {
+            var changes = TrainingManager.GetRestData(MonsterManager.Current);
+            changes.SetStatus(StatusType.Fondness, 1);
+            changes.SetStatus(StatusType.Shape, 1);
+            MonsterManager.Current.ApplyTrainingStatuses(changes);
 
-        // The controls come back anew, as after a training, so that they answer the week: a notice, or a farewell.
-        RanchUI.Instance?.SetActive(false);
-        RanchManager.AWeekHasPassed();
-        RanchUI.Instance?.SetActive(true);
+            // The controls come back anew, as after a training, so that they answer the week: a notice, or a farewell.
+            RanchUI.Instance?.SetActive(false);
+            RanchManager.AWeekHasPassed();
+            RanchUI.Instance?.SetActive(true);
+        });
         IsResting = false;
         SetDoor(0);
         doorCloseSound.SetActive(false);

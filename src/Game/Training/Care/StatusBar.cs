@@ -44,12 +44,27 @@ public class StatusBar(StatusType watchedStatus, UiBar slider) : MonsterDependen
         UpdateGUI(MonsterStats.StatData.GetStatus(watchedStatus), MonsterManager.GetStatusThreshold(watchedStatus));
 }
 
-/// <summary>The gauge of obedience, which follows both fear and fondness.</summary>
-public sealed class ObedienceStatusBar(UiBar slider) : StatusBar(StatusType.Fondness, slider)
+/// <summary>
+/// The gauge of obedience, which follows both fear and fondness. Its name says which side of the mark it is on, so that its
+/// colour has a key: an obedient monster gains a little more from a drill, and a wilful one a little less.
+/// </summary>
+public sealed class ObedienceStatusBar(UiBar slider, UiLabel? name = null) : StatusBar(StatusType.Fondness, slider)
 {
+    public const string Obedient = "Obedient";
+    public const string Wilful = "Wilful";
+
     private const int ObedienceThreshold = 50;
 
-    protected override void UpdateGUI() => UpdateGUI(MonsterStats.StatData.Obedience, ObedienceThreshold);
+    /// <summary>Past the mark, where the gauge takes its second colour.</summary>
+    public static bool IsObedient(StatData stats) => stats.Obedience > ObedienceThreshold;
+
+    public static string Word(bool obedient) => obedient ? Obedient : Wilful;
+
+    protected override void UpdateGUI()
+    {
+        UpdateGUI(MonsterStats.StatData.Obedience, ObedienceThreshold);
+        name?.Text = Word(IsObedient(MonsterStats.StatData));
+    }
 
     protected override void StatData_PropertyChanged(object? sender, PropertyChangedEventArgs change)
     {

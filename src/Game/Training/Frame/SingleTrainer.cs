@@ -7,5 +7,7 @@ public abstract class SingleTrainer : Trainer
 
     protected override bool IsGoingBackToRanchOnNextTransition => true;
 
+    protected override string Occasion => $"After {Object.Require<TrainingInfo>().TrainingName}";
+
     protected override void OnTrainingOver(bool success) => RanchUI.Instance?.SetActive(true);
 }

@@ -33,7 +33,8 @@ public abstract partial class Trainer
     private ArenaData Place => SelectedEnvironment ??= Home;
 
     /// <summary>Every failure, and every fourth success in a row, is something to praise or scold.</summary>
-    public static void UpdateTrainingReactions(bool trainingResult)
+    /// <param name="occasion">When it happened, for the praise and scold card to say.</param>
+    public static void UpdateTrainingReactions(bool trainingResult, string? occasion = null)
     {
         if (_trainedMonsterGuid != MonsterManager.Current.Guid)
         {
@@ -43,12 +44,12 @@ public abstract partial class Trainer
         if (!trainingResult)
         {
             _consecutiveSuccesses = 0;
-            ReactionWindow.SetFailureReaction();
+            ReactionWindow.SetFailureReaction(occasion);
         }
         else if (++_consecutiveSuccesses == SuccessesToPraise)
         {
             _consecutiveSuccesses = 0;
-            ReactionWindow.SetSuccessReaction();
+            ReactionWindow.SetSuccessReaction(occasion);
         }
     }
 
@@ -59,6 +60,9 @@ public abstract partial class Trainer
         _lastOutcome = null;
         return outcome;
     }
+
+    /// <summary>When this training is held, as the praise and scold card tells it.</summary>
+    protected abstract string Occasion { get; }
 
     /// <summary>Called while the return wipe covers the screen.</summary>
     protected abstract void OnTrainingOver(bool success);
@@ -128,7 +132,7 @@ public abstract partial class Trainer
 
         var monster = MonsterManager.Current;
         var before = new StatData(monster.StatData.Serialize());
-        UpdateTrainingReactions(success);
+        UpdateTrainingReactions(success, Occasion);
         var changes = TrainingManager.GetTrainData(monster, Object.Require<TrainingInfo>(), success, Place);
         yield return Wait.For(Perform(success));
         yield return Wait.Seconds(EndTime);
@@ -153,7 +157,7 @@ public abstract partial class Trainer
         {
             var monster = MonsterManager.Current;
             _lastOutcome = TrainingOutcome.Between(
-                monster.Guid, Object.Require<TrainingInfo>().TrainingName, success, before, monster.StatData);
+                monster.Guid, TrainingOutcome.Verdict(Object.Require<TrainingInfo>().TrainingName, success), before, monster.StatData);
         }
 
         var walker = MonsterAnimator.RandomWalker ?? Monster.Require<RandomlyWalkAround>();

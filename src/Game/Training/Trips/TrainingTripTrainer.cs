@@ -5,13 +5,19 @@ public sealed class TrainingTripTrainer : Component
 {
     public const int Legs = 4;
 
+    public const string LearnedNews = "Your monster has learned a new skill!";
+
     private const int SuccessesToLearn = 3;
 
     private int _currentTrain;
     private int _successes;
+    private StatData _before = new();
 
     /// <summary>True during the last leg, whose return wipe opens on the ranch; the others hand the closed screen on.</summary>
     public bool IsGoingBackToRanchOnNextTransition => _currentTrain == Legs - 1;
+
+    /// <summary>Which leg is under way, as the praise and scold card tells it: the trip's verdict may come from an earlier one.</summary>
+    public string LegOccasion => $"{Description.TripName}, training {_currentTrain + 1} of {Legs}";
 
     private TrainingTripDescription Description => Object.Require<TrainingTripDescription>();
 
@@ -19,6 +25,7 @@ public sealed class TrainingTripTrainer : Component
     public void Train(Action onCovered)
     {
         (_currentTrain, _successes) = (0, 0);
+        _before = new StatData(MonsterManager.Current.StatData.Serialize());
         var wipe = ScreenTransitionManager.Instance;
         wipe.TransitionToMidway(ScreenTransitionManager.TransitionDirection.Down, Description.TripName, () =>
         {
@@ -36,29 +43,27 @@ public sealed class TrainingTripTrainer : Component
             return;
         }
 
-        // The legs' own verdicts were shown one by one; the ranch tells the trip's as a whole.
-        var outcome = Outcome(MonsterManager.Current.Name, Description.TripName, _successes);
-
         // Taught first, so that the weeks' saves include the skill.
-        if (_successes >= SuccessesToLearn && Description.GetTrainingLearnableSkills(MonsterManager.Current) is [_, ..] skills)
+        var monster = MonsterManager.Current;
+        if (_successes >= SuccessesToLearn && Description.GetTrainingLearnableSkills(monster) is [_, ..] skills)
         {
-            MonsterManager.Current.GetSkill(Chance.Pick(skills).SkillId);
-            outcome += "\nYour monster has learned a new skill!";
+            monster.GetSkill(Chance.Pick(skills).SkillId);
+            NotificationManager.PushNews(LearnedNews);
         }
-
-        NotificationManager.PushNews(outcome);
 
         foreach (var _ in Object.Children)
         {
             RanchManager.AWeekHasPassed();
         }
 
+        // The legs' own verdicts were shown one by one; the line that stays on the ranch tells the trip's as a whole.
+        var outcome = TrainingOutcome.Between(monster.Guid, Outcome(Description.TripName, _successes), _before, monster.StatData);
         RanchUI.Instance?.SetActive(true);
+        TrainingOutcomeLine.Instance?.Show(outcome);
     }
 
-    /// <summary>What the ranch says when a trip is over.</summary>
-    public static string Outcome(string monster, string trip, int successes) =>
-        $"{monster} is back from {trip}: {successes} of {Legs} trainings went well.";
+    /// <summary>What the ranch says first of a trip that is over, before what it changed.</summary>
+    public static string Outcome(string trip, int successes) => $"Back from {trip}, {successes} of {Legs} trainings went well";
 
     private void StartLeg() => Object.Children[0].SetActive(true);
 }
