@@ -50,7 +50,13 @@ internal static class Program
     {
         try
         {
-            Log.Written += entry => Console.WriteLine(entry);
+            Log.Written += entry =>
+            {
+                if (LaunchOptions.EchoesOnConsole(entry))
+                {
+                    Console.WriteLine(entry);
+                }
+            };
             using var data = DataFolder.Open(dataPath);
             using var service = new LocalService(LocalService.PlayerFolder, data.Path);
             OnlineService.LocalFallback = service.FindOrHost;

@@ -47,7 +47,7 @@ public sealed class SummoningTests : EngineFixture
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void TheRacesWeightsAreLoggedOnlyForDevelopers(bool developer, int logged)
+    public void TheRacesWeightsGoToTheLogAndOnlyADevelopersConsole(bool developer, int echoed)
     {
         UnlockAll();
         List<LogEntry> entries = [];
@@ -57,15 +57,16 @@ public sealed class SummoningTests : EngineFixture
         try
         {
             _chooser.Choose([Drawing(Orvane, 1), Drawing(Vudava, 3), Drawing(Zura, 2)]);
+            var weights = Assert.Single(entries);
+            Assert.Contains("SubRace results", weights.Message);
+            Assert.Equal(echoed, entries.Count(LaunchOptions.EchoesOnConsole));
+            Assert.True(LaunchOptions.EchoesOnConsole(new LogEntry(LogSeverity.Warning, "a warning")));
         }
         finally
         {
             LaunchOptions.DeveloperMode = false;
             Log.Written -= Note;
         }
-
-        Assert.Equal(logged, entries.Count);
-        Assert.All(entries, entry => Assert.Contains("SubRace results", entry.Message));
     }
 
     [Fact]

@@ -13,11 +13,7 @@ public sealed class SpeciesChooser(float firstRepeatedPenaltyFactor, float secon
     {
         var tables = WeighSlots(drawings);
         string Listed(int slot) => string.Join('\n', tables[slot].Select(entry => $"{entry.Key}, {entry.Value}"));
-        // The weights are for whoever tunes the glyphs; a player's log would be full of them after a few summonings.
-        if (LaunchOptions.DeveloperMode)
-        {
-            Log.Info($"Race results: \n{Listed(0)}\n SubRace results: \n{Listed(1)}\n SubSubRace results: \n{Listed(2)}\n ");
-        }
+        Log.Info($"Race results: \n{Listed(0)}\n SubRace results: \n{Listed(1)}\n SubSubRace results: \n{Listed(2)}\n ");
 
         var picks = Array.ConvertAll(tables, Pick);
         return (picks[0], FusionManager.GetFusionData(picks[0], picks[1]) is null ? picks[0] : picks[1], picks[2]);
