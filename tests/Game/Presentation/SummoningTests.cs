@@ -157,13 +157,20 @@ public sealed class SummoningTests : EngineFixture
         }
 
         // Long enough for a colour that drifted towards a second guess to have shown it.
-        player.Wait(3);
+        for (var sample = 0; sample < 12; sample++)
+        {
+            player.Wait(0.25f);
+            foreach (var (pad, (race, strokes)) in drawn.Index())
+            {
+                Assert.All(pads[pad].EtchedLines.Take(strokes),
+                    line => AssertNearestIsItsOwn(race, line.Object.Require<LineVisual>().OwnMaterial.Color));
+            }
+        }
+
         foreach (var (pad, (race, strokes)) in drawn.Index())
         {
             var known = Stage.FindAll<ColorBasedOnGestureRace>().Single(glyph => glyph.Object.Name == GlyphTable.Of(race, strokes).Name);
             Assert.All(known.Object.GetAllInChildren<UiLine>(), line => AssertDrawnIn(race, line.Color, "the list"));
-            Assert.All(pads[pad].EtchedLines.Take(strokes),
-                line => Assert.Equal(GlyphColors.Of(race), line.Object.Require<LineVisual>().OwnMaterial.Color));
             var stone = Stage.Spawn(GlyphStones.Plaque(race, strokes));
             var carved = stone.GetAllInChildren<MeshVisual>().Where(visual => visual.MaterialFor(0).Shader == Shader.Unlit && visual.Enabled).ToList();
             Assert.All(Assert.Single(carved).Mesh.Colors, color => Assert.Equal(GlyphColors.Of(race), color));
@@ -177,6 +184,14 @@ public sealed class SummoningTests : EngineFixture
         {
             Assert.All(bornOf.Skip(drawing * DrawingPad.MaxLines).Take(strokes), line => AssertDrawnIn(race, line.Color, "born of"));
         }
+    }
+
+    /// <summary>A line on its pad may shimmer a little, but always reads as its own glyph's colour, never another's.</summary>
+    private static void AssertNearestIsItsOwn(RaceType race, Color shown)
+    {
+        float Distance(RaceType other) => (GlyphColors.Of(other).ToVector() - shown.ToVector()).Length();
+        var nearest = GlyphTable.All.Select(glyph => glyph.Race).Distinct().MinBy(Distance);
+        Assert.True(nearest == race, $"{race}'s glyph on its pad is {shown}, nearer {nearest}'s colour.");
     }
 
     private static void AssertDrawnIn(RaceType race, Color shown, string where)

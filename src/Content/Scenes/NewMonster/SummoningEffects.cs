@@ -27,6 +27,8 @@ public static class SummoningEffects
                 BaseScale = 0.11f,
                 Scale = 0.06f,
                 Speed = 3,
+                ColorSwitchSpeedBase = 0.3f,
+                RunnerUpTint = 0.15f,
                 FadeDuration = 1.3f,
             });
     }
