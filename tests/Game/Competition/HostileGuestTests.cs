@@ -150,17 +150,63 @@ public class HostileGuestTests : ServiceFixture
     {
         var match = BeginFight();
         var guest = match.Fighter(left: false);
-        var start = guest.TrackPosition;
+        var (start, sentAt) = (guest.TrackPosition, Clock.RealTime);
 
-        // A leap at the host, and a dash to go on with.
+        // A leap at the host, and a dash to go on with, gain a walk and a fraction of a range on it.
         Stream(GuestFighter, start - 4, -5f);
         Settle(_guest, Online.Client);
         StepSeconds(0.5f);
-        Assert.InRange(start - guest.TrackPosition, 1, 3.5f);
+        var walk = guest.Data.Movespeed * (Clock.RealTime - sentAt);
+        Assert.InRange(start - guest.TrackPosition, walk / 2, walk + (DistanceMeasurer.GetRangeLength(0) / 4));
 
         // Walking there takes its time, but gets there.
         WalkGuest(match, start - 4);
         Assert.Equal(start - 4, guest.TrackPosition, 0.1f);
+    }
+
+    [Fact]
+    public void An_honest_guest_whose_stream_stalls_is_followed_as_it_walks_and_keeps_its_attacks()
+    {
+        // Its owner walks at the host all along, on a line of 300 ms, and the stream stops for 2 s just before the gap
+        // falls into the nearest range.
+        const float Late = 0.3f;
+        var match = BeginFight();
+        StreamGuts(match, GutsBar.DefaultStartGuts);
+        var guest = match.Fighter(left: false);
+        var (start, speed, stall) = (guest.TrackPosition, guest.Data.Movespeed, new List<RoomCommand>());
+        var walkedFor = (start - match.Fighter(left: true).TrackPosition - DistanceMeasurer.MinDistanceBetweenMonsters
+            - DistanceMeasurer.GetRangeLength(0) + 0.05f) / speed;
+        float Owner(float seconds) => start - (speed * Math.Clamp(seconds, 0, walkedFor));
+        var (farthest, tenths) = (0f, 0);
+
+        // The lateness is measured by the clock on the wall, so the fight keeps to it.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        for (var seconds = 0f; seconds < walkedFor; seconds += 0.1f)
+        {
+            SpinWait.SpinUntil(() => wall.Elapsed.TotalSeconds >= seconds);
+            var state = PayloadWriter.Pack(Owner(seconds - Late), seconds < Late ? 0 : -speed);
+            stall.Add(new RoomCommand.Stream(
+                _guest.Room!.LevelNumber, _guest.ServerTime - Late, [new ObjectState(GuestFighter, state)]));
+            if (seconds < walkedFor - 2)
+            {
+                stall.ForEach(_guest.Send);
+                stall.Clear();
+            }
+
+            if (tenths++ % 5 == 0)
+            {
+                _guest.SetPlayerProperty(PingManager.PingKey, "300");
+            }
+
+            StepSeconds(0.1f);
+            farthest = Math.Max(farthest, Math.Abs(guest.TrackPosition - Owner(seconds + 0.1f)));
+        }
+
+        stall.ForEach(_guest.Send);
+        Call(Match, "AttackRPC", false, guest.Data.KnownSkills[OfRangeZero].SkillId);
+        Settle(_guest, Online.Client);
+        Assert.True(match.IsMovePlaying, "the attack of the range that the guest stands at is settled");
+        Assert.InRange(farthest, 0, DistanceMeasurer.GetRangeLength(0) / 4);
     }
 
     [Fact]
@@ -198,7 +244,10 @@ public class HostileGuestTests : ServiceFixture
         return ArenaGameManager.Instance!;
     }
 
-    /// <summary>Streams the guest's fighter along the track at a walk, as its owner would, until it stands at a place.</summary>
+    /// <summary>
+    /// Streams the guest's fighter along the track at a walk, as its owner would, until it stands at a place, and gives the
+    /// master's copy of it the time to make up for messages that the service relayed late.
+    /// </summary>
     private void WalkGuest(ArenaGameManager match, float to)
     {
         const float StepEachTenth = 0.05f;
@@ -211,6 +260,7 @@ public class HostileGuestTests : ServiceFixture
         }
 
         Settle(_guest, Online.Client);
+        StepSeconds(1);
     }
 
     /// <summary>Streams the guest's panel, with these guts on its guts bar.</summary>

@@ -59,11 +59,11 @@ public static class ArenaSteps
         }
 
         /// <summary>
-        /// Plays the running fight until it is decided: walks to a range that has a skill, and attacks whenever it can, or
-        /// once its guts have come back to <paramref name="gutsToAttackWith"/>: more guts than the foe's hit more often, and
-        /// harder.
+        /// Plays the running fight until it is decided, or until <paramref name="until"/> holds: walks to a range that has a
+        /// skill, and attacks whenever it can, or once its guts have come back to <paramref name="gutsToAttackWith"/>: more
+        /// guts than the foe's hit more often, and harder.
         /// </summary>
-        public void PlayFight(ArenaGameManager match, bool attacks = true, int gutsToAttackWith = 0)
+        public void PlayFight(ArenaGameManager match, bool attacks = true, int gutsToAttackWith = 0, Func<bool>? until = null)
         {
             var fights = match.FightsDecided;
             var panel = match.Panel(match.LocalPlayerIsLeft);
@@ -80,7 +80,7 @@ public static class ArenaSteps
                         player.StepTowards(match, armed.MinBy(range => Math.Abs(range - panel.CurrentRange)));
                     }
 
-                    return match.FightsDecided > fights;
+                    return match.FightsDecided > fights || until?.Invoke() == true;
                 },
                 LongestFight,
                 "the fight to be decided");

@@ -2,6 +2,11 @@ namespace Glyphborn.Playtest;
 
 internal sealed class OnlineFaultsTour : Tour
 {
+    private const string DroppedNote = "dropped";
+
+    /// <summary>The shortest stall, in which a walking fighter goes further than the authority's slack of range.</summary>
+    private static readonly TimeSpan Stall = TimeSpan.FromSeconds(2);
+
     public override string Summary => "Online matches on a slow line, through a stall, a rival's crash and the service's death.";
 
     public override Act[] Acts => [new(Survivor)];
@@ -11,7 +16,7 @@ internal sealed class OnlineFaultsTour : Tour
     private static void Survivor(Player player)
     {
         using var service = player.HostService();
-        using var line = new FaultyLine(service.Address) { Delay = TimeSpan.FromMilliseconds(100) };
+        using var line = new FaultyLine(service.Address) { Delay = TimeSpan.FromMilliseconds(150) };
         LaunchOptions.Server = line.Address;
         var crasher = player.StartCompanion(Crasher);
         player.StartCompanion(Bystander);
@@ -21,16 +26,28 @@ internal sealed class OnlineFaultsTour : Tour
         player.Click("Join", OnlineSteps.Patience);
         player.WaitForRoom();
         var match = player.BeginMatch();
-        player.Expect(Online.Client.Ping >= 180);
+        player.Expect(Online.Client.Ping >= 280);
 
-        player.Step("Stall, and resume");
+        player.Step("Walk into a stall, resume, and fight on");
+        var forwards = match.LocalPlayerIsLeft ? Key.Right : Key.Left;
+        player.Hold(forwards);
+        player.Wait(0.5f);
         line.IsStalled = true;
+        var stalled = System.Diagnostics.Stopwatch.StartNew();
         player.WaitForText("Reconnecting...");
         player.ExpectEqual(0, Clock.Scale);
         player.Picture("stalled", after: 0.3f);
         player.Recall("saw the stall");
+        player.WaitUntil(() => stalled.Elapsed >= Stall);
         line.IsStalled = false;
         player.WaitUntil(() => Clock.Scale == 1 && !player.Sees("Reconnecting..."));
+        player.Release(forwards);
+
+        // The master has followed the walk as it was, and takes every attack that the range here allows.
+        var attacks = 0;
+        match.AttackLanded += attack => attacks += attack.Attacker.IsLeftPlayer == match.LocalPlayerIsLeft ? 1 : 0;
+        player.PlayFight(match, until: () => attacks >= 2);
+        player.ExpectEqual("", player.Remembers(DroppedNote) ? player.Recall(DroppedNote) : "");
 
         player.Step("Lose the master in mid-attack");
         player.WaitUntil(() => match.IsMovePlaying, OnlineSteps.Patience);
@@ -55,6 +72,7 @@ internal sealed class OnlineFaultsTour : Tour
         player.Click("Create room");
         player.WaitForRoom();
         var match = player.BeginMatch();
+        using var dropped = new DroppedRequests(all => player.Remember(DroppedNote, all));
         player.WaitForText("Waiting for your opponent...", 30);
         player.Picture("waiting", after: 0.3f);
         player.Remember("saw the stall");

@@ -106,18 +106,7 @@ internal sealed class OnlineTour : Tour
     {
         var match = player.BeginMatch();
         var story = new List<string>();
-
-        // The authority drops only forged or impossible requests, and neither side here sends one.
-        var dropped = new List<string>();
-        void Watch(LogEntry entry)
-        {
-            if (entry.Message.StartsWith("[BATTLE] Dropped", StringComparison.Ordinal))
-            {
-                dropped.Add(entry.Message);
-            }
-        }
-
-        Log.Written += Watch;
+        var dropped = new DroppedRequests();
         match.AttackLanded += attack => story.Add(
             $"{(attack.Attacker.IsLeftPlayer ? "left" : "right")} {match.Fighter(true).CurrentHealth}:{match.Fighter(false).CurrentHealth}");
 
@@ -149,8 +138,8 @@ internal sealed class OnlineTour : Tour
             }
         }
 
-        Log.Written -= Watch;
-        player.ExpectEqual("", string.Join('\n', dropped));
+        dropped.Dispose();
+        player.ExpectEqual("", dropped.ToString());
         player.Picture($"result-{side}", after: 2);
         player.Expect(
             story.Exists(hit => hit.StartsWith("left")) && story.Exists(hit => hit.StartsWith("right")), "blows from both");

@@ -13,19 +13,22 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
     private const float ReturnWalkSpeed = 2;
     private const float ShortestReturnWalk = 0.2f;
 
-    /// <summary>How fast another player's fighter makes up for the age of its owner's last message, in metres a second.</summary>
-    private const float CatchUpSpeed = 1;
+    /// <summary>
+    /// How far another player's fighter may get ahead of the speed it could have, to make up for a late or stalled line:
+    /// a quarter of a range, well inside the slack that the authority grants a request.
+    /// </summary>
+    private const float StreamedReach = 0.5f;
 
-    /// <summary>How far one message of another player's may move its fighter at once, after a line that stalled.</summary>
-    private const float StreamedReach = 2;
+    /// <summary>How much faster than it could go another player's fighter spends that reach, in metres a second.</summary>
+    private const float CatchUpSpeed = 1;
 
     private ArenaGameManager _match = null!;
     private float _timeSinceLastPush = 1000;
     private float _velocity;
-    private float _networkLead;
+    private float _streamed;
     private int _heading;
     private float _reach = StreamedReach;
-    private float _readAt;
+    private float _reachAt;
 
     public RoomObject Shared => shared;
 
@@ -58,6 +61,10 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
     public int CurrentHealth => HealthBar.CurrentHealth;
 
     public bool IsBeingPushed => _timeSinceLastPush < PushDuration;
+
+    /// <summary>The fastest it can honestly go: walking, or the push while one runs, which dies away.</summary>
+    private float Fastest =>
+        IsBeingPushed ? Math.Max(Data.Movespeed, pushSpeed * (1 - Maths.Damping(pushDrag, _timeSinceLastPush))) : Data.Movespeed;
 
     public float TrackPosition
     {
@@ -106,11 +113,7 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
         _velocity = heading * Data.Movespeed;
     }
 
-    public void Halt()
-    {
-        SetSpeed(0);
-        _networkLead = 0;
-    }
+    public void Halt() => SetSpeed(0);
 
     public void PushRPC(bool pusherIsLeftPlayer)
     {
@@ -148,17 +151,10 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
             return;
         }
 
-        // A stream moves the fighter no faster than it could go: walking, or pushed while this client knows of a push,
-        // with the catching up on top, and a little to spare for a line that stalled.
-        var now = Clock.RealTime;
-        var fastest = (IsBeingPushed ? pushSpeed : Data.Movespeed) + CatchUpSpeed;
-        _reach = Math.Min(StreamedReach, _reach + (fastest * (now - _readAt)));
-        _readAt = now;
-        var step = Math.Clamp(Math.Clamp(position, -MaxZ, MaxZ) - TrackPosition, -_reach, _reach);
-        _reach -= Math.Abs(step);
-        TrackPosition += step;
+        // Where the owner stands by now, had it gone on as it was going; the fighter gets there in its own time.
+        var fastest = Fastest;
         _velocity = Math.Clamp(velocity, -fastest, fastest);
-        _networkLead = _velocity * lag;
+        _streamed = Math.Clamp(position + (_velocity * lag), -MaxZ, MaxZ);
         if (!_match.IsMovePlaying && !IsBeingPushed)
         {
             ShowHeading(Math.Sign(_velocity));
@@ -177,8 +173,20 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
 
     protected override void OnUpdate()
     {
-        if (!IsInitialized || Clock.Delta == 0)
+        if (!IsInitialized)
         {
+            return;
+        }
+
+        // A pause stops every fighter, but lets another player's catch up with what its owner's stream said.
+        var isFollowed = !IsMineOrDisconnected && _match.IsPlayingMatch;
+        if (Clock.Delta == 0)
+        {
+            if (isFollowed && !_match.IsMovePlaying)
+            {
+                Follow();
+            }
+
             return;
         }
 
@@ -196,10 +204,30 @@ public sealed class MonsterControl(RoomObject shared, float pushSpeed, float pus
             SetSpeed(Computer is null ? ReadInput() : 0);
         }
 
-        // Another player's fighter makes up for the age of its last message.
-        var catchUp = Math.Clamp(_networkLead, -CatchUpSpeed * Clock.Delta, CatchUpSpeed * Clock.Delta);
-        _networkLead -= catchUp;
-        Move(_velocity * Clock.Delta + catchUp);
+        if (!isFollowed)
+        {
+            Move(_velocity * Clock.Delta);
+            _streamed = TrackPosition;
+        }
+        else if (!_match.IsMovePlaying)
+        {
+            Follow();
+        }
+    }
+
+    /// <summary>
+    /// Takes another player's fighter towards where its owner's stream says it stands by now. Every metre that it moves,
+    /// walked, pushed or made up for a late line, is paid out of one reach, which fills at the speed it could have.
+    /// </summary>
+    private void Follow()
+    {
+        var (now, fastest) = (Clock.RealTime, Fastest);
+        (_reach, _reachAt) = (Math.Min(StreamedReach, _reach + (fastest * (now - _reachAt))), now);
+        _streamed = Math.Clamp(_streamed + (_velocity * Clock.Delta), -MaxZ, MaxZ);
+        var most = Math.Min(_reach, (fastest + CatchUpSpeed) * Clock.RealDelta);
+        var from = TrackPosition;
+        Move(Math.Clamp(_streamed - from, -most, most));
+        _reach -= Math.Abs(TrackPosition - from);
     }
 
     private int ReadInput() => Input.Axis(BattleInput.Horizontal) switch

@@ -64,7 +64,9 @@ public sealed class ArenaSkillPlayer(IMatch match, ArenaCamera arenaCamera, floa
 
         var (moveSeconds, ease) = (seconds * RepositionShareOfTransition, arenaCamera.GradualTransitionEaseType);
         Tween(Vector3.Zero, step, moveSeconds, ease, position => model.LocalPosition = position);
-        if (skill.NeedsRepositioning && attacker.IsMineOrDisconnected)
+        // Every client steps the attacker to its mark itself, as it plays the push: no stream moves a fighter while an
+        // attack plays.
+        if (skill.NeedsRepositioning)
         {
             Tween(start, desired, moveSeconds, ease, position => fighter.LocalPosition = position);
         }
