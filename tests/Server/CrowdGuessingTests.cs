@@ -39,8 +39,11 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
         {
             await Task.Delay(1000);
             joins.Add(await Join(friend, Password));
-            await friend.Send(new RoomCommand.LeaveRoom());
-            await friend.Next<RoomEvent.Left>();
+            if (joins[^1] == null)
+            {
+                await friend.Send(new RoomCommand.LeaveRoom());
+                await friend.Next<RoomEvent.Left>();
+            }
         }
 
         var guessed = await Task.WhenAll(guessers);
