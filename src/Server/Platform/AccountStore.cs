@@ -32,19 +32,23 @@ internal sealed class AccountStore(Database database) : IDisposable
     private readonly string _standInHash = new PasswordHasher<Credentials>().HashPassword(
         new("", ""), RandomNumberGenerator.GetHexString(32));
 
+    /// <summary>
+    /// The database is asked only once there is room to hash, so that a flood waits in the short line and not in front of
+    /// the database.
+    /// </summary>
     public async Task<Signed> Create(Credentials credentials, IPAddress? address, CancellationToken cancellation)
     {
-        if (await IsTaken(credentials.Name))
-        {
-            return new(Refusal: AccountRefusal.NameTaken);
-        }
-
         string hash;
         using (var slot = await _hashing.Take(address, cancellation))
         {
             if (slot == null)
             {
                 return new(Refusal: AccountRefusal.Busy);
+            }
+
+            if (await IsTaken(credentials.Name))
+            {
+                return new(Refusal: AccountRefusal.NameTaken);
             }
 
             using var allowed = _creations.AttemptAcquire($"{address}");
@@ -70,11 +74,7 @@ internal sealed class AccountStore(Database database) : IDisposable
             return new(Refusal: AccountRefusal.TooSoon);
         }
 
-        var found = await database.TransactAsync(sql => sql.Query(
-            "SELECT id, name, hash FROM accounts WHERE name = @1",
-            row => (Account: new Account(row.GetInt64(0), row.GetString(1)), Hash: row.GetString(2)),
-            credentials.Name));
-        var (account, hash) = found is [var row] ? row : (null, _standInHash);
+        Account? account;
         bool isRight;
         using (var slot = await _hashing.Take(address, cancellation))
         {
@@ -83,6 +83,11 @@ internal sealed class AccountStore(Database database) : IDisposable
                 return new(Refusal: AccountRefusal.Busy);
             }
 
+            var found = await database.TransactAsync(sql => sql.Query(
+                "SELECT id, name, hash FROM accounts WHERE name = @1",
+                row => (Account: new Account(row.GetInt64(0), row.GetString(1)), Hash: row.GetString(2)),
+                credentials.Name));
+            (account, var hash) = found is [var row] ? row : (null, _standInHash);
             isRight = _hasher.VerifyHashedPassword(credentials, hash, credentials.Password) != PasswordVerificationResult.Failed;
         }
 
