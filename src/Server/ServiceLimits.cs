@@ -57,7 +57,9 @@ public static class ServiceLimits
     /// <summary>
     /// The wrong passwords that a room or account takes from all the addresses that have failed on it within
     /// <see cref="FailureRemembered"/>, together: a crowd of addresses guesses not much faster than one. An address with no
-    /// failure on it is not counted here, so that the friend or the owner is never kept out by the crowd.
+    /// failure on it is not counted here, so that the friend or the owner is never kept out by the crowd. Each address
+    /// thus has a guess an hour on a target beyond the crowd's; on average a four-digit room password lasts some ten days
+    /// against one address, two and a half against 50, and five hours against 1,000.
     /// </summary>
     public const int CrowdTries = 30;
 
@@ -66,7 +68,7 @@ public static class ServiceLimits
     public static readonly TimeSpan FailureRemembered = TimeSpan.FromHours(1);
 
     /// <summary>
-    /// Hashing a password takes a core for tens of milliseconds, so only a few are hashed at once, leaving the other cores
+    /// Hashing a password takes a core for about a tenth of a second, so only a few are hashed at once, leaving the other cores
     /// to the rooms and the rest; a short line waits for them, and what does not fit is refused at once, to be asked again
     /// after <see cref="BusyRetrySeconds"/>.
     /// </summary>
