@@ -73,7 +73,9 @@ public sealed class OnlineServer : IAsyncDisposable
         {
             kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections =
                 ServiceLimits.MaxConnections;
-            kestrel.Limits.MaxRequestBodySize = SavedGameUpdate.MaxBytes * 3 / 2;
+            kestrel.Limits.MaxRequestBodySize = ServiceLimits.RequestBytes;
+            kestrel.Limits.MinRequestBodyDataRate =
+                new(ServiceLimits.MinBodyBytesPerSecond, ServiceLimits.SlowBodyGrace);
             kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Guard));
             listen?.Invoke(kestrel);
         });
@@ -91,6 +93,7 @@ public sealed class OnlineServer : IAsyncDisposable
         var app = builder.Build();
         var accounts = app.Services.GetRequiredService<AccountStore>();
         app.UseRateLimiter();
+        app.UseTickets(accounts);
         app.MapHub<RoomsHub>(RoomRules.Path, options =>
         {
             options.Transports = HttpTransportType.WebSockets;

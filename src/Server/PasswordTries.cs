@@ -4,32 +4,73 @@ using System.Threading.RateLimiting;
 namespace Glyphborn.Server;
 
 /// <summary>
-/// How often a password may be tried on one room or account, and from one address, whatever connections it comes by.
-/// The wait grows: a few tries at once, then a steady pace, then a slower one for the rest of the hour.
+/// How often passwords may be guessed on one room or account. Only a wrong password counts against anyone. Each address
+/// has tries of its own on each target, so that nobody's guesses use up another's. An address that has failed on a target
+/// also draws on the tries that the target shares among all such addresses, so that a crowd of addresses gains little
+/// over one; an address with no failure on the target never waits for the crowd.
 /// </summary>
 internal sealed class PasswordTries : IDisposable
 {
-    private readonly PartitionedRateLimiter<string> _limiter = PartitionedRateLimiter.CreateChained(
-        Buckets(ServiceLimits.QuickTries, ServiceLimits.QuickTryEvery),
-        Buckets(ServiceLimits.TriesPerHour, TimeSpan.FromHours(1) / ServiceLimits.TriesPerHour));
+    /// <summary>One check at a time of a target from an address, so that none is made beyond what is left.</summary>
+    private readonly PartitionedRateLimiter<string> _checking = PartitionedRateLimiter.Create<string, string>(pair =>
+        RateLimitPartition.GetConcurrencyLimiter(pair, _ => new() { PermitLimit = 1, QueueLimit = 0 }));
 
-    /// <summary>
-    /// Takes one try from the address, then from the target. The address goes first, so that a refused address uses up
-    /// nothing of the target's tries.
-    /// </summary>
-    public bool MayTry(IPAddress? address, string target)
+    private readonly PartitionedRateLimiter<string> _quick = Buckets(ServiceLimits.QuickTries, ServiceLimits.QuickTryEvery);
+    private readonly PartitionedRateLimiter<string> _hourly = Buckets(ServiceLimits.HourlyTries, ServiceLimits.HourlyTryEvery);
+
+    /// <summary>Empty while the address's last failure on the target is remembered.</summary>
+    private readonly PartitionedRateLimiter<string> _clean = Buckets(1, ServiceLimits.FailureRemembered);
+
+    private readonly PartitionedRateLimiter<string> _crowd = Buckets(ServiceLimits.CrowdTries, ServiceLimits.CrowdTryEvery);
+
+    /// <summary>Null when the address may not try the target now; otherwise one check, to be told if it failed.</summary>
+    public Attempt? Begin(IPAddress? address, string target)
     {
-        using var fromAddress = _limiter.AttemptAcquire($"address {address}");
-        if (!fromAddress.IsAcquired)
+        var pair = $"{target} from {address}";
+        var checking = _checking.AttemptAcquire(pair);
+        if (checking.IsAcquired && Has(_quick, pair) && Has(_hourly, pair) && (Has(_clean, pair) || Take(_crowd, target)))
         {
-            return false;
+            return new Attempt(this, pair, checking);
         }
 
-        using var onTarget = _limiter.AttemptAcquire(target);
-        return onTarget.IsAcquired;
+        checking.Dispose();
+        return null;
     }
 
-    public void Dispose() => _limiter.Dispose();
+    /// <summary>Null when the address may not try the target now; otherwise whether the password was right.</summary>
+    public bool? Check(IPAddress? address, string target, Func<bool> isRight)
+    {
+        using var attempt = Begin(address, target);
+        if (attempt == null)
+        {
+            return null;
+        }
+
+        var right = isRight();
+        if (!right)
+        {
+            attempt.Failed();
+        }
+        return right;
+    }
+
+    public void Dispose()
+    {
+        _checking.Dispose();
+        _quick.Dispose();
+        _hourly.Dispose();
+        _clean.Dispose();
+        _crowd.Dispose();
+    }
+
+    private static bool Has(PartitionedRateLimiter<string> buckets, string key) =>
+        buckets.GetStatistics(key)?.CurrentAvailablePermits > 0;
+
+    private static bool Take(PartitionedRateLimiter<string> buckets, string key)
+    {
+        using var lease = buckets.AttemptAcquire(key);
+        return lease.IsAcquired;
+    }
 
     private static PartitionedRateLimiter<string> Buckets(int tries, TimeSpan refill) =>
         PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetTokenBucketLimiter(key, _ => new()
@@ -40,4 +81,17 @@ internal sealed class PasswordTries : IDisposable
             QueueLimit = 0,
             AutoReplenishment = false,
         }));
+
+    /// <summary>A check under way. Only a failure is counted, when it is told.</summary>
+    public sealed class Attempt(PasswordTries tries, string pair, RateLimitLease checking) : IDisposable
+    {
+        public void Failed()
+        {
+            Take(tries._quick, pair);
+            Take(tries._hourly, pair);
+            Take(tries._clean, pair);
+        }
+
+        public void Dispose() => checking.Dispose();
+    }
 }

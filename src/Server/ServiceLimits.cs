@@ -42,15 +42,62 @@ public static class ServiceLimits
     public const long OutgoingBufferBytes = 64 * 1024;
 
     /// <summary>
-    /// Password tries, counted per room or account and per address: a few at once for a typing slip, then one every
-    /// <see cref="QuickTryEvery"/>, and never more than <see cref="TriesPerHour"/> in an hour. At that pace a four-digit
-    /// room password takes some two weeks to find.
+    /// Wrong passwords, counted per room or account and per address: a few at once for a typing slip, then one every
+    /// <see cref="QuickTryEvery"/>; and <see cref="HourlyTries"/> in all before the pace drops to one every
+    /// <see cref="HourlyTryEvery"/>, so that no hour, the first included, sees more than 30 from one address.
     /// </summary>
     public const int QuickTries = 5;
 
     public static readonly TimeSpan QuickTryEvery = TimeSpan.FromSeconds(10);
 
-    public const int TriesPerHour = 30;
+    public const int HourlyTries = 9;
+
+    public static readonly TimeSpan HourlyTryEvery = TimeSpan.FromMinutes(3);
+
+    /// <summary>
+    /// The wrong passwords that a room or account takes from all the addresses that have failed on it within
+    /// <see cref="FailureRemembered"/>, together: a crowd of addresses guesses not much faster than one. An address with no
+    /// failure on it is not counted here, so that the friend or the owner is never kept out by the crowd. Each address
+    /// thus has a guess an hour on a target beyond the crowd's; on average a four-digit room password lasts some ten days
+    /// against one address, two and a half against 50, and five hours against 1,000.
+    /// </summary>
+    public const int CrowdTries = 30;
+
+    public static readonly TimeSpan CrowdTryEvery = TimeSpan.FromMinutes(2);
+
+    public static readonly TimeSpan FailureRemembered = TimeSpan.FromHours(1);
+
+    /// <summary>
+    /// Hashing a password takes a core for about a tenth of a second, so only a few are hashed at once, leaving the other cores
+    /// to the rooms and the rest; a short line waits for them, and what does not fit is refused at once, to be asked again
+    /// after <see cref="BusyRetrySeconds"/>.
+    /// </summary>
+    public static readonly int HashesAtOnce = Math.Clamp(Environment.ProcessorCount / 4, 1, 8);
+
+    public const int HashesWaiting = 64;
+
+    /// <summary>One address's share of the hashing, and of the line: a LAN party that signs in all at once fits in it.</summary>
+    public const int HashesAtOncePerAddress = 2;
+
+    public const int HashesWaitingPerAddress = 32;
+
+    public const int BusyRetrySeconds = 2;
+
+    /// <summary>New accounts from one address: a LAN party's worth at once, and as many again over a day.</summary>
+    public const int AccountsPerAddress = 50;
+
+    /// <summary>
+    /// What a request may carry. An account or a ticket is asked for in a few hundred bytes; the largest save that the game
+    /// writes, a roster of 100 monsters with their drawings, is some 840 kB as a request, which leaves it room twice over.
+    /// </summary>
+    public const long RequestBytes = 1024;
+
+    public const long SaveRequestBytes = 2 * 1024 * 1024;
+
+    /// <summary>A body that comes slower than this, once its first seconds are over, is cut off.</summary>
+    public const double MinBodyBytesPerSecond = 2048;
+
+    public static readonly TimeSpan SlowBodyGrace = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// Cloud copies of all accounts together. A sixteenth of it is kept for the first copies of new accounts (see

@@ -18,7 +18,7 @@ public class HostileAddressTests : ServiceFixture
     }
 
     [Fact]
-    public async Task Room_passwords_are_tried_slowly_per_room_and_per_address_however_many_connections_ask()
+    public async Task Room_passwords_are_tried_slowly_per_room_and_address_however_many_connections_ask()
     {
         var host = await Peer(Loopback(1));
         await Create(host, "den", Password);
@@ -33,14 +33,14 @@ public class HostileAddressTests : ServiceFixture
         var heard = answers.SelectMany(answer => answer).ToList();
         Assert.Equal(guesses.Count, heard.Count);
         Assert.DoesNotContain(null, heard);
-        Assert.InRange(heard.Count(answer => answer == RoomRefusal.WrongPassword), 1, ServiceLimits.QuickTries + 1);
+        Assert.InRange(heard.Count(answer => answer == RoomRefusal.WrongPassword), 1, ServiceLimits.QuickTries);
 
-        // The address has used its tries on every room, and the room its tries from every address.
+        // The address has used its tries on this room only, and another address has tries of its own on it.
         var other = await Peer(Loopback(4));
         Assert.Equal(
-            [RoomRefusal.TooManyAttempts, RoomRefusal.TooManyAttempts, RoomRefusal.WrongPassword],
-            [.. (await Guess(guessers[0], "lair", ["0000"])).Concat(await Guess(other, "den", ["0000"]))
-                .Concat(await Guess(other, "lair", ["0000"]))]);
+            [RoomRefusal.TooManyAttempts, RoomRefusal.WrongPassword, RoomRefusal.WrongPassword, null],
+            [.. (await Guess(guessers[0], "den", [Password])).Concat(await Guess(guessers[0], "lair", ["0000"]))
+                .Concat(await Guess(other, "den", ["0000"])).Concat(await Guess(other, "den", [Password]))]);
     }
 
     [Fact]

@@ -71,22 +71,28 @@ public class PlatformTests : ServiceFixture
     }
 
     [Fact]
-    public async Task Passwords_are_tried_slowly_per_account_from_any_number_of_addresses_and_per_address()
+    public async Task Wrong_passwords_are_cut_short_per_account_and_address_and_the_right_one_spends_no_try()
     {
         await Api.CreateAccount(Ann);
-        var guesses = await Task.WhenAll(Enumerable.Range(1, 50).SelectMany(address => Enumerable.Range(0, 4).Select(guess =>
-            SignIn(Loopback(10, address), Ann with { Password = $"wrong guess {guess}" }))));
-        Assert.InRange(guesses.Count(status => status == HttpStatusCode.Unauthorized), 1, ServiceLimits.QuickTries + 1);
-        Assert.All(guesses.Where(status => status != HttpStatusCode.Unauthorized),
-            status => Assert.Equal(HttpStatusCode.TooManyRequests, status));
-        Assert.Equal(HttpStatusCode.TooManyRequests, await SignIn(Loopback(10, 99), Ann));
-
         var fromOne = new List<HttpStatusCode>();
-        foreach (var name in Enumerable.Range(0, 8).Select(number => $"Nobody{number}"))
+        foreach (var guess in Enumerable.Range(0, ServiceLimits.QuickTries + 2))
         {
-            fromOne.Add(await SignIn(Loopback(11, 1), Ann with { Name = name }));
+            fromOne.Add(await SignIn(Loopback(10, 1), Ann with { Password = $"wrong guess {guess}" }));
         }
-        Assert.Equal(ServiceLimits.QuickTries, fromOne.Count(status => status == HttpStatusCode.Unauthorized));
+        Assert.Equal(
+            [.. Enumerable.Repeat(HttpStatusCode.Unauthorized, ServiceLimits.QuickTries), HttpStatusCode.TooManyRequests,
+                HttpStatusCode.TooManyRequests],
+            fromOne);
+        Assert.Equal(HttpStatusCode.TooManyRequests, await SignIn(Loopback(10, 1), Ann));
+
+        // Another address, and another account from the same address, have tries of their own.
+        Assert.Equal(HttpStatusCode.Unauthorized, await SignIn(Loopback(10, 1), Ann with { Name = "Nobody" }));
+        var rightOnes = new List<HttpStatusCode>();
+        foreach (var _ in Enumerable.Range(0, ServiceLimits.QuickTries + 2))
+        {
+            rightOnes.Add(await SignIn(Loopback(10, 2), Ann));
+        }
+        Assert.All(rightOnes, status => Assert.Equal(HttpStatusCode.OK, status));
     }
 
     [Fact]

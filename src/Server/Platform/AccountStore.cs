@@ -1,64 +1,126 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
+using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Identity;
 
 namespace Glyphborn.Server;
 
-/// <summary>Accounts and their sign-in tokens. Of passwords and tokens alike, only hashes are stored.</summary>
+/// <summary>
+/// Accounts and their sign-in tokens. Of passwords and tokens alike, only hashes are stored. Hashing waits for room in
+/// <see cref="PasswordHashing"/>, and never inside a transaction.
+/// </summary>
 internal sealed class AccountStore(Database database) : IDisposable
 {
     private const int MaxTokensPerAccount = 16;
 
     private readonly PasswordHasher<Credentials> _hasher = new();
     private readonly PasswordTries _tries = new();
+    private readonly PasswordHashing _hashing = new();
+
+    private readonly PartitionedRateLimiter<string> _creations = PartitionedRateLimiter.Create<string, string>(address =>
+        RateLimitPartition.GetTokenBucketLimiter(address, _ => new()
+        {
+            TokenLimit = ServiceLimits.AccountsPerAddress,
+            TokensPerPeriod = 1,
+            ReplenishmentPeriod = TimeSpan.FromDays(1) / ServiceLimits.AccountsPerAddress,
+            QueueLimit = 0,
+            AutoReplenishment = false,
+        }));
 
     /// <summary>Checked against when the name is missing, so that a missing name takes as long as a wrong password.</summary>
     private readonly string _standInHash = new PasswordHasher<Credentials>().HashPassword(
         new("", ""), RandomNumberGenerator.GetHexString(32));
 
-    /// <summary>Null when the name is taken.</summary>
-    public AccountTicket? Create(Credentials credentials)
+    /// <summary>
+    /// The database is asked only once there is room to hash, so that a flood waits in the short line and not in front of
+    /// the database.
+    /// </summary>
+    public async Task<Signed> Create(Credentials credentials, IPAddress? address, CancellationToken cancellation)
     {
-        var hash = _hasher.HashPassword(credentials, credentials.Password);
-        var created = database.Transact(sql => sql.Query(
-            "INSERT OR IGNORE INTO accounts (name, hash) VALUES (@1, @2) RETURNING id", row =>
-                row.GetInt64(0), credentials.Name, hash));
-        return created is [var id] ? Issue(new Account(id, credentials.Name)) : null;
-    }
-
-    /// <summary>Null when the name or the password is wrong, or when too many tries were made.</summary>
-    public AccountTicket? SignIn(Credentials credentials, IPAddress? address, out bool isTooSoon)
-    {
-        isTooSoon = !_tries.MayTry(address, $"account {credentials.Name.ToUpperInvariant()}");
-        if (isTooSoon)
+        string hash;
+        using (var slot = await _hashing.Take(address, cancellation))
         {
-            return null;
+            if (slot == null)
+            {
+                return new(Refusal: AccountRefusal.Busy);
+            }
+
+            if (await IsTaken(credentials.Name))
+            {
+                return new(Refusal: AccountRefusal.NameTaken);
+            }
+
+            using var allowed = _creations.AttemptAcquire($"{address}");
+            if (!allowed.IsAcquired)
+            {
+                return new(Refusal: AccountRefusal.TooSoon);
+            }
+
+            hash = _hasher.HashPassword(credentials, credentials.Password);
         }
 
-        var found = database.Transact(sql => sql.Query(
-            "SELECT id, name, hash FROM accounts WHERE name = @1",
-            row => (Account: new Account(row.GetInt64(0), row.GetString(1)), Hash: row.GetString(2)),
-            credentials.Name));
-        var (account, hash) = found is [var row] ? row : (null, _standInHash);
-        var isRight = _hasher.VerifyHashedPassword(credentials, hash, credentials.Password) != PasswordVerificationResult.Failed;
-        return isRight && account != null ? Issue(account) : null;
+        var created = await database.TransactAsync(sql => sql.Query(
+            "INSERT OR IGNORE INTO accounts (name, hash) VALUES (@1, @2) RETURNING id", row =>
+                row.GetInt64(0), credentials.Name, hash));
+        return created is [var id] ? new(await Issue(new Account(id, credentials.Name))) : new(Refusal: AccountRefusal.NameTaken);
     }
 
-    public void Dispose() => _tries.Dispose();
+    public async Task<Signed> SignIn(Credentials credentials, IPAddress? address, CancellationToken cancellation)
+    {
+        using var attempt = _tries.Begin(address, $"account {credentials.Name.ToUpperInvariant()}");
+        if (attempt == null)
+        {
+            return new(Refusal: AccountRefusal.TooSoon);
+        }
 
-    public Account? Find(string token) => database.Transact(sql => sql.Query(
+        Account? account;
+        bool isRight;
+        using (var slot = await _hashing.Take(address, cancellation))
+        {
+            if (slot == null)
+            {
+                return new(Refusal: AccountRefusal.Busy);
+            }
+
+            var found = await database.TransactAsync(sql => sql.Query(
+                "SELECT id, name, hash FROM accounts WHERE name = @1",
+                row => (Account: new Account(row.GetInt64(0), row.GetString(1)), Hash: row.GetString(2)),
+                credentials.Name));
+            (account, var hash) = found is [var row] ? row : (null, _standInHash);
+            isRight = _hasher.VerifyHashedPassword(credentials, hash, credentials.Password) != PasswordVerificationResult.Failed;
+        }
+
+        if (!isRight || account == null)
+        {
+            attempt.Failed();
+            return new(Refusal: AccountRefusal.WrongPassword);
+        }
+        return new(await Issue(account));
+    }
+
+    public void Dispose()
+    {
+        _tries.Dispose();
+        _hashing.Dispose();
+        _creations.Dispose();
+    }
+
+    public async Task<Account?> Find(string token) => (await database.TransactAsync(sql => sql.Query(
         "SELECT id, name FROM accounts JOIN tokens ON account = id WHERE tokens.hash = @1",
         row => new Account(row.GetInt64(0), row.GetString(1)),
-        HashOf(token))).FirstOrDefault();
+        HashOf(token)))).FirstOrDefault();
 
-    public void SignOut(string token) =>
-        database.Transact(sql => sql.Execute("DELETE FROM tokens WHERE hash = @1", HashOf(token)));
+    public Task SignOut(string token) =>
+        database.TransactAsync(sql => sql.Execute("DELETE FROM tokens WHERE hash = @1", HashOf(token)));
 
-    private AccountTicket Issue(Account account)
+    private async Task<bool> IsTaken(string name) =>
+        await database.TransactAsync(sql => sql.Query("SELECT 1 FROM accounts WHERE name = @1", _ => 1, name)) is [_];
+
+    private async Task<AccountTicket> Issue(Account account)
     {
         var token = RandomNumberGenerator.GetHexString(64);
-        database.Transact(sql => sql.Execute(
+        await database.TransactAsync(sql => sql.Execute(
             """
             INSERT INTO tokens (hash, account) VALUES (@1, @2);
             DELETE FROM tokens WHERE rowid IN (
@@ -72,3 +134,15 @@ internal sealed class AccountStore(Database database) : IDisposable
 }
 
 internal sealed record Account(long Id, string Name);
+
+/// <summary>Why an account was not signed in or created.</summary>
+internal enum AccountRefusal
+{
+    NameTaken,
+    WrongPassword,
+    TooSoon,
+    Busy,
+}
+
+/// <summary>A ticket, or why there is none.</summary>
+internal readonly record struct Signed(AccountTicket? Ticket = null, AccountRefusal? Refusal = null);

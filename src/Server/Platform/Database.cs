@@ -19,12 +19,25 @@ internal sealed class Database(string folder)
     /// <summary>A file made before copies were counted by their writer's address gains the column.</summary>
     private const string AddressColumn = "ALTER TABLE saves ADD COLUMN address TEXT NOT NULL DEFAULT ''";
 
-    private readonly Lock _gate = new();
+    /// <summary>One piece of work at a time. Waiting for it holds no thread where the caller can wait asynchronously.</summary>
+    private readonly SemaphoreSlim _gate = new(1, 1);
     private bool _hasSchema;
 
     public T Transact<T>(Func<Transaction, T> work)
     {
-        lock (_gate)
+        _gate.Wait();
+        return TransactEntered(work);
+    }
+
+    public async Task<T> TransactAsync<T>(Func<Transaction, T> work)
+    {
+        await _gate.WaitAsync();
+        return TransactEntered(work);
+    }
+
+    private T TransactEntered<T>(Func<Transaction, T> work)
+    {
+        try
         {
             var file = Path.Combine(Directory.CreateDirectory(folder).FullName, "service.db");
             using var connection =
@@ -47,6 +60,10 @@ internal sealed class Database(string folder)
             open.Commit();
             _hasSchema = true;
             return result;
+        }
+        finally
+        {
+            _gate.Release();
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Metadata;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Configuration;
 
@@ -14,29 +15,44 @@ internal static class Endpoints
     public static void MapAccounts(this IEndpointRouteBuilder routes, AccountStore accounts)
     {
         var attempts = routes.MapGroup("").RequireRateLimiting(RequestLimits.Passwords);
-        attempts.MapPost("accounts", (Credentials credentials) =>
+        attempts.MapPost("accounts", async (HttpContext context, Credentials credentials) =>
             IsValid(credentials) && credentials.HasAcceptableNewPassword()
-                ? OkOr(accounts.Create(credentials), Results.Conflict())
+                ? Answer(context, await accounts.Create(
+                    credentials, ServiceLimits.CountedAddressOf(context), context.RequestAborted))
                 : Results.BadRequest());
-        attempts.MapPost("ticket", (HttpContext context, Credentials credentials) =>
-        {
-            if (!IsValid(credentials))
-            {
-                return Results.Unauthorized();
-            }
+        attempts.MapPost("ticket", async (HttpContext context, Credentials credentials) =>
+            IsValid(credentials)
+                ? Answer(context, await accounts.SignIn(
+                    credentials, ServiceLimits.CountedAddressOf(context), context.RequestAborted))
+                : Results.Unauthorized());
 
-            var ticket = accounts.SignIn(credentials, ServiceLimits.CountedAddressOf(context), out var isTooSoon);
-            return isTooSoon ? Results.StatusCode(StatusCodes.Status429TooManyRequests) : OkOr(ticket, Results.Unauthorized());
-        });
-
-        var ticket = routes.SignedIn("ticket", accounts);
+        var ticket = routes.SignedIn("ticket");
         ticket.MapGet("", (HttpRequest request) => new AccountTicket(AccountOf(request).Name, TokenOf(request)));
         ticket.MapDelete("", (HttpRequest request) => accounts.SignOut(TokenOf(request)));
     }
 
+    /// <summary>
+    /// Checks the ticket of a request that needs one before anything else is done for it, its body read least of all.
+    /// A stranger's connection is closed after the refusal, so that not even the rest of its body is taken in.
+    /// </summary>
+    public static void UseTickets(this IApplicationBuilder app, AccountStore accounts) => app.Use(async (context, next) =>
+    {
+        if (context.GetEndpoint()?.Metadata.GetMetadata<TicketRequired>() != null)
+        {
+            if (await accounts.Find(TokenOf(context.Request)) is not { } account)
+            {
+                context.Response.StatusCode = StatusCodes.Status401Unauthorized;
+                context.Response.Headers.Connection = "close";
+                return;
+            }
+            context.Items[typeof(Account)] = account;
+        }
+        await next(context);
+    });
+
     public static void MapSavedGames(this IEndpointRouteBuilder routes, AccountStore accounts, SavedGameStore store)
     {
-        var saves = routes.SignedIn("saves", accounts);
+        var saves = routes.SignedIn("saves");
         saves.MapGet("", (HttpRequest request) => store.List(AccountOf(request)));
         saves.MapPost("{name}/open", (HttpRequest request, string name, ConflictStrategy strategy) =>
             OkOr(PlainName.IsValid(name) ? store.Open(AccountOf(request), name, strategy) : null, Results.BadRequest()));
@@ -53,7 +69,7 @@ internal static class Endpoints
             var written = store.Commit(AccountOf(context.Request), name, update, address, out var isOverBudget);
             return isOverBudget ? Results.StatusCode(StatusCodes.Status507InsufficientStorage)
                 : OkOr(written, Results.BadRequest());
-        });
+        }).WithMetadata(new BodySize(ServiceLimits.SaveRequestBytes));
     }
 
     public static void MapSettings(this IEndpointRouteBuilder routes, IConfiguration settings) =>
@@ -62,14 +78,14 @@ internal static class Endpoints
             .ToDictionary(setting => setting.Key, setting => int.Parse(setting.Value!)));
 
     public static void MapAchievements(this IEndpointRouteBuilder routes, Database database) =>
-        routes.Limited("achievements").MapPost("{identifier}", (string identifier) =>
+        routes.Limited("achievements").MapPost("{identifier}", async (string identifier) =>
         {
             if (!Milestones.IsIdentifier(identifier))
             {
                 return Results.BadRequest();
             }
 
-            database.Transact(sql =>
+            await database.TransactAsync(sql =>
                 sql.Execute("INSERT INTO achievements VALUES (@1, 1) ON CONFLICT DO UPDATE SET count = count + 1", identifier));
             return Results.NoContent();
         });
@@ -97,12 +113,25 @@ internal static class Endpoints
     private static RouteGroupBuilder Limited(this IEndpointRouteBuilder routes, string prefix) =>
         routes.MapGroup(prefix).RequireRateLimiting(RequestLimits.Ordinary);
 
-    private static RouteGroupBuilder SignedIn(this IEndpointRouteBuilder routes, string prefix, AccountStore accounts) =>
-        routes.Limited(prefix).AddEndpointFilter(async (call, next) =>
+    private static RouteGroupBuilder SignedIn(this IEndpointRouteBuilder routes, string prefix) =>
+        routes.Limited(prefix).WithMetadata(new TicketRequired());
+
+    private static IResult Answer(HttpContext context, Signed signed)
+    {
+        if (signed.Refusal == AccountRefusal.Busy)
         {
-            var account = call.HttpContext.Items[typeof(Account)] = accounts.Find(TokenOf(call.HttpContext.Request));
-            return account == null ? Results.Unauthorized() : await next(call);
-        });
+            context.Response.Headers.RetryAfter = $"{ServiceLimits.BusyRetrySeconds}";
+        }
+
+        return signed switch
+        {
+            { Ticket: { } ticket } => Results.Ok(ticket),
+            { Refusal: AccountRefusal.NameTaken } => Results.Conflict(),
+            { Refusal: AccountRefusal.TooSoon } => Results.StatusCode(StatusCodes.Status429TooManyRequests),
+            { Refusal: AccountRefusal.Busy } => Results.StatusCode(StatusCodes.Status503ServiceUnavailable),
+            _ => Results.Unauthorized(),
+        };
+    }
 
     private static Account AccountOf(HttpRequest request) => (Account)request.HttpContext.Items[typeof(Account)]!;
 
@@ -117,3 +146,9 @@ internal static class Endpoints
         update is { Data.Length: > 0 and <= SavedGameUpdate.MaxBytes, PlayedTime.Ticks: >= 0 }
         && update.Description is { Length: <= MaxDescriptionLength } description && TypedText.HasNoControls(description);
 }
+
+/// <summary>Marks a route whose requests are refused, before anything is read of them, without a valid ticket.</summary>
+internal sealed class TicketRequired;
+
+/// <summary>How large a route's request body may be, where it is not the service's default.</summary>
+internal sealed record BodySize(long? MaxRequestBodySize) : IRequestSizeLimitMetadata;

@@ -23,13 +23,18 @@ internal sealed class HostedRoom(RoomCommand.CreateRoom request, IPAddress? crea
     private Peer Master => _players.GetAt(0).Key;
     private int LevelNumber => _level?.LevelNumber ?? 0;
 
-    /// <summary>A password is checked only when <paramref name="mayTry"/> allows one more try.</summary>
-    public RoomRefusal? Refusal(string password, Func<bool> mayTry) =>
+    /// <summary>
+    /// A password is checked through <paramref name="tryPassword"/>, which answers null when no more tries are allowed.
+    /// </summary>
+    public RoomRefusal? Refusal(string password, Func<Func<bool>, bool?> tryPassword) =>
         _players.Count >= request.MaxPlayers ? RoomRefusal.Full
         : !IsLocked ? null
-        : !mayTry() ? RoomRefusal.TooManyAttempts
-        : !CryptographicOperations.FixedTimeEquals(_password, Encoding.UTF8.GetBytes(password)) ? RoomRefusal.WrongPassword
-        : null;
+        : tryPassword(() => CryptographicOperations.FixedTimeEquals(_password, Encoding.UTF8.GetBytes(password))) switch
+        {
+            null => RoomRefusal.TooManyAttempts,
+            false => RoomRefusal.WrongPassword,
+            true => null,
+        };
 
     public void Add(Peer peer, string nickname)
     {

@@ -115,7 +115,7 @@ internal sealed class RoomDirectory : IDisposable
         var nickname = DisplayNames.Normalise(join.Nickname);
         var refusal = nickname == null ? RoomRefusal.NameNotAllowed
             : room == null ? RoomRefusal.NotFound
-            : room.Refusal(join.Password, () => _tries.MayTry(peer.Address, $"room {lobby.Key} {room.Listing.Name}"));
+            : room.Refusal(join.Password, isRight => _tries.Check(peer.Address, $"room {lobby.Key} {room.Listing.Name}", isRight));
         if (refusal is { } refused)
         {
             peer.Tell(new RoomEvent.Refused(refused));

@@ -14,6 +14,9 @@ public enum RequestStatus
 
     /// <summary>The service has no room left for what was to be stored.</summary>
     StorageFullError = -8,
+
+    /// <summary>The service has too much to do at the moment; asked again a little later, it may well answer.</summary>
+    ServiceBusyError = -9,
 }
 
 /// <summary>A request's status and, exactly when it succeeded, its result.</summary>

@@ -116,6 +116,7 @@ public sealed class ServiceApi(ServiceAddress address)
         HttpStatusCode.Conflict => RequestStatus.NameTakenError,
         HttpStatusCode.TooManyRequests => RequestStatus.TooManyAttemptsError,
         HttpStatusCode.InsufficientStorage => RequestStatus.StorageFullError,
+        HttpStatusCode.ServiceUnavailable => RequestStatus.ServiceBusyError,
         HttpStatusCode.BadRequest or HttpStatusCode.NotFound or HttpStatusCode.RequestEntityTooLarge =>
             RequestStatus.BadInputError,
         _ => RequestStatus.InternalError,

@@ -22,6 +22,17 @@ internal sealed class CloudTour : Tour
         player.Click("Continue");
         player.WaitForText("The name or the password is wrong.", OnlineSteps.Patience);
         player.Picture("dialog");
+
+        player.Step("Find the service too busy for passwords");
+        using (var busy = new BusyService())
+        {
+            LaunchOptions.Server = busy.Address;
+            player.Click("Continue");
+            player.WaitForText("The service is busy. Try again in a moment.", OnlineSteps.Patience);
+            player.Picture("busy");
+            LaunchOptions.Server = service.Address;
+        }
+
         player.CreateAccount();
         player.Picture("signed-in");
         player.Click("Resume");
