@@ -11,6 +11,9 @@ namespace Glyphborn.Services;
 /// </summary>
 public sealed class ServiceApi(ServiceAddress address)
 {
+    /// <summary>How long in all a call waits for a busy service that asked to be asked again, before it says it is busy.</summary>
+    private static readonly TimeSpan BusyPatience = TimeSpan.FromSeconds(4);
+
     private static readonly HttpClient Network = Client(new SocketsHttpHandler());
 
     // One for the player's own service, whose socket stays the same for the run.
@@ -81,11 +84,20 @@ public sealed class ServiceApi(ServiceAddress address)
                 return new Answer<T>(RequestStatus.InsecureConnectionError);
             }
 
-            using var request = new HttpRequestMessage(method, new Uri(service.Address, path));
-            request.Headers.Authorization = token == null ? null : new AuthenticationHeaderValue("Bearer", token);
-            request.Content = body == null ? null : JsonContent.Create(body, body.GetType());
-            using var response = await HttpFor(service).SendAsync(request);
-            return await Read<T>(response);
+            for (var waited = TimeSpan.Zero; ;)
+            {
+                using var request = new HttpRequestMessage(method, new Uri(service.Address, path));
+                request.Headers.Authorization = token == null ? null : new AuthenticationHeaderValue("Bearer", token);
+                request.Content = body == null ? null : JsonContent.Create(body, body.GetType());
+                using var response = await HttpFor(service).SendAsync(request);
+                if (BusyWait(response, waited) is not { } wait)
+                {
+                    return await Read<T>(response);
+                }
+
+                await Task.Delay(wait);
+                waited += wait;
+            }
         }
         catch (OperationCanceledException)
         {
@@ -96,6 +108,16 @@ public sealed class ServiceApi(ServiceAddress address)
             return new Answer<T>(RequestStatus.InternalError);
         }
     });
+
+    /// <summary>
+    /// How long to wait before asking again, when a busy service said when to, and the player has not yet waited
+    /// <see cref="BusyPatience"/> in all; null to take the answer as it is.
+    /// </summary>
+    private static TimeSpan? BusyWait(HttpResponseMessage response, TimeSpan waited) =>
+        response.StatusCode == HttpStatusCode.ServiceUnavailable
+        && response.Headers.RetryAfter?.Delta is { } wait && wait > TimeSpan.Zero && waited + wait <= BusyPatience
+            ? wait
+            : null;
 
     private static async Task<Answer<T>> Read<T>(HttpResponseMessage response)
         where T : class
