@@ -51,7 +51,7 @@ internal static class Program
         try
         {
             Log.Written += entry => Console.WriteLine(entry);
-            using var data = DataFolder.Open(dataPath);
+            using var data = DataFolder.Open(dataPath, GameProgress.Judge);
             using var service = new LocalService(OnlineServer.DefaultAddress, data.Path);
             OnlineService.LocalFallback = service.FindOrHost;
             using var window = GameWindow.Open(WindowWidth, WindowHeight);
