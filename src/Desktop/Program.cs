@@ -57,7 +57,7 @@ internal static class Program
                     Console.WriteLine(entry);
                 }
             };
-            using var data = DataFolder.Open(dataPath);
+            using var data = DataFolder.Open(dataPath, GameProgress.Judge);
             using var service = new LocalService(LocalService.PlayerFolder, data.Path);
             OnlineService.LocalFallback = service.FindOrHost;
             using var window = GameWindow.Open(WindowWidth, WindowHeight);

@@ -33,6 +33,10 @@ public static class Maths
     /// <summary>The shortest turn from one angle to another, in -180..180 degrees.</summary>
     public static float TurnBetween(float fromDegrees, float toDegrees) => Wrap(toDegrees - fromDegrees + 180, 360) - 180;
 
+    /// <summary>Like <see cref="Blend"/>, for angles: the blend turns the shorter way, across 0 and 360 degrees if need be.</summary>
+    public static float BlendDegrees(float fromDegrees, float toDegrees, float fraction) =>
+        fromDegrees + TurnBetween(fromDegrees, toDegrees) * Saturate(fraction);
+
     /// <summary>The blend fraction that closes a gap at a steady rate whatever the frame time.</summary>
     public static float Damping(float rate, float seconds) => 1 - MathF.Exp(-rate * seconds);
 

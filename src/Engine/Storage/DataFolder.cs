@@ -8,6 +8,8 @@ public sealed class DataFolder : IDisposable
     /// <summary>The log of the run before, kept so that a run that went wrong can still be read after a restart.</summary>
     public const string PreviousLogName = "glyphborn.previous.log";
 
+    public const string PreferencesName = "preferences.json";
+
     private readonly FileStream _lock;
     private readonly StreamWriter _logFile;
     private bool _logFailed;
@@ -29,9 +31,12 @@ public sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Claims a folder, starts the log file in it and loads its preferences.</summary>
+    /// <summary>
+    /// Claims a folder, starts the log file in it and loads its preferences; <paramref name="judge"/> tells whether a file
+    /// of them holds the game's own entries, so that one which does not gives way to a copy before it that does.
+    /// </summary>
     /// <exception cref="DataFolderException">With a line for the player, when the folder is taken or unusable.</exception>
-    public static DataFolder Open(string path)
+    public static DataFolder Open(string path, Func<IReadOnlyDictionary<string, object>, Held>? judge = null)
     {
         FileStream? lockFile = null;
         try
@@ -40,7 +45,7 @@ public sealed class DataFolder : IDisposable
             lockFile = Claim(path);
             var folder = Current = new DataFolder(path, lockFile);
             Log.Written += folder.WriteLog;
-            Preferences.Open(folder.FileNamed("preferences.json"));
+            Preferences.Open(folder.FileNamed(PreferencesName), judge);
             return folder;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)

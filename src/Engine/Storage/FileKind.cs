@@ -11,6 +11,9 @@ internal enum FileKind
 
     /// <summary>A named pipe, a socket or a device: nothing that holds a file's bytes.</summary>
     Other,
+
+    /// <summary>A link whose end is missing.</summary>
+    BrokenLink,
 }
 
 /// <summary>Tells the kinds of paths apart; links are followed.</summary>
@@ -30,10 +33,21 @@ internal static class FileKinds
         var kind = System.IO.Directory.Exists(path) ? FileKind.Folder
             : File.Exists(path) ? FileKind.File
             : FileKind.Missing;
+        if (kind == FileKind.File && IsLink(path) && !Path.Exists(File.ResolveLinkTarget(path, returnFinalTarget: true)!.FullName))
+        {
+            return FileKind.BrokenLink;
+        }
+
         return kind == FileKind.File && ModeOf(path) is { } mode && (mode & TypeBits) != RegularFile
             ? (mode & TypeBits) == Directory ? FileKind.Folder : FileKind.Other
             : kind;
     }
+
+    /// <summary>Whether the path itself is a link, whether or not it leads anywhere.</summary>
+    public static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    /// <summary>Whether the path is a file of its own: not a link, a folder, a pipe or a device.</summary>
+    public static bool IsPlainFile(string path) => Of(path) == FileKind.File && !IsLink(path);
 
     /// <summary>The path's mode bits, where the system can tell them; null elsewhere.</summary>
     private static int? ModeOf(string path)

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Glyphborn.Tests;
 
 public sealed class PreferencesTests : EngineFixture
@@ -76,74 +78,158 @@ public sealed class PreferencesTests : EngineFixture
         Assert.False(File.Exists(FilePath) || Preferences.GoBack());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("folder")]
     [InlineData("pipe")]
+    [InlineData("link to nowhere")]
     public async Task SomethingElseInTheFilesPlaceStopsTheGameWithOneLineAndIsLeftAlone(string thing)
     {
+        Skip.If(thing != "folder" && OperatingSystem.IsWindows(), "pipes and links are made differently on Windows");
         if (thing == "folder")
         {
             Directory.CreateDirectory(FilePath);
         }
-        else if (!OperatingSystem.IsWindows())
+        else if (thing == "pipe")
         {
             using var made = System.Diagnostics.Process.Start("mkfifo", FilePath);
             made.WaitForExit();
         }
         else
         {
-            return;
+            File.CreateSymbolicLink(FilePath, Path.Combine(_folder, "elsewhere", "preferences.json"));
         }
 
         // A pipe opened for reading would wait for a writer for ever.
         var opening = Task.Run(() => DataFolder.Open(_folder));
         Assert.True(await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))) == opening, "The game hangs.");
         var refusal = await Assert.ThrowsAsync<DataFolderException>(() => opening);
-        Assert.Contains("preferences.json is not an ordinary file", refusal.Message);
+        Assert.Contains(thing == "link to nowhere" ? "which is missing" : "preferences.json is not an ordinary file", refusal.Message);
         Assert.DoesNotContain('\n', refusal.Message);
-        Assert.True(Path.Exists(FilePath) && !File.Exists(FilePath + ".damaged-1"));
+        Assert.True(Path.Exists(FilePath) && Directory.GetFileSystemEntries(_folder).Length == 3);
         Assert.Null(DataFolder.Current);
     }
 
-    [Fact]
-    public void AFailedFlushIsReportedAndLeavesTheOldFileWhole()
+    [SkippableTheory]
+    [InlineData(".previous", "folder")]
+    [InlineData(".previous", "link to a file")]
+    [InlineData(".previous", "link to nowhere")]
+    [InlineData(".previous", "pipe")]
+    [InlineData(".tmp", "folder")]
+    [InlineData(".tmp", "link to a file")]
+    [InlineData(".tmp", "pipe")]
+    [InlineData(".previous.tmp", "folder")]
+    [InlineData(".previous.tmp", "link to nowhere")]
+    public void WhatStandsInACopysPlaceIsMovedAsideAndSavingGoesOn(string suffix, string thing)
+    {
+        Skip.If(thing != "folder" && OperatingSystem.IsWindows(), "pipes and links are made differently on Windows");
+        var (place, elsewhere) = (FilePath + suffix, Path.Combine(_folder, "elsewhere"));
+        Make(thing, place, elsewhere);
+        foreach (var money in new[] { 1, 2, 3 })
+        {
+            using (DataFolder.Open(_folder))
+            {
+                Preferences.Set("money", money);
+                Assert.True(Preferences.Flush());
+            }
+
+            Assert.Equal(money == 1, ReadLog(DataFolder.LogName).Contains($"{Path.GetFileName(place)} was not a file of the game's"));
+        }
+
+        Assert.Equal((3, 2), (Money(FilePath), Money(FilePath + Preferences.PreviousSuffix)));
+        Assert.True(Path.Exists(place + Preferences.AsideSuffix + 1) && !Path.Exists(place + Preferences.AsideSuffix + 2));
+        Assert.True(thing != "link to a file" || File.ReadAllText(elsewhere) == "the player's own");
+        Assert.False(Path.Exists(FilePath + Preferences.TemporarySuffix) || Path.Exists(FilePath + ".previous.tmp"));
+    }
+
+    [Theory]
+    [InlineData("the new file, not yet in place")]
+    [InlineData("the file under its copy's scratch name")]
+    [InlineData("the file in its copy's place too")]
+    public void WhatAnUnfinishedFlushLeavesIsWholeAndCleared(string left)
     {
         using (DataFolder.Open(_folder))
+        {
+            foreach (var money in new[] { 1, 2 })
+            {
+                Preferences.Set("money", money);
+                Preferences.Flush();
+            }
+        }
+
+        // Each is a moment at which the game could have been killed while it saved 3.
+        if (left == "the new file, not yet in place")
+        {
+            File.WriteAllText(FilePath + Preferences.TemporarySuffix, "{\"money\": 3}");
+        }
+        else
+        {
+            File.Delete(FilePath + Preferences.PreviousSuffix);
+            SecondName(FilePath, FilePath + (left == "the file in its copy's place too" ? ".previous" : ".previous.tmp"));
+        }
+
+        using (DataFolder.Open(_folder))
+        {
+            Assert.Equal((2, false), (Preferences.GetInt("money"), Preferences.WentBack));
+            Preferences.Set("money", 4);
+            Assert.True(Preferences.Flush());
+        }
+
+        Assert.Equal((4, 2), (Money(FilePath), Money(FilePath + Preferences.PreviousSuffix)));
+        Assert.Equal(["game.lock", "glyphborn.log", "glyphborn.previous.log", "preferences.json", "preferences.json.previous"],
+            Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void ALinkInTheFilesPlaceIsWrittenThroughWithTheCopyBesideWhereItLeads()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName;
+        var kept = Path.Combine(elsewhere, "kept.json");
+        File.WriteAllText(kept, "{\"money\": 1}");
+        File.CreateSymbolicLink(FilePath, Path.Combine("elsewhere", "kept.json"));
+        using (DataFolder.Open(_folder))
+        {
+            Assert.Equal((1, kept), (Preferences.GetInt("money"), Preferences.FilePath));
+            Preferences.Set("money", 2);
+            Assert.True(Preferences.Flush());
+        }
+
+        Assert.Equal((kept, 2, 1), (File.ResolveLinkTarget(FilePath, true)?.FullName, Money(FilePath), Money(kept + Preferences.PreviousSuffix)));
+        Assert.False(Path.Exists(FilePath + Preferences.PreviousSuffix));
+    }
+
+    [SkippableFact]
+    public void AFailedFlushIsReportedAndLeavesTheOldFileWhole()
+    {
+        using var disk = SmallDisk.Mount();
+        using (DataFolder.Open(disk.Path))
         {
             Preferences.Set("name", "Bröt \"the\" 🐈");
             Preferences.Set("money", 1);
             Assert.True(Preferences.Flush());
 
-            Directory.CreateDirectory(FilePath + ".tmp");
+            disk.Fill();
             Preferences.Set("money", 2);
             Assert.False(Preferences.Flush());
             Assert.Single(TakeErrors());
         }
 
-        DataFolder.Open(_folder);
+        DataFolder.Open(disk.Path);
         Assert.Equal((1, "Bröt \"the\" 🐈"), (Preferences.GetInt("money"), Preferences.GetString("name")));
+        DataFolder.Current!.Dispose();
     }
 
-    [Fact]
+    [SkippableFact]
     public void OnAFullDiskTheSaveIsRefusedAndTheFolderStillClosesQuietly()
     {
-        if (!File.Exists("/dev/full"))
-        {
-            return;
-        }
-
-        // Every write to this device fails as on a full disk. A folder in the old log's place keeps the
-        // link from being moved aside, so the new run's log is written through it.
-        File.CreateSymbolicLink(Path.Combine(_folder, DataFolder.LogName), "/dev/full");
-        Directory.CreateDirectory(Path.Combine(_folder, DataFolder.PreviousLogName, "taken"));
-        File.CreateSymbolicLink(FilePath + ".tmp", "/dev/full");
-        var folder = DataFolder.Open(_folder);
+        using var disk = SmallDisk.Mount();
+        var folder = DataFolder.Open(disk.Path);
+        disk.Fill();
         Log.Info(new string('x', 10_000));
         Preferences.Set("money", 1);
         Assert.False(Preferences.Flush());
         Assert.Single(TakeErrors());
         folder.Dispose();
-        Assert.False(File.Exists(FilePath));
+        Assert.False(File.Exists(Path.Combine(disk.Path, DataFolder.PreferencesName)));
     }
 
     [Fact]
@@ -170,6 +256,45 @@ public sealed class PreferencesTests : EngineFixture
         var (previous, last) = (ReadLog(DataFolder.PreviousLogName), ReadLog(DataFolder.LogName));
         Assert.Equal((true, false, true), (previous.Contains("the second run"), previous.Contains("the first run"), last.Contains("the third run")));
         Assert.DoesNotContain("the second run", last);
+    }
+
+    private static int Money(string file) => JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("money").GetInt32();
+
+    /// <summary>A hard link where the system has them, as a flush makes; a copy elsewhere.</summary>
+    private static void SecondName(string file, string name)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            File.Copy(file, name);
+            return;
+        }
+
+        using var linking = System.Diagnostics.Process.Start("ln", [file, name]);
+        linking.WaitForExit();
+    }
+
+    private static void Make(string thing, string place, string elsewhere)
+    {
+        File.WriteAllText(elsewhere, "the player's own");
+        switch (thing)
+        {
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(place, "inside"));
+                break;
+            case "link to a file":
+                File.CreateSymbolicLink(place, elsewhere);
+                break;
+            case "link to nowhere":
+                File.CreateSymbolicLink(place, elsewhere + "-gone");
+                break;
+            default:
+                using (var made = System.Diagnostics.Process.Start("mkfifo", place))
+                {
+                    made.WaitForExit();
+                }
+
+                break;
+        }
     }
 
     private string ReadLog(string name) => File.ReadAllText(Path.Combine(_folder, name));

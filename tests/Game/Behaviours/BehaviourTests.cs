@@ -49,6 +49,22 @@ public sealed class BehaviourTests : EngineFixture
     }
 
     [Fact]
+    public void A_wanderer_turns_to_its_heading_by_the_shorter_way_even_across_north()
+    {
+        Spawn(BoxCollider.Floor());
+        var wander = new Wander(Vector3.Zero, 200);
+        var transform = Stage.Spawn(new SceneObject("Wanderer").With(new CharacterMover(), wander)).Transform;
+        var heading = wander.Heading;
+        var facing = heading < 160 ? heading + 200 : heading - 200;
+        transform.Degrees = new Vector3(0, facing, 0);
+
+        Step(10);
+
+        var (wanted, turned) = (Maths.TurnBetween(facing, heading), Maths.TurnBetween(facing, transform.Degrees.Y));
+        Assert.True(MathF.Sign(turned) == MathF.Sign(wanted) && MathF.Abs(turned) < 60, $"It turned {turned} for {wanted}.");
+    }
+
+    [Fact]
     public void A_manual_push_fires_once()
     {
         var push = Spawn(new ManualAddForce(Vector3.Right * 6) { AddForce = true });

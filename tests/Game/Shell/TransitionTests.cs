@@ -93,7 +93,8 @@ public sealed class TransitionTests : EngineFixture
             StepSeconds(10);
             Assert.Empty(UiQuery.Texts());
 
-            Directory.CreateDirectory(Path.Combine(path, "preferences.json.tmp"));
+            // The damaged file was set aside; a folder that takes its place cannot be written over.
+            Directory.CreateDirectory(Path.Combine(path, "preferences.json"));
             Preferences.Flush();
             StepSeconds(2);
             Assert.True(Shows(StorageNotices.FlushNotice));

@@ -14,7 +14,7 @@ internal static class ActHost
         Chance.Seed(order.Options.Seed);
         LaunchOptions.DeveloperMode = tour.DeveloperMode;
 
-        using var data = DataFolder.Open(order.DataPath(order.Folder ?? act.Folder));
+        using var data = DataFolder.Open(order.DataPath(order.Folder ?? act.Folder), GameProgress.Judge);
         var (width, height) = (order.Options.Width, order.Options.Height);
         Display.WindowSize = new Vector2(width, height);
         using var window = order.Options.Shots is not null || tour is Benchmark ? GameWindow.Open(width, height) : null;

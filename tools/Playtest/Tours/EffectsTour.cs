@@ -112,16 +112,42 @@ internal sealed class EffectsTour : Tour
     {
         player.Step("Monsters");
         Visit(player, "Monsters");
-        var wanderer = Stage.FindAll<Wander>().Single().Transform;
-        var start = wanderer.Position;
-        player.Picture("monsters", 1.5f);
-        player.Expect(Vector3.Distance(start, wanderer.Position) > 0.3f, "the wanderer to have moved");
+        Wanders(player, Stage.FindAll<Wander>().Single());
+        player.Picture("monsters", 0.2f);
         player.Click("Cheer");
         player.Picture("cheer", 0.8f);
         player.Click("Skill");
         player.Click("Another");
         player.Click("Next breed");
         player.Picture("monsters-again", 1.5f);
+    }
+
+    /// <summary>
+    /// Follows the wanderer a frame at a time: it must walk, take up new headings as it goes, and turn towards each of them
+    /// by the shorter way, never spinning round on the spot.
+    /// </summary>
+    private static void Wanders(Player player, Wander wander)
+    {
+        const float Seconds = 8;
+        const int Window = (int)(2 / Player.FrameSeconds);
+        var transform = wander.Transform;
+        var (walked, turns, headings) = (0f, new List<float>(), new HashSet<float> { wander.Heading });
+        var (position, yaw, start) = (transform.Position, transform.Degrees.Y, transform.Position);
+        for (var frame = 0; frame < Seconds / Player.FrameSeconds; frame++)
+        {
+            player.Frames();
+            turns.Add(Maths.TurnBetween(yaw, transform.Degrees.Y));
+            walked += Vector3.Distance(position, transform.Position);
+            (position, yaw) = (transform.Position, transform.Degrees.Y);
+            headings.Add(wander.Heading);
+        }
+
+        var spin = Enumerable.Range(0, turns.Count - Window).Max(first => MathF.Abs(turns.Skip(first).Take(Window).Sum()));
+        player.Step($"The wanderer walked {walked:0.0} m in {Seconds} s, ending {Vector3.Distance(start, position):0.0} m from its start; "
+            + $"it took {headings.Count - 1} new headings, and turned {turns.Sum(MathF.Abs):0} degrees, at most {spin:0} in 2 s");
+        player.Expect(walked > 0.5f * wander.Speed * Seconds, "the wanderer to have walked");
+        player.Expect(headings.Count > Seconds / wander.DirectionChangeInterval - 1, "the wanderer to have taken new headings");
+        player.Expect(spin < 270, "the wanderer never to have spun round");
     }
 
     private static void Behaviours(Player player)

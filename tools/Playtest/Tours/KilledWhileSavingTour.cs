@@ -7,7 +7,8 @@ namespace Glyphborn.Playtest;
 
 /// <summary>
 /// A game that saves as fast as it can is killed at random moments, as a crash or a power cut would. Each time, the save on
-/// disk must hold the progress of the last save that finished or of the one under way, and read without damage.
+/// disk must hold the progress of the last save that finished or of the one under way, and read without damage; and its
+/// copy must be whole, and hold the save before that one (or, for a moment in each save, the same one).
 /// </summary>
 internal sealed class KilledWhileSavingTour : Tour
 {
@@ -17,7 +18,7 @@ internal sealed class KilledWhileSavingTour : Tour
     private const string Saving = "saving ";
     private const string Saved = "saved ";
 
-    public override string Summary => $"A game saving in a loop is killed {Kills} times; its save is always whole.";
+    public override string Summary => $"A game saving in a loop is killed {Kills} times; its save and its copy are always whole.";
 
     public override Act[] Acts => [new(Kill)];
 
@@ -36,17 +37,42 @@ internal sealed class KilledWhileSavingTour : Tour
         }
 
         var (mid, saves) = (lanes.Sum(lane => lane.Result.Mid), lanes.Sum(lane => lane.Result.Stored));
+        var copies = lanes.SelectMany(lane => lane.Result.Copies).CountBy(copy => copy).ToDictionary();
         player.Step($"{Kills} kills over {saves} saves; {mid} fell after a save was written and before the game heard of it");
+        player.Step($"The copies left: {string.Join(", ", copies.OrderBy(pair => pair.Key).Select(pair => $"{pair.Value} {Told(pair.Key)}"))}");
         player.Expect(saves > Kills, "most runs to have saved at least once");
+        player.Expect(
+            copies.Keys.All(copy => copy is Copy.OneBefore or Copy.SameSave or Copy.NoneBeforeTheFirstSave),
+            "every copy to be whole and to hold the save before the file's, or the file's own");
     }
 
+    private enum Copy
+    {
+        OneBefore,
+        SameSave,
+        NoneBeforeTheFirstSave,
+        Missing,
+        Damaged,
+        Other,
+    }
+
+    private static string Told(Copy copy) => copy switch
+    {
+        Copy.OneBefore => "held the save before the file's",
+        Copy.SameSave => "the file's own save",
+        Copy.NoneBeforeTheFirstSave => "were none yet, after the first save",
+        Copy.Missing => "were missing",
+        Copy.Damaged => "were damaged",
+        _ => "held another save",
+    };
+
     /// <summary>One folder's share of the kills. Each saver goes on from the money that the last one left.</summary>
-    private static (int Stored, int Mid) KillOver(Player player, int lane)
+    private static (int Stored, int Mid, List<Copy> Copies) KillOver(Player player, int lane)
     {
         var folder = $"{SaverFolder}-{lane}";
-        var file = Path.Combine(player.RunFolder, folder, "preferences.json");
+        var file = Path.Combine(player.RunFolder, folder, DataFolder.PreferencesName);
         var chance = new Random(player.Seed * Lanes + lane);
-        var (stored, mid) = (0, 0);
+        var (stored, mid, copies) = (0, 0, new List<Copy>());
         for (var kill = 1; kill <= Kills / Lanes; kill++)
         {
             var (started, finished, heard) = (stored, stored, new List<string>());
@@ -78,11 +104,32 @@ internal sealed class KilledWhileSavingTour : Tour
                     now == finished || now == started,
                     $"kill {kill} in {folder} to leave the save of {finished} or {started}, but it holds {now}");
                 mid += now == started && started != finished ? 1 : 0;
+                copies.Add(CopyBeside(file, now));
                 stored = now;
             }
         }
 
-        return (stored, mid);
+        return (stored, mid, copies);
+    }
+
+    /// <summary>What the copy beside a file that holds the given money holds.</summary>
+    private static Copy CopyBeside(string file, int money)
+    {
+        var copy = file + Preferences.PreviousSuffix;
+        if (!File.Exists(copy))
+        {
+            return money <= 1 ? Copy.NoneBeforeTheFirstSave : Copy.Missing;
+        }
+
+        try
+        {
+            var held = StoredMoney(copy);
+            return held == money - 1 ? Copy.OneBefore : held == money ? Copy.SameSave : Copy.Other;
+        }
+        catch (TourFailure)
+        {
+            return Copy.Damaged;
+        }
     }
 
     /// <summary>Saves a full roster over and over, each time with a little more money and a differing length.</summary>
@@ -91,6 +138,7 @@ internal sealed class KilledWhileSavingTour : Tour
         var progress = GameProgress.Instance;
         player.Expect(Preferences.DamagedFileName is null, "the preferences file to be whole");
         player.Expect(!Preferences.Has(GameProgress.DamagedCacheKey + 1), "the save to be whole");
+        player.Expect(!Preferences.WentBack, "the preferences file to be there whenever its copy is");
         if (progress.TotalMonsters == 0)
         {
             for (var i = 0; i < MonsterManager.MaxSlots; i++)
@@ -123,7 +171,7 @@ internal sealed class KilledWhileSavingTour : Tour
             using var document = JsonDocument.Parse(File.ReadAllBytes(file));
             text = document.RootElement.GetProperty(GameProgress.CacheKey).GetString()!;
         }
-        catch (JsonException damage)
+        catch (Exception damage) when (damage is JsonException or KeyNotFoundException or InvalidOperationException)
         {
             throw new TourFailure($"The preferences file on disk is damaged: {damage.Message}");
         }

@@ -31,7 +31,8 @@ internal static class MonsterWorkbench
             ("Rocked", EffectsGallery.Exhibit(rocked)),
             ("Writhes", EffectsGallery.Exhibit(writhing)),
             ("Template", EffectsGallery.Exhibit(preview)));
-        room.With(Lineup(), new SceneObject("Ground").With(BoxCollider.Floor()), Wanderer());
+        room.With(Lineup(), new SceneObject("Ground").With(BoxCollider.Floor()));
+        Wanderer(room);
 
         var skill = $"Skill_{SkillTable.Of(RaceType.Orvane)[0].SkillId}";
         controls = Row(12,
@@ -87,14 +88,17 @@ internal static class MonsterWorkbench
     private static SceneObject Lineup() => new SceneObject("CharacterContainer").With(new CharactersContainer(
         [.. RaceCatalog.Playable.Select(race => new CharacterAssets(race, () => MonsterTemplates.Build(race)))]));
 
-    /// <summary>Ambles about before the plinths, and walks whenever it is moved.</summary>
-    private static SceneObject Wanderer()
+    /// <summary>
+    /// Ambles about before the plinths, and walks whenever it is moved. It is built in its room, so that it comes to life
+    /// when the room is shown: its heading routine starts only then.
+    /// </summary>
+    private static void Wanderer(SceneObject room)
     {
         var home = new Vector3(0, 0, 2.8f);
         var monster = MonsterModelBuilder.Instance!.BuildMonsterModel(
-            new MonsterStats(RaceType.Lobbit, RaceType.Zura, RaceType.Lobbit), rotateMonster: false).Object;
+            new MonsterStats(RaceType.Lobbit, RaceType.Zura, RaceType.Lobbit), room, rotateMonster: false).Object;
         monster.MuteSounds();
-        return monster.At(home).With(
+        monster.At(home).With(
             new CharacterMover(0.4f, 1.2f),
             new Wander(home, maxDistance: 300) { Speed = 0.9f, DirectionChangeInterval = 1.5f },
             new WalkAnimationUpdater(walkUpdateMinDistance: 0.05f, walkHold: 0.4f));

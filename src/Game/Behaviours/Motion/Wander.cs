@@ -24,7 +24,7 @@ public sealed class Wander(Vector3 startLocalPosition, float maxDistance) : Comp
     protected override void OnUpdate()
     {
         var home = startLocalPosition - Transform.LocalPosition;
-        Transform.Degrees = new Vector3(0, Maths.Blend(Transform.Degrees.Y, Heading, Clock.Delta * DirectionChangeInterval), 0);
+        Transform.Degrees = new Vector3(0, Maths.BlendDegrees(Transform.Degrees.Y, Heading, Clock.Delta * DirectionChangeInterval), 0);
         if (home != Vector3.Zero)
         {
             var homewards = Quaternion.LookingAlong(home, Transform.Up);

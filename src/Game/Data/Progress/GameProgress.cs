@@ -16,6 +16,9 @@ public sealed class GameProgress
     /// <summary>Told when a damaged save gave way to the one before it; followed by the damaged file's name.</summary>
     public const string WentBackNotice = "Your save was damaged, so you go on from the one before it. The damaged file is kept as ";
 
+    /// <summary>Told when the save's file was missing and its copy before held a game.</summary>
+    public const string MissingNotice = "Your save was missing, so you go on from the one before it.";
+
     private const int SavesBetweenCloudCopies = 50;
 
     private static GameProgress? _instance;
@@ -63,24 +66,28 @@ public sealed class GameProgress
     /// <summary>Loads the instance from the preferences, or loads it again.</summary>
     public static GameProgress Initialize()
     {
-        var stored = Preferences.GetString(CacheKey);
-        var loaded = stored.Length == 0 ? null : FromSaveString(stored);
-        if (loaded is null && stored.Length > 0 && Preferences.GoBack()
-            && Preferences.GetString(CacheKey) is { Length: > 0 } earlier && FromSaveString(earlier) is { } whole)
+        var loaded = Stored();
+        if (loaded is null && Preferences.Has(CacheKey) && Preferences.GoBack() && Stored() is { } whole)
         {
             loaded = whole;
             NotificationManager.PushText($"{WentBackNotice}{Preferences.DamagedFileName}.");
         }
 
         _instance = loaded ?? new GameProgress();
-        if (loaded is null && stored.Length > 0)
+        if (loaded is null && Preferences.Has(CacheKey))
         {
-            SetAside(stored);
+            SetAside();
         }
 
         Log.Info(loaded is null ? "[PROGRESS] No progress found" : $"[PROGRESS] Loaded Progress: {loaded}");
         return _instance;
     }
+
+    /// <summary>How much of a game a file of preferences holds: nothing before the first save, else a save that reads or not.</summary>
+    public static Held Judge(IReadOnlyDictionary<string, object> values) =>
+        !values.TryGetValue(CacheKey, out var stored) ? Held.Nothing
+        : stored is string text && StringPseudoEncryptor.Unscrambled(text) is { } plain && SaveText.Holds(plain) ? Held.Whole
+        : Held.Damaged;
 
     public static void SetProgress(GameProgress progress)
     {
@@ -189,11 +196,15 @@ public sealed class GameProgress
         + $"Species: {TotalSpecies}, Drawings: {TotalDrawings}, Monster Details: "
         + string.Join("; ", GetAvailableMonsters().Values.Take(5).Select(monster => $"{monster.Name} {monster.AgeString}"));
 
-    private static void SetAside(string damaged)
+    /// <summary>The progress stored in the preferences; null when there is none, or it does not read.</summary>
+    private static GameProgress? Stored() =>
+        Preferences.GetString(CacheKey) is { Length: > 0 } stored ? FromSaveString(stored) : null;
+
+    /// <summary>Keeps an entry that does not read, whatever its kind, under a key of its own.</summary>
+    private static void SetAside()
     {
         var key = Enumerable.InfiniteSequence(1, 1).Select(n => DamagedCacheKey + n).First(name => !Preferences.Has(name));
-        Preferences.Set(key, damaged);
-        Preferences.Remove(CacheKey);
+        Preferences.Rename(CacheKey, key);
         Preferences.Flush();
         Log.Warning($"[PROGRESS] The save is damaged. It has been kept under \"{key}\".");
         NotificationManager.PushText(DamageNotice);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Glyphborn.Game;
 
 /// <summary>The plain text of a save: week, money, last slot, items, drawings, species and monsters.</summary>
@@ -20,6 +22,10 @@ public static class SaveText
         WritePairs(progress.KnownDrawings),
         WritePairs(progress.KnownSpecies),
         string.Concat(progress.MonsterPerSlot.Values.Select(monster => monster.Serialize() + MonsterSeparator)));
+
+    /// <summary>Whether <see cref="Read"/> finds a game in the text: all its sections, and the leading numbers.</summary>
+    public static bool Holds(string text) => text.Split(SectionSeparator) is { Length: >= SectionCount } sections
+        && sections[..3].All(number => int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out _));
 
     /// <summary>Null when sections or leading numbers are missing. Lesser damage is logged, and the rest is read.</summary>
     public static GameProgress? Read(string text)

@@ -40,21 +40,27 @@ public static class StringPseudoEncryptor
             Log.Info($"Tried to decrypt invalid string {Start(encryptedString)}");
         }
 
+        if (Unscrambled(encryptedString) is { } plain)
+        {
+            return plain;
+        }
+
+        Log.Error("Invalid checksum.");
+        return "";
+    }
+
+    /// <summary>The plain text, or null when the check fails; says nothing of either.</summary>
+    public static string? Unscrambled(string encryptedString)
+    {
         var plain = new char[Math.Max(0, (encryptedString.Length - HeaderLength + 1) / 2)];
         for (var i = 0; i < plain.Length; i++)
         {
             plain[i] = encryptedString[HeaderLength + 2 * i];
         }
 
-        if (encryptedString.Length >= HeaderLength
+        return encryptedString.Length >= HeaderLength
             && int.TryParse(encryptedString[Prefix.Length..HeaderLength], CultureInfo.InvariantCulture, out var stored)
-            && stored == CheckValue(plain))
-        {
-            return new string(plain);
-        }
-
-        Log.Error("Invalid checksum.");
-        return "";
+            && stored == CheckValue(plain) ? new string(plain) : null;
     }
 
     private static int CheckValue(ReadOnlySpan<char> text)

@@ -19,10 +19,14 @@ public sealed class DebugButtons(RaceType race1, RaceType race2) : Component
         }
     }
 
-    /// <summary>The running game keeps its progress, and its next save writes it back.</summary>
+    /// <summary>
+    /// The running game keeps its progress, and its next save writes it back. Both the file and its copy lose the save, or
+    /// the next start would go back to the copy.
+    /// </summary>
     public static void EraseSave()
     {
-        Preferences.Set(GameProgress.CacheKey, "");
+        Preferences.Remove(GameProgress.CacheKey);
+        Preferences.Flush();
         Preferences.Flush();
     }
 

@@ -29,6 +29,10 @@ public sealed class StorageNotices(NotificationWindow window) : Component
             NotificationManager.PushText(Preferences.WentBack ? $"{GameProgress.WentBackNotice}{copy}."
                 : $"Your saved data was damaged, so a new game has begun. It has been kept as {copy}.");
         }
+        else if (Preferences.WentBack)
+        {
+            NotificationManager.PushText(GameProgress.MissingNotice);
+        }
 
         // Reading the save now puts its own notice, if it is damaged, on the boot screen.
         _ = GameProgress.Instance;

@@ -1,0 +1,39 @@
+using System.Runtime.InteropServices;
+
+namespace Glyphborn.Engine;
+
+/// <summary>A second name for a file, so that it can take another place without ever being absent from its own.</summary>
+internal static class HardLinks
+{
+    /// <summary>
+    /// Gives the file a second name, which must be free. Where the system or the disk has no hard links, the second name
+    /// gets a copy, written to disk before this returns.
+    /// </summary>
+    public static void LinkOrCopy(string file, string secondName)
+    {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) && TryLink(file, secondName))
+        {
+            return;
+        }
+
+        File.Copy(file, secondName, overwrite: false);
+        using var copy = new FileStream(secondName, FileMode.Open, FileAccess.ReadWrite);
+        copy.Flush(flushToDisk: true);
+    }
+
+    private static bool TryLink(string file, string secondName)
+    {
+        try
+        {
+            return Link(file, secondName) == 0;
+        }
+        catch (Exception missing) when (missing is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "link")]
+    private static extern int Link(
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string file, [MarshalAs(UnmanagedType.LPUTF8Str)] string secondName);
+}
