@@ -38,6 +38,12 @@ public static class ServiceLimits
 
     public const int MaxUnreadBytes = 1024 * 1024;
 
+    /// <summary>
+    /// What the service holds for all clients together. Past it, a client that leaves more than its even share of it
+    /// unread is dropped, so that the slowest go first and an honest one that keeps up is never touched.
+    /// </summary>
+    public const long MaxUnreadBytesInAll = 256L * 1024 * 1024;
+
     /// <summary>What the service writes ahead to a client before it waits for that client to read.</summary>
     public const long OutgoingBufferBytes = 64 * 1024;
 

@@ -10,8 +10,17 @@ internal sealed class RoomDirectory : IDisposable
     private readonly Dictionary<IPAddress, int> _roomsByAddress = [];
     private readonly PasswordTries _tries = new();
     private readonly double _startedAt = RoomsConnection.Now;
+    private readonly Timer _news;
+
+    public RoomDirectory() => _news = new Timer(_ => TellNews(), null, NewsEvery, NewsEvery);
+
+    /// <summary>How often the lobbies' watchers are told that the room list has changed.</summary>
+    private static TimeSpan NewsEvery => TimeSpan.FromSeconds(0.2);
 
     private double Time => RoomsConnection.Now - _startedAt;
+
+    /// <summary>What every client together has left unread.</summary>
+    public UnreadBytes Unread { get; } = new();
 
     public void Admit(Peer peer, string region, string gameVersion)
     {
@@ -23,7 +32,7 @@ internal sealed class RoomDirectory : IDisposable
                 return;
             }
 
-            _lobbies.TryAdd((region, gameVersion), new Lobby(region, gameVersion));
+            _lobbies.TryAdd((region, gameVersion), new Lobby(region, gameVersion, _gate));
             peer.Lobby = _lobbies[(region, gameVersion)];
             peer.Lobby.PeerCount++;
             peer.Tell(new RoomEvent.Welcome(peer.UserId, Time));
@@ -38,7 +47,7 @@ internal sealed class RoomDirectory : IDisposable
             if (peer.Lobby is { } lobby)
             {
                 Leave(peer, lobby);
-                lobby.Watchers.Remove(peer);
+                lobby.Unwatch(peer);
                 if (--lobby.PeerCount == 0)
                 {
                     _lobbies.Remove(lobby.Key);
@@ -47,7 +56,22 @@ internal sealed class RoomDirectory : IDisposable
         }
     }
 
-    public void Dispose() => _tries.Dispose();
+    public void Dispose()
+    {
+        _news.Dispose();
+        _tries.Dispose();
+    }
+
+    private void TellNews()
+    {
+        lock (_gate)
+        {
+            foreach (var lobby in _lobbies.Values.Where(lobby => lobby.HasNews))
+            {
+                lobby.TellNews();
+            }
+        }
+    }
 
     public void Handle(Peer peer, RoomCommand command)
     {
@@ -92,7 +116,7 @@ internal sealed class RoomDirectory : IDisposable
         var refusal = name == null || nickname == null || name.Length == 0 ? RoomRefusal.NameNotAllowed
             : lobby.Rooms.Count >= ServiceLimits.RoomsPerLobby ? RoomRefusal.ServiceFull
             : RoomsOf(peer) >= ServiceLimits.RoomsPerAddress ? RoomRefusal.TooManyRooms
-            : lobby.Rooms.ContainsKey(name) ? RoomRefusal.NameTaken
+            : lobby.RoomLooks.Contains(DisplayNames.LooksOf(name)) ? RoomRefusal.NameTaken
             : (RoomRefusal?)null;
         if (refusal != null)
         {
@@ -102,6 +126,7 @@ internal sealed class RoomDirectory : IDisposable
 
         var room = new HostedRoom(create with { Name = name! }, peer.Address);
         lobby.Rooms.Add(name!, room);
+        lobby.RoomLooks.Add(DisplayNames.LooksOf(name!));
         if (peer.Address is { } address)
         {
             _roomsByAddress[address] = RoomsOf(peer) + 1;
@@ -130,7 +155,7 @@ internal sealed class RoomDirectory : IDisposable
 
     private static void Enter(Peer peer, Lobby lobby, HostedRoom room, string nickname)
     {
-        lobby.Watchers.Remove(peer);
+        lobby.Unwatch(peer);
         peer.Room = room;
         room.Add(peer, nickname);
         lobby.Publish(room);
@@ -149,6 +174,7 @@ internal sealed class RoomDirectory : IDisposable
         if (room.Listing is { IsRemoved: true } listing)
         {
             lobby.Rooms.Remove(listing.Name);
+            lobby.RoomLooks.Remove(DisplayNames.LooksOf(listing.Name));
             if (room.CreatorAddress is { } address && --_roomsByAddress[address] == 0)
             {
                 _roomsByAddress.Remove(address);

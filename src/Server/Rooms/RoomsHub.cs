@@ -10,7 +10,8 @@ internal sealed class RoomsHub(RoomDirectory directory) : Hub
 
     public override Task OnConnectedAsync()
     {
-        Context.Items[typeof(Peer)] = new Peer(Context.Abort, ServiceLimits.CountedAddressOf(Context.GetHttpContext()));
+        Context.Items[typeof(Peer)] = new Peer(
+            Context.Abort, ServiceLimits.CountedAddressOf(Context.GetHttpContext()), directory.Unread);
         return Task.CompletedTask;
     }
 
