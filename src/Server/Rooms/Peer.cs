@@ -10,6 +10,7 @@ internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadI
     /// <summary>Roomy enough for the backlog of an honest client whose line stalled for many seconds.</summary>
     private const double Allowance = 600;
     private const double AllowancePerSecond = 100;
+    private static readonly TimeSpan LastWordsPatience = TimeSpan.FromSeconds(2);
 
     /// <summary>What a client may leave unread while all clients together leave more than their bound.</summary>
     private const int UnreadBytesWhenCrowded = (int)(ServiceLimits.MaxUnreadBytesInAll / ServiceLimits.MaxConnections);
@@ -83,6 +84,17 @@ internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadI
         while (_events.Reader.TryRead(out var queued))
         {
             Release(queued.Size);
+        }
+    }
+
+    /// <summary>Sends what is queued, then closes: soon, whether or not the client has read it.</summary>
+    public void DropSoon()
+    {
+        if (!IsDropped)
+        {
+            IsDropped = true;
+            _events.Writer.TryComplete();
+            _ = Task.Delay(LastWordsPatience).ContinueWith(_ => abort(), TaskScheduler.Default);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace Glyphborn.Server;
 
@@ -12,7 +13,14 @@ internal sealed class RoomDirectory : IDisposable
     private readonly double _startedAt = RoomsConnection.Now;
     private readonly Timer _news;
 
-    public RoomDirectory() => _news = new Timer(_ => TellNews(), null, NewsEvery, NewsEvery);
+    private readonly Dictionary<IPAddress, int> _roomsByWideNetwork = [];
+    private readonly int _roomsPerLobby;
+
+    public RoomDirectory(int roomsPerLobby = ServiceLimits.RoomsPerLobby)
+    {
+        _roomsPerLobby = roomsPerLobby;
+        _news = new Timer(_ => TellNews(), null, NewsEvery, NewsEvery);
+    }
 
     /// <summary>How often the lobbies' watchers are told that the room list has changed.</summary>
     private static TimeSpan NewsEvery => TimeSpan.FromSeconds(0.2);
@@ -53,6 +61,26 @@ internal sealed class RoomDirectory : IDisposable
                     _lobbies.Remove(lobby.Key);
                 }
             }
+        }
+    }
+
+    /// <summary>Takes a client's connection back for a newcomer: it is told why, leaves its room, and is closed soon after.</summary>
+    public void CrowdOut(Peer peer)
+    {
+        lock (_gate)
+        {
+            if (peer.IsDropped)
+            {
+                return;
+            }
+
+            if (peer.Lobby is { } lobby)
+            {
+                Leave(peer, lobby);
+                lobby.Unwatch(peer);
+            }
+            peer.Tell(new RoomEvent.CrowdedOut(Share.Connection));
+            peer.DropSoon();
         }
     }
 
@@ -114,9 +142,10 @@ internal sealed class RoomDirectory : IDisposable
     {
         var (name, nickname) = (DisplayNames.Normalise(create.Name), DisplayNames.Normalise(create.Nickname));
         var refusal = name == null || nickname == null || name.Length == 0 ? RoomRefusal.NameNotAllowed
-            : lobby.Rooms.Count >= ServiceLimits.RoomsPerLobby ? RoomRefusal.ServiceFull
-            : RoomsOf(peer) >= ServiceLimits.RoomsPerAddress ? RoomRefusal.TooManyRooms
+            : RoomsOf(peer) >= ServiceLimits.RoomsPerAddress || WideRoomsOf(peer) >= ServiceLimits.RoomsPerWideNetwork
+                ? RoomRefusal.TooManyRooms
             : lobby.RoomLooks.Contains(DisplayNames.LooksOf(name)) ? RoomRefusal.NameTaken
+            : lobby.Rooms.Count >= _roomsPerLobby && !CrowdOutRoom(peer, lobby) ? RoomRefusal.ServiceFull
             : (RoomRefusal?)null;
         if (refusal != null)
         {
@@ -130,6 +159,7 @@ internal sealed class RoomDirectory : IDisposable
         if (peer.Address is { } address)
         {
             _roomsByAddress[address] = RoomsOf(peer) + 1;
+            _roomsByWideNetwork[ServiceLimits.WideNetworkOf(address)] = WideRoomsOf(peer) + 1;
         }
         Enter(peer, lobby, room, nickname!);
     }
@@ -152,6 +182,39 @@ internal sealed class RoomDirectory : IDisposable
     }
 
     private int RoomsOf(Peer peer) => peer.Address is { } address ? _roomsByAddress.GetValueOrDefault(address) : 0;
+
+    /// <summary>IPv6 only: an IPv4 address is its own wide network, and its own bound is the tighter.</summary>
+    private int WideRoomsOf(Peer peer) => peer.Address is { AddressFamily: AddressFamily.InterNetworkV6 } address
+        ? _roomsByWideNetwork.GetValueOrDefault(ServiceLimits.WideNetworkOf(address))
+        : 0;
+
+    /// <summary>
+    /// Closes the newest room of the network that holds the most in a full lobby, when it holds more than the newcomer's
+    /// would then; its players are told why. False when no network holds that much.
+    /// </summary>
+    private bool CrowdOutRoom(Peer newcomer, Lobby lobby)
+    {
+        if (newcomer.Address is not { } address)
+        {
+            return false;
+        }
+
+        var networks = lobby.Rooms.Values.Where(room => room.CreatorAddress != null)
+            .GroupBy(room => ServiceLimits.WideNetworkOf(room.CreatorAddress!)).ToList();
+        var own = networks.Find(network => network.Key.Equals(ServiceLimits.WideNetworkOf(address)))?.Count() ?? 0;
+        if (networks.MaxBy(network => network.Count()) is not { } most || most.Count() <= own + 1)
+        {
+            return false;
+        }
+
+        var room = most.Last();
+        foreach (var player in room.Players)
+        {
+            player.Tell(new RoomEvent.CrowdedOut(Share.Room));
+            Leave(player, lobby);
+        }
+        return true;
+    }
 
     private static void Enter(Peer peer, Lobby lobby, HostedRoom room, string nickname)
     {
@@ -178,6 +241,10 @@ internal sealed class RoomDirectory : IDisposable
             if (room.CreatorAddress is { } address && --_roomsByAddress[address] == 0)
             {
                 _roomsByAddress.Remove(address);
+            }
+            if (room.CreatorAddress is { } creator && --_roomsByWideNetwork[ServiceLimits.WideNetworkOf(creator)] == 0)
+            {
+                _roomsByWideNetwork.Remove(ServiceLimits.WideNetworkOf(creator));
             }
         }
         lobby.Publish(room);

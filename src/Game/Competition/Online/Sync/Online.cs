@@ -5,6 +5,15 @@ public static class Online
 {
     public const string ConnectionLostText = "The connection was lost.";
 
+    public const string ConnectionCrowdedOutText =
+        "The service is full, and your network holds the most of it, so it closed this connection to let another player in.";
+
+    public const string RoomCrowdedOutText =
+        "The room list is full, and your network has the most rooms open, so the service closed this room to let another player open one.";
+
+    /// <summary>Why the connection ended, as the player is told it.</summary>
+    public static string LostText => Client.WasCrowdedOut ? ConnectionCrowdedOutText : ConnectionLostText;
+
     /// <summary>The room property that names the arena that the room fights in: the creator's, when it made the room.</summary>
     public const string ArenaKey = "arena";
 
