@@ -6,10 +6,10 @@ public static class Online
     public const string ConnectionLostText = "The connection was lost.";
 
     public const string ConnectionCrowdedOutText =
-        "The service is full, and your network holds the most of it, so it closed this connection to let another player in.";
+        "The service is full, and your network held the most of it, so this connection made way for another player.";
 
     public const string RoomCrowdedOutText =
-        "The room list is full, and your network has the most rooms open, so the service closed this room to let another player open one.";
+        "The room list is full, and your network had the most rooms, so this room made way for another player.";
 
     /// <summary>Why the connection ended, as the player is told it.</summary>
     public static string LostText => Client.WasCrowdedOut ? ConnectionCrowdedOutText : ConnectionLostText;
