@@ -159,7 +159,10 @@ internal sealed class RoomDirectory : IDisposable
         if (peer.Address is { } address)
         {
             _roomsByAddress[address] = RoomsOf(peer) + 1;
-            _roomsByWideNetwork[ServiceLimits.WideNetworkOf(address)] = WideRoomsOf(peer) + 1;
+            if (address.AddressFamily == AddressFamily.InterNetworkV6)
+            {
+                _roomsByWideNetwork[ServiceLimits.WideNetworkOf(address)] = WideRoomsOf(peer) + 1;
+            }
         }
         Enter(peer, lobby, room, nickname!);
     }
@@ -242,7 +245,8 @@ internal sealed class RoomDirectory : IDisposable
             {
                 _roomsByAddress.Remove(address);
             }
-            if (room.CreatorAddress is { } creator && --_roomsByWideNetwork[ServiceLimits.WideNetworkOf(creator)] == 0)
+            if (room.CreatorAddress is { AddressFamily: AddressFamily.InterNetworkV6 } creator
+                && --_roomsByWideNetwork[ServiceLimits.WideNetworkOf(creator)] == 0)
             {
                 _roomsByWideNetwork.Remove(ServiceLimits.WideNetworkOf(creator));
             }
