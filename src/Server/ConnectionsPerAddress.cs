@@ -1,13 +1,27 @@
-using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Microsoft.AspNetCore.Connections;
 
 namespace Glyphborn.Server;
 
-/// <summary>Closes a connection at once when its address already holds as many as it may.</summary>
+/// <summary>
+/// Shares the service's connections out among the networks they come from. The server's own bound on connections can
+/// only turn a newcomer away once all are taken, whoever holds them; this counts them per address and per wider network,
+/// turns away one over its network's share, and when the service is full takes one back from the network that holds the
+/// most for a newcomer from a network that holds fewer. A connection turned away is answered with an error status.
+/// </summary>
 internal sealed class ConnectionsPerAddress(int limit)
 {
-    private readonly ConcurrentDictionary<IPAddress, int> _held = [];
+    private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(2);
+
+    private static readonly byte[] TurnedAway = Encoding.ASCII.GetBytes(
+        "HTTP/1.1 503 Service Unavailable\r\nRetry-After: 10\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+
+    private readonly Lock _gate = new();
+    private readonly Dictionary<IPAddress, List<HeldConnection>> _byNetwork = [];
+    private readonly Dictionary<IPAddress, int> _byWideNetwork = [];
+    private int _held;
 
     public ConnectionDelegate Guard(ConnectionDelegate next) => async connection =>
     {
@@ -17,19 +31,22 @@ internal sealed class ConnectionsPerAddress(int limit)
             return;
         }
 
-        if (_held.AddOrUpdate(address, 1, (_, count) => count + 1) > limit)
+        var held = new HeldConnection(connection, address, ServiceLimits.WideNetworkOf(address));
+        if (!Admit(held, out var crowdedOut))
         {
-            Release(address);
+            await TurnAway(connection);
             return;
         }
 
+        crowdedOut?.TakeBack();
+        connection.Items[typeof(HeldConnection)] = held;
         try
         {
             await next(connection);
         }
         finally
         {
-            Release(address);
+            Release(held);
         }
     };
 
@@ -37,12 +54,125 @@ internal sealed class ConnectionsPerAddress(int limit)
     public static IPAddress? AddressOf(EndPoint? endPoint) =>
         endPoint is IPEndPoint { Address: var address } ? ServiceLimits.CountedAs(address) : null;
 
-    private void Release(IPAddress address)
+    private bool Admit(HeldConnection held, out HeldConnection? crowdedOut)
     {
-        if (_held.AddOrUpdate(address, 0, (_, count) => count - 1) == 0)
+        crowdedOut = null;
+        lock (_gate)
         {
-            // Another connection may have come in meanwhile; then its count stays.
-            _held.TryRemove(KeyValuePair.Create(address, 0));
+            var (own, wide) = (_byNetwork.GetValueOrDefault(held.Network)?.Count ?? 0, _byWideNetwork.GetValueOrDefault(held.Wide));
+            if (own >= ServiceLimits.ConnectionsPerAddress
+                || (held.Network.AddressFamily == AddressFamily.InterNetworkV6 && wide >= ServiceLimits.ConnectionsPerWideNetwork))
+            {
+                return false;
+            }
+
+            if (_held >= limit)
+            {
+                // Full: the newcomer's network gets one only from a network that holds more than it would then.
+                var (most, count) = _byWideNetwork.MaxBy(network => network.Value) is var top ? (top.Key, top.Value) : default;
+                if (count <= wide + 1)
+                {
+                    return false;
+                }
+
+                var network = _byNetwork.Where(network => ServiceLimits.WideNetworkOf(network.Key).Equals(most))
+                    .MaxBy(network => network.Value.Count).Value;
+                crowdedOut = network[^1];
+                Forget(crowdedOut);
+            }
+
+            if (!_byNetwork.TryGetValue(held.Network, out var connections))
+            {
+                _byNetwork[held.Network] = connections = [];
+            }
+            connections.Add(held);
+            _byWideNetwork[held.Wide] = wide + 1;
+            _held++;
+            held.IsCounted = true;
+            return true;
+        }
+    }
+
+    private void Release(HeldConnection held)
+    {
+        lock (_gate)
+        {
+            if (held.IsCounted)
+            {
+                Forget(held);
+            }
+        }
+    }
+
+    private void Forget(HeldConnection held)
+    {
+        held.IsCounted = false;
+        _held--;
+        var connections = _byNetwork[held.Network];
+        connections.Remove(held);
+        if (connections.Count == 0)
+        {
+            _byNetwork.Remove(held.Network);
+        }
+        if (--_byWideNetwork[held.Wide] == 0)
+        {
+            _byWideNetwork.Remove(held.Wide);
+        }
+    }
+
+    /// <summary>
+    /// Reads the request's head, so that closing does not cut the answer off, and answers that the service is busy. A
+    /// connection that opens with anything but plain text, such as an encrypted one, is only closed.
+    /// </summary>
+    private static async Task TurnAway(ConnectionContext connection)
+    {
+        using var patience = new CancellationTokenSource(RequestPatience);
+        try
+        {
+            var input = connection.Transport.Input;
+            while (true)
+            {
+                var read = await input.ReadAsync(patience.Token);
+                var head = Encoding.ASCII.GetString(read.Buffer.Slice(0, Math.Min(read.Buffer.Length, 8192)));
+                if (head is [< ' ', ..])
+                {
+                    return;
+                }
+
+                if (head.Contains("\r\n\r\n", StringComparison.Ordinal) || read.Buffer.Length >= 8192 || read.IsCompleted)
+                {
+                    break;
+                }
+                input.AdvanceTo(read.Buffer.Start, read.Buffer.End);
+            }
+            await connection.Transport.Output.WriteAsync(TurnedAway, patience.Token);
+        }
+        catch (Exception error) when (error is OperationCanceledException or IOException or ConnectionResetException)
+        {
+            // Nobody is left to answer.
+        }
+    }
+}
+
+/// <summary>A connection as the service counts it, which the rooms can ask to be told when it is taken back.</summary>
+internal sealed class HeldConnection(ConnectionContext connection, IPAddress network, IPAddress wide)
+{
+    public IPAddress Network => network;
+    public IPAddress Wide => wide;
+    public bool IsCounted { get; set; }
+
+    /// <summary>Tells the player why, and closes the connection soon after; null for a connection with no player.</summary>
+    public Action? TellCrowdedOut { get; set; }
+
+    public void TakeBack()
+    {
+        if (TellCrowdedOut is { } tell)
+        {
+            tell();
+        }
+        else
+        {
+            connection.Abort(new ConnectionAbortedException("Taken back for a newcomer."));
         }
     }
 }

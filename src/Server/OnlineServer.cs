@@ -63,7 +63,8 @@ public sealed class OnlineServer : IAsyncDisposable
     private static async Task<OnlineServer> StartAsync(WebApplicationBuilder builder, Action<KestrelServerOptions>? listen = null)
     {
         var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
-        var perAddress = new ConnectionsPerAddress(ServiceLimits.ConnectionsPerAddress);
+        var shared = ServiceLimits.SharedOf(builder.Configuration);
+        var perAddress = new ConnectionsPerAddress(shared.Connections);
         if (listen == null)
         {
             builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress.ToString());
@@ -71,8 +72,12 @@ public sealed class OnlineServer : IAsyncDisposable
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
+            // The shares are counted by our guard; this ceiling leaves room for the few being answered that the service
+            // is full, or closing after they were taken back.
             kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections =
-                ServiceLimits.MaxConnections;
+                shared.Connections + shared.Connections / 10;
+            kestrel.Limits.KeepAliveTimeout = ServiceLimits.SilentConnectionTimeout;
+            kestrel.Limits.RequestHeadersTimeout = ServiceLimits.SilentConnectionTimeout;
             kestrel.Limits.MaxRequestBodySize = ServiceLimits.RequestBytes;
             kestrel.Limits.MinRequestBodyDataRate =
                 new(ServiceLimits.MinBodyBytesPerSecond, ServiceLimits.SlowBodyGrace);
@@ -80,9 +85,10 @@ public sealed class OnlineServer : IAsyncDisposable
             listen?.Invoke(kestrel);
         });
         var database = new Database(data);
-        builder.Services.AddSingleton<RoomDirectory>().AddSingleton(_ => new AccountStore(database))
+        builder.Services.AddSingleton(_ => new RoomDirectory(shared.Rooms)).AddSingleton(_ => new AccountStore(database))
             .AddSignalR(hub =>
             {
+                hub.HandshakeTimeout = ServiceLimits.SilentConnectionTimeout;
                 hub.MaximumReceiveMessageSize = RoomRules.MaxMessageBytes;
                 hub.MaximumParallelInvocationsPerClient = 1;
                 hub.StreamBufferCapacity = 1;

@@ -12,6 +12,7 @@ namespace Glyphborn.Server;
 public static class ServiceLimits
 {
     private const int NetworkBytes = 8;
+    private const int WideNetworkBytes = 6;
 
     /// <summary>All clients together.</summary>
     public const int MaxConnections = 10_000;
@@ -22,10 +23,18 @@ public static class ServiceLimits
     /// </summary>
     public const int ConnectionsPerAddress = 64;
 
+    /// <summary>
+    /// An IPv6 home may be handed a /56 or a /60 and send from many /64 networks, so a /48 is bounded too: looser, as it
+    /// can hold a few homes.
+    /// </summary>
+    public const int ConnectionsPerWideNetwork = 4 * ConnectionsPerAddress;
+
     public const int RoomsPerLobby = 2000;
 
     /// <summary>A room seats two, so these seat a party of 32 players on one address.</summary>
     public const int RoomsPerAddress = 16;
+
+    public const int RoomsPerWideNetwork = 4 * RoomsPerAddress;
 
     /// <summary>The room list goes out in pieces of this many rooms, however long it grows.</summary>
     public const int ListingsPerEvent = 100;
@@ -37,6 +46,18 @@ public static class ServiceLimits
     public const int MaxUnreadEvents = 2048;
 
     public const int MaxUnreadBytes = 1024 * 1024;
+
+    /// <summary>
+    /// What the service holds for all clients together. Past it, a client that leaves more than its even share of it
+    /// unread is dropped, so that the slowest go first and an honest one that keeps up is never touched.
+    /// </summary>
+    public const long MaxUnreadBytesInAll = 256L * 1024 * 1024;
+
+    /// <summary>
+    /// A connection that sends no request, or a rooms connection that does not open its conversation, is closed after
+    /// this. An honest game sends its request at once, and opens a new connection when an idle one was closed.
+    /// </summary>
+    public static readonly TimeSpan SilentConnectionTimeout = TimeSpan.FromSeconds(8);
 
     /// <summary>What the service writes ahead to a client before it waits for that client to read.</summary>
     public const long OutgoingBufferBytes = 64 * 1024;
@@ -135,6 +156,27 @@ public static class ServiceLimits
         Array.Clear(bytes, NetworkBytes, bytes.Length - NetworkBytes);
         return new IPAddress(bytes);
     }
+
+    /// <summary>The wider network that an address's bounds are also counted under: an IPv6 /48, or the IPv4 address itself.</summary>
+    public static IPAddress WideNetworkOf(IPAddress counted)
+    {
+        if (counted.AddressFamily != AddressFamily.InterNetworkV6)
+        {
+            return counted;
+        }
+
+        var bytes = counted.GetAddressBytes();
+        Array.Clear(bytes, WideNetworkBytes, bytes.Length - WideNetworkBytes);
+        return new IPAddress(bytes);
+    }
+
+    /// <summary>
+    /// The bounds in all, which a service may set lower with <c>--Limits:Connections</c> and <c>--Limits:Rooms</c>, as a
+    /// small test service does.
+    /// </summary>
+    internal static (int Connections, int Rooms) SharedOf(IConfiguration settings) => (
+        Math.Min(settings.GetValue("Limits:Connections", MaxConnections), MaxConnections),
+        Math.Min(settings.GetValue("Limits:Rooms", RoomsPerLobby), RoomsPerLobby));
 
     /// <summary>The address that a request's bounds are counted under; null where the service cannot tell, as in a test host.</summary>
     internal static IPAddress? CountedAddressOf(HttpContext? context) =>

@@ -87,16 +87,21 @@ public class HostileAddressTests : ServiceFixture
             answer is RoomEvent.Joined joined ? joined.Players[0].Nickname : $"{answer}");
     }
 
-    [Fact]
-    public async Task A_room_name_is_composed_and_shows_all_it_holds()
+    [Theory]
+    [InlineData("\uFF44\uFF45\uFF4E", RoomRefusal.NameTaken)]
+    [InlineData("d\u0435n", RoomRefusal.NameTaken)]
+    [InlineData("DEN", RoomRefusal.NameTaken)]
+    [InlineData("d\u200Ben", RoomRefusal.NameNotAllowed)]
+    [InlineData("\u202Eden", RoomRefusal.NameNotAllowed)]
+    [InlineData("den\u00AD", RoomRefusal.NameNotAllowed)]
+    [InlineData("\uFDFA\uFDFA\uFDFA\uFDFA", RoomRefusal.NameNotAllowed)]
+    [InlineData("lair", null)]
+    public async Task A_room_name_is_composed_shows_all_it_holds_and_imitates_no_open_room(string name, RoomRefusal? refusal)
     {
-        var peer = await Peer(Loopback(1));
-        Assert.IsType<RoomEvent.Joined>(await Create(peer, "den", ""));
-        var others = await Task.WhenAll(new[] { "\uFF44\uFF45\uFF4E", "d\u200Ben", "\u202Eden", "den\u00AD" }.Select(
-            async name => await Create(await Peer(Loopback(1)), name, "") as RoomEvent.Refused));
-        Assert.Equal(
-            [RoomRefusal.NameTaken, RoomRefusal.NameNotAllowed, RoomRefusal.NameNotAllowed, RoomRefusal.NameNotAllowed],
-            others.Select(refused => refused?.Reason));
+        Assert.IsType<RoomEvent.Joined>(await Create(await Peer(Loopback(1)), "den", ""));
+        var answer = await Create(await Peer(Loopback(1)), name, "");
+        Assert.Equal(refusal, (answer as RoomEvent.Refused)?.Reason);
+        Assert.Equal(refusal == null, answer is RoomEvent.Joined);
     }
 
     private async Task<RawPeer> Peer(IPAddress from)

@@ -11,7 +11,8 @@ namespace Glyphborn.Tests;
 public sealed partial class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetime
 {
     private const int NonReaders = 500;
-    private const long MaxResidentBytes = 500L * 1024 * 1024;
+    private const long Megabyte = 1024 * 1024;
+    private const long MaxResidentBytes = 500 * Megabyte;
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("glyphborn-service-");
     private readonly List<RawPeer> _peers = [];
@@ -51,7 +52,7 @@ public sealed partial class ServiceMemoryTests(ITestOutputHelper output) : IAsyn
     }
 
     [Fact]
-    public async Task Clients_that_never_read_are_dropped_and_a_full_lobby_stays_small()
+    public async Task Clients_that_never_read_hold_the_list_once_and_a_full_lobby_stays_small()
     {
         // A full lobby, from as many addresses as it takes.
         var perAddress = ServiceLimits.RoomsPerAddress;
@@ -76,33 +77,140 @@ public sealed partial class ServiceMemoryTests(ITestOutputHelper output) : IAsyn
             return peer;
         });
 
-        var resident = 0L;
-        for (var sample = 0; sample < 20; sample++, await Task.Delay(200))
-        {
-            _server.Refresh();
-            resident = Math.Max(resident, _server.WorkingSet64);
-        }
-        output.WriteLine($"The service took {resident / (1024 * 1024)} MB.");
-        Assert.True(resident < MaxResidentBytes, $"The service took {resident / (1024 * 1024)} MB.");
+        var resident = await MostResident(TimeSpan.FromSeconds(4));
+        output.WriteLine($"The service took {resident / Megabyte} MB.");
+        Assert.True(resident < MaxResidentBytes, $"The service took {resident / Megabyte} MB.");
 
-        // What a client left unread had been cut off long before all it asked for.
-        var unread = 0;
-        while (await readers[0].Next<RoomEvent.RoomList>() is { } list)
+        // A client that reads at last is sent the list as it is then, not once for each time it asked: what it took in
+        // before its last ask, and the list whole after that.
+        Assert.True(await ReadWholeList(readers[0]) >= ServiceLimits.RoomsPerLobby);
+        await readers[0].Send(new RoomCommand.Ping(1));
+        var (listed, answer) = (0, default(RoomEvent));
+        while ((answer = await readers[0].NextEvent()) is RoomEvent.RoomList list)
         {
-            unread += list.Changes.Length;
+            listed += list.Changes.Length;
         }
-        output.WriteLine($"A client that did not read was sent {unread} of the {Asks * ServiceLimits.RoomsPerLobby} rooms it asked for.");
-        Assert.InRange(unread, 0, Asks * ServiceLimits.RoomsPerLobby / 2);
+        Assert.IsType<RoomEvent.Pong>(answer);
+        Assert.InRange(listed, 0, 2 * ServiceLimits.RoomsPerLobby);
 
         // Meanwhile an honest player is shown every room.
         var honest = await Connect(Loopback(2));
         await honest.Send(new RoomCommand.JoinLobby());
-        var listed = new HashSet<string>();
-        while (listed.Count < ServiceLimits.RoomsPerLobby && await honest.Next<RoomEvent.RoomList>() is { } list)
+        Assert.Equal(ServiceLimits.RoomsPerLobby, await ReadWholeList(honest));
+    }
+
+    [Fact]
+    public async Task Watchers_that_never_read_stay_while_rooms_come_and_go_and_one_that_reads_is_shown_the_list_as_it_is()
+    {
+        var idle = await MostResident(TimeSpan.FromSeconds(1));
+
+        // Rooms that stay, and an honest player who watches the list all along.
+        var standing = await Task.WhenAll(Enumerable.Range(0, 20).Select(async index =>
+        {
+            var host = await Connect(Loopback(3 + index % 2));
+            await host.Send(new RoomCommand.CreateRoom($"standing {index}", "Host", 2, []));
+            return (await host.Next<RoomEvent.Joined>())!.Name;
+        }));
+        var honest = await Connect(Loopback(2));
+        await honest.Send(new RoomCommand.JoinLobby());
+        var shown = new Dictionary<string, RoomListing>();
+        var watching = Watch(honest, shown);
+
+        // Many addresses, each with nearly as many watchers as it may hold, none of which reads.
+        const int WatcherAddresses = 150, WatchersPerAddress = 60;
+        var watchers = await Batched(WatcherAddresses * WatchersPerAddress, async index =>
+        {
+            var peer = await Connect(Loopback(60 + index / WatchersPerAddress / 250, index / WatchersPerAddress % 250 + 1),
+                receiveBuffer: 4096);
+            await peer.Send(new RoomCommand.JoinLobby());
+            return peer;
+        });
+
+        // Meanwhile rooms open and close as fast as their creators may make them.
+        using var churning = new CancellationTokenSource(TimeSpan.FromSeconds(12));
+        var churners = await Batched(160, index => Connect(Loopback(70, index / 16 + 1)));
+        var rounds = Task.WhenAll(churners.Select((churner, index) => Churn(churner, index, churning.Token)));
+        var during = await MostResident(TimeSpan.FromSeconds(12));
+        var churned = (await rounds).Sum();
+        output.WriteLine($"Idle {idle / Megabyte} MB; with {watchers.Count} watchers and {churned} rooms opened and closed, "
+            + $"{during / Megabyte} MB.");
+        Assert.All(watchers, watcher => Assert.True(watcher.IsOpen));
+
+        // The honest watcher ends up with the list as it is, each room that closed gone from it.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!shown.Keys.Order().SequenceEqual(standing.Order()) && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(100);
+        }
+        lock (shown)
+        {
+            Assert.True(standing.Order().SequenceEqual(shown.Keys.Order()), $"open {honest.IsOpen}, watching {!watching.IsCompleted}, shown {shown.Count}: {string.Join(", ", shown.Keys.Except(standing).Take(8))}");
+        }
+
+        await Task.WhenAll(watchers.Select(watcher => watcher.DisposeAsync().AsTask()));
+        await Task.Delay(TimeSpan.FromSeconds(5));
+        var after = await MostResident(TimeSpan.FromSeconds(2));
+        output.WriteLine($"After they went: {after / Megabyte} MB.");
+        await honest.DisposeAsync();
+        await watching;
+    }
+
+    /// <summary>Opens and closes rooms until told to stop; the number of rooms it opened.</summary>
+    private static async Task<int> Churn(RawPeer churner, int index, CancellationToken stop)
+    {
+        var rooms = 0;
+        for (; !stop.IsCancellationRequested; rooms++)
+        {
+            await churner.Send(new RoomCommand.CreateRoom($"churn {index} {rooms}", "Host", 2, []));
+            await churner.Next<RoomEvent.Joined>();
+            await churner.Send(new RoomCommand.LeaveRoom());
+            await churner.Next<RoomEvent.Left>();
+            // Within what a client may send: a room a quarter of a second.
+            await Task.Delay(250, CancellationToken.None);
+        }
+        return rooms;
+    }
+
+    /// <summary>Keeps a player's view of the room list, as the game does, until its connection ends.</summary>
+    private static async Task Watch(RawPeer peer, Dictionary<string, RoomListing> shown)
+    {
+        while (await peer.NextEvent() is { } roomEvent)
+        {
+            if (roomEvent is RoomEvent.RoomList list)
+            {
+                lock (shown)
+                {
+                    foreach (var room in list.Changes)
+                    {
+                        _ = room.IsRemoved ? shown.Remove(room.Name) : shown.TryAdd(room.Name, room);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Reads the list until every room of a full lobby is in; the number of listings that it took.</summary>
+    private static async Task<int> ReadWholeList(RawPeer peer)
+    {
+        var (listed, read) = (new HashSet<string>(), 0);
+        while (listed.Count < ServiceLimits.RoomsPerLobby && await peer.Next<RoomEvent.RoomList>() is { } list)
         {
             listed.UnionWith(list.Changes.Select(room => room.Name));
+            read += list.Changes.Length;
         }
-        Assert.Equal(ServiceLimits.RoomsPerLobby, listed.Count);
+        return read;
+    }
+
+    /// <summary>The most that the service held over a while.</summary>
+    private async Task<long> MostResident(TimeSpan over)
+    {
+        var resident = 0L;
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < over; await Task.Delay(200))
+        {
+            _server.Refresh();
+            resident = Math.Max(resident, _server.WorkingSet64);
+        }
+        return resident;
     }
 
     private async Task<RawPeer> Connect(IPAddress from, int receiveBuffer = 0)

@@ -21,11 +21,14 @@ internal static class DisplayNames
     private static readonly Dictionary<char, char> LookAlikes =
         Drawn.Zip(AsLatin).ToDictionary(pair => pair.First, pair => pair.Second);
 
-    /// <summary>The name as it is kept and shown, or null when it holds invisible, direction or control characters.</summary>
+    /// <summary>
+    /// The name as it is kept and shown, or null when it holds invisible, direction or control characters, or when it is
+    /// longer than a name may be once composed: a single sign can stand for a whole phrase.
+    /// </summary>
     public static string? Normalise(string text)
     {
         var composed = text.Normalize(NormalizationForm.FormKC).Trim();
-        return composed.EnumerateRunes().All(IsShown) ? composed : null;
+        return composed.Length <= RoomRules.MaxTextLength && composed.EnumerateRunes().All(IsShown) ? composed : null;
     }
 
     /// <summary>What a name looks like, whatever letters it was written with: equal for names a reader can't tell apart.</summary>

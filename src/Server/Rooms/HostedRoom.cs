@@ -19,6 +19,8 @@ internal sealed class HostedRoom(RoomCommand.CreateRoom request, IPAddress? crea
 
     public RoomListing Listing => new(request.Name, _players.Count, request.MaxPlayers, IsLocked, _players.Count == 0);
 
+    public IReadOnlyList<Peer> Players => [.. _players.Keys];
+
     private bool IsLocked => _password.Length > 0;
     private Peer Master => _players.GetAt(0).Key;
     private int LevelNumber => _level?.LevelNumber ?? 0;

@@ -1,36 +1,180 @@
 namespace Glyphborn.Server;
 
-/// <summary>The rooms of one region and game version, and the clients who watch their list.</summary>
-internal sealed class Lobby(string region, string gameVersion)
+/// <summary>
+/// The rooms of one region and game version, and the clients who watch their list. A watcher is not sent every change:
+/// it is told that the list has changed, and when it reads it is sent each room that changed since, as the room is then.
+/// So what waits for a watcher that does not read is one mark, however busy the lobby.
+/// </summary>
+internal sealed class Lobby(string region, string gameVersion, Lock gate)
 {
-    private RoomEvent.RoomList[]? _pages;
+    /// <summary>Closed rooms are remembered for watchers that have yet to hear of it, up to this many.</summary>
+    private const int MaxClosedKept = 4096;
+
+    private readonly Dictionary<string, Change> _changes = [];
+    private readonly SortedSet<Change> _inOrder = new(Comparer<Change>.Create((a, b) => a.Number.CompareTo(b.Number)));
+    private readonly Queue<Change> _closed = [];
+    private long _number;
+    private SharedPage? _shared;
+
+    /// <summary>A watcher that has heard of no change since this one may have missed a room's closing.</summary>
+    private long _forgottenUpTo;
 
     public (string Region, string GameVersion) Key => (region, gameVersion);
 
     public Dictionary<string, HostedRoom> Rooms { get; } = [];
 
-    public HashSet<Peer> Watchers { get; } = [];
+    /// <summary>What the open rooms' names look like, so that no room passes itself off as another.</summary>
+    public HashSet<string> RoomLooks { get; } = [];
+
+    private HashSet<Peer> Watchers { get; } = [];
     public int PeerCount { get; set; }
 
-    /// <summary>Sends the whole list in pieces of a bounded size, which every watcher shares until the list changes.</summary>
+    /// <summary>Sends the whole list, in pieces of a bounded size, as it is when the watcher reads it.</summary>
     public void Watch(Peer peer)
     {
         Watchers.Add(peer);
-        _pages ??= Rooms.Count == 0 ? [new([])]
-            : [.. Rooms.Values.Select(room => room.Listing).Chunk(ServiceLimits.ListingsPerEvent).Select(page => new RoomEvent.RoomList(page))];
-        foreach (var page in _pages)
+        peer.View = new LobbyView(this, _number);
+        peer.TellLobbyNews();
+    }
+
+    public void Unwatch(Peer peer)
+    {
+        Watchers.Remove(peer);
+        peer.View = null;
+        if (Watchers.Count == 0)
         {
-            peer.Tell(page);
+            Forget(_closed.Count);
         }
     }
 
     public void Publish(HostedRoom room)
     {
-        _pages = null;
-        var update = new RoomEvent.RoomList([room.Listing]);
+        var listing = room.Listing;
+        if (_changes.Remove(listing.Name, out var earlier))
+        {
+            _inOrder.Remove(earlier);
+        }
+
+        var change = new Change(listing, ++_number);
+        _changes[listing.Name] = change;
+        _inOrder.Add(change);
+        if (listing.IsRemoved)
+        {
+            _closed.Enqueue(change);
+            Forget(_closed.Count - MaxClosedKept);
+        }
+
+        HasNews = true;
+    }
+
+    /// <summary>Some change has yet to be told to the watchers.</summary>
+    public bool HasNews { get; private set; }
+
+    /// <summary>Tells every watcher that the list has changed: a few times a second at most, however busy the lobby.</summary>
+    public void TellNews()
+    {
+        HasNews = false;
         foreach (var watcher in Watchers)
         {
-            watcher.Tell(update);
+            watcher.TellLobbyNews();
         }
     }
+
+    /// <summary>
+    /// The next piece of what a watcher has yet to hear, or null once it has heard all. One that can no longer be told
+    /// all it missed is dropped, to come back and be sent the list afresh.
+    /// </summary>
+    public RoomEvent.RoomList? NextPage(Peer peer, LobbyView view)
+    {
+        lock (gate)
+        {
+            if (peer.View != view || peer.IsDropped)
+            {
+                return null;
+            }
+
+            if (_forgottenUpTo > Math.Max(view.HeardUpTo, view.WatchedFrom))
+            {
+                peer.Drop();
+                return null;
+            }
+
+            // Watchers that keep up all ask for the same piece; it is made once for them.
+            var isShared = view.HeardUpTo >= view.WatchedFrom;
+            if (isShared && _shared is { } shared && shared.From == view.HeardUpTo && shared.AsOf == _number)
+            {
+                view.HeardUpTo = shared.To;
+                view.IsFirstPage = false;
+                return shared.Page;
+            }
+
+            var from = view.HeardUpTo;
+            var page = new List<RoomListing>(ServiceLimits.ListingsPerEvent);
+            var probe = new Change(null!, view.HeardUpTo + 1);
+            foreach (var change in _inOrder.GetViewBetween(probe, new Change(null!, long.MaxValue)))
+            {
+                if (page.Count == ServiceLimits.ListingsPerEvent)
+                {
+                    break;
+                }
+
+                view.HeardUpTo = change.Number;
+                // A room that closed before the watcher came was never shown to it.
+                if (!change.Listing.IsRemoved || change.Number > view.WatchedFrom)
+                {
+                    page.Add(change.Listing);
+                }
+            }
+
+            if (page.Count == 0 && !view.IsFirstPage)
+            {
+                // Caught up: the next change tells the watcher again.
+                view.HeardUpTo = _number;
+                view.HasNews = false;
+                return null;
+            }
+
+            view.IsFirstPage = false;
+            var list = new RoomEvent.RoomList([.. page]);
+            if (isShared && page.Count > 0)
+            {
+                _shared = new SharedPage(from, view.HeardUpTo, _number, list);
+            }
+            return list;
+        }
+    }
+
+    private void Forget(int closedCount)
+    {
+        for (var i = 0; i < closedCount; i++)
+        {
+            var closed = _closed.Dequeue();
+            if (_changes.GetValueOrDefault(closed.Listing.Name) == closed)
+            {
+                _changes.Remove(closed.Listing.Name);
+                _inOrder.Remove(closed);
+                _forgottenUpTo = Math.Max(_forgottenUpTo, closed.Number);
+            }
+        }
+    }
+
+    private sealed record Change(RoomListing Listing, long Number);
+
+    /// <summary>The changes after <c>From</c> up to <c>To</c>, made when the last change was <c>AsOf</c>.</summary>
+    private sealed record SharedPage(long From, long To, long AsOf, RoomEvent.RoomList Page);
+}
+
+/// <summary>How far a watcher has heard the lobby's changes. Touched only under the rooms' lock.</summary>
+internal sealed class LobbyView(Lobby lobby, long watchedFrom)
+{
+    public Lobby Lobby => lobby;
+
+    /// <summary>Rooms that closed up to this change were closed before the watcher came.</summary>
+    public long WatchedFrom => watchedFrom;
+
+    public long HeardUpTo { get; set; }
+    public bool IsFirstPage { get; set; } = true;
+
+    /// <summary>The watcher has been told of changes that it has yet to read.</summary>
+    public bool HasNews { get; set; }
 }

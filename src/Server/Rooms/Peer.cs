@@ -5,14 +5,17 @@ using System.Threading.Channels;
 namespace Glyphborn.Server;
 
 /// <summary>One connected client, with the bounds on what it may send and on what it may leave unread.</summary>
-internal sealed class Peer(Action abort, IPAddress? address)
+internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadInAll)
 {
     /// <summary>Roomy enough for the backlog of an honest client whose line stalled for many seconds.</summary>
     private const double Allowance = 600;
     private const double AllowancePerSecond = 100;
+    private static readonly TimeSpan LastWordsPatience = TimeSpan.FromSeconds(2);
 
-    private readonly Channel<(RoomEvent Event, int Size)> _events =
-        Channel.CreateBounded<(RoomEvent, int)>(ServiceLimits.MaxUnreadEvents);
+    /// <summary>What a client may leave unread while all clients together leave more than their bound.</summary>
+    private const int UnreadBytesWhenCrowded = (int)(ServiceLimits.MaxUnreadBytesInAll / ServiceLimits.MaxConnections);
+
+    private readonly Channel<Queued> _events = Channel.CreateBounded<Queued>(ServiceLimits.MaxUnreadEvents);
 
     private double _allowance = Allowance;
     private double _refilledAt = RoomsConnection.Now;
@@ -27,6 +30,9 @@ internal sealed class Peer(Action abort, IPAddress? address)
     public Lobby? Lobby { get; set; }
     public HostedRoom? Room { get; set; }
 
+    /// <summary>How far the client has heard the room list, while it watches it.</summary>
+    public LobbyView? View { get; set; }
+
     public bool Afford(int cost)
     {
         var now = RoomsConnection.Now;
@@ -39,9 +45,26 @@ internal sealed class Peer(Action abort, IPAddress? address)
     public void Tell(RoomEvent roomEvent)
     {
         var size = SizeOf(roomEvent);
-        if (Interlocked.Add(ref _unreadBytes, size) > ServiceLimits.MaxUnreadBytes || !_events.Writer.TryWrite((roomEvent, size)))
+        var unread = Interlocked.Add(ref _unreadBytes, size);
+        var inAll = unreadInAll.Add(size);
+        if (unread > ServiceLimits.MaxUnreadBytes || (inAll > ServiceLimits.MaxUnreadBytesInAll && unread > UnreadBytesWhenCrowded)
+            || !_events.Writer.TryWrite(new(roomEvent, size, null)))
         {
+            Release(size);
             Drop();
+        }
+    }
+
+    /// <summary>Tells a watcher that the room list has changed, once until it has read the changes.</summary>
+    public void TellLobbyNews()
+    {
+        if (View is { HasNews: false } view)
+        {
+            view.HasNews = true;
+            if (!_events.Writer.TryWrite(new(null, 0, view)))
+            {
+                Drop();
+            }
         }
     }
 
@@ -56,6 +79,29 @@ internal sealed class Peer(Action abort, IPAddress? address)
             _events.Writer.TryComplete();
             abort();
         }
+
+        // What it left unread no longer counts against everyone's bound.
+        while (_events.Reader.TryRead(out var queued))
+        {
+            Release(queued.Size);
+        }
+    }
+
+    /// <summary>Sends what is queued, then closes: soon, whether or not the client has read it.</summary>
+    public void DropSoon()
+    {
+        if (!IsDropped)
+        {
+            IsDropped = true;
+            _events.Writer.TryComplete();
+            _ = Task.Delay(LastWordsPatience).ContinueWith(_ => abort(), TaskScheduler.Default);
+        }
+    }
+
+    private void Release(int size)
+    {
+        Interlocked.Add(ref _unreadBytes, -size);
+        unreadInAll.Add(-size);
     }
 
     /// <summary>About what an event takes written out, bytes in base 64 and names at their longest.</summary>
@@ -68,20 +114,56 @@ internal sealed class Peer(Action abort, IPAddress? address)
         _ => 0,
     };
 
+    /// <summary>An event, or (with none) the news that the room list has changed.</summary>
+    private readonly record struct Queued(RoomEvent? Event, int Size, LobbyView? News);
+
     /// <summary>Takes events off the queue for the client, and counts them as read.</summary>
     private sealed class Unread(Peer peer) : ChannelReader<RoomEvent>
     {
+        /// <summary>The room list being sent, a piece at a time.</summary>
+        private LobbyView? _sending;
+
         public override Task Completion => peer._events.Reader.Completion;
 
         public override bool TryRead([MaybeNullWhen(false)] out RoomEvent item)
         {
-            var isRead = peer._events.Reader.TryRead(out var queued);
-            Interlocked.Add(ref peer._unreadBytes, isRead ? -queued.Size : 0);
-            item = queued.Event;
-            return isRead;
+            while (true)
+            {
+                if (_sending != null)
+                {
+                    item = _sending.Lobby.NextPage(peer, _sending);
+                    if (item != null)
+                    {
+                        return true;
+                    }
+                    _sending = null;
+                }
+
+                if (!peer._events.Reader.TryRead(out var queued))
+                {
+                    item = null;
+                    return false;
+                }
+
+                peer.Release(queued.Size);
+                if (queued.Event is { } roomEvent)
+                {
+                    item = roomEvent;
+                    return true;
+                }
+                _sending = queued.News;
+            }
         }
 
         public override ValueTask<bool> WaitToReadAsync(CancellationToken cancellationToken = default) =>
-            peer._events.Reader.WaitToReadAsync(cancellationToken);
+            _sending != null ? ValueTask.FromResult(true) : peer._events.Reader.WaitToReadAsync(cancellationToken);
     }
+}
+
+/// <summary>What all clients together leave unread.</summary>
+internal sealed class UnreadBytes
+{
+    private long _bytes;
+
+    public long Add(long bytes) => Interlocked.Add(ref _bytes, bytes);
 }

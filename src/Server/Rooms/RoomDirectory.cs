@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace Glyphborn.Server;
 
@@ -10,8 +11,24 @@ internal sealed class RoomDirectory : IDisposable
     private readonly Dictionary<IPAddress, int> _roomsByAddress = [];
     private readonly PasswordTries _tries = new();
     private readonly double _startedAt = RoomsConnection.Now;
+    private readonly Timer _news;
+
+    private readonly Dictionary<IPAddress, int> _roomsByWideNetwork = [];
+    private readonly int _roomsPerLobby;
+
+    public RoomDirectory(int roomsPerLobby = ServiceLimits.RoomsPerLobby)
+    {
+        _roomsPerLobby = roomsPerLobby;
+        _news = new Timer(_ => TellNews(), null, NewsEvery, NewsEvery);
+    }
+
+    /// <summary>How often the lobbies' watchers are told that the room list has changed.</summary>
+    private static TimeSpan NewsEvery => TimeSpan.FromSeconds(0.2);
 
     private double Time => RoomsConnection.Now - _startedAt;
+
+    /// <summary>What every client together has left unread.</summary>
+    public UnreadBytes Unread { get; } = new();
 
     public void Admit(Peer peer, string region, string gameVersion)
     {
@@ -23,7 +40,7 @@ internal sealed class RoomDirectory : IDisposable
                 return;
             }
 
-            _lobbies.TryAdd((region, gameVersion), new Lobby(region, gameVersion));
+            _lobbies.TryAdd((region, gameVersion), new Lobby(region, gameVersion, _gate));
             peer.Lobby = _lobbies[(region, gameVersion)];
             peer.Lobby.PeerCount++;
             peer.Tell(new RoomEvent.Welcome(peer.UserId, Time));
@@ -38,7 +55,7 @@ internal sealed class RoomDirectory : IDisposable
             if (peer.Lobby is { } lobby)
             {
                 Leave(peer, lobby);
-                lobby.Watchers.Remove(peer);
+                lobby.Unwatch(peer);
                 if (--lobby.PeerCount == 0)
                 {
                     _lobbies.Remove(lobby.Key);
@@ -47,7 +64,42 @@ internal sealed class RoomDirectory : IDisposable
         }
     }
 
-    public void Dispose() => _tries.Dispose();
+    /// <summary>Takes a client's connection back for a newcomer: it is told why, leaves its room, and is closed soon after.</summary>
+    public void CrowdOut(Peer peer)
+    {
+        lock (_gate)
+        {
+            if (peer.IsDropped)
+            {
+                return;
+            }
+
+            if (peer.Lobby is { } lobby)
+            {
+                Leave(peer, lobby);
+                lobby.Unwatch(peer);
+            }
+            peer.Tell(new RoomEvent.CrowdedOut(Share.Connection));
+            peer.DropSoon();
+        }
+    }
+
+    public void Dispose()
+    {
+        _news.Dispose();
+        _tries.Dispose();
+    }
+
+    private void TellNews()
+    {
+        lock (_gate)
+        {
+            foreach (var lobby in _lobbies.Values.Where(lobby => lobby.HasNews))
+            {
+                lobby.TellNews();
+            }
+        }
+    }
 
     public void Handle(Peer peer, RoomCommand command)
     {
@@ -90,9 +142,10 @@ internal sealed class RoomDirectory : IDisposable
     {
         var (name, nickname) = (DisplayNames.Normalise(create.Name), DisplayNames.Normalise(create.Nickname));
         var refusal = name == null || nickname == null || name.Length == 0 ? RoomRefusal.NameNotAllowed
-            : lobby.Rooms.Count >= ServiceLimits.RoomsPerLobby ? RoomRefusal.ServiceFull
-            : RoomsOf(peer) >= ServiceLimits.RoomsPerAddress ? RoomRefusal.TooManyRooms
-            : lobby.Rooms.ContainsKey(name) ? RoomRefusal.NameTaken
+            : RoomsOf(peer) >= ServiceLimits.RoomsPerAddress || WideRoomsOf(peer) >= ServiceLimits.RoomsPerWideNetwork
+                ? RoomRefusal.TooManyRooms
+            : lobby.RoomLooks.Contains(DisplayNames.LooksOf(name)) ? RoomRefusal.NameTaken
+            : lobby.Rooms.Count >= _roomsPerLobby && !CrowdOutRoom(peer, lobby) ? RoomRefusal.ServiceFull
             : (RoomRefusal?)null;
         if (refusal != null)
         {
@@ -102,9 +155,14 @@ internal sealed class RoomDirectory : IDisposable
 
         var room = new HostedRoom(create with { Name = name! }, peer.Address);
         lobby.Rooms.Add(name!, room);
+        lobby.RoomLooks.Add(DisplayNames.LooksOf(name!));
         if (peer.Address is { } address)
         {
             _roomsByAddress[address] = RoomsOf(peer) + 1;
+            if (address.AddressFamily == AddressFamily.InterNetworkV6)
+            {
+                _roomsByWideNetwork[ServiceLimits.WideNetworkOf(address)] = WideRoomsOf(peer) + 1;
+            }
         }
         Enter(peer, lobby, room, nickname!);
     }
@@ -128,9 +186,42 @@ internal sealed class RoomDirectory : IDisposable
 
     private int RoomsOf(Peer peer) => peer.Address is { } address ? _roomsByAddress.GetValueOrDefault(address) : 0;
 
+    /// <summary>IPv6 only: an IPv4 address is its own wide network, and its own bound is the tighter.</summary>
+    private int WideRoomsOf(Peer peer) => peer.Address is { AddressFamily: AddressFamily.InterNetworkV6 } address
+        ? _roomsByWideNetwork.GetValueOrDefault(ServiceLimits.WideNetworkOf(address))
+        : 0;
+
+    /// <summary>
+    /// Closes the newest room of the network that holds the most in a full lobby, when it holds more than the newcomer's
+    /// would then; its players are told why. False when no network holds that much.
+    /// </summary>
+    private bool CrowdOutRoom(Peer newcomer, Lobby lobby)
+    {
+        if (newcomer.Address is not { } address)
+        {
+            return false;
+        }
+
+        var networks = lobby.Rooms.Values.Where(room => room.CreatorAddress != null)
+            .GroupBy(room => ServiceLimits.WideNetworkOf(room.CreatorAddress!)).ToList();
+        var own = networks.Find(network => network.Key.Equals(ServiceLimits.WideNetworkOf(address)))?.Count() ?? 0;
+        if (networks.MaxBy(network => network.Count()) is not { } most || most.Count() <= own + 1)
+        {
+            return false;
+        }
+
+        var room = most.Last();
+        foreach (var player in room.Players)
+        {
+            player.Tell(new RoomEvent.CrowdedOut(Share.Room));
+            Leave(player, lobby);
+        }
+        return true;
+    }
+
     private static void Enter(Peer peer, Lobby lobby, HostedRoom room, string nickname)
     {
-        lobby.Watchers.Remove(peer);
+        lobby.Unwatch(peer);
         peer.Room = room;
         room.Add(peer, nickname);
         lobby.Publish(room);
@@ -149,9 +240,15 @@ internal sealed class RoomDirectory : IDisposable
         if (room.Listing is { IsRemoved: true } listing)
         {
             lobby.Rooms.Remove(listing.Name);
+            lobby.RoomLooks.Remove(DisplayNames.LooksOf(listing.Name));
             if (room.CreatorAddress is { } address && --_roomsByAddress[address] == 0)
             {
                 _roomsByAddress.Remove(address);
+            }
+            if (room.CreatorAddress is { AddressFamily: AddressFamily.InterNetworkV6 } creator
+                && --_roomsByWideNetwork[ServiceLimits.WideNetworkOf(creator)] == 0)
+            {
+                _roomsByWideNetwork.Remove(ServiceLimits.WideNetworkOf(creator));
             }
         }
         lobby.Publish(room);

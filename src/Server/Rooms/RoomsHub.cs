@@ -1,4 +1,5 @@
 using System.Threading.Channels;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Glyphborn.Server;
@@ -10,7 +11,13 @@ internal sealed class RoomsHub(RoomDirectory directory) : Hub
 
     public override Task OnConnectedAsync()
     {
-        Context.Items[typeof(Peer)] = new Peer(Context.Abort, ServiceLimits.CountedAddressOf(Context.GetHttpContext()));
+        var http = Context.GetHttpContext();
+        var peer = new Peer(Context.Abort, ServiceLimits.CountedAddressOf(http), directory.Unread);
+        Context.Items[typeof(Peer)] = peer;
+        if (http?.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(typeof(HeldConnection), out var held) == true)
+        {
+            ((HeldConnection)held!).TellCrowdedOut = () => directory.CrowdOut(peer);
+        }
         return Task.CompletedTask;
     }
 

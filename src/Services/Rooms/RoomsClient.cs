@@ -18,11 +18,20 @@ public sealed class RoomsClient
     public event Action<RoomPlayer>? PlayerEntered;
     public event Action<RoomPlayer>? PlayerLeft;
 
+    /// <summary>The service took back a room or this connection to make room for a newcomer; what was taken follows.</summary>
+    public event Action<Share>? CrowdedOut;
+
     /// <summary>Level loads, spawns, calls and streams of the current room.</summary>
     public event Action<RoomEvent>? Received;
 
     public string Nickname { get; set; } = "";
     public bool IsConnected => _clock != null;
+
+    /// <summary>The last connection was closed by the service to make room for a newcomer.</summary>
+    public bool WasCrowdedOut { get; private set; }
+
+    /// <summary>The last connection was refused by the service, which was there but full.</summary>
+    public bool WasTurnedAway { get; private set; }
     public Room? Room { get; private set; }
 
     /// <summary>The round trip to the service, in milliseconds.</summary>
@@ -34,8 +43,14 @@ public sealed class RoomsClient
     /// <summary>Leaves events queued, for the moment between two scenes when nobody could take them.</summary>
     public bool HoldEvents { get; set; }
 
-    public void Connect(ServiceAddress address, string region, string gameVersion) =>
-        _connection ??= new RoomsConnection(address, region, gameVersion);
+    public void Connect(ServiceAddress address, string region, string gameVersion)
+    {
+        if (_connection == null)
+        {
+            (WasCrowdedOut, WasTurnedAway) = (false, false);
+            _connection = new RoomsConnection(address, region, gameVersion);
+        }
+    }
 
     public void Disconnect() => Close("The player disconnected.");
 
@@ -65,6 +80,7 @@ public sealed class RoomsClient
         }
         if (_connection is { Incoming.Completion.IsCompleted: true })
         {
+            WasTurnedAway = _connection.WasTurnedAway;
             Close(_connection.CloseReason);
         }
         if (_clock?.NextPing() is { } ping)
@@ -90,6 +106,10 @@ public sealed class RoomsClient
                 break;
             case RoomEvent.Refused refused:
                 Refused?.Invoke(refused.Reason);
+                break;
+            case RoomEvent.CrowdedOut crowded:
+                WasCrowdedOut |= crowded.Taken == Share.Connection;
+                CrowdedOut?.Invoke(crowded.Taken);
                 break;
             case RoomEvent.Joined joined:
                 Room = new Room(joined, _userId);

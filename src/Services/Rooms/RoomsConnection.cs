@@ -34,6 +34,9 @@ public sealed class RoomsConnection : IDisposable
 
     public string CloseReason { get; private set; } = "The service closed the connection.";
 
+    /// <summary>The service answered, but would not have the connection: it is full, or this network holds its share.</summary>
+    public bool WasTurnedAway { get; private set; }
+
     public void Send(RoomCommand command) => _outgoing.Writer.TryWrite(command);
 
     public void Dispose() => _closing.CancelAsync();
@@ -51,6 +54,7 @@ public sealed class RoomsConnection : IDisposable
         {
             // Whatever went wrong, the game learns of it in one way: as a disconnect with a cause.
             CloseReason = error.GetBaseException().Message;
+            WasTurnedAway = error.GetBaseException() is WebSocketException { WebSocketErrorCode: WebSocketError.NotAWebSocket };
         }
         finally
         {

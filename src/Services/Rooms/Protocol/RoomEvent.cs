@@ -18,6 +18,7 @@ namespace Glyphborn.Services;
 [JsonDerivedType(typeof(AllDestroyed), "cleared")]
 [JsonDerivedType(typeof(Called), "called")]
 [JsonDerivedType(typeof(Streamed), "streamed")]
+[JsonDerivedType(typeof(CrowdedOut), "crowded")]
 public abstract record RoomEvent
 {
     public sealed record Welcome(string UserId, double ServerTime) : RoomEvent;
@@ -48,6 +49,19 @@ public abstract record RoomEvent
     public sealed record Called(string SenderId, int ObjectId, string Method, byte[] Arguments) : RoomEvent;
 
     public sealed record Streamed(string SenderId, double SentAt, ObjectState[] States) : RoomEvent;
+
+    /// <summary>
+    /// The service was full, and took this back from the network that held the most of it, to make room for a newcomer.
+    /// A room taken back is left next; a connection taken back closes.
+    /// </summary>
+    public sealed record CrowdedOut(Share Taken) : RoomEvent;
+}
+
+/// <summary>What the service shares out among the networks its players come from.</summary>
+public enum Share
+{
+    Connection,
+    Room,
 }
 
 /// <summary>A room as the lobby sees it: whether it is locked, never with what.</summary>

@@ -96,7 +96,10 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
         Log.Warning($"[Launcher] Disconnected: {cause}");
         if (!_isLeaving)
         {
-            AlertDialog.Instance.ShowDialog(lobbyPanel.IsActive ? Online.ConnectionLostText : "The service cannot be reached.");
+            AlertDialog.Instance.ShowDialog(
+                lobbyPanel.IsActive || Client.WasCrowdedOut ? Online.LostText
+                : Client.WasTurnedAway ? "The service is busy. Try again in a moment."
+                : "The service cannot be reached.");
             roomList.Clear();
             Show(controlPanel);
         }

@@ -37,7 +37,7 @@ public sealed class LobbyManager(RoomTemplate playerSettingsTemplate, RoomTempla
 
     protected override void OnDisconnected(string cause)
     {
-        NotificationManager.PushText(Online.ConnectionLostText);
+        NotificationManager.PushText(Online.LostText);
         OnLeftRoom();
     }
 

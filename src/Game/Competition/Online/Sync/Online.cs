@@ -5,6 +5,15 @@ public static class Online
 {
     public const string ConnectionLostText = "The connection was lost.";
 
+    public const string ConnectionCrowdedOutText =
+        "The service is full, and your network held the most of it, so this connection made way for another player.";
+
+    public const string RoomCrowdedOutText =
+        "The room list is full, and your network had the most rooms, so this room made way for another player.";
+
+    /// <summary>Why the connection ended, as the player is told it.</summary>
+    public static string LostText => Client.WasCrowdedOut ? ConnectionCrowdedOutText : ConnectionLostText;
+
     /// <summary>The room property that names the arena that the room fights in: the creator's, when it made the room.</summary>
     public const string ArenaKey = "arena";
 

@@ -56,6 +56,13 @@ internal sealed class RoomSync(RoomsClient client) : Component
     {
         Online.Sync = this;
         client.Received += Take;
+        client.CrowdedOut += taken =>
+        {
+            if (taken == Share.Room)
+            {
+                NotificationManager.PushText(Online.RoomCrowdedOutText);
+            }
+        };
         client.PlayerLeft += player => Destroy(shared => shared.Owner == player && !shared.Template!.OutlivesOwner);
     }
 

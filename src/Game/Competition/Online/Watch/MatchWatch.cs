@@ -37,7 +37,7 @@ public sealed class MatchWatch(MatchWatchView view, int maxPing, float patience)
         _nextRefreshAt = Clock.RealTime + PingManager.SecondsPerRefresh;
         if (Client.Room is not { } room)
         {
-            Leave(Online.ConnectionLostText, staysInRoom: false);
+            Leave(Online.LostText, staysInRoom: false);
         }
         else if (_opponentHasLeft || room.Players.FirstOrDefault(player => !player.IsLocal) is not { } opponent)
         {
