@@ -15,6 +15,7 @@ internal sealed class MemoryAfterCrowd : IDisposable
 
     private readonly Func<int> _held;
     private readonly Timer _timer;
+    private readonly Lock _checking = new();
     private int _highest;
 
     public MemoryAfterCrowd(Func<int> held)
@@ -23,19 +24,33 @@ internal sealed class MemoryAfterCrowd : IDisposable
         _timer = new Timer(_ => Check(), null, Every, Every);
     }
 
-    /// <summary>How many times memory was given back.</summary>
-    public int Collections { get; private set; }
-
     public void Dispose() => _timer.Dispose();
 
     private void Check()
+    {
+        // A collection of a large heap can outlast the period; a check that comes meanwhile is skipped.
+        if (!_checking.TryEnter())
+        {
+            return;
+        }
+
+        try
+        {
+            CheckOnce();
+        }
+        finally
+        {
+            _checking.Exit();
+        }
+    }
+
+    private void CheckOnce()
     {
         var held = _held();
         _highest = Math.Max(_highest, held);
         if (_highest - held >= Math.Max(LargeDrop, _highest / 2))
         {
             _highest = held;
-            Collections++;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
