@@ -23,6 +23,9 @@ internal sealed class ConnectionsPerAddress(int limit)
     private readonly Dictionary<IPAddress, int> _byWideNetwork = [];
     private int _held;
 
+    /// <summary>The connections held now.</summary>
+    public int Held => Volatile.Read(ref _held);
+
     public ConnectionDelegate Guard(ConnectionDelegate next) => async connection =>
     {
         if (AddressOf(connection.RemoteEndPoint) is not { } address)

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.AspNetCore.SignalR.Protocol;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
@@ -70,6 +71,8 @@ public sealed class OnlineServer : IAsyncDisposable
             builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress.ToString());
         }
 
+        // What waits in the socket's own buffer, below what the rooms' connections write ahead.
+        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.MaxWriteBufferSize = ServiceLimits.OutgoingBufferBytes);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             // The shares are counted by our guard; this ceiling leaves room for the few being answered that the service
@@ -96,7 +99,10 @@ public sealed class OnlineServer : IAsyncDisposable
         builder.Services.RemoveAll<IHubProtocol>().AddSingleton<IHubProtocol, StrictHubProtocol>();
         builder.Services.AddRateLimiter(RequestLimits.Configure);
 
+        builder.Services.AddSingleton(_ => new MemoryAfterCrowd(() => perAddress.Held));
+
         var app = builder.Build();
+        _ = app.Services.GetRequiredService<MemoryAfterCrowd>();
         var accounts = app.Services.GetRequiredService<AccountStore>();
         app.UseRateLimiter();
         app.UseTickets(accounts);

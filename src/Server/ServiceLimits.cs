@@ -59,8 +59,12 @@ public static class ServiceLimits
     /// </summary>
     public static readonly TimeSpan SilentConnectionTimeout = TimeSpan.FromSeconds(8);
 
-    /// <summary>What the service writes ahead to a client before it waits for that client to read.</summary>
-    public const long OutgoingBufferBytes = 64 * 1024;
+    /// <summary>
+    /// What the service writes ahead to a client before it waits for that client to read, at each of the two steps between
+    /// the rooms and the socket. The system's own send buffer lies beyond them, so an honest client's line is kept full,
+    /// while each of thousands of clients that never read holds a page or two here and no more.
+    /// </summary>
+    public const long OutgoingBufferBytes = 4 * 1024;
 
     /// <summary>
     /// Wrong passwords, counted per room or account and per address: a few at once for a typing slip, then one every

@@ -151,6 +151,10 @@ public sealed partial class ServiceMemoryTests(ITestOutputHelper output) : IAsyn
         await Task.Delay(TimeSpan.FromSeconds(5));
         var after = await MostResident(TimeSpan.FromSeconds(2));
         output.WriteLine($"After they went: {after / Megabyte} MB.");
+        // Near what it held idle: the socket layer's pool keeps the blocks of 4 KiB that it lent the connections' buffers,
+        // a few for each connection that came, for a while after they went.
+        var kept = 2 * idle + watchers.Count * 4 * 4096L;
+        Assert.True(after < kept, $"Idle {idle / Megabyte} MB, after they went {after / Megabyte} MB.");
         await honest.DisposeAsync();
         await watching;
     }

@@ -1,0 +1,57 @@
+namespace Glyphborn.Server;
+
+/// <summary>
+/// Gives memory back once a crowd of connections has gone. The runtime collects as it allocates, so a service that falls
+/// quiet after thousands of clients leave keeps the heap they grew, and their buffers, until something allocates again.
+/// Once the connections held fall well below their height since the last time, one full collection is made that also
+/// hands the freed memory back to the system: at most once in <see cref="Every"/>, and only after a large drop.
+/// </summary>
+internal sealed class MemoryAfterCrowd : IDisposable
+{
+    /// <summary>A drop smaller than this leaves too little behind to be worth a full collection's pause.</summary>
+    public const int LargeDrop = 1000;
+
+    private static readonly TimeSpan Every = TimeSpan.FromSeconds(2);
+
+    private readonly Func<int> _held;
+    private readonly Timer _timer;
+    private readonly Lock _checking = new();
+    private int _highest;
+
+    public MemoryAfterCrowd(Func<int> held)
+    {
+        _held = held;
+        _timer = new Timer(_ => Check(), null, Every, Every);
+    }
+
+    public void Dispose() => _timer.Dispose();
+
+    private void Check()
+    {
+        // A collection of a large heap can outlast the period; a check that comes meanwhile is skipped.
+        if (!_checking.TryEnter())
+        {
+            return;
+        }
+
+        try
+        {
+            CheckOnce();
+        }
+        finally
+        {
+            _checking.Exit();
+        }
+    }
+
+    private void CheckOnce()
+    {
+        var held = _held();
+        _highest = Math.Max(_highest, held);
+        if (_highest - held >= Math.Max(LargeDrop, _highest / 2))
+        {
+            _highest = held;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
+}
