@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Text.RegularExpressions;
 using Glyphborn.Server;
 using Xunit.Abstractions;
 
@@ -8,47 +7,21 @@ namespace Glyphborn.Tests;
 
 /// <summary>The service as a program of its own, so that what it holds is measured as the machine sees it.</summary>
 [Trait("Speed", "Slow")]
-public sealed partial class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetime
+public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetime
 {
     private const int NonReaders = 500;
     private const long Megabyte = 1024 * 1024;
     private const long MaxResidentBytes = 500 * Megabyte;
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("glyphborn-service-");
     private readonly List<RawPeer> _peers = [];
-    private Process _server = null!;
-    private Uri _address = null!;
+    private ServiceProcess _service = null!;
 
-    public async Task InitializeAsync()
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll");
-        _server = Process.Start(new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", _folder.FullName])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        _server.ErrorDataReceived += (_, _) => { };
-        _server.BeginErrorReadLine();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        while (await _server.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
-        {
-            if (Listening().Match(line) is { Success: true } found)
-            {
-                _address = new Uri(found.Value);
-                break;
-            }
-        }
-        Assert.NotNull(_address);
-        _ = _server.StandardOutput.ReadToEndAsync();
-    }
+    public async Task InitializeAsync() => _service = await ServiceProcess.StartAsync();
 
     public async Task DisposeAsync()
     {
         await Task.WhenAll(_peers.Select(peer => peer.DisposeAsync().AsTask()));
-        _server.Kill(entireProcessTree: true);
-        await _server.WaitForExitAsync();
-        _server.Dispose();
-        _folder.Delete(recursive: true);
+        await _service.DisposeAsync();
     }
 
     [Fact]
@@ -211,15 +184,14 @@ public sealed partial class ServiceMemoryTests(ITestOutputHelper output) : IAsyn
         var resident = 0L;
         for (var watch = Stopwatch.StartNew(); watch.Elapsed < over; await Task.Delay(200))
         {
-            _server.Refresh();
-            resident = Math.Max(resident, _server.WorkingSet64);
+            resident = Math.Max(resident, _service.ResidentBytes);
         }
         return resident;
     }
 
     private async Task<RawPeer> Connect(IPAddress from, int receiveBuffer = 0)
     {
-        var peer = await RawPeer.TryConnect(_address, from, receiveBuffer: receiveBuffer)
+        var peer = await RawPeer.TryConnect(_service.Address, from, receiveBuffer: receiveBuffer)
             ?? throw new InvalidOperationException($"{from} was refused.");
         lock (_peers)
         {
@@ -241,7 +213,4 @@ public sealed partial class ServiceMemoryTests(ITestOutputHelper output) : IAsyn
     private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
 
     private static IPAddress Loopback(int last) => Loopback(0, last);
-
-    [GeneratedRegex(@"http://127\.0\.0\.1:\d+")]
-    private static partial Regex Listening();
 }
