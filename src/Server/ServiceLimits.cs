@@ -36,8 +36,21 @@ public static class ServiceLimits
 
     public const int RoomsPerWideNetwork = 4 * RoomsPerAddress;
 
-    /// <summary>The room list goes out in pieces of this many rooms, however long it grows.</summary>
-    public const int ListingsPerEvent = 100;
+    /// <summary>
+    /// The room list goes out in pieces of this many rooms, however long it grows: some two kilobytes, so that a client that
+    /// stops reading holds little more than one piece at each step on the way out.
+    /// </summary>
+    public const int ListingsPerEvent = 16;
+
+    /// <summary>
+    /// The rooms that a lobby's list sends all its watchers together, a second: some 10 MB written. Hundreds of watchers are
+    /// told of each change within a fifth of a second; thousands, while rooms open and close as fast as they may, are told
+    /// less often, so that telling them does not starve the rooms themselves; but never less often than
+    /// <see cref="LobbyNewsLag"/>.
+    /// </summary>
+    public const int LobbyListingsPerSecond = 100_000;
+
+    public static readonly TimeSpan LobbyNewsLag = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// What the service holds for a client that does not read, in events and in their written size. Roomy enough for the
@@ -62,9 +75,9 @@ public static class ServiceLimits
     /// <summary>
     /// What the service writes ahead to a client before it waits for that client to read, at each of the two steps between
     /// the rooms and the socket. The system's own send buffer lies beyond them, so an honest client's line is kept full,
-    /// while each of thousands of clients that never read holds a page or two here and no more.
+    /// while each of thousands of clients that never read holds one piece of the room list here and no more.
     /// </summary>
-    public const long OutgoingBufferBytes = 4 * 1024;
+    public const long OutgoingBufferBytes = 1024;
 
     /// <summary>
     /// Wrong passwords, counted per room or account and per address: a few at once for a typing slip, then one every

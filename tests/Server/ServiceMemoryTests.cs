@@ -102,12 +102,16 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
         // Meanwhile rooms open and close as fast as their creators may make them.
         using var churning = new CancellationTokenSource(TimeSpan.FromSeconds(12));
         var churners = await Batched(160, index => Connect(Loopback(70, index / 16 + 1)));
-        var rounds = Task.WhenAll(churners.Select((churner, index) => Churn(churner, index, churning.Token)));
+        var waits = new List<double>();
+        var rounds = Task.WhenAll(churners.Select((churner, index) => Churn(churner, index, churning.Token, waits)));
         var during = await MostResident(TimeSpan.FromSeconds(12));
         var churned = (await rounds).Sum();
+        waits.Sort();
         output.WriteLine($"Idle {idle / Megabyte} MB; with {watchers.Count} watchers and {churned} rooms opened and closed, "
-            + $"{during / Megabyte} MB.");
+            + $"{during / Megabyte} MB; a room opened in {waits[waits.Count / 2]:0} ms (median), "
+            + $"{waits[waits.Count * 99 / 100]:0} ms (p99).");
         Assert.All(watchers, watcher => Assert.True(watcher.IsOpen));
+        Assert.True(during < MaxResidentBytes, $"With {watchers.Count} watchers the service took {during / Megabyte} MB.");
 
         // The honest watcher ends up with the list as it is, each room that closed gone from it.
         var deadline = DateTime.UtcNow.AddSeconds(20);
@@ -133,13 +137,18 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
     }
 
     /// <summary>Opens and closes rooms until told to stop; the number of rooms it opened.</summary>
-    private static async Task<int> Churn(RawPeer churner, int index, CancellationToken stop)
+    private static async Task<int> Churn(RawPeer churner, int index, CancellationToken stop, List<double> waits)
     {
         var rooms = 0;
         for (; !stop.IsCancellationRequested; rooms++)
         {
+            var asked = Stopwatch.StartNew();
             await churner.Send(new RoomCommand.CreateRoom($"churn {index} {rooms}", "Host", 2, []));
             await churner.Next<RoomEvent.Joined>();
+            lock (waits)
+            {
+                waits.Add(asked.Elapsed.TotalMilliseconds);
+            }
             await churner.Send(new RoomCommand.LeaveRoom());
             await churner.Next<RoomEvent.Left>();
             // Within what a client may send: a room a quarter of a second.

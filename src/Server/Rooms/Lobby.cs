@@ -10,11 +10,21 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
     /// <summary>Closed rooms are remembered for watchers that have yet to hear of it, up to this many.</summary>
     private const int MaxClosedKept = 4096;
 
+    /// <summary>Watchers told of news at once; 9,000 watchers are told in some 180 ms.</summary>
+    private const int WatchersPerSlice = 256;
+
+    private static readonly TimeSpan SliceEvery = TimeSpan.FromMilliseconds(5);
+
     private readonly Dictionary<string, Change> _changes = [];
     private readonly SortedSet<Change> _inOrder = new(Comparer<Change>.Create((a, b) => a.Number.CompareTo(b.Number)));
     private readonly Queue<Change> _closed = [];
     private long _number;
     private SharedPage? _shared;
+    private bool _telling;
+    private double _roundBegan = double.NegativeInfinity;
+
+    /// <summary>Rooms sent to watchers since the last round of news began.</summary>
+    private long _listingsSent;
 
     /// <summary>A watcher that has heard of no change since this one may have missed a room's closing.</summary>
     private long _forgottenUpTo;
@@ -50,12 +60,15 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
     public void Publish(HostedRoom room)
     {
         var listing = room.Listing;
+        var number = ++_number;
+        var listedSince = number;
         if (_changes.Remove(listing.Name, out var earlier))
         {
             _inOrder.Remove(earlier);
+            listedSince = earlier.ListedSince;
         }
 
-        var change = new Change(listing, ++_number);
+        var change = new Change(listing, number, listedSince);
         _changes[listing.Name] = change;
         _inOrder.Add(change);
         if (listing.IsRemoved)
@@ -70,13 +83,59 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
     /// <summary>Some change has yet to be told to the watchers.</summary>
     public bool HasNews { get; private set; }
 
-    /// <summary>Tells every watcher that the list has changed: a few times a second at most, however busy the lobby.</summary>
+    /// <summary>
+    /// Tells every watcher that the list has changed: a few times a second at most, however busy the lobby. A crowd of
+    /// watchers is told a slice at a time, a few milliseconds apart, so that what goes out to them is not all written and
+    /// waiting at once.
+    /// </summary>
     public void TellNews()
     {
-        HasNews = false;
-        foreach (var watcher in Watchers)
+        // What the last round sent paces the next: a busy lobby watched by thousands is told less often, and what opened
+        // and closed meanwhile is never sent at all.
+        var now = RoomsConnection.Now;
+        var pause = Math.Min(_listingsSent / (double)ServiceLimits.LobbyListingsPerSecond, ServiceLimits.LobbyNewsLag.TotalSeconds);
+        if (_telling || now < _roundBegan + pause)
         {
-            watcher.TellLobbyNews();
+            return;
+        }
+
+        (_roundBegan, _listingsSent) = (now, 0);
+        HasNews = false;
+        if (Watchers.Count <= WatchersPerSlice)
+        {
+            foreach (var watcher in Watchers)
+            {
+                watcher.TellLobbyNews();
+            }
+            return;
+        }
+
+        _telling = true;
+        _ = TellInSlices([.. Watchers]);
+    }
+
+    private async Task TellInSlices(Peer[] watchers)
+    {
+        try
+        {
+            foreach (var slice in watchers.Chunk(WatchersPerSlice))
+            {
+                await Task.Delay(SliceEvery).ConfigureAwait(false);
+                lock (gate)
+                {
+                    foreach (var watcher in slice.Where(watcher => watcher.View?.Lobby == this))
+                    {
+                        watcher.TellLobbyNews();
+                    }
+                }
+            }
+        }
+        finally
+        {
+            lock (gate)
+            {
+                _telling = false;
+            }
         }
     }
 
@@ -105,13 +164,14 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
             {
                 view.HeardUpTo = shared.To;
                 view.IsFirstPage = false;
+                _listingsSent += shared.Page.Changes.Length;
                 return shared.Page;
             }
 
             var from = view.HeardUpTo;
             var page = new List<RoomListing>(ServiceLimits.ListingsPerEvent);
-            var probe = new Change(null!, view.HeardUpTo + 1);
-            foreach (var change in _inOrder.GetViewBetween(probe, new Change(null!, long.MaxValue)))
+            var probe = new Change(null!, view.HeardUpTo + 1, 0);
+            foreach (var change in _inOrder.GetViewBetween(probe, new Change(null!, long.MaxValue, 0)))
             {
                 if (page.Count == ServiceLimits.ListingsPerEvent)
                 {
@@ -119,8 +179,9 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
                 }
 
                 view.HeardUpTo = change.Number;
-                // A room that closed before the watcher came was never shown to it.
-                if (!change.Listing.IsRemoved || change.Number > view.WatchedFrom)
+                // A room that closed before the watcher came, or that opened and closed since it last heard, was never
+                // shown to it, so it need not hear of the closing.
+                if (!change.Listing.IsRemoved || (change.Number > view.WatchedFrom && change.ListedSince <= from))
                 {
                     page.Add(change.Listing);
                 }
@@ -135,6 +196,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
             }
 
             view.IsFirstPage = false;
+            _listingsSent += page.Count;
             var list = new RoomEvent.RoomList([.. page]);
             if (isShared && page.Count > 0)
             {
@@ -158,7 +220,11 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
         }
     }
 
-    private sealed record Change(RoomListing Listing, long Number);
+    /// <param name="ListedSince">
+    /// The change that first listed the room under this name, or an earlier room of the name whose closing is still
+    /// remembered: a watcher that has heard no further than before it was never shown the room.
+    /// </param>
+    private sealed record Change(RoomListing Listing, long Number, long ListedSince);
 
     /// <summary>The changes after <c>From</c> up to <c>To</c>, made when the last change was <c>AsOf</c>.</summary>
     private sealed record SharedPage(long From, long To, long AsOf, RoomEvent.RoomList Page);

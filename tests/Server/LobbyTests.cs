@@ -1,0 +1,93 @@
+using Glyphborn.Server;
+
+namespace Glyphborn.Tests;
+
+/// <summary>What a watcher of the room list is sent when it reads: each room that changed since, as it is then.</summary>
+public sealed class LobbyTests
+{
+    private readonly Lobby _lobby = new("eu", "1", new Lock());
+    private readonly Peer _watcher = NewPeer();
+
+    public LobbyTests()
+    {
+        _lobby.Watch(_watcher);
+        Assert.Empty(Read());
+    }
+
+    [Fact]
+    public void A_room_that_opens_and_closes_between_two_reads_is_never_told()
+    {
+        var seen = Open("seen");
+        Assert.Equal(["seen open"], Read());
+
+        Close(Open("brief"));
+        Close(seen);
+        var later = Open("later");
+        Assert.Equal(["seen closed", "later open"], Read());
+
+        // Changed after it was shown: its closing is told.
+        later.Add(NewPeer(), "Guest");
+        _lobby.Publish(later);
+        Close(later);
+        Assert.Equal(["later closed"], Read());
+    }
+
+    [Fact]
+    public void A_name_taken_again_after_its_room_closed_still_closes_what_the_watcher_was_shown()
+    {
+        var first = Open("den");
+        Assert.Equal(["den open"], Read());
+
+        Close(first);
+        Close(Open("den"));
+        Assert.Equal(["den closed"], Read());
+
+        // Once it has heard of the closing, a later room of the name may be told closed again, but never shown open.
+        Close(Open("den"));
+        Open("den");
+        Assert.Equal("den open", Read().Last());
+    }
+
+    [Fact]
+    public void A_newcomer_is_shown_the_open_rooms_and_none_that_closed_before_it_read()
+    {
+        var (stays, goes) = (Open("stays"), Open("goes"));
+        var newcomer = NewPeer();
+        _lobby.Watch(newcomer);
+        Close(goes);
+        Close(Open("brief"));
+        Assert.Equal(["stays open"], Read(newcomer));
+        GC.KeepAlive(stays);
+    }
+
+    private static Peer NewPeer() => new(() => { }, null, new UnreadBytes());
+
+    private HostedRoom Open(string name)
+    {
+        var room = new HostedRoom(new RoomCommand.CreateRoom(name, "Host", 2, []), null);
+        room.Add(NewPeer(), "Host");
+        _lobby.Publish(room);
+        return room;
+    }
+
+    private void Close(HostedRoom room)
+    {
+        foreach (var player in room.Players)
+        {
+            room.Remove(player);
+        }
+        _lobby.Publish(room);
+    }
+
+    /// <summary>Every piece that the watcher is sent until it has heard all, as "name open" or "name closed".</summary>
+    private List<string> Read(Peer? watcher = null)
+    {
+        watcher ??= _watcher;
+        var heard = new List<string>();
+        while (_lobby.NextPage(watcher, watcher.View!) is { } page)
+        {
+            heard.AddRange(page.Changes.Select(room => $"{room.Name} {(room.IsRemoved ? "closed" : "open")}"));
+        }
+        return heard;
+    }
+}
