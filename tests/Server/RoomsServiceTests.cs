@@ -66,6 +66,20 @@ public class RoomsServiceTests : ServiceFixture
         Assert.Equal(2, guest.Room!.Players.Count);
     }
 
+    [Fact]
+    public void A_call_just_within_the_largest_message_reaches_the_other_player()
+    {
+        var (host, guest) = Pair();
+        var heard = new List<RoomEvent>();
+        guest.Received += heard.Add;
+        // Written out in base 64 with its envelope, some 2 KB short of the bound.
+        var arguments = Enumerable.Range(0, RoomRules.MaxMessageBytes * 3 / 4 - 2048).Select(i => (byte)i).ToArray();
+        host.Send(new RoomCommand.Call(0, 1, "Big", arguments));
+        Until(() => heard.OfType<RoomEvent.Called>().Any());
+        Assert.Equal(arguments, heard.OfType<RoomEvent.Called>().Single().Arguments);
+        Assert.True(host.IsConnected);
+    }
+
     private (RoomsClient Host, RoomsClient Guest) Pair()
     {
         var (host, guest) = (Connect("Host"), Connect("Guest"));
