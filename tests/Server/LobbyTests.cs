@@ -51,13 +51,13 @@ public sealed class LobbyTests
     [Fact]
     public void A_newcomer_is_shown_the_open_rooms_and_none_that_closed_before_it_read()
     {
-        var (stays, goes) = (Open("stays"), Open("goes"));
+        Open("stays");
+        var goes = Open("goes");
         var newcomer = NewPeer();
         _lobby.Watch(newcomer);
         Close(goes);
         Close(Open("brief"));
         Assert.Equal(["stays open"], Read(newcomer));
-        GC.KeepAlive(stays);
     }
 
     private static Peer NewPeer() => new(() => { }, null, new UnreadBytes());
