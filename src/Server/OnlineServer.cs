@@ -88,7 +88,10 @@ public sealed class OnlineServer : IAsyncDisposable
             listen?.Invoke(kestrel);
         });
         var database = new Database(data);
-        builder.Services.AddSingleton(_ => new RoomDirectory(shared.Rooms)).AddSingleton(_ => new AccountStore(database))
+        builder.Services.TryAddSingleton(TimeProvider.System);
+        builder.Services
+            .AddSingleton(services => new RoomDirectory(services.GetRequiredService<TimeProvider>(), shared.Rooms))
+            .AddSingleton(services => new AccountStore(database, services.GetRequiredService<TimeProvider>()))
             .AddSignalR(hub =>
             {
                 hub.HandshakeTimeout = ServiceLimits.SilentConnectionTimeout;

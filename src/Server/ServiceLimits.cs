@@ -82,7 +82,8 @@ public static class ServiceLimits
     /// <summary>
     /// Wrong passwords, counted per room or account and per address: a few at once for a typing slip, then one every
     /// <see cref="QuickTryEvery"/>; and <see cref="HourlyTries"/> in all before the pace drops to one every
-    /// <see cref="HourlyTryEvery"/>, so that no hour, the first included, sees more than 30 from one address.
+    /// <see cref="HourlyTryEvery"/>, so that no hour, the first included, sees more than 30 from one address. A right
+    /// password costs none.
     /// </summary>
     public const int QuickTries = 5;
 
@@ -93,17 +94,45 @@ public static class ServiceLimits
     public static readonly TimeSpan HourlyTryEvery = TimeSpan.FromMinutes(3);
 
     /// <summary>
-    /// The wrong passwords that a room or account takes from all the addresses that have failed on it within
-    /// <see cref="FailureRemembered"/>, together: a crowd of addresses guesses not much faster than one. An address with no
-    /// failure on it is not counted here, so that the friend or the owner is never kept out by the crowd. Each address
-    /// thus has a guess an hour on a target beyond the crowd's; on average a four-digit room password lasts some ten days
-    /// against one address, two and a half against 50, and five hours against 1,000.
+    /// The tries that an address has on a room or account before its failures there also draw on the crowd's: two slips,
+    /// and then the right password. One comes back every <see cref="OwnTryEvery"/>.
+    /// </summary>
+    public const int OwnTries = 3;
+
+    public static readonly TimeSpan OwnTryEvery = TimeSpan.FromHours(1);
+
+    /// <summary>
+    /// The wrong passwords that a room or account takes from all the addresses past their <see cref="OwnTries"/> on it,
+    /// together: a crowd of addresses guesses not much faster than one, and an address that has slipped once or twice is
+    /// never kept out by the crowd. Against 1,000 addresses a four-digit room password thus lasts some two hours on average:
+    /// 3,000 guesses at once and about 1,000 an hour after.
     /// </summary>
     public const int CrowdTries = 30;
 
     public static readonly TimeSpan CrowdTryEvery = TimeSpan.FromMinutes(2);
 
-    public static readonly TimeSpan FailureRemembered = TimeSpan.FromHours(1);
+    /// <summary>
+    /// Wrong passwords from one address on all rooms, or on all accounts, together: a slip for each of a LAN party at once,
+    /// then ten a minute. Only failures count, so a right password from the address is refused only once it has failed this
+    /// often.
+    /// </summary>
+    public const int AddressTries = 32;
+
+    public static readonly TimeSpan AddressTryEvery = TimeSpan.FromSeconds(6);
+
+    /// <summary>
+    /// The devices that an account remembers, newest first. A device that signed in before shows the cookie it was given
+    /// then, and has the <see cref="QuickTries"/> and <see cref="HourlyTries"/> of an address of its own on the account, which
+    /// no crowd draws on.
+    /// </summary>
+    public const int DevicesPerAccount = 16;
+
+    /// <summary>
+    /// The pairs of target and address (or device) with failures that the tries remember, for rooms and for accounts each;
+    /// a quarter as many targets and addresses. When it is full the pair that failed longest ago is forgotten, and with it
+    /// its failures: some 40 MB at most. A pair is forgotten anyway once its tries have all come back.
+    /// </summary>
+    public const int RememberedPairs = 200_000;
 
     /// <summary>
     /// Hashing a password takes a core for about a tenth of a second, so only a few are hashed at once, leaving the other cores
@@ -121,7 +150,10 @@ public static class ServiceLimits
 
     public const int BusyRetrySeconds = 2;
 
-    /// <summary>New accounts from one address: a LAN party's worth at once, and as many again over a day.</summary>
+    /// <summary>
+    /// New accounts from one address: a LAN party's worth at once, and as many again over a day. Making one spends nothing
+    /// that a sign-in needs.
+    /// </summary>
     public const int AccountsPerAddress = 50;
 
     /// <summary>

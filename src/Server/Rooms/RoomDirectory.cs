@@ -9,15 +9,16 @@ internal sealed class RoomDirectory : IDisposable
     private readonly Lock _gate = new();
     private readonly Dictionary<(string, string), Lobby> _lobbies = [];
     private readonly Dictionary<IPAddress, int> _roomsByAddress = [];
-    private readonly PasswordTries _tries = new();
+    private readonly PasswordTries _tries;
     private readonly double _startedAt = RoomsConnection.Now;
     private readonly Timer _news;
 
     private readonly Dictionary<IPAddress, int> _roomsByWideNetwork = [];
     private readonly int _roomsPerLobby;
 
-    public RoomDirectory(int roomsPerLobby = ServiceLimits.RoomsPerLobby)
+    public RoomDirectory(TimeProvider time, int roomsPerLobby = ServiceLimits.RoomsPerLobby)
     {
+        _tries = new PasswordTries(time);
         _roomsPerLobby = roomsPerLobby;
         _news = new Timer(_ => TellNews(), null, NewsEvery, NewsEvery);
     }
@@ -87,7 +88,6 @@ internal sealed class RoomDirectory : IDisposable
     public void Dispose()
     {
         _news.Dispose();
-        _tries.Dispose();
     }
 
     private void TellNews()
