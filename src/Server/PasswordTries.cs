@@ -31,7 +31,7 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
 
     private readonly Lock _gate = new();
     private readonly TimeProvider _time = time;
-    private readonly RecentTable<PairKey, Pair> _pairs = new(remembered);
+    private readonly RecentTable<UInt128, Pair> _pairs = new(remembered);
     private readonly RecentTable<UInt128, Shared> _targets = new(remembered / 4);
     private readonly RecentTable<UInt128, Shared> _addresses = new(remembered / 4);
 
@@ -55,12 +55,12 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
             var now = _time.GetTimestamp();
             Sweep(now);
             var (targetKey, from) = (KeyOf(target), KeyOf(address));
+            var pairKey = KeyOf(target, from, isDevice: false);
             if (_addresses.Find(from) is { } spent && !spent.Tries.Has(now, FromAddress, _time))
             {
                 return null;
             }
 
-            var pairKey = new PairKey(targetKey, from, IsDevice: false);
             var pair = _pairs.Find(pairKey);
             var ownLeft = pair == null || pair.Own.Has(now, Own, _time);
             var crowd = ownLeft ? null : _targets.Find(targetKey);
@@ -74,9 +74,9 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
                 return null;
             }
 
-            pair = _pairs.Touch(pairKey, () => new Pair());
-            crowd = ownLeft ? null : _targets.Touch(targetKey, () => new Shared());
-            return new Attempt(this, now, pairKey, pair, ownLeft, targetKey, crowd, from);
+            pair = _pairs.Touch(pairKey);
+            crowd = ownLeft ? null : _targets.Touch(targetKey);
+            return new Attempt(this, now, pair, ownLeft, crowd, from);
         }
     }
 
@@ -90,13 +90,13 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
         {
             var now = _time.GetTimestamp();
             Sweep(now);
-            var pairKey = new PairKey(KeyOf(target), BinaryPrimitives.ReadUInt128BigEndian(deviceHash), IsDevice: true);
+            var pairKey = KeyOf(target, BinaryPrimitives.ReadUInt128BigEndian(deviceHash), isDevice: true);
             if (_pairs.Find(pairKey) is { } pair && !(pair.Quick.Has(now, Quick, _time) && pair.Hourly.Has(now, Hourly, _time)))
             {
                 return null;
             }
 
-            return new Attempt(this, now, pairKey, _pairs.Touch(pairKey, () => new Pair()), ownLeft: false, default, null, null);
+            return new Attempt(this, now, _pairs.Touch(pairKey), ownLeft: false, crowd: null, from: null);
         }
     }
 
@@ -124,10 +124,22 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
         _addresses.Sweep(address => address.Tries.IsIdle(now, FromAddress, _time), SweptAtOnce);
     }
 
-    private static UInt128 KeyOf(string target)
+    /// <summary>Keys are cut from a hash, so that each is as small as an address and none can be made to collide.</summary>
+    private static UInt128 KeyOf(string target) => KeyOf(Encoding.UTF8.GetBytes(target));
+
+    private static UInt128 KeyOf(string target, UInt128 source, bool isDevice)
+    {
+        var bytes = new byte[17 + Encoding.UTF8.GetByteCount(target)];
+        bytes[0] = isDevice ? (byte)1 : (byte)0;
+        BinaryPrimitives.WriteUInt128BigEndian(bytes.AsSpan(1), source);
+        Encoding.UTF8.GetBytes(target, bytes.AsSpan(17));
+        return KeyOf(bytes);
+    }
+
+    private static UInt128 KeyOf(byte[] bytes)
     {
         Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(Encoding.UTF8.GetBytes(target), hash);
+        SHA256.HashData(bytes, hash);
         return BinaryPrimitives.ReadUInt128BigEndian(hash);
     }
 
@@ -147,20 +159,15 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
     public sealed class Attempt : IDisposable
     {
         private readonly PasswordTries _tries;
-        private readonly PairKey _pairKey;
         private readonly Pair _pair;
         private readonly bool _isOwn;
-        private readonly UInt128 _targetKey;
         private readonly Shared? _crowd;
         private readonly UInt128? _from;
         private bool _isDone;
 
-        internal Attempt(
-            PasswordTries tries, long now, PairKey pairKey, Pair pair, bool ownLeft, UInt128 targetKey, Shared? crowd,
-            UInt128? from)
+        internal Attempt(PasswordTries tries, long now, Pair pair, bool ownLeft, Shared? crowd, UInt128? from)
         {
-            (_tries, _pairKey, _pair, _isOwn, _targetKey, _crowd, _from) =
-                (tries, pairKey, pair, ownLeft, targetKey, crowd, from);
+            (_tries, _pair, _isOwn, _crowd, _from) = (tries, pair, ownLeft, crowd, from);
             Take(now, 1);
         }
 
@@ -178,7 +185,7 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
                 if (_from is { } from)
                 {
                     var now = _tries._time.GetTimestamp();
-                    _tries._addresses.Touch(from, () => new Shared()).Tries.Add(now, FromAddress, _tries._time, 1);
+                    _tries._addresses.Touch(from).Tries.Add(now, FromAddress, _tries._time, 1);
                 }
             }
         }
@@ -197,12 +204,12 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
                 Take(now, -1);
                 if (_pair.IsIdle(now, _tries._time))
                 {
-                    _tries._pairs.Remove(_pairKey, _pair);
+                    _tries._pairs.Remove(_pair);
                 }
 
                 if (_crowd != null && _crowd.Tries.IsIdle(now, Crowd, _tries._time))
                 {
-                    _tries._targets.Remove(_targetKey, _crowd);
+                    _tries._targets.Remove(_crowd);
                 }
             }
         }
@@ -220,13 +227,10 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
         }
     }
 
-    /// <summary>A target and who tries it: an address, or a device that the account knows.</summary>
-    internal readonly record struct PairKey(UInt128 Target, UInt128 Source, bool IsDevice);
-
     internal readonly record struct Rate(int Tries, TimeSpan Every);
 
     /// <summary>A pair's tries: at once and over the hour, and those it has before it draws on the crowd's.</summary>
-    internal sealed class Pair
+    internal sealed class Pair : RecentTable<UInt128, Pair>.Entry
     {
         public Used Quick;
         public Used Hourly;
@@ -238,7 +242,7 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
     }
 
     /// <summary>The tries that a target shares among the addresses past their own, or that an address has on all targets.</summary>
-    internal sealed class Shared
+    internal sealed class Shared : RecentTable<UInt128, Shared>.Entry
     {
         public Used Tries;
     }
