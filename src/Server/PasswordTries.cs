@@ -18,22 +18,22 @@ namespace Glyphborn.Server;
 /// Nothing is kept for a pair that has not failed, and what is kept is let go once it has filled again, or when the
 /// service has remembered as much as it will.
 /// </summary>
-internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceLimits.RememberedPairs)
+internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
 {
-    private static readonly Rate Quick = new(ServiceLimits.QuickTries, ServiceLimits.QuickTryEvery);
-    private static readonly Rate Hourly = new(ServiceLimits.HourlyTries, ServiceLimits.HourlyTryEvery);
-    private static readonly Rate Own = new(ServiceLimits.OwnTries, ServiceLimits.OwnTryEvery);
-    private static readonly Rate Crowd = new(ServiceLimits.CrowdTries, ServiceLimits.CrowdTryEvery);
-    private static readonly Rate FromAddress = new(ServiceLimits.AddressTries, ServiceLimits.AddressTryEvery);
+    private readonly Rate _quick = new(limits.QuickTries, limits.QuickTryEvery);
+    private readonly Rate _hourly = new(limits.HourlyTries, limits.HourlyTryEvery);
+    private readonly Rate _own = new(limits.OwnTries, limits.OwnTryEvery);
+    private readonly Rate _crowd = new(limits.CrowdTries, limits.CrowdTryEvery);
+    private readonly Rate _fromAddress = new(limits.AddressTries, limits.AddressTryEvery);
 
     /// <summary>Each call lets go of at most this many idle entries of each table, so that none costs much.</summary>
     private const int SweptAtOnce = 8;
 
     private readonly Lock _gate = new();
     private readonly TimeProvider _time = time;
-    private readonly RecentTable<UInt128, Pair> _pairs = new(remembered);
-    private readonly RecentTable<UInt128, Shared> _targets = new(remembered / 4);
-    private readonly RecentTable<UInt128, Shared> _addresses = new(remembered / 4);
+    private readonly RecentTable<UInt128, Pair> _pairs = new(limits.RememberedPairs);
+    private readonly RecentTable<UInt128, Shared> _targets = new(Math.Max(1, limits.RememberedPairs / 4));
+    private readonly RecentTable<UInt128, Shared> _addresses = new(Math.Max(1, limits.RememberedPairs / 4));
 
     /// <summary>What is remembered: pairs, targets and addresses with failures that have not yet been made good.</summary>
     public int Count
@@ -56,20 +56,20 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
             Sweep(now);
             var (targetKey, from) = (KeyOf(target), KeyOf(address));
             var pairKey = KeyOf(target, from, isDevice: false);
-            if (_addresses.Find(from) is { } spent && !spent.Tries.Has(now, FromAddress, _time))
+            if (_addresses.Find(from) is { } spent && !spent.Tries.Has(now, _fromAddress, _time))
             {
                 return null;
             }
 
             var pair = _pairs.Find(pairKey);
-            var ownLeft = pair == null || pair.Own.Has(now, Own, _time);
+            var ownLeft = pair == null || pair.Own.Has(now, _own, _time);
             var crowd = ownLeft ? null : _targets.Find(targetKey);
-            if (pair != null && !(pair.Quick.Has(now, Quick, _time) && pair.Hourly.Has(now, Hourly, _time)))
+            if (pair != null && !(pair.Quick.Has(now, _quick, _time) && pair.Hourly.Has(now, _hourly, _time)))
             {
                 return null;
             }
 
-            if (crowd != null && !crowd.Tries.Has(now, Crowd, _time))
+            if (crowd != null && !crowd.Tries.Has(now, _crowd, _time))
             {
                 return null;
             }
@@ -91,7 +91,7 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
             var now = _time.GetTimestamp();
             Sweep(now);
             var pairKey = KeyOf(target, BinaryPrimitives.ReadUInt128BigEndian(deviceHash), isDevice: true);
-            if (_pairs.Find(pairKey) is { } pair && !(pair.Quick.Has(now, Quick, _time) && pair.Hourly.Has(now, Hourly, _time)))
+            if (_pairs.Find(pairKey) is { } pair && !(pair.Quick.Has(now, _quick, _time) && pair.Hourly.Has(now, _hourly, _time)))
             {
                 return null;
             }
@@ -117,11 +117,14 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
         return right;
     }
 
+    private bool IsIdle(Pair pair, long now) => pair.Quick.IsIdle(now, _quick, _time)
+        && pair.Hourly.IsIdle(now, _hourly, _time) && pair.Own.IsIdle(now, _own, _time);
+
     private void Sweep(long now)
     {
-        _pairs.Sweep(pair => pair.IsIdle(now, _time), SweptAtOnce);
-        _targets.Sweep(target => target.Tries.IsIdle(now, Crowd, _time), SweptAtOnce);
-        _addresses.Sweep(address => address.Tries.IsIdle(now, FromAddress, _time), SweptAtOnce);
+        _pairs.Sweep(pair => IsIdle(pair, now), SweptAtOnce);
+        _targets.Sweep(target => target.Tries.IsIdle(now, _crowd, _time), SweptAtOnce);
+        _addresses.Sweep(address => address.Tries.IsIdle(now, _fromAddress, _time), SweptAtOnce);
     }
 
     /// <summary>Keys are cut from a hash, so that each is as small as an address and none can be made to collide.</summary>
@@ -185,7 +188,7 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
                 if (_from is { } from)
                 {
                     var now = _tries._time.GetTimestamp();
-                    _tries._addresses.Touch(from).Tries.Add(now, FromAddress, _tries._time, 1);
+                    _tries._addresses.Touch(from).Tries.Add(now, _tries._fromAddress, _tries._time, 1);
                 }
             }
         }
@@ -202,12 +205,12 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
                 _isDone = true;
                 var now = _tries._time.GetTimestamp();
                 Take(now, -1);
-                if (_pair.IsIdle(now, _tries._time))
+                if (_tries.IsIdle(_pair, now))
                 {
                     _tries._pairs.Remove(_pair);
                 }
 
-                if (_crowd != null && _crowd.Tries.IsIdle(now, Crowd, _tries._time))
+                if (_crowd != null && _crowd.Tries.IsIdle(now, _tries._crowd, _tries._time))
                 {
                     _tries._targets.Remove(_crowd);
                 }
@@ -216,14 +219,14 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
 
         private void Take(long now, int tries)
         {
-            var time = _tries._time;
-            _pair.Quick.Add(now, Quick, time, tries);
-            _pair.Hourly.Add(now, Hourly, time, tries);
+            var (rates, time) = (_tries, _tries._time);
+            _pair.Quick.Add(now, rates._quick, time, tries);
+            _pair.Hourly.Add(now, rates._hourly, time, tries);
             if (_isOwn)
             {
-                _pair.Own.Add(now, Own, time, tries);
+                _pair.Own.Add(now, rates._own, time, tries);
             }
-            _crowd?.Tries.Add(now, Crowd, time, tries);
+            _crowd?.Tries.Add(now, rates._crowd, time, tries);
         }
     }
 
@@ -235,10 +238,6 @@ internal sealed class PasswordTries(TimeProvider time, int remembered = ServiceL
         public Used Quick;
         public Used Hourly;
         public Used Own;
-
-        public bool IsIdle(long now, TimeProvider time) =>
-            Quick.IsIdle(now, PasswordTries.Quick, time) && Hourly.IsIdle(now, PasswordTries.Hourly, time)
-            && Own.IsIdle(now, PasswordTries.Own, time);
     }
 
     /// <summary>The tries that a target shares among the addresses past their own, or that an address has on all targets.</summary>

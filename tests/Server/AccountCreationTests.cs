@@ -8,6 +8,8 @@ namespace Glyphborn.Tests;
 [Trait("Speed", "Slow")]
 public sealed class AccountCreationTests : ServiceFixture
 {
+    private static readonly ServiceLimits Limits = new();
+
     private const string Password = "a party password";
     private const int Party = 32;
 
@@ -39,7 +41,7 @@ public sealed class AccountCreationTests : ServiceFixture
     {
         using var party = From(Loopback(62, 1));
         var created = new List<HttpStatusCode>();
-        foreach (var wave in Enumerable.Range(0, ServiceLimits.AccountsPerAddress).Chunk(ServiceLimits.AccountsPerAddress / 2))
+        foreach (var wave in Enumerable.Range(0, Limits.AccountsPerAddress).Chunk(Limits.AccountsPerAddress / 2))
         {
             created.AddRange(await Task.WhenAll(wave.Select(player => Post(party, "accounts", new($"Player{player}", Password)))));
         }

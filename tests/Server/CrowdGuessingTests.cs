@@ -13,11 +13,13 @@ namespace Glyphborn.Tests;
 public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixture
 {
     private const int Guessers = 50;
+    private static readonly ServiceLimits Limits = new();
+
     private const string Password = "4831";
     private static readonly TimeSpan Siege = TimeSpan.FromSeconds(8);
 
     /// <summary>How many wrong passwords each honest one types before the right one: none, a slip, and two.</summary>
-    private static readonly int[] Slips = [0, 1, ServiceLimits.OwnTries - 1];
+    private static readonly int[] Slips = [0, 1, Limits.OwnTries - 1];
 
     [Fact]
     public async Task Friends_join_at_every_try_while_fifty_addresses_guess_the_room_password()
@@ -72,9 +74,9 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
         Assert.All(guessed.SelectMany(answers => answers), answer => Assert.Contains(answer,
             new RoomRefusal?[] { RoomRefusal.WrongPassword, RoomRefusal.TooManyAttempts, RoomRefusal.Full })); // a friend's seat
         Assert.All(guessed, answers => Assert.InRange(answers.Count(answer => answer == RoomRefusal.WrongPassword),
-            ServiceLimits.OwnTries, ServiceLimits.QuickTries));
+            Limits.OwnTries, Limits.QuickTries));
         Assert.InRange(guessed.Sum(answers => answers.Count(answer => answer == RoomRefusal.WrongPassword)),
-            Guessers * ServiceLimits.OwnTries, Guessers * ServiceLimits.OwnTries + ServiceLimits.CrowdTries + 1);
+            Guessers * Limits.OwnTries, Guessers * Limits.OwnTries + Limits.CrowdTries + 1);
     }
 
     [Fact]
@@ -104,7 +106,7 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
         // Owners that slipped, each from an address of its own; and one on the laptop that signed in at home before, now
         // behind the address of a guesser, that slips more often than an address may.
         var owners = Slips.Select((slips, index) => (From(Loopback(31, index + 1)), slips, (string?)null))
-            .Append((From(Loopback(30, 1)), ServiceLimits.QuickTries - 1, device))
+            .Append((From(Loopback(30, 1)), Limits.QuickTries - 1, device))
             .Select(owner => Task.Run(async () =>
             {
                 var (client, slips, cookie) = owner;
@@ -132,9 +134,9 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
         Assert.All(guessed.SelectMany(answers => answers), status => Assert.Contains(status, new[]
             { HttpStatusCode.Unauthorized, HttpStatusCode.TooManyRequests, HttpStatusCode.ServiceUnavailable }));
         Assert.All(guessed, answers => Assert.InRange(answers.Count(answer => answer == HttpStatusCode.Unauthorized),
-            0, ServiceLimits.QuickTries));
+            0, Limits.QuickTries));
         Assert.InRange(guessed.Sum(answers => answers.Count(answer => answer == HttpStatusCode.Unauthorized)),
-            1, Guessers * ServiceLimits.OwnTries + ServiceLimits.CrowdTries + 1);
+            1, Guessers * Limits.OwnTries + Limits.CrowdTries + 1);
     }
 
     private void Report(List<int> checkedGuesses, int asked) => output.WriteLine(

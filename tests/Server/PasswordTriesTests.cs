@@ -9,10 +9,12 @@ public sealed class PasswordTriesTests
 {
     private const int Remembered = 1000;
 
+    private static readonly ServiceLimits Limits = new();
+
     private readonly FakeTimeProvider _time = new();
     private readonly PasswordTries _tries;
 
-    public PasswordTriesTests() => _tries = new PasswordTries(_time, Remembered);
+    public PasswordTriesTests() => _tries = new PasswordTries(new ServiceLimits { RememberedPairs = Remembered }, _time);
 
     [Fact]
     public void Many_addresses_guessing_at_many_renamed_rooms_leave_a_bounded_table_that_empties_when_they_stop()
@@ -42,7 +44,7 @@ public sealed class PasswordTriesTests
         Assert.True(_tries.Check(friend, "room lair 19 7", () => true));
 
         // Once every try has come back, what is left is let go of as the service goes on.
-        _time.Advance(ServiceLimits.OwnTries * ServiceLimits.OwnTryEvery);
+        _time.Advance(Limits.OwnTries * Limits.OwnTryEvery);
         foreach (var address in Addresses(Remembered))
         {
             Assert.True(_tries.Check(address, "room den", () => true));

@@ -10,21 +10,20 @@ namespace Glyphborn.Server;
 /// Accounts, their sign-in tokens and the devices that have signed in to them. Of passwords, tokens and device cookies
 /// alike, only hashes are stored. Hashing waits for room in <see cref="PasswordHashing"/>, and never inside a transaction.
 /// </summary>
-internal sealed class AccountStore(Database database, TimeProvider time) : IDisposable
+internal sealed class AccountStore(Database database, ServiceLimits limits, TimeProvider time) : IDisposable
 {
-    private const int MaxTokensPerAccount = 16;
     private const int DeviceCookieLength = 64;
 
     private readonly PasswordHasher<Credentials> _hasher = new();
-    private readonly PasswordTries _tries = new(time);
-    private readonly PasswordHashing _hashing = new();
+    private readonly PasswordTries _tries = new(limits, time);
+    private readonly PasswordHashing _hashing = new(limits);
 
     private readonly PartitionedRateLimiter<string> _creations = PartitionedRateLimiter.Create<string, string>(address =>
         RateLimitPartition.GetTokenBucketLimiter(address, _ => new()
         {
-            TokenLimit = ServiceLimits.AccountsPerAddress,
+            TokenLimit = limits.AccountsPerAddress,
             TokensPerPeriod = 1,
-            ReplenishmentPeriod = TimeSpan.FromDays(1) / ServiceLimits.AccountsPerAddress,
+            ReplenishmentPeriod = limits.AccountsRefill / limits.AccountsPerAddress,
             QueueLimit = 0,
             AutoReplenishment = false,
         }));
@@ -157,7 +156,7 @@ internal sealed class AccountStore(Database database, TimeProvider time) : IDisp
             DELETE FROM devices WHERE rowid IN (
                 SELECT rowid FROM devices WHERE account = @2 ORDER BY rowid DESC LIMIT -1 OFFSET @5);
             """,
-            HashOf(token), account.Id, MaxTokensPerAccount, HashOf(device), ServiceLimits.DevicesPerAccount));
+            HashOf(token), account.Id, limits.TicketsPerAccount, HashOf(device), limits.DevicesPerAccount));
         return new AccountTicket(account.Name, token, device);
     }
 

@@ -13,10 +13,10 @@ internal static class RequestLimits
 {
     public const string Ordinary = "ordinary";
 
-    public static void Configure(RateLimiterOptions options)
+    public static void Configure(RateLimiterOptions options, ServiceLimits limits)
     {
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        options.AddPolicy(Ordinary, context => PerMinute(context, 600));
+        options.AddPolicy(Ordinary, context => PerMinute(context, limits.RequestsPerMinute));
     }
 
     private static RateLimitPartition<string> PerMinute(HttpContext context, int requests) =>

@@ -173,7 +173,7 @@ public class CloudSaveTests : ServiceFixture
         using var data = DataFolder.Open(Path.Combine(Folder.FullName, "game"));
         GamesServiceInstanceManager.Adopt(SignInAgain());
         GamesServiceInstanceManager.SignOut();
-        for (var guess = 0; guess <= Glyphborn.Server.ServiceLimits.QuickTries; guess++)
+        for (var guess = 0; guess <= new Glyphborn.Server.ServiceLimits().QuickTries; guess++)
         {
             await Api.SignIn(Ann with { Password = $"a guess {guess}" });
         }
