@@ -20,14 +20,14 @@ namespace Glyphborn.Server;
 /// </summary>
 internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
 {
+    /// <summary>Each call lets go of at most this many idle entries of each table, so that none costs much.</summary>
+    private const int SweptAtOnce = 8;
+
     private readonly Rate _quick = new(limits.QuickTries, limits.QuickTryEvery);
     private readonly Rate _hourly = new(limits.HourlyTries, limits.HourlyTryEvery);
     private readonly Rate _own = new(limits.OwnTries, limits.OwnTryEvery);
     private readonly Rate _crowd = new(limits.CrowdTries, limits.CrowdTryEvery);
     private readonly Rate _fromAddress = new(limits.AddressTries, limits.AddressTryEvery);
-
-    /// <summary>Each call lets go of at most this many idle entries of each table, so that none costs much.</summary>
-    private const int SweptAtOnce = 8;
 
     private readonly Lock _gate = new();
     private readonly TimeProvider _time = time;
@@ -54,13 +54,13 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
         {
             var now = _time.GetTimestamp();
             Sweep(now);
-            var (targetKey, from) = (KeyOf(target), KeyOf(address));
-            var pairKey = KeyOf(target, from, isDevice: false);
+            var from = KeyOf(address);
             if (_addresses.Find(from) is { } spent && !spent.Tries.Has(now, _fromAddress, _time))
             {
                 return null;
             }
 
+            var (targetKey, pairKey) = (KeyOf(target), KeyOf(target, from, isDevice: false));
             var pair = _pairs.Find(pairKey);
             var ownLeft = pair == null || pair.Own.Has(now, _own, _time);
             var crowd = ownLeft ? null : _targets.Find(targetKey);
