@@ -120,7 +120,7 @@ public sealed class OnlineServer : IAsyncDisposable
             .AddSingleton<IValidateOptions<StorageLimits>>(new PositiveLimits<StorageLimits>(StorageLimits.Section));
         services.AddSingleton(provider => provider.GetRequiredService<IOptions<ServiceLimits>>().Value)
             .AddSingleton(provider => provider.GetRequiredService<IOptions<StorageLimits>>().Value)
-            .AddSingleton<ConnectionsPerAddress>();
+            .AddSingleton<RefusalLog>().AddSingleton<ConnectionsPerAddress>();
 
         // What waits in the socket's own buffer, below what the rooms' connections write ahead.
         services.AddOptions<SocketTransportOptions>().Configure<IOptions<ServiceLimits>>((sockets, limits) =>
@@ -129,10 +129,10 @@ public sealed class OnlineServer : IAsyncDisposable
             (kestrel, options, perAddress) =>
             {
                 var limits = options.Value;
-                // The shares are counted by our guard; this ceiling leaves room for the few being answered that the
-                // service is full, or closing after they were taken back.
-                kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections =
-                    limits.Connections + limits.Connections / 10;
+                // The connections are counted by our guard alone, which answers those it turns away at once: a ceiling
+                // here would hold them against the total, and turn an honest newcomer away before the guard could take
+                // back an idle connection for it.
+                kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections = null;
                 kestrel.Limits.KeepAliveTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.RequestHeadersTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.MaxRequestBodySize = limits.RequestBytes;
@@ -163,6 +163,7 @@ public sealed class OnlineServer : IAsyncDisposable
             var limits = app.Services.GetRequiredService<ServiceLimits>();
             _ = app.Services.GetRequiredService<MemoryAfterCrowd>();
             var accounts = app.Services.GetRequiredService<AccountStore>();
+            app.UseRequestsUnderWay();
             app.UseRateLimiter();
             app.UseTickets(accounts);
             app.MapHub<RoomsHub>(RoomRules.Path, options =>

@@ -30,12 +30,13 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         }
     }
 
-    public static async Task<ServiceProcess> StartAsync()
+    /// <param name="settings">Settings of the service's own, such as lower bounds.</param>
+    public static async Task<ServiceProcess> StartAsync(params string[] settings)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll");
         var folder = Directory.CreateTempSubdirectory("glyphborn-service-");
         var service = new ServiceProcess(folder, Process.Start(
-            new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", folder.FullName])
+            new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", folder.FullName, .. settings])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

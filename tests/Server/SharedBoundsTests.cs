@@ -80,6 +80,72 @@ public sealed class SharedBoundsTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_full_service_takes_back_no_connection_in_a_match_however_many_its_network_holds()
+    {
+        // A LAN party of 16 in eight matches, and 192 addresses with two idle connections each, fill the service.
+        var party = await PairsInMatches(8, Loopback(30, 1));
+        await Batched(Connections - party.Count, index => Connect(Loopback(31 + index / 2 / 250, index / 2 % 250 + 1)));
+
+        // Each newcomer gets an idle connection of an address that holds two; the party, holding the most, gives up none.
+        foreach (var newcomer in Enumerable.Range(1, 20))
+        {
+            Assert.True((await Connect(Loopback(8, newcomer))).IsOpen);
+        }
+        await AssertStillPlaying(party);
+    }
+
+    [Fact]
+    public async Task A_full_lobby_closes_no_room_in_a_match_however_many_its_network_holds()
+    {
+        // The LAN party's 16 rooms, each with a match, and 122 addresses with two waiting rooms each, fill the lobby.
+        var party = await PairsInMatches(new ServiceLimits().RoomsPerAddress, Loopback(40, 1));
+        await Batched(Rooms - party.Count / 2, async index =>
+        {
+            var host = await Connect(Loopback(41 + index / 2 / 250, index / 2 % 250 + 1));
+            Assert.IsType<RoomEvent.Joined>(await Create(host, $"waiting {index}"));
+            return host;
+        });
+
+        foreach (var newcomer in Enumerable.Range(1, 5))
+        {
+            Assert.IsType<RoomEvent.Joined>(await Create(await Connect(Loopback(9, newcomer)), $"newcomer {newcomer}"));
+        }
+        await AssertStillPlaying(party);
+    }
+
+    [Fact]
+    public async Task Between_networks_that_hold_as_many_the_one_that_came_last_gives_way_with_its_newest_room()
+    {
+        // A household opens two rooms first, and 128 addresses two each after it.
+        var household = await Task.WhenAll(Enumerable.Range(0, 2).Select(async index =>
+        {
+            var host = await Connect(Loopback(50, 1));
+            Assert.IsType<RoomEvent.Joined>(await Create(host, $"home {index}"));
+            return host;
+        }));
+        var others = await Batched(2 * 128, async index =>
+        {
+            var host = await Connect(Loopback(51 + index / 2 / 250, index / 2 % 250 + 1));
+            Assert.IsType<RoomEvent.Joined>(await Create(host, $"other {index}"));
+            return host;
+        });
+
+        // The last network to come opens two rooms, closes the first and opens another: that one is its newest.
+        var last = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => Connect(Loopback(59, 1))));
+        Assert.IsType<RoomEvent.Joined>(await Create(last[0], "last 0"));
+        Assert.IsType<RoomEvent.Joined>(await Create(last[1], "last 1"));
+        await last[0].Send(new RoomCommand.LeaveRoom());
+        Assert.NotNull(await last[0].Next<RoomEvent.Left>());
+        Assert.IsType<RoomEvent.Joined>(await Create(last[0], "last 2"));
+        var told = household.Concat(others).Concat(last).Select(host => host.Next<RoomEvent.CrowdedOut>()).ToList();
+
+        Assert.IsType<RoomEvent.Joined>(await Create(await Connect(Loopback(9, 99)), "newcomer"));
+        var first = await Task.WhenAny(told).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Same(last[0], household.Concat(others).Concat(last).ElementAt(told.IndexOf(first)));
+        Assert.Equal(1, told.Count(tell => tell.IsCompleted));
+    }
+
+    [Fact]
     public async Task A_connection_that_says_nothing_is_closed_soon()
     {
         var silent = SilentFor(async (client, end) => await client.ConnectAsync(end));
@@ -117,6 +183,36 @@ public sealed class SharedBoundsTests : IAsyncLifetime
             // Reset: closed all the same.
         }
         return watch.Elapsed;
+    }
+
+    /// <summary>Pairs from one address, each in a room of its own with the match under way.</summary>
+    private async Task<List<RawPeer>> PairsInMatches(int pairs, IPAddress from)
+    {
+        var players = new List<RawPeer>();
+        for (var pair = 0; pair < pairs; pair++)
+        {
+            var (host, guest) = (await Connect(from), await Connect(from));
+            Assert.IsType<RoomEvent.Joined>(await Create(host, $"match {pair}"));
+            await guest.Send(new RoomCommand.JoinRoom($"match {pair}", "Guest", ""));
+            Assert.NotNull(await guest.Next<RoomEvent.Joined>());
+            Assert.NotNull(await host.Next<RoomEvent.PlayerEntered>());
+            players.AddRange([host, guest]);
+        }
+        return players;
+    }
+
+    /// <summary>No player of the party was told to make way or left its room: each still hears the other.</summary>
+    private static async Task AssertStillPlaying(List<RawPeer> party)
+    {
+        for (var pair = 0; pair < party.Count; pair += 2)
+        {
+            await party[pair].Send(new RoomCommand.SetProperty("ready", "yes"));
+        }
+        foreach (var player in party)
+        {
+            Assert.IsType<RoomEvent.PropertySet>(await player.Next<RoomEvent>(
+                heard => heard is RoomEvent.PropertySet or RoomEvent.CrowdedOut or RoomEvent.Left or RoomEvent.PlayerLeft));
+        }
     }
 
     private async Task<HttpStatusCode> StatusOfUpgrade(IPAddress from)
