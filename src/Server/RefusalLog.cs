@@ -44,7 +44,7 @@ internal sealed class RefusalLog : IDisposable
         {
             if (Interlocked.Exchange(ref _counts[kind], 0) is > 0 and var count)
             {
-                _log.LogInformation("{Count} {Refused} in the last {Seconds} s", count, Described[kind], _every.TotalSeconds);
+                _log.LogInformation("In the last {Seconds} s, {Count} {Refused}", _every.TotalSeconds, count, Described[kind]);
             }
         }
     }

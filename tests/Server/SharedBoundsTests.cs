@@ -146,6 +146,52 @@ public sealed class SharedBoundsTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Sockets_turned_away_are_closed_at_once_so_that_newcomers_still_get_in_and_the_log_stays_short()
+    {
+        await using var service = await ServiceProcess.StartAsync(
+            "--Limits:Connections", $"{Connections}", "--Limits:RefusalLogEvery", "00:00:01");
+        var peers = new List<RawPeer>();
+        async Task<RawPeer> Hold(IPAddress from)
+        {
+            var peer = await RawPeer.Connect(service.Address, from);
+            lock (peers)
+            {
+                peers.Add(peer);
+            }
+            return peer;
+        }
+
+        try
+        {
+            // One address holds its 64, and 168 more two each: the service is full.
+            var crowded = Loopback(60, 1);
+            await Batched(new ServiceLimits().ConnectionsPerAddress, _ => Hold(crowded));
+            await Batched(Connections - peers.Count, index => Hold(Loopback(61 + index / 2 / 250, index / 2 % 250 + 1)));
+
+            // The crowded address keeps 450 sockets open that never send a byte, opening another whenever one is closed.
+            var printedBefore = service.Printed.Count();
+            using var flooding = new CancellationTokenSource();
+            var flood = Task.WhenAll(Enumerable.Range(0, 450).Select(_ => KeepOpen(service.Address, crowded, flooding.Token)));
+            await Task.Delay(TimeSpan.FromSeconds(1));
+
+            var newcomers = await Task.WhenAll(Enumerable.Range(1, 20).Select(async index =>
+                await RawPeer.TryConnect(service.Address, Loopback(10, index))));
+            await Task.Delay(TimeSpan.FromSeconds(2));
+            await flooding.CancelAsync();
+            await flood;
+
+            Assert.All(newcomers, newcomer => Assert.True(newcomer?.IsOpen, "A newcomer was turned away."));
+            peers.AddRange(newcomers!);
+            var printed = service.Printed.Skip(printedBefore).ToList();
+            Assert.True(printed.Count < 60, $"{printed.Count} lines, such as: {string.Join("\n", printed.Take(6))}");
+        }
+        finally
+        {
+            await Task.WhenAll(peers.Select(peer => peer.DisposeAsync().AsTask()));
+        }
+    }
+
+    [Fact]
     public async Task A_connection_that_says_nothing_is_closed_soon()
     {
         var silent = SilentFor(async (client, end) => await client.ConnectAsync(end));
@@ -183,6 +229,28 @@ public sealed class SharedBoundsTests : IAsyncLifetime
             // Reset: closed all the same.
         }
         return watch.Elapsed;
+    }
+
+    /// <summary>Holds a socket open that sends nothing, and opens another each time the service closes it.</summary>
+    private static async Task KeepOpen(Uri service, IPAddress from, CancellationToken stop)
+    {
+        var buffer = new byte[256];
+        while (!stop.IsCancellationRequested)
+        {
+            using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(service.Host, service.Port, stop);
+                while (await socket.ReceiveAsync(buffer, stop) > 0)
+                {
+                }
+            }
+            catch (Exception error) when (error is SocketException or OperationCanceledException)
+            {
+                // Closed, or refused: open another.
+            }
+        }
     }
 
     /// <summary>Pairs from one address, each in a room of its own with the match under way.</summary>
