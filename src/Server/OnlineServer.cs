@@ -164,6 +164,7 @@ public sealed class OnlineServer : IAsyncDisposable
             _ = app.Services.GetRequiredService<MemoryAfterCrowd>();
             var accounts = app.Services.GetRequiredService<AccountStore>();
             app.UseRequestsUnderWay();
+            app.UseWholeReads(app.Services.GetRequiredService<RefusalLog>());
             app.UseRateLimiter();
             app.UseTickets(accounts);
             app.MapHub<RoomsHub>(RoomRules.Path, options =>

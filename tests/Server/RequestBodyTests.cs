@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
+using System.Text.RegularExpressions;
 using Glyphborn.Server;
 
 namespace Glyphborn.Tests;
@@ -59,5 +60,29 @@ public sealed class RequestBodyTests : ServiceFixture
         }
 
         Assert.NotNull(await request.Status(TimeSpan.FromSeconds(5)));
+    }
+
+    [Fact]
+    public async Task A_body_broken_off_leaves_no_stack_trace_in_the_log()
+    {
+        await using var service = await ServiceProcess.StartAsync("--Limits:RefusalLogEvery", "00:00:00.5");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(service.Address));
+        var token = (await api.CreateAccount(Ann)).Value!.Token;
+        foreach (var path in (string[])["/saves/autosave", "/ticket"])
+        {
+            using var request = await RawRequest.Start(service.Address, Stranger, path == "/ticket" ? "POST" : "PUT", path, 500, token);
+            await request.Send("{\"openedVersion\":0,\"description\":\""u8.ToArray());
+            await Task.Delay(200);
+        }
+
+        bool Logged(string line) => line.Contains("cut off") || line.Contains("Exception");
+        for (var waited = Stopwatch.StartNew(); !service.Printed.Any(Logged); await Task.Delay(100))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "Nothing was logged of the bodies.");
+        }
+        await Task.Delay(500);
+        Assert.DoesNotContain(service.Printed, line => line.Contains("Exception") || line.TrimStart().StartsWith("at "));
+        Assert.Equal(2, service.Printed.Select(line => Regex.Match(line, @"(\d+) request bodies cut off"))
+            .Where(counted => counted.Success).Sum(counted => int.Parse(counted.Groups[1].Value)));
     }
 }
