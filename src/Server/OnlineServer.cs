@@ -142,7 +142,7 @@ public sealed class OnlineServer : IAsyncDisposable
             });
         var database = new Database(data);
         services.AddSingleton(database).AddSingleton<RoomDirectory>().AddSingleton<AccountStore>()
-            .AddSingleton<SavedGameStore>().AddSignalR();
+            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSignalR();
         services.AddOptions<HubOptions>().Configure<IOptions<ServiceLimits>>((hub, limits) =>
         {
             hub.HandshakeTimeout = limits.Value.SilentConnectionTimeout;
@@ -167,6 +167,7 @@ public sealed class OnlineServer : IAsyncDisposable
             app.UseWholeReads(app.Services.GetRequiredService<RefusalLog>());
             app.UseRateLimiter();
             app.UseTickets(accounts);
+            app.Services.GetRequiredService<UploadLimits>().Use(app);
             app.MapHub<RoomsHub>(RoomRules.Path, options =>
             {
                 options.Transports = HttpTransportType.WebSockets;

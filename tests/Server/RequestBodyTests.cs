@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Text;
 using System.Text.RegularExpressions;
+using Glyphborn.Playtest;
 using Glyphborn.Server;
 
 namespace Glyphborn.Tests;
@@ -84,5 +85,47 @@ public sealed class RequestBodyTests : ServiceFixture
         Assert.DoesNotContain(service.Printed, line => line.Contains("Exception") || line.TrimStart().StartsWith("at "));
         Assert.Equal(2, service.Printed.Select(line => Regex.Match(line, @"(\d+) request bodies cut off"))
             .Where(counted => counted.Success).Sum(counted => int.Parse(counted.Groups[1].Value)));
+    }
+
+    [Fact]
+    public async Task Save_bodies_being_read_are_bounded_per_account_and_in_all_and_what_does_not_fit_is_told_busy()
+    {
+        using var small = new LoopbackService(Folder.CreateSubdirectory("small").FullName, 0,
+            "--Limits:UploadBytesPerAccount", "250000", "--Limits:UploadBytesInAll", "350000");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(small.Address));
+        var tokens = new List<string>();
+        foreach (var name in (string[])["Ann", "Bob", "Cid"])
+        {
+            tokens.Add((await api.CreateAccount(Ann with { Name = name })).Value!.Token);
+        }
+
+        // Bodies of 100 kB that trickle: two of Ann's are read, her third is not; Bob's fits in all, and Cid's does not.
+        var trickling = new List<RawRequest>();
+        async Task<int?> Upload(string token)
+        {
+            var request = await RawRequest.Start(small.Address, Stranger, "PUT", "/saves/autosave", 100_000, token);
+            trickling.Add(request);
+            await request.Send("{\"openedVersion\":0,"u8.ToArray());
+            return await request.Status(TimeSpan.FromSeconds(1));
+        }
+
+        try
+        {
+            Assert.Equal([null, null, 503, null, 503],
+                [await Upload(tokens[0]), await Upload(tokens[0]), await Upload(tokens[0]), await Upload(tokens[1]),
+                    await Upload(tokens[2])]);
+        }
+        finally
+        {
+            trickling.ForEach(request => request.Dispose());
+        }
+
+        // Once those are gone, a whole save goes in as ever.
+        var saved = RequestStatus.ServiceBusyError;
+        for (var tries = 0; tries < 50 && saved != RequestStatus.Success; tries++, await Task.Delay(100))
+        {
+            saved = (await api.CommitSavedGame(tokens[2], "autosave", new(0, default, "", new byte[100_000]))).Status;
+        }
+        Assert.Equal(RequestStatus.Success, saved);
     }
 }
