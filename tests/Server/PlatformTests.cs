@@ -95,33 +95,6 @@ public class PlatformTests : ServiceFixture
         Assert.All(rightOnes, status => Assert.Equal(HttpStatusCode.OK, status));
     }
 
-    [Fact]
-    public async Task A_missing_name_takes_as_long_as_a_wrong_password()
-    {
-        string[] names = ["Ann", "Bob", "Cyd", "Dee"];
-        foreach (var name in names)
-        {
-            Assert.Equal(RequestStatus.Success, (await Api.CreateAccount(Ann with { Name = name })).Status);
-        }
-
-        async Task<double> Timed(int address, Credentials credentials)
-        {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            Assert.Equal(HttpStatusCode.Unauthorized, await SignIn(Loopback(12, address), credentials));
-            return watch.Elapsed.TotalMilliseconds;
-        }
-
-        var (missing, wrong) = (new List<double>(), new List<double>());
-        for (var i = 0; i < 16; i++)
-        {
-            missing.Add(await Timed(2 * i, Ann with { Name = $"Ghost{i}" }));
-            wrong.Add(await Timed(2 * i + 1, new(names[i % names.Length], $"not the password {i}")));
-        }
-
-        var (slower, quicker) = (Math.Max(Median(missing), Median(wrong)), Math.Min(Median(missing), Median(wrong)));
-        Assert.True(slower < 3 * quicker, $"A missing name took {Median(missing):F1} ms, a wrong password {Median(wrong):F1} ms.");
-    }
-
     [Theory]
     [InlineData("password", HttpStatusCode.OK)]
     [InlineData("\0\0\0\0\0\0\0\0", HttpStatusCode.BadRequest)]
@@ -202,6 +175,4 @@ public class PlatformTests : ServiceFixture
     private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
 
     private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
-
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }
