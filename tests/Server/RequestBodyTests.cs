@@ -50,8 +50,10 @@ public sealed class RequestBodyTests : ServiceFixture
     [Fact]
     public async Task A_body_that_trickles_is_cut_off()
     {
-        var token = (await Api.CreateAccount(Ann)).Value!.Token;
-        using var request = await RawRequest.Start(Service.Address, Stranger, "PUT", "/saves/autosave", 100_000, token);
+        using var quick = new LoopbackService(Folder.CreateSubdirectory("quick").FullName, 0, "--Limits:SlowBodyGrace", "00:00:01.5");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(quick.Address));
+        var token = (await api.CreateAccount(Ann)).Value!.Token;
+        using var request = await RawRequest.Start(quick.Address, Stranger, "PUT", "/saves/autosave", 100_000, token);
         var watch = Stopwatch.StartNew();
         await request.Send("{\"openedVersion\":0,\"playedTime\":\"00:00:00\",\"description\":\"\",\"data\":\""u8.ToArray());
         var chunk = Encoding.ASCII.GetBytes(new string('A', 80));

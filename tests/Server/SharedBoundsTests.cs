@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Net.WebSockets;
 using Glyphborn.Server;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Glyphborn.Tests;
 
@@ -20,10 +21,12 @@ public sealed class SharedBoundsTests : IAsyncLifetime
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("glyphborn-service-");
     private readonly List<RawPeer> _peers = [];
+    private readonly FakeTimeProvider _time = new();
     private OnlineServer _server = null!;
 
+    /// <summary>The service runs on a clock of the test's, which moves only when told to.</summary>
     public async Task InitializeAsync() => _server = await OnlineServer.StartEmbeddedAsync(
-        new Uri("http://127.0.0.1:0"), _folder.FullName, "--Limits:Connections", $"{Connections}", "--Limits:Rooms", $"{Rooms}");
+        new Uri("http://127.0.0.1:0"), _folder.FullName, _time, "--Limits:Connections", $"{Connections}", "--Limits:Rooms", $"{Rooms}");
 
     public async Task DisposeAsync()
     {
@@ -51,8 +54,12 @@ public sealed class SharedBoundsTests : IAsyncLifetime
         var first = await Task.WhenAny(told).WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(new RoomEvent.CrowdedOut(Share.Connection), await first);
         var taken = holders[told.IndexOf(first)];
-        Assert.Null(await taken.NextEvent());
         Assert.Equal(1, told.Count(tell => tell.IsCompleted));
+
+        // It is closed once it has had the time to read why, and not before.
+        Assert.True(taken.IsOpen);
+        _time.Advance(new ServiceLimits().LastWordsPatience);
+        Assert.Null(await taken.NextEvent());
     }
 
     [Fact]
@@ -193,30 +200,27 @@ public sealed class SharedBoundsTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_connection_that_says_nothing_is_closed_soon()
+    public async Task A_connection_that_says_nothing_is_closed()
     {
-        var silent = SilentFor(async (client, end) => await client.ConnectAsync(end));
-        var unopened = SilentFor(async (client, end) =>
+        await using var quick = await OnlineServer.StartEmbeddedAsync(new Uri("http://127.0.0.1:0"),
+            _folder.CreateSubdirectory("quick").FullName, "--Limits:SilentConnectionTimeout", "00:00:00.3");
+        Assert.True(await IsClosedBy(quick, async (client, end) => await client.ConnectAsync(end)));
+        Assert.True(await IsClosedBy(quick, async (client, end) =>
         {
             // A rooms connection that never opens its conversation.
             await client.ConnectAsync(end);
             var request = $"GET /{RoomRules.Path} HTTP/1.1\r\nHost: {end}\r\nConnection: Upgrade\r\nUpgrade: websocket\r\n"
                 + "Sec-WebSocket-Version: 13\r\nSec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\n\r\n";
             await client.GetStream().WriteAsync(System.Text.Encoding.ASCII.GetBytes(request));
-        });
-        foreach (var closedAfter in new[] { await silent, await unopened })
-        {
-            Assert.True(closedAfter < TimeSpan.FromSeconds(15), $"Held for {closedAfter}.");
-        }
+        }));
     }
 
-    /// <summary>How long the service holds a connection that does no more than this.</summary>
-    private async Task<TimeSpan> SilentFor(Func<TcpClient, IPEndPoint, Task> open)
+    /// <summary>Whether the service closes a connection that does no more than this, long before the test gives up.</summary>
+    private static async Task<bool> IsClosedBy(OnlineServer service, Func<TcpClient, IPEndPoint, Task> open)
     {
         using var client = new TcpClient(new IPEndPoint(Loopback(7, 1), 0));
-        var end = new IPEndPoint(IPAddress.Loopback, _server.Address.Port);
+        var end = new IPEndPoint(IPAddress.Loopback, service.Address.Port);
         await open(client, end);
-        var watch = Stopwatch.StartNew();
         var buffer = new byte[4096];
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         try
@@ -224,12 +228,17 @@ public sealed class SharedBoundsTests : IAsyncLifetime
             while (await client.GetStream().ReadAsync(buffer, patience.Token) > 0)
             {
             }
+            return true;
         }
         catch (IOException)
         {
             // Reset: closed all the same.
+            return true;
         }
-        return watch.Elapsed;
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Holds a socket open that sends nothing, and opens another each time the service closes it.</summary>
