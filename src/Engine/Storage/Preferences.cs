@@ -32,7 +32,7 @@ public static class Preferences
 
     /// <summary>
     /// The most characters that one entry may hold when it is read. The largest real save, a roster of 100 summoned
-    /// monsters, is an entry of about 3 million; an entry beyond this is damage, and its key takes its default.
+    /// monsters with long strokes, is an entry of 1.4 million; an entry beyond this is damage, and its key takes its default.
     /// </summary>
     public const int MaxEntryLength = 32 * 1024 * 1024;
 
