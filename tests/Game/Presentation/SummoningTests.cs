@@ -186,6 +186,55 @@ public sealed class SummoningTests : EngineFixture
         }
     }
 
+    /// <summary>
+    /// From the moment it grows out of the altar, while the result is read, and back from naming, the newcomer shows the
+    /// camera its face: it may turn a little either way, but never so far as to show its side or back.
+    /// </summary>
+    [Theory]
+    [InlineData(Orvane)]
+    [InlineData(Vudava)]
+    [InlineData(Zura)]
+    [InlineData(Lobbit)]
+    [InlineData(Zivivo)]
+    public void TheNewcomerFacesTheCameraThroughoutItsReveal(RaceType race)
+    {
+        const float Widest = 45;
+        UnlockAll();
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        Stage.Load(nameof(Scenes.SummoningScene));
+        player.Frames(2);
+        var strokes = GlyphTable.All.Where(glyph => glyph.Race == race).Select(glyph => glyph.Strokes.Length).ToArray();
+        for (var pad = 0; pad < 3; pad++)
+        {
+            player.DrawGlyph(pad + 1, race, strokes[pad % strokes.Length]);
+        }
+
+        var (camera, widest, frames) = (Stage.FindTagged(Camera.MainTag)!.Transform, 0f, 0);
+        void Watch()
+        {
+            if (Stage.Find("Preview anchor")?.GetInChildren<MonsterAnimator>() is { } model)
+            {
+                var toCamera = (camera.Position - model.Transform.Position).WithY(0);
+                (widest, frames) = (Math.Max(widest, model.Transform.Forward.WithY(0).DegreesTo(toCamera)), frames + 1);
+            }
+        }
+
+        player.FrameEnded += _ => Watch();
+        player.Click("Summon");
+        player.WaitForText("You got ");
+        player.Wait(40);
+        player.Click("Keep it");
+        player.WaitForText("What will you call it?");
+        player.Click("Back");
+        player.WaitForText("You got ");
+        player.Wait(20);
+
+        Assert.Contains(race, MonsterCreator.AllRaces);
+        Assert.Equal(race, MonsterManager.Current.Race);
+        Assert.InRange(frames, 60 * 60, int.MaxValue);
+        Assert.True(widest <= Widest, $"{race}'s newcomer turned {widest:0}° away from the camera.");
+    }
+
     /// <summary>A line on its pad may shimmer a little, but always reads as its own glyph's colour, never another's.</summary>
     private static void AssertNearestIsItsOwn(RaceType race, Color shown)
     {
