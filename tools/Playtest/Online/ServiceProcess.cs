@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 
-namespace Glyphborn.Tests;
+namespace Glyphborn.Playtest;
 
 /// <summary>
 /// The service as a program of its own on a free loopback port, so that what it holds is measured as the machine sees it
@@ -30,12 +30,23 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         }
     }
 
-    public static async Task<ServiceProcess> StartAsync()
+    /// <summary>The processor time that it has used so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
+
+    /// <summary>Starts it in a temporary folder of its own, with these options after its own.</summary>
+    public static async Task<ServiceProcess> StartAsync(params string[] options)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll");
         var folder = Directory.CreateTempSubdirectory("glyphborn-service-");
         var service = new ServiceProcess(folder, Process.Start(
-            new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", folder.FullName])
+            new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", folder.FullName, .. options])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
