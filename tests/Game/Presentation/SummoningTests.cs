@@ -174,6 +174,7 @@ public sealed class SummoningTests : EngineFixture
             var stone = Stage.Spawn(GlyphStones.Plaque(race, strokes));
             var carved = stone.GetAllInChildren<MeshVisual>().Where(visual => visual.MaterialFor(0).Shader == Shader.Unlit && visual.Enabled).ToList();
             Assert.All(Assert.Single(carved).Mesh.Colors, color => Assert.Equal(GlyphColors.Of(race), color));
+            Assert.All(Strokes(pads[pad]), line => AssertDrawnIn(race, line.Color, "its pad"));
         }
 
         player.Click("Summon");
@@ -234,6 +235,36 @@ public sealed class SummoningTests : EngineFixture
         Assert.InRange(frames, 60 * 60, int.MaxValue);
         Assert.True(widest <= Widest, $"{race}'s newcomer turned {widest:0}° away from the camera.");
     }
+
+    /// <summary>
+    /// The pen inks in gold while a stroke is drawn, since nothing is known of the glyph yet, and the drawing takes the
+    /// colour of the glyph it is read as once it has been read; the next stroke inks in gold again.
+    /// </summary>
+    [Fact]
+    public void ThePenInksGoldUntilTheGlyphIsRead()
+    {
+        UnlockAll();
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        Stage.Load(nameof(Scenes.SummoningScene));
+        player.Frames(2);
+        var pad = Stage.FindAll<DrawingPad>()[0];
+        player.DrawGlyph(1, Vudava, 1);
+        Assert.All(Strokes(pad), line => AssertDrawnIn(Vudava, line.Color, "the pad"));
+
+        var area = UiQuery.FindControl("Pad 1")!.Area;
+        player.PressAt(area.Centre);
+        player.MoveTo(area.Centre + new Vector2(40, 30));
+        player.Frames(2);
+        Assert.All(Strokes(pad), line => Assert.Equal(Theme.Gold, line.Color));
+        Assert.Equal(2, Strokes(pad).Count);
+
+        player.Release();
+        player.WaitUntil(() => !pad.IsRecognising);
+        Assert.All(Strokes(pad), line => AssertDrawnIn(pad.GlyphRace!.Value, line.Color, "the pad"));
+    }
+
+    private static List<UiLine> Strokes(DrawingPad pad) =>
+        [.. pad.Object.Children.Where(child => child.Name == "Stroke").Select(child => child.Require<UiLine>())];
 
     /// <summary>A line on its pad may shimmer a little, but always reads as its own glyph's colour, never another's.</summary>
     private static void AssertNearestIsItsOwn(RaceType race, Color shown)
