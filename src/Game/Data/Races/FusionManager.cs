@@ -38,7 +38,7 @@ public static class FusionManager
             "Each day, it poses a different puzzle to its trainer. If the trainer gets the puzzle answer wrong, it goes "
             + "back to sleep until the next day."),
         [(Orvane, Orvane)] = new("Orvane", "Orvane",
-            "It is often seem on the top of a mountain lazily watching the view. It is believed to sleep, but it is always "
+            "It is often seen on the top of a mountain lazily watching the view. It is believed to sleep, but it is always "
             + "observing its opponents and plotting on how to beat them."),
         [(Orvane, Lobbit)] = new("Shinobi", "Mizuren",
             "A hunter able to see perfectly at pitch-dark night, it is forced to blindfold itself during daytime to "
