@@ -75,12 +75,12 @@ public class PlatformTests : ServiceFixture
     {
         await Api.CreateAccount(Ann);
         var fromOne = new List<HttpStatusCode>();
-        foreach (var guess in Enumerable.Range(0, ServiceLimits.QuickTries + 2))
+        foreach (var guess in Enumerable.Range(0, new ServiceLimits().QuickTries + 2))
         {
             fromOne.Add(await SignIn(Loopback(10, 1), Ann with { Password = $"wrong guess {guess}" }));
         }
         Assert.Equal(
-            [.. Enumerable.Repeat(HttpStatusCode.Unauthorized, ServiceLimits.QuickTries), HttpStatusCode.TooManyRequests,
+            [.. Enumerable.Repeat(HttpStatusCode.Unauthorized, new ServiceLimits().QuickTries), HttpStatusCode.TooManyRequests,
                 HttpStatusCode.TooManyRequests],
             fromOne);
         Assert.Equal(HttpStatusCode.TooManyRequests, await SignIn(Loopback(10, 1), Ann));
@@ -88,7 +88,7 @@ public class PlatformTests : ServiceFixture
         // Another address, and another account from the same address, have tries of their own.
         Assert.Equal(HttpStatusCode.Unauthorized, await SignIn(Loopback(10, 1), Ann with { Name = "Nobody" }));
         var rightOnes = new List<HttpStatusCode>();
-        foreach (var _ in Enumerable.Range(0, ServiceLimits.QuickTries + 2))
+        foreach (var _ in Enumerable.Range(0, new ServiceLimits().QuickTries + 2))
         {
             rightOnes.Add(await SignIn(Loopback(10, 2), Ann));
         }

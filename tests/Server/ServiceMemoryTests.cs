@@ -31,8 +31,8 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
     public async Task Clients_that_never_read_are_sent_the_list_once_and_an_honest_player_sees_a_full_lobby()
     {
         // A full lobby, from as many addresses as it takes.
-        var perAddress = ServiceLimits.RoomsPerAddress;
-        var created = await Batched(ServiceLimits.RoomsPerLobby, async index =>
+        var perAddress = new ServiceLimits().RoomsPerAddress;
+        var created = await Batched(new ServiceLimits().Rooms, async index =>
         {
             var host = await Connect(Loopback(20 + index / perAddress / 250, index / perAddress % 250 + 1));
             await host.Send(new RoomCommand.CreateRoom($"room {index}", "Host", 2, []));
@@ -42,7 +42,7 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
 
         // Each asks for the whole list over and over, and reads none of it.
         const int Asks = 10;
-        var perReader = ServiceLimits.ConnectionsPerAddress / 2;
+        var perReader = new ServiceLimits().ConnectionsPerAddress / 2;
         var readers = await Batched(NonReaders, async index =>
         {
             var peer = await Connect(Loopback(40, index / perReader + 1), receiveBuffer: 4096);
@@ -58,7 +58,7 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
 
         // A client that reads at last is sent the list as it is then, not once for each time it asked: what it took in
         // before its last ask, and the list whole after that.
-        Assert.True(await ReadWholeList(readers[0]) >= ServiceLimits.RoomsPerLobby);
+        Assert.True(await ReadWholeList(readers[0]) >= new ServiceLimits().Rooms);
         await readers[0].Send(new RoomCommand.Ping(1));
         var (listed, answer) = (0, default(RoomEvent));
         while ((answer = await readers[0].NextEvent()) is RoomEvent.RoomList list)
@@ -66,12 +66,12 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
             listed += list.Changes.Length;
         }
         Assert.IsType<RoomEvent.Pong>(answer);
-        Assert.InRange(listed, 0, 2 * ServiceLimits.RoomsPerLobby);
+        Assert.InRange(listed, 0, 2 * new ServiceLimits().Rooms);
 
         // Meanwhile an honest player is shown every room.
         var honest = await Connect(Loopback(2));
         await honest.Send(new RoomCommand.JoinLobby());
-        Assert.Equal(ServiceLimits.RoomsPerLobby, await ReadWholeList(honest));
+        Assert.Equal(new ServiceLimits().Rooms, await ReadWholeList(honest));
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
     private static async Task<int> ReadWholeList(RawPeer peer)
     {
         var (listed, read) = (new HashSet<string>(), 0);
-        while (listed.Count < ServiceLimits.RoomsPerLobby && await peer.Next<RoomEvent.RoomList>() is { } list)
+        while (listed.Count < new ServiceLimits().Rooms && await peer.Next<RoomEvent.RoomList>() is { } list)
         {
             listed.UnionWith(list.Changes.Select(room => room.Name));
             read += list.Changes.Length;
