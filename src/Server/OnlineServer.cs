@@ -64,6 +64,12 @@ public sealed class OnlineServer : IAsyncDisposable
     private static async Task<OnlineServer> StartAsync(WebApplicationBuilder builder, Action<KestrelServerOptions>? listen = null)
     {
         var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
+        if (!OperatingSystem.IsWindows() && !Directory.Exists(data))
+        {
+            // What it keeps is the service's alone: another user has no business reading even the hashes.
+            Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
         var shared = ServiceLimits.SharedOf(builder.Configuration);
         var perAddress = new ConnectionsPerAddress(shared.Connections);
         if (listen == null)
@@ -128,10 +134,14 @@ public sealed class OnlineServer : IAsyncDisposable
         }
     }
 
-    private static string DefaultDataFolder => Path.Combine(
+    /// <summary>
+    /// Where the service run on its own keeps its data without <c>--data</c>: a folder of its own, apart from the player's
+    /// service that the game hosts, whose socket and lock it has no part in.
+    /// </summary>
+    public static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Glyphborn",
-        LocalService.FolderName);
+        "server");
 
     private sealed class EmbeddedLifetime : IHostLifetime
     {

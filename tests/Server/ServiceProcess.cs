@@ -30,16 +30,27 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         }
     }
 
-    public static async Task<ServiceProcess> StartAsync()
+    /// <summary>The folder of its data, or with <c>asFound</c> the home of the user it runs for.</summary>
+    public string Folder => _folder.FullName;
+
+    /// <param name="asFound">Run as it is by a user who names no folder for its data, in a home of its own.</param>
+    public static async Task<ServiceProcess> StartAsync(bool asFound = false)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll");
         var folder = Directory.CreateTempSubdirectory("glyphborn-service-");
-        var service = new ServiceProcess(folder, Process.Start(
-            new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", folder.FullName])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!);
+        var start = new ProcessStartInfo("dotnet",
+            [program, "--urls", "http://127.0.0.1:0", .. asFound ? (string[])[] : ["--data", folder.FullName]])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (asFound)
+        {
+            (start.Environment["HOME"], start.Environment["XDG_DATA_HOME"]) = (folder.FullName, folder.FullName);
+            start.Environment["LOCALAPPDATA"] = folder.FullName;
+        }
+
+        var service = new ServiceProcess(folder, Process.Start(start)!);
         var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         service._process.OutputDataReceived += (_, line) => service.Take(line.Data, listening);
         service._process.ErrorDataReceived += (_, line) => service.Take(line.Data, listening);

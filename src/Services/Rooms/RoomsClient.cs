@@ -32,6 +32,10 @@ public sealed class RoomsClient
 
     /// <summary>The last connection was refused by the service, which was there but full.</summary>
     public bool WasTurnedAway { get; private set; }
+
+    /// <summary>The last connection found the player's own service where another user could have put it.</summary>
+    public bool WasUntrusted { get; private set; }
+
     public Room? Room { get; private set; }
 
     /// <summary>The round trip to the service, in milliseconds.</summary>
@@ -47,7 +51,7 @@ public sealed class RoomsClient
     {
         if (_connection == null)
         {
-            (WasCrowdedOut, WasTurnedAway) = (false, false);
+            (WasCrowdedOut, WasTurnedAway, WasUntrusted) = (false, false, false);
             _connection = new RoomsConnection(address, region, gameVersion);
         }
     }
@@ -80,7 +84,7 @@ public sealed class RoomsClient
         }
         if (_connection is { Incoming.Completion.IsCompleted: true })
         {
-            WasTurnedAway = _connection.WasTurnedAway;
+            (WasTurnedAway, WasUntrusted) = (_connection.WasTurnedAway, _connection.WasUntrusted);
             Close(_connection.CloseReason);
         }
         if (_clock?.NextPing() is { } ping)

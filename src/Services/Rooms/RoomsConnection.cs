@@ -37,6 +37,9 @@ public sealed class RoomsConnection : IDisposable
     /// <summary>The service answered, but would not have the connection: it is full, or this network holds its share.</summary>
     public bool WasTurnedAway { get; private set; }
 
+    /// <summary>The player's own service was somewhere another user could have put it, and was sent nothing.</summary>
+    public bool WasUntrusted { get; private set; }
+
     public void Send(RoomCommand command) => _outgoing.Writer.TryWrite(command);
 
     public void Dispose() => _closing.CancelAsync();
@@ -55,6 +58,7 @@ public sealed class RoomsConnection : IDisposable
             // Whatever went wrong, the game learns of it in one way: as a disconnect with a cause.
             CloseReason = error.GetBaseException().Message;
             WasTurnedAway = error.GetBaseException() is WebSocketException { WebSocketErrorCode: WebSocketError.NotAWebSocket };
+            WasUntrusted = UntrustedServiceException.IsIn(error);
         }
         finally
         {

@@ -99,6 +99,7 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
             AlertDialog.Instance.ShowDialog(
                 lobbyPanel.IsActive || Client.WasCrowdedOut ? Online.LostText
                 : Client.WasTurnedAway ? "The service is busy. Try again in a moment."
+                : Client.WasUntrusted ? Online.UntrustedText
                 : "The service cannot be reached.");
             roomList.Clear();
             Show(controlPanel);

@@ -11,6 +11,9 @@ public static class Online
     public const string RoomCrowdedOutText =
         "The room list is full, and your network had the most rooms, so this room made way for another player.";
 
+    /// <summary>What the player is told when the service on this computer is where another user could have put it.</summary>
+    public const string UntrustedText = "The service's folder isn't yours alone. The log says why.";
+
     /// <summary>Why the connection ended, as the player is told it.</summary>
     public static string LostText => Client.WasCrowdedOut ? ConnectionCrowdedOutText : ConnectionLostText;
 
