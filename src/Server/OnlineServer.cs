@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Protocol;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
@@ -40,8 +41,17 @@ public sealed class OnlineServer : IAsyncDisposable
         StartAsync(EmbeddedBuilder(["--urls", address.ToString(), "--data", dataFolder, .. args]));
 
     /// <summary>Starts inside the game, listening on a socket file of this machine and on nothing else.</summary>
-    public static Task<OnlineServer> StartOnSocketAsync(string socket, string dataFolder) =>
-        StartAsync(EmbeddedBuilder(["--data", dataFolder]), kestrel => kestrel.ListenUnixSocket(socket));
+    public static Task<OnlineServer> StartOnSocketAsync(string socket, string dataFolder)
+    {
+        var builder = EmbeddedBuilder(["--data", dataFolder]);
+
+        // Another window of the player's learns within a few seconds that this one has stopped, and hosts in its place.
+        builder.Services.Configure<HubOptions>(hub => hub.KeepAliveInterval = LocalKeepAlive);
+        return StartAsync(builder, kestrel => kestrel.ListenUnixSocket(socket));
+    }
+
+    /// <summary>How often the service on a socket file tells a silent connection that it is there.</summary>
+    public static TimeSpan LocalKeepAlive => TimeSpan.FromSeconds(1);
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 

@@ -50,6 +50,11 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
         {
             OnConnected();
         }
+        else if (Client.HostClosed)
+        {
+            // This window, or another, hosts the service now.
+            Connect();
+        }
     }
 
     protected override void OnConnected()
@@ -103,6 +108,10 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
                 : "The service cannot be reached.");
             roomList.Clear();
             Show(controlPanel);
+            if (Client.HostClosed)
+            {
+                Connect();
+            }
         }
     }
 
