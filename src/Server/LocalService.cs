@@ -231,11 +231,10 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
             // A host that has not started listening within the patience, or that takes the call and says nothing, has
             // stopped; its lock and socket go, and the next turn hosts here. The lock goes only if it is still the one
             // that was seen held, so that two windows that both gave up on it do not both host.
-            if ((answer == Answer.Silent || waited.Elapsed > HostPatience) && held != null && held == LockIdentity())
+            if ((answer == Answer.Silent || waited.Elapsed > HostPatience) && held != null && held == LockIdentity()
+                && TryClear(LockPath) && TryClear(SocketPath))
             {
-                File.Delete(LockPath);
-                File.Delete(SocketPath);
-                Notice("The window that hosted the service stopped answering; another hosts it.");
+                Notice("The window that hosted the service stopped answering; this one hosts it.");
                 waited.Restart();
             }
             else if (waited.Elapsed > 3 * HostPatience)
@@ -260,6 +259,20 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
         catch (IOException)
         {
             return null;
+        }
+    }
+
+    /// <summary>Removes a file, where the system lets it go while another program holds it open.</summary>
+    private static bool TryClear(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
@@ -299,7 +312,9 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
         Yes,
     }
 
-    /// <summary>Asks the host for anything at all, and waits for the first bytes of its answer.</summary>
+    /// <summary>
+    /// Asks the host for a page it does not have, which no limit counts, and waits for the first bytes of its answer.
+    /// </summary>
     private async Task<Answer> Probe()
     {
         using var patience = new CancellationTokenSource(HostPatience);
@@ -317,7 +332,7 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
         {
             try
             {
-                await probe.SendAsync("GET /settings HTTP/1.1\r\nHost: localhost\r\nConnection: close\r\n\r\n"u8.ToArray(),
+                await probe.SendAsync("GET / HTTP/1.1\r\nHost: localhost\r\nConnection: close\r\n\r\n"u8.ToArray(),
                     patience.Token);
                 return await probe.ReceiveAsync(new byte[1], patience.Token) > 0 ? Answer.Yes : Answer.No;
             }
