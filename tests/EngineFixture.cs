@@ -1,4 +1,6 @@
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The engine's state is static, so the tests that use it run one after another, in the assembly's one collection. A class
+// that holds none of it (a service of its own, spoken to over loopback) names a collection of its own and runs beside them.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
 
 namespace Glyphborn.Tests;
 

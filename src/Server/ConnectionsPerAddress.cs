@@ -11,12 +11,11 @@ namespace Glyphborn.Server;
 /// turns away one over its network's share, and when the service is full takes one back from the network that holds the
 /// most for a newcomer from a network that holds fewer. A connection turned away is answered with an error status.
 /// </summary>
-internal sealed class ConnectionsPerAddress(int limit)
+internal sealed class ConnectionsPerAddress(ServiceLimits limits, TimeProvider time)
 {
-    private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(2);
-
-    private static readonly byte[] TurnedAway = Encoding.ASCII.GetBytes(
-        "HTTP/1.1 503 Service Unavailable\r\nRetry-After: 10\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+    private readonly byte[] _turnedAway = Encoding.ASCII.GetBytes(
+        $"HTTP/1.1 503 Service Unavailable\r\nRetry-After: {limits.TurnedAwayRetrySeconds}\r\nContent-Length: 0\r\n"
+        + "Connection: close\r\n\r\n");
 
     private readonly Lock _gate = new();
     private readonly Dictionary<IPAddress, List<HeldConnection>> _byNetwork = [];
@@ -63,13 +62,13 @@ internal sealed class ConnectionsPerAddress(int limit)
         lock (_gate)
         {
             var (own, wide) = (_byNetwork.GetValueOrDefault(held.Network)?.Count ?? 0, _byWideNetwork.GetValueOrDefault(held.Wide));
-            if (own >= ServiceLimits.ConnectionsPerAddress
-                || (held.Network.AddressFamily == AddressFamily.InterNetworkV6 && wide >= ServiceLimits.ConnectionsPerWideNetwork))
+            if (own >= limits.ConnectionsPerAddress
+                || (held.Network.AddressFamily == AddressFamily.InterNetworkV6 && wide >= limits.ConnectionsPerWideNetwork))
             {
                 return false;
             }
 
-            if (_held >= limit)
+            if (_held >= limits.Connections)
             {
                 // Full: the newcomer's network gets one only from a network that holds more than it would then.
                 var (most, count) = _byWideNetwork.MaxBy(network => network.Value) is var top ? (top.Key, top.Value) : default;
@@ -127,9 +126,9 @@ internal sealed class ConnectionsPerAddress(int limit)
     /// Reads the request's head, so that closing does not cut the answer off, and answers that the service is busy. A
     /// connection that opens with anything but plain text, such as an encrypted one, is only closed.
     /// </summary>
-    private static async Task TurnAway(ConnectionContext connection)
+    private async Task TurnAway(ConnectionContext connection)
     {
-        using var patience = new CancellationTokenSource(RequestPatience);
+        using var patience = new CancellationTokenSource(limits.TurnAwayPatience, time);
         try
         {
             var input = connection.Transport.Input;
@@ -148,7 +147,7 @@ internal sealed class ConnectionsPerAddress(int limit)
                 }
                 input.AdvanceTo(read.Buffer.Start, read.Buffer.End);
             }
-            await connection.Transport.Output.WriteAsync(TurnedAway, patience.Token);
+            await connection.Transport.Output.WriteAsync(_turnedAway, patience.Token);
         }
         catch (Exception error) when (error is OperationCanceledException or IOException or ConnectionResetException)
         {

@@ -4,24 +4,26 @@ namespace Glyphborn.Server;
 /// Gives memory back once a crowd of connections has gone. The runtime collects as it allocates, so a service that falls
 /// quiet after thousands of clients leave keeps the heap they grew, and their buffers, until something allocates again.
 /// Once the connections held fall well below their height since the last time, one full collection is made that also
-/// hands the freed memory back to the system: at most once in <see cref="Every"/>, and only after a large drop.
+/// hands the freed memory back to the system: at most once a period, and only after a large drop.
 /// </summary>
 internal sealed class MemoryAfterCrowd : IDisposable
 {
-    /// <summary>A drop smaller than this leaves too little behind to be worth a full collection's pause.</summary>
-    public const int LargeDrop = 1000;
-
-    private static readonly TimeSpan Every = TimeSpan.FromSeconds(2);
-
     private readonly Func<int> _held;
-    private readonly Timer _timer;
+    private readonly int _largeDrop;
+    private readonly ITimer _timer;
     private readonly Lock _checking = new();
     private int _highest;
 
-    public MemoryAfterCrowd(Func<int> held)
+    /// <param name="largeDrop">A drop smaller than this leaves too little behind to be worth a full collection's pause.</param>
+    public MemoryAfterCrowd(Func<int> held, int largeDrop, TimeSpan every, TimeProvider time)
     {
-        _held = held;
-        _timer = new Timer(_ => Check(), null, Every, Every);
+        (_held, _largeDrop) = (held, largeDrop);
+        _timer = time.CreateTimer(_ => Check(), null, every, every);
+    }
+
+    public MemoryAfterCrowd(ConnectionsPerAddress connections, ServiceLimits limits, TimeProvider time)
+        : this(() => connections.Held, limits.CollectAfterDrop, limits.CollectCheckEvery, time)
+    {
     }
 
     public void Dispose() => _timer.Dispose();
@@ -48,7 +50,7 @@ internal sealed class MemoryAfterCrowd : IDisposable
     {
         var held = _held();
         _highest = Math.Max(_highest, held);
-        if (_highest - held >= Math.Max(LargeDrop, _highest / 2))
+        if (_highest - held >= Math.Max(_largeDrop, _highest / 2))
         {
             _highest = held;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.AspNetCore.SignalR;
@@ -10,6 +13,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
 
 namespace Glyphborn.Server;
 
@@ -38,7 +42,11 @@ public sealed class OnlineServer : IAsyncDisposable
 
     /// <summary>Starts inside another program: silent, deaf to the environment, and leaving signals to its host.</summary>
     public static Task<OnlineServer> StartEmbeddedAsync(Uri address, string dataFolder, params string[] args) =>
-        StartAsync(EmbeddedBuilder(["--urls", address.ToString(), "--data", dataFolder, .. args]));
+        StartEmbeddedAsync(address, dataFolder, TimeProvider.System, args);
+
+    /// <summary>Starts inside another program, on a clock of the caller's, as a test sets it.</summary>
+    public static Task<OnlineServer> StartEmbeddedAsync(Uri address, string dataFolder, TimeProvider time, params string[] args) =>
+        StartAsync(EmbeddedBuilder(["--urls", address.ToString(), "--data", dataFolder, .. args]), time: time);
 
     /// <summary>Starts inside the game, listening on a socket file of this machine and on nothing else.</summary>
     public static Task<OnlineServer> StartOnSocketAsync(string socket, string dataFolder)
@@ -54,6 +62,37 @@ public sealed class OnlineServer : IAsyncDisposable
     public static TimeSpan LocalKeepAlive => TimeSpan.FromSeconds(1);
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    /// <summary>What <c>--help</c> prints: the options, and each bound with its default.</summary>
+    public static string Usage
+    {
+        get
+        {
+            var usage = new StringBuilder($"""
+                The Glyphborn online service: rooms, accounts and cloud copies of saves.
+
+                  --urls URL          where to listen; {DefaultAddress} unless given, and only this computer
+                  --data FOLDER       its database and its packs; {DefaultDataFolder} unless given
+                  --Settings:KEY=N    a number the games read as a remote setting
+                  --help              print this and stop
+
+                Bounds, each with its default (docs/service.md says why each is what it is):
+
+                """);
+            foreach (var (section, defaults) in (IEnumerable<(string, object)>)[
+                (ServiceLimits.Section, new ServiceLimits()), (StorageLimits.Section, new StorageLimits())])
+            {
+                foreach (var bound in defaults.GetType().GetProperties().Where(property => property.CanWrite))
+                {
+                    usage.Append(CultureInfo.InvariantCulture, $"  --{section}:{bound.Name}={Formatted(bound.GetValue(defaults))}\n");
+                }
+            }
+            return usage.ToString();
+        }
+    }
+
+    /// <summary>A bound's value as a setting is written.</summary>
+    internal static string Formatted(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     public async ValueTask DisposeAsync()
     {
@@ -71,7 +110,8 @@ public sealed class OnlineServer : IAsyncDisposable
     }
 
     /// <param name="listen">Where to listen, in place of <c>--urls</c>.</param>
-    private static async Task<OnlineServer> StartAsync(WebApplicationBuilder builder, Action<KestrelServerOptions>? listen = null)
+    private static async Task<OnlineServer> StartAsync(
+        WebApplicationBuilder builder, Action<KestrelServerOptions>? listen = null, TimeProvider? time = null)
     {
         var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
         if (!OperatingSystem.IsWindows() && !Directory.Exists(data))
@@ -80,60 +120,76 @@ public sealed class OnlineServer : IAsyncDisposable
             Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
 
-        var shared = ServiceLimits.SharedOf(builder.Configuration);
-        var perAddress = new ConnectionsPerAddress(shared.Connections);
         if (listen == null)
         {
             builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress.ToString());
         }
 
-        // What waits in the socket's own buffer, below what the rooms' connections write ahead.
-        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.MaxWriteBufferSize = ServiceLimits.OutgoingBufferBytes);
-        builder.WebHost.ConfigureKestrel(kestrel =>
-        {
-            // The shares are counted by our guard; this ceiling leaves room for the few being answered that the service
-            // is full, or closing after they were taken back.
-            kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections =
-                shared.Connections + shared.Connections / 10;
-            kestrel.Limits.KeepAliveTimeout = ServiceLimits.SilentConnectionTimeout;
-            kestrel.Limits.RequestHeadersTimeout = ServiceLimits.SilentConnectionTimeout;
-            kestrel.Limits.MaxRequestBodySize = ServiceLimits.RequestBytes;
-            kestrel.Limits.MinRequestBodyDataRate =
-                new(ServiceLimits.MinBodyBytesPerSecond, ServiceLimits.SlowBodyGrace);
-            kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Guard));
-            listen?.Invoke(kestrel);
-        });
-        var database = new Database(data);
-        builder.Services.AddSingleton(_ => new RoomDirectory(shared.Rooms)).AddSingleton(_ => new AccountStore(database))
-            .AddSignalR(hub =>
-            {
-                hub.HandshakeTimeout = ServiceLimits.SilentConnectionTimeout;
-                hub.MaximumReceiveMessageSize = RoomRules.MaxMessageBytes;
-                hub.MaximumParallelInvocationsPerClient = 1;
-                hub.StreamBufferCapacity = 1;
-            });
-        builder.Services.RemoveAll<IHubProtocol>().AddSingleton<IHubProtocol, StrictHubProtocol>();
-        builder.Services.AddRateLimiter(RequestLimits.Configure);
+        var services = builder.Services;
+        services.AddSingleton(time ?? TimeProvider.System);
+        Check(builder.Configuration);
+        services.AddOptions<ServiceLimits>().BindConfiguration(ServiceLimits.Section).ValidateOnStart();
+        services.AddOptions<StorageLimits>().BindConfiguration(StorageLimits.Section).ValidateOnStart();
+        services.AddSingleton<IValidateOptions<ServiceLimits>>(new PositiveLimits<ServiceLimits>(ServiceLimits.Section))
+            .AddSingleton<IValidateOptions<ServiceLimits>>(SlowBodyGraceCheck)
+            .AddSingleton<IValidateOptions<StorageLimits>>(new PositiveLimits<StorageLimits>(StorageLimits.Section));
+        services.AddSingleton(provider => provider.GetRequiredService<IOptions<ServiceLimits>>().Value)
+            .AddSingleton(provider => provider.GetRequiredService<IOptions<StorageLimits>>().Value)
+            .AddSingleton<ConnectionsPerAddress>();
 
-        builder.Services.AddSingleton(_ => new MemoryAfterCrowd(() => perAddress.Held));
+        // What waits in the socket's own buffer, below what the rooms' connections write ahead.
+        services.AddOptions<SocketTransportOptions>().Configure<IOptions<ServiceLimits>>((sockets, limits) =>
+            sockets.MaxWriteBufferSize = limits.Value.OutgoingBufferBytes);
+        services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServiceLimits>, ConnectionsPerAddress>(
+            (kestrel, options, perAddress) =>
+            {
+                var limits = options.Value;
+                // The shares are counted by our guard; this ceiling leaves room for the few being answered that the
+                // service is full, or closing after they were taken back.
+                kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections =
+                    limits.Connections + limits.Connections / 10;
+                kestrel.Limits.KeepAliveTimeout = limits.SilentConnectionTimeout;
+                kestrel.Limits.RequestHeadersTimeout = limits.SilentConnectionTimeout;
+                kestrel.Limits.MaxRequestBodySize = limits.RequestBytes;
+                kestrel.Limits.MinRequestBodyDataRate = new(limits.MinBodyBytesPerSecond, limits.SlowBodyGrace);
+                kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Guard));
+                listen?.Invoke(kestrel);
+            });
+        var database = new Database(data);
+        services.AddSingleton(database).AddSingleton<RoomDirectory>().AddSingleton<AccountStore>()
+            .AddSingleton<SavedGameStore>().AddSignalR();
+        services.AddOptions<HubOptions>().Configure<IOptions<ServiceLimits>>((hub, limits) =>
+        {
+            hub.HandshakeTimeout = limits.Value.SilentConnectionTimeout;
+            hub.MaximumReceiveMessageSize = RoomRules.MaxMessageBytes;
+            hub.MaximumParallelInvocationsPerClient = 1;
+            hub.StreamBufferCapacity = 1;
+        });
+        services.RemoveAll<IHubProtocol>().AddSingleton<IHubProtocol, StrictHubProtocol>();
+        services.AddRateLimiter(_ => { });
+        services.AddOptions<RateLimiterOptions>().Configure<IOptions<ServiceLimits>>((rates, limits) =>
+            RequestLimits.Configure(rates, limits.Value));
+
+        services.AddSingleton<MemoryAfterCrowd>();
 
         var app = builder.Build();
-        _ = app.Services.GetRequiredService<MemoryAfterCrowd>();
-        var accounts = app.Services.GetRequiredService<AccountStore>();
-        app.UseRateLimiter();
-        app.UseTickets(accounts);
-        app.MapHub<RoomsHub>(RoomRules.Path, options =>
-        {
-            options.Transports = HttpTransportType.WebSockets;
-            options.TransportMaxBufferSize = ServiceLimits.OutgoingBufferBytes;
-        });
-        app.MapAccounts(accounts);
-        app.MapSavedGames(accounts, new SavedGameStore(database, ServiceLimits.StorageOf(app.Configuration)));
-        app.MapSettings(app.Configuration.GetSection("Settings"));
-        app.MapAchievements(database);
-        app.MapAssetPacks(Path.Combine(data, "packs"));
         try
         {
+            var limits = app.Services.GetRequiredService<ServiceLimits>();
+            _ = app.Services.GetRequiredService<MemoryAfterCrowd>();
+            var accounts = app.Services.GetRequiredService<AccountStore>();
+            app.UseRateLimiter();
+            app.UseTickets(accounts);
+            app.MapHub<RoomsHub>(RoomRules.Path, options =>
+            {
+                options.Transports = HttpTransportType.WebSockets;
+                options.TransportMaxBufferSize = limits.OutgoingBufferBytes;
+            });
+            app.MapAccounts(accounts);
+            app.MapSavedGames(app.Services.GetRequiredService<SavedGameStore>(), limits);
+            app.MapSettings(app.Configuration.GetSection("Settings"));
+            app.MapAchievements(database);
+            app.MapAssetPacks(Path.Combine(data, "packs"));
             await app.StartAsync();
             return new OnlineServer(app);
         }
@@ -143,6 +199,42 @@ public sealed class OnlineServer : IAsyncDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Bounds that make no sense stop the service before anything is built on them, all named at once: the same checks as
+    /// the options' own, which the server's parts would meet one at a time as each is made.
+    /// </summary>
+    private static void Check(IConfiguration settings)
+    {
+        ServiceLimits limits;
+        StorageLimits storage;
+        try
+        {
+            limits = settings.GetSection(ServiceLimits.Section).Get<ServiceLimits>() ?? new();
+            storage = settings.GetSection(StorageLimits.Section).Get<StorageLimits>() ?? new();
+        }
+        catch (InvalidOperationException unreadable)
+        {
+            // A setting that is not a number, or not a time.
+            throw new OptionsValidationException(Options.DefaultName, typeof(ServiceLimits), [unreadable.Message]);
+        }
+
+        var failures = new[]
+        {
+            new PositiveLimits<ServiceLimits>(ServiceLimits.Section).Validate(Options.DefaultName, limits),
+            SlowBodyGraceCheck.Validate(Options.DefaultName, limits),
+            new PositiveLimits<StorageLimits>(StorageLimits.Section).Validate(Options.DefaultName, storage),
+        }.SelectMany(result => result.Failures ?? []).ToList();
+        if (failures.Count > 0)
+        {
+            throw new OptionsValidationException(Options.DefaultName, typeof(ServiceLimits), failures);
+        }
+    }
+
+    /// <summary>The server measures a body's pace once a second, so a grace of a second or less could not be kept.</summary>
+    private static readonly ValidateOptions<ServiceLimits> SlowBodyGraceCheck = new(
+        Options.DefaultName, limits => limits.SlowBodyGrace > TimeSpan.FromSeconds(1),
+        $"--{ServiceLimits.Section}:{nameof(ServiceLimits.SlowBodyGrace)} must be more than a second.");
 
     /// <summary>
     /// Where the service run on its own keeps its data without <c>--data</c>: a folder of its own, apart from the player's

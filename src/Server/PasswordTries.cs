@@ -9,19 +9,19 @@ namespace Glyphborn.Server;
 /// also draws on the tries that the target shares among all such addresses, so that a crowd of addresses gains little
 /// over one; an address with no failure on the target never waits for the crowd.
 /// </summary>
-internal sealed class PasswordTries : IDisposable
+internal sealed class PasswordTries(ServiceLimits limits) : IDisposable
 {
     /// <summary>One check at a time of a target from an address, so that none is made beyond what is left.</summary>
     private readonly PartitionedRateLimiter<string> _checking = PartitionedRateLimiter.Create<string, string>(pair =>
         RateLimitPartition.GetConcurrencyLimiter(pair, _ => new() { PermitLimit = 1, QueueLimit = 0 }));
 
-    private readonly PartitionedRateLimiter<string> _quick = Buckets(ServiceLimits.QuickTries, ServiceLimits.QuickTryEvery);
-    private readonly PartitionedRateLimiter<string> _hourly = Buckets(ServiceLimits.HourlyTries, ServiceLimits.HourlyTryEvery);
+    private readonly PartitionedRateLimiter<string> _quick = Buckets(limits.QuickTries, limits.QuickTryEvery);
+    private readonly PartitionedRateLimiter<string> _hourly = Buckets(limits.HourlyTries, limits.HourlyTryEvery);
 
     /// <summary>Empty while the address's last failure on the target is remembered.</summary>
-    private readonly PartitionedRateLimiter<string> _clean = Buckets(1, ServiceLimits.FailureRemembered);
+    private readonly PartitionedRateLimiter<string> _clean = Buckets(1, limits.FailureRemembered);
 
-    private readonly PartitionedRateLimiter<string> _crowd = Buckets(ServiceLimits.CrowdTries, ServiceLimits.CrowdTryEvery);
+    private readonly PartitionedRateLimiter<string> _crowd = Buckets(limits.CrowdTries, limits.CrowdTryEvery);
 
     /// <summary>Null when the address may not try the target now; otherwise one check, to be told if it failed.</summary>
     public Attempt? Begin(IPAddress? address, string target)

@@ -1,10 +1,27 @@
+using Microsoft.Extensions.Options;
+
 namespace Glyphborn.Server;
 
 internal static class Program
 {
-    private static async Task Main(string[] args)
+    private static async Task<int> Main(string[] args)
     {
-        await using var server = await OnlineServer.StartAsync(args);
-        await server.WaitForShutdownAsync();
+        if (args is [] || !args.Any(arg => arg is "--help" or "-h" or "-?"))
+        {
+            try
+            {
+                await using var server = await OnlineServer.StartAsync(args);
+                await server.WaitForShutdownAsync();
+                return 0;
+            }
+            catch (OptionsValidationException refused)
+            {
+                Console.Error.WriteLine($"The service did not start: {string.Join(" ", refused.Failures)}");
+                return 2;
+            }
+        }
+
+        Console.Out.Write(OnlineServer.Usage);
+        return 0;
     }
 }

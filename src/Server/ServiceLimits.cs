@@ -1,46 +1,65 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Configuration;
 
 namespace Glyphborn.Server;
 
 /// <summary>
-/// The bounds that keep one address from crowding out everyone else. A household or a LAN party plays from one address,
-/// so each bound leaves room for a crowd of honest games behind it.
+/// The bounds that keep one address from crowding out everyone else, set under <c>Limits</c> (<c>--Limits:Connections</c>
+/// and so on). A household or a LAN party plays from one address, so each bound leaves room for a crowd of honest games
+/// behind it. docs/service.md gives each its reason.
 /// </summary>
-public static class ServiceLimits
+public sealed class ServiceLimits
 {
+    public const string Section = "Limits";
+
     private const int NetworkBytes = 8;
     private const int WideNetworkBytes = 6;
 
     /// <summary>All clients together.</summary>
-    public const int MaxConnections = 10_000;
+    public int Connections { get; set; } = 10_000;
 
     /// <summary>
     /// A game holds one rooms connection and a request or two at a time, so this seats some thirty games behind one address,
-    /// and still leaves more than a hundred addresses room under <see cref="MaxConnections"/>.
+    /// and still leaves more than a hundred addresses room under <see cref="Connections"/>.
     /// </summary>
-    public const int ConnectionsPerAddress = 64;
+    public int ConnectionsPerAddress { get; set; } = 64;
 
     /// <summary>
     /// An IPv6 home may be handed a /56 or a /60 and send from many /64 networks, so a /48 is bounded too: looser, as it
     /// can hold a few homes.
     /// </summary>
-    public const int ConnectionsPerWideNetwork = 4 * ConnectionsPerAddress;
+    public int ConnectionsPerWideNetwork { get; set; } = 256;
 
-    public const int RoomsPerLobby = 2000;
+    /// <summary>All rooms together.</summary>
+    public int Rooms { get; set; } = 2000;
 
     /// <summary>A room seats two, so these seat a party of 32 players on one address.</summary>
-    public const int RoomsPerAddress = 16;
+    public int RoomsPerAddress { get; set; } = 16;
 
-    public const int RoomsPerWideNetwork = 4 * RoomsPerAddress;
+    public int RoomsPerWideNetwork { get; set; } = 64;
+
+    /// <summary>
+    /// A connection turned away is answered that the service is busy, to ask again after this many seconds. An address
+    /// has this many answered at once, and the service <see cref="TurnAwayAnswersInAll"/>; any more are closed at once.
+    /// </summary>
+    public int TurnedAwayRetrySeconds { get; set; } = 10;
+
+    public int TurnAwayAnswersPerAddress { get; set; } = 4;
+
+    public int TurnAwayAnswersInAll { get; set; } = 256;
+
+    /// <summary>How long a connection turned away has to send the head of its request, to be answered.</summary>
+    public TimeSpan TurnAwayPatience { get; set; } = TimeSpan.FromSeconds(2);
 
     /// <summary>
     /// The room list goes out in pieces of this many rooms, however long it grows: some two kilobytes, so that a client that
     /// stops reading holds little more than one piece at each step on the way out.
     /// </summary>
-    public const int ListingsPerEvent = 16;
+    public int ListingsPerEvent { get; set; } = 16;
+
+    /// <summary>How often the lobbies' watchers are told that the room list has changed.</summary>
+    public TimeSpan LobbyNewsEvery { get; set; } = TimeSpan.FromSeconds(0.2);
 
     /// <summary>
     /// The rooms that a lobby's list sends all its watchers together, a second: some 10 MB written. Hundreds of watchers are
@@ -48,109 +67,142 @@ public static class ServiceLimits
     /// less often, so that telling them does not starve the rooms themselves; but never less often than
     /// <see cref="LobbyNewsLag"/>.
     /// </summary>
-    public const int LobbyListingsPerSecond = 100_000;
+    public int LobbyListingsPerSecond { get; set; } = 100_000;
 
-    public static readonly TimeSpan LobbyNewsLag = TimeSpan.FromSeconds(5);
+    public TimeSpan LobbyNewsLag { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Watchers told of news at once, a slice every <see cref="LobbySliceEvery"/>: 9,000 are told in some 180 ms.</summary>
+    public int LobbyWatchersPerSlice { get; set; } = 256;
+
+    public TimeSpan LobbySliceEvery { get; set; } = TimeSpan.FromMilliseconds(5);
+
+    /// <summary>Closed rooms are remembered for watchers that have yet to hear of it, up to this many.</summary>
+    public int LobbyClosedKept { get; set; } = 4096;
+
+    /// <summary>
+    /// What a client may send: a store of commands that refills at a steady pace, roomy enough for the backlog of an honest
+    /// client whose line stalled for many seconds.
+    /// </summary>
+    public int CommandAllowance { get; set; } = 600;
+
+    public int CommandsPerSecond { get; set; } = 100;
 
     /// <summary>
     /// What the service holds for a client that does not read, in events and in their written size. Roomy enough for the
     /// backlog of an honest client whose line stalled for many seconds, and for the full room list a few times over.
     /// </summary>
-    public const int MaxUnreadEvents = 2048;
+    public int UnreadEvents { get; set; } = 2048;
 
-    public const int MaxUnreadBytes = 1024 * 1024;
+    public int UnreadBytes { get; set; } = 1024 * 1024;
 
     /// <summary>
     /// What the service holds for all clients together. Past it, a client that leaves more than its even share of it
     /// unread is dropped, so that the slowest go first and an honest one that keeps up is never touched.
     /// </summary>
-    public const long MaxUnreadBytesInAll = 256L * 1024 * 1024;
+    public long UnreadBytesInAll { get; set; } = 256L * 1024 * 1024;
+
+    /// <summary>How long a client that is let go has to read why, before it is closed.</summary>
+    public TimeSpan LastWordsPatience { get; set; } = TimeSpan.FromSeconds(2);
 
     /// <summary>
     /// A connection that sends no request, or a rooms connection that does not open its conversation, is closed after
     /// this. An honest game sends its request at once, and opens a new connection when an idle one was closed.
     /// </summary>
-    public static readonly TimeSpan SilentConnectionTimeout = TimeSpan.FromSeconds(8);
+    public TimeSpan SilentConnectionTimeout { get; set; } = TimeSpan.FromSeconds(8);
 
     /// <summary>
     /// What the service writes ahead to a client before it waits for that client to read, at each of the two steps between
     /// the rooms and the socket. The system's own send buffer lies beyond them, so an honest client's line is kept full,
     /// while each of thousands of clients that never read holds one piece of the room list here and no more.
     /// </summary>
-    public const long OutgoingBufferBytes = 1024;
+    public long OutgoingBufferBytes { get; set; } = 1024;
+
+    /// <summary>
+    /// Once the connections held fall by this many (and by half) since their height, a full collection gives their memory
+    /// back; checked every <see cref="CollectCheckEvery"/>.
+    /// </summary>
+    public int CollectAfterDrop { get; set; } = 1000;
+
+    public TimeSpan CollectCheckEvery { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Requests an address may make a minute: to the password routes, and to any other.</summary>
+    public int PasswordRequestsPerMinute { get; set; } = 10;
+
+    public int RequestsPerMinute { get; set; } = 600;
 
     /// <summary>
     /// Wrong passwords, counted per room or account and per address: a few at once for a typing slip, then one every
     /// <see cref="QuickTryEvery"/>; and <see cref="HourlyTries"/> in all before the pace drops to one every
     /// <see cref="HourlyTryEvery"/>, so that no hour, the first included, sees more than 30 from one address.
     /// </summary>
-    public const int QuickTries = 5;
+    public int QuickTries { get; set; } = 5;
 
-    public static readonly TimeSpan QuickTryEvery = TimeSpan.FromSeconds(10);
+    public TimeSpan QuickTryEvery { get; set; } = TimeSpan.FromSeconds(10);
 
-    public const int HourlyTries = 9;
+    public int HourlyTries { get; set; } = 9;
 
-    public static readonly TimeSpan HourlyTryEvery = TimeSpan.FromMinutes(3);
+    public TimeSpan HourlyTryEvery { get; set; } = TimeSpan.FromMinutes(3);
 
     /// <summary>
     /// The wrong passwords that a room or account takes from all the addresses that have failed on it within
     /// <see cref="FailureRemembered"/>, together: a crowd of addresses guesses not much faster than one. An address with no
-    /// failure on it is not counted here, so that the friend or the owner is never kept out by the crowd. Each address
-    /// thus has a guess an hour on a target beyond the crowd's; on average a four-digit room password lasts some ten days
-    /// against one address, two and a half against 50, and five hours against 1,000.
+    /// failure on it is not counted here, so that the friend or the owner is never kept out by the crowd.
     /// </summary>
-    public const int CrowdTries = 30;
+    public int CrowdTries { get; set; } = 30;
 
-    public static readonly TimeSpan CrowdTryEvery = TimeSpan.FromMinutes(2);
+    public TimeSpan CrowdTryEvery { get; set; } = TimeSpan.FromMinutes(2);
 
-    public static readonly TimeSpan FailureRemembered = TimeSpan.FromHours(1);
+    public TimeSpan FailureRemembered { get; set; } = TimeSpan.FromHours(1);
 
     /// <summary>
-    /// Hashing a password takes a core for about a tenth of a second, so only a few are hashed at once, leaving the other cores
-    /// to the rooms and the rest; a short line waits for them, and what does not fit is refused at once, to be asked again
-    /// after <see cref="BusyRetrySeconds"/>.
+    /// Hashing a password takes a core for about a tenth of a second, so only a few are hashed at once (a quarter of the
+    /// cores, one to eight), leaving the other cores to the rooms and the rest; a short line waits for them, and what does
+    /// not fit is refused at once, to be asked again after <see cref="BusyRetrySeconds"/>.
     /// </summary>
-    public static readonly int HashesAtOnce = Math.Clamp(Environment.ProcessorCount / 4, 1, 8);
+    public int HashesAtOnce { get; set; } = Math.Clamp(Environment.ProcessorCount / 4, 1, 8);
 
-    public const int HashesWaiting = 64;
+    public int HashesWaiting { get; set; } = 64;
 
     /// <summary>One address's share of the hashing, and of the line: a LAN party that signs in all at once fits in it.</summary>
-    public const int HashesAtOncePerAddress = 2;
+    public int HashesAtOncePerAddress { get; set; } = 2;
 
-    public const int HashesWaitingPerAddress = 32;
+    public int HashesWaitingPerAddress { get; set; } = 32;
 
-    public const int BusyRetrySeconds = 2;
+    /// <summary>What a service that is too busy for a request tells its client to wait before it asks again.</summary>
+    public int BusyRetrySeconds { get; set; } = 2;
 
-    /// <summary>New accounts from one address: a LAN party's worth at once, and as many again over a day.</summary>
-    public const int AccountsPerAddress = 50;
+    /// <summary>New accounts from one address: this many at once, and as many again over <see cref="AccountsRefill"/>.</summary>
+    public int AccountsPerAddress { get; set; } = 50;
+
+    public TimeSpan AccountsRefill { get; set; } = TimeSpan.FromDays(1);
+
+    /// <summary>The sign-ins an account keeps; the oldest ends when one more is made.</summary>
+    public int TicketsPerAccount { get; set; } = 16;
+
+    /// <summary>What a request may carry: an account or a ticket is asked for in a few hundred bytes.</summary>
+    public long RequestBytes { get; set; } = 1024;
 
     /// <summary>
-    /// What a request may carry. An account or a ticket is asked for in a few hundred bytes; the largest save that the game
-    /// writes, a roster of 100 monsters with their drawings, is some 840 kB as a request, which leaves it room twice over.
+    /// What a save may carry: the largest save's data in base 64, with two kilobytes for the rest. The largest save that the
+    /// game writes, a roster of 100 monsters with their drawings, is some 840 kB as a request, which leaves it room twice over.
     /// </summary>
-    public const long RequestBytes = 1024;
+    public long SaveRequestBytes { get; set; } = SavedGameUpdate.MaxBytes / 3 * 4 + 2048;
 
-    public const long SaveRequestBytes = 2 * 1024 * 1024;
+    /// <summary>
+    /// The save bodies being read at once, counted by their declared length: of one account (two devices writing side by
+    /// side fit), and of all. What does not fit is answered that the service is busy.
+    /// </summary>
+    public long UploadBytesPerAccount { get; set; } = 2 * (SavedGameUpdate.MaxBytes / 3 * 4 + 2048);
+
+    public long UploadBytesInAll { get; set; } = 64L * 1024 * 1024;
 
     /// <summary>A body that comes slower than this, once its first seconds are over, is cut off.</summary>
-    public const double MinBodyBytesPerSecond = 2048;
+    public double MinBodyBytesPerSecond { get; set; } = 2048;
 
-    public static readonly TimeSpan SlowBodyGrace = TimeSpan.FromSeconds(5);
+    public TimeSpan SlowBodyGrace { get; set; } = TimeSpan.FromSeconds(5);
 
-    /// <summary>
-    /// Cloud copies of all accounts together. A sixteenth of it is kept for the first copies of new accounts (see
-    /// <see cref="StorageBudget.Reserve"/>), and the rest takes some two thousand addresses full to their bound.
-    /// </summary>
-    public const long StoredBytes = 4L * 1024 * 1024 * 1024;
-
-    /// <summary>
-    /// The copies of one account, and of all the accounts that write from one address. A roster of 100 monsters, each
-    /// summoned with nine strokes of a second, uploads as 0.7 MB; with strokes of two seconds, 1.4 MB. Either fits here,
-    /// and the first also as the second copy that two devices writing side by side leave.
-    /// </summary>
-    public const long StoredBytesPerAccount = 2L * 1024 * 1024;
-
-    public const long StoredBytesPerAddress = StoredBytesPerAccount;
+    /// <summary>How often the log says what the service has refused: a line for each kind, with how many.</summary>
+    public TimeSpan RefusalLogEvery { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>
     /// The address that a peer's bounds are counted under. An IPv4 address is counted as it is, however the socket wrote
@@ -188,32 +240,42 @@ public static class ServiceLimits
     }
 
     /// <summary>
-    /// The bounds in all, which a service may set lower with <c>--Limits:Connections</c> and <c>--Limits:Rooms</c>, as a
-    /// small test service does.
+    /// The address that a request's bounds are counted under; null where the service cannot tell, as on the player's own
+    /// service, whose requests come through a socket file, or in a test host.
     /// </summary>
-    internal static (int Connections, int Rooms) SharedOf(IConfiguration settings) => (
-        Math.Min(settings.GetValue("Limits:Connections", MaxConnections), MaxConnections),
-        Math.Min(settings.GetValue("Limits:Rooms", RoomsPerLobby), RoomsPerLobby));
-
-    /// <summary>The address that a request's bounds are counted under; null where the service cannot tell, as in a test host.</summary>
     internal static IPAddress? CountedAddressOf(HttpContext? context) =>
         context?.Connection.RemoteIpAddress is { } address ? CountedAs(address) : null;
-
-    /// <summary>
-    /// The storage bounds, which a service may set with <c>--Storage:Bytes</c>, <c>--Storage:BytesPerAccount</c> and
-    /// <c>--Storage:BytesPerAddress</c>.
-    /// </summary>
-    internal static StorageBudget StorageOf(IConfiguration settings) => new(
-        settings.GetValue("Storage:Bytes", StoredBytes),
-        settings.GetValue("Storage:BytesPerAccount", StoredBytesPerAccount),
-        settings.GetValue("Storage:BytesPerAddress", StoredBytesPerAddress));
 }
 
-/// <param name="Bytes">All copies together.</param>
-/// <param name="BytesPerAccount">The copies of one account.</param>
-/// <param name="BytesPerAddress">The copies counted under one address.</param>
-internal sealed record StorageBudget(long Bytes, long BytesPerAccount, long BytesPerAddress)
+/// <summary>The cloud copies' bounds, set under <c>Storage</c> (<c>--Storage:Bytes</c> and so on).</summary>
+public sealed class StorageLimits
 {
+    public const string Section = "Storage";
+
+    /// <summary>
+    /// Cloud copies of all accounts together. A sixteenth of it is kept for the first copies of new accounts (see
+    /// <see cref="Reserve"/>), and the rest takes some two thousand addresses full to their bound.
+    /// </summary>
+    public long Bytes { get; set; } = 4L * 1024 * 1024 * 1024;
+
+    /// <summary>
+    /// The copies of one account, and of all the accounts that write from one address. A roster of 100 monsters, each
+    /// summoned with nine strokes of a second, uploads as 0.7 MB; with strokes of two seconds, 1.4 MB. Either fits here,
+    /// and the first also as the second copy that two devices writing side by side leave.
+    /// </summary>
+    public long BytesPerAccount { get; set; } = 2L * 1024 * 1024;
+
+    public long BytesPerAddress { get; set; } = 2L * 1024 * 1024;
+
+    /// <summary>
+    /// An account's first copy, up to this size, is counted under the account alone and not under the address it came from,
+    /// and so is each copy that later replaces it at no more than this size. New accounts are bounded per address, so
+    /// what an address stores this way is bounded too, while a LAN party behind one address each stores a copy.
+    /// </summary>
+    public long FirstCopyBytes { get; set; } = 1024 * 1024;
+
+    public int CopiesPerAccount { get; set; } = 16;
+
     /// <summary>What only an account with no copy yet may fill, so that a store filled by others still takes a newcomer's.</summary>
-    public long Reserve => Bytes / 16;
+    internal long Reserve => Bytes / 16;
 }

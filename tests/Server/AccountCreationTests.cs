@@ -24,7 +24,7 @@ public sealed class AccountCreationTests : IDisposable
     {
         var party = IPAddress.Parse("127.0.60.1");
         var created = new List<AccountRefusal?>();
-        for (var player = 0; player < ServiceLimits.AccountsPerAddress; player++)
+        for (var player = 0; player < new ServiceLimits().AccountsPerAddress; player++)
         {
             created.Add((await _accounts.Create(new($"Player{player}", Password), party, default)).Refusal);
         }

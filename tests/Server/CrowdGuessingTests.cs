@@ -55,9 +55,9 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
         Assert.All(guessed.SelectMany(answers => answers),
             answer => Assert.Contains(answer, new RoomRefusal?[] { RoomRefusal.WrongPassword, RoomRefusal.TooManyAttempts }));
         Assert.All(guessed, answers => Assert.InRange(answers.Count(answer => answer == RoomRefusal.WrongPassword),
-            1, ServiceLimits.QuickTries));
+            1, new ServiceLimits().QuickTries));
         Assert.InRange(guessed.Sum(answers => answers.Count(answer => answer == RoomRefusal.WrongPassword)),
-            Guessers, Guessers + ServiceLimits.CrowdTries + 1);
+            Guessers, Guessers + new ServiceLimits().CrowdTries + 1);
     }
 
     [Fact]
@@ -96,9 +96,9 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
         Assert.All(guessed.SelectMany(answers => answers), status => Assert.Contains(status, new[]
             { HttpStatusCode.Unauthorized, HttpStatusCode.TooManyRequests, HttpStatusCode.ServiceUnavailable }));
         Assert.All(guessed, answers => Assert.InRange(answers.Count(answer => answer == HttpStatusCode.Unauthorized),
-            0, ServiceLimits.QuickTries));
+            0, new ServiceLimits().QuickTries));
         Assert.InRange(guessed.Sum(answers => answers.Count(answer => answer == HttpStatusCode.Unauthorized)),
-            1, Guessers + ServiceLimits.CrowdTries + 1);
+            1, Guessers + new ServiceLimits().CrowdTries + 1);
     }
 
     private void Report(List<int> checkedGuesses, int asked) => output.WriteLine(

@@ -33,7 +33,7 @@ public class HostileAddressTests : ServiceFixture
         var heard = answers.SelectMany(answer => answer).ToList();
         Assert.Equal(guesses.Count, heard.Count);
         Assert.DoesNotContain(null, heard);
-        Assert.InRange(heard.Count(answer => answer == RoomRefusal.WrongPassword), 1, ServiceLimits.QuickTries);
+        Assert.InRange(heard.Count(answer => answer == RoomRefusal.WrongPassword), 1, new ServiceLimits().QuickTries);
 
         // The address has used its tries on this room only, and another address has tries of its own on it.
         var other = await Peer(Loopback(4));
@@ -46,14 +46,14 @@ public class HostileAddressTests : ServiceFixture
     [Fact]
     public async Task One_address_holds_a_bounded_number_of_connections_and_rooms_while_another_plays()
     {
-        var tries = await Task.WhenAll(Enumerable.Range(0, ServiceLimits.ConnectionsPerAddress + 20)
+        var tries = await Task.WhenAll(Enumerable.Range(0, new ServiceLimits().ConnectionsPerAddress + 20)
             .Select(_ => RawPeer.TryConnect(Service.Address, Loopback(3))));
         var held = tries.OfType<RawPeer>().ToList();
         _peers.AddRange(held);
-        Assert.Equal(ServiceLimits.ConnectionsPerAddress, held.Count);
+        Assert.Equal(new ServiceLimits().ConnectionsPerAddress, held.Count);
 
         var created = await Task.WhenAll(held.Select((peer, index) => Create(peer, $"room {index}", "")));
-        Assert.Equal(ServiceLimits.RoomsPerAddress, created.Count(answer => answer is RoomEvent.Joined));
+        Assert.Equal(new ServiceLimits().RoomsPerAddress, created.Count(answer => answer is RoomEvent.Joined));
         Assert.All(created.OfType<RoomEvent.Refused>(), refused => Assert.Equal(RoomRefusal.TooManyRooms, refused.Reason));
 
         var honest = await Peer(Loopback(2));

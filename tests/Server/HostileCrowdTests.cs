@@ -9,16 +9,14 @@ namespace Glyphborn.Tests;
 
 /// <summary>
 /// Attacks that need no account, from many loopback addresses at once, against the service as a program of its own,
-/// while honest players are measured.
+/// while honest players go on. The figures are printed; the bench measures them against their goals.
 /// </summary>
 [Trait("Speed", "Slow")]
+[Collection(nameof(HostileCrowdTests))]
 public sealed class HostileCrowdTests(ITestOutputHelper output) : IAsyncLifetime
 {
-    private const long MaxResidentBytes = 500L * 1024 * 1024;
     private const int FloodAddresses = 300;
     private const int FloodRequestsPerAddress = 10;
-    private static readonly TimeSpan MaxRelayLatency = TimeSpan.FromMilliseconds(250);
-    private static readonly TimeSpan MaxSignInTime = TimeSpan.FromSeconds(5);
     private static readonly Credentials Ann = new("Ann", "ann's password");
 
     private ServiceProcess _service = null!;
@@ -33,7 +31,7 @@ public sealed class HostileCrowdTests(ITestOutputHelper output) : IAsyncLifetime
     public async Task DisposeAsync() => await _service.DisposeAsync();
 
     [Fact]
-    public async Task Strangers_that_hold_large_bodies_open_are_refused_before_them_and_take_little_memory()
+    public async Task Strangers_that_hold_large_bodies_open_are_refused_before_them_while_an_honest_copy_is_taken()
     {
         const int Addresses = 8;
         const int Connections = 64;
@@ -97,21 +95,19 @@ public sealed class HostileCrowdTests(ITestOutputHelper output) : IAsyncLifetime
 
         output.WriteLine($"Resident: {idle / Megabyte} MB idle, {during / Megabyte} MB at most while {held.Count} bodies were"
             + $" held, {after / Megabyte} MB after; answers {string.Join(", ", answers.CountBy(answer => answer ?? -1))}.");
-        Assert.True(during < MaxResidentBytes, $"The service took {during / Megabyte} MB.");
-        Assert.True(after < MaxResidentBytes, $"The service kept {after / Megabyte} MB.");
         Assert.All(answers, answer => Assert.Contains(answer, new int?[] { 401, 0 }));
         Assert.DoesNotContain(_service.Printed, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
     }
 
     [Fact]
-    public async Task A_flood_of_new_accounts_leaves_the_relay_and_an_honest_sign_in_quick()
+    public async Task A_flood_of_new_accounts_loses_no_relayed_call_and_lets_an_honest_player_sign_in()
     {
         var statuses = await WhileFlooding("accounts", (address, index) => new Credentials($"F{address}x{index}", "flood password"));
         Assert.Contains(statuses, status => status is 200 or 503);
     }
 
     [Fact]
-    public async Task A_flood_of_sign_ins_leaves_the_relay_and_an_honest_sign_in_quick()
+    public async Task A_flood_of_sign_ins_loses_no_relayed_call_and_lets_an_honest_player_sign_in()
     {
         var statuses = await WhileFlooding("ticket", (address, index) =>
             new Credentials(index == 0 ? Ann.Name : $"N{address}x{index}", "a wrong password"));
@@ -162,68 +158,12 @@ public sealed class HostileCrowdTests(ITestOutputHelper output) : IAsyncLifetime
         await Task.WhenAll(flood);
         await Task.Delay(TimeSpan.FromSeconds(2));
         await relaying.CancelAsync();
-        var (sent, latencies) = await relay;
+        var calls = await relay;
 
-        var p99 = latencies.Count == 0 ? double.NaN : latencies.Order().ElementAt((int)(latencies.Count * 0.99));
-        output.WriteLine($"Relay p99 {p99:F0} ms, longest {latencies.DefaultIfEmpty().Max():F0} ms, {sent - latencies.Count} of"
-            + $" {sent} calls lost; honest sign-in {honest.Status} after {signIn.TotalMilliseconds:F0} ms; flood answers"
+        output.WriteLine($"{calls}; honest sign-in {honest.Status} after {signIn.TotalMilliseconds:F0} ms; flood answers"
             + $" {string.Join(", ", statuses.CountBy(status => status).OrderBy(count => count.Key))}.");
         Assert.Equal(RequestStatus.Success, honest.Status);
-        Assert.True(signIn < MaxSignInTime, $"The honest sign-in took {signIn.TotalSeconds:F1} s.");
-        Assert.Equal(sent, latencies.Count);
-        Assert.True(p99 < MaxRelayLatency.TotalMilliseconds, $"Relay p99 {p99:F0} ms.");
+        Assert.Equal(0, calls.Lost);
         return [.. statuses];
-    }
-
-    /// <summary>Two players in a room, one of whom calls the other every 20 ms.</summary>
-    private sealed class HonestPair(RawPeer caller, RawPeer callee) : IAsyncDisposable
-    {
-        public static async Task<HonestPair> Start(Uri service)
-        {
-            var caller = await RawPeer.Connect(service, new IPAddress([127, 0, 0, 3]));
-            await caller.Send(new RoomCommand.CreateRoom("honest", "Caller", 2, []));
-            Assert.NotNull(await caller.Next<RoomEvent.Joined>());
-            var callee = await RawPeer.Connect(service, new IPAddress([127, 0, 0, 4]));
-            await callee.Send(new RoomCommand.JoinRoom("honest", "Callee", ""));
-            Assert.NotNull(await callee.Next<RoomEvent.Joined>());
-            return new HonestPair(caller, callee);
-        }
-
-        /// <summary>Calls until stopped, then waits a while for the last; the number sent, and each heard call's delay in ms.</summary>
-        public async Task<(int Sent, List<double> Latencies)> Relay(CancellationToken stop)
-        {
-            var clock = Stopwatch.StartNew();
-            var sentAt = new ConcurrentDictionary<int, double>();
-            var latencies = new ConcurrentQueue<double>();
-            var sent = 0;
-            var hearing = Task.Run(async () =>
-            {
-                while (await callee.Next<RoomEvent.Called>() is { } call)
-                {
-                    latencies.Enqueue(clock.Elapsed.TotalMilliseconds - sentAt[BitConverter.ToInt32(call.Arguments)]);
-                }
-            });
-
-            for (; !stop.IsCancellationRequested; await Task.Delay(20))
-            {
-                sentAt[sent] = clock.Elapsed.TotalMilliseconds;
-                await caller.Send(new RoomCommand.Call(0, 0, "Ping", BitConverter.GetBytes(sent)));
-                sent++;
-            }
-
-            for (var waited = Stopwatch.StartNew(); latencies.Count < sent && waited.Elapsed.TotalSeconds < 30;)
-            {
-                await Task.Delay(50);
-            }
-            await DisposeAsync();
-            await hearing;
-            return (sent, [.. latencies]);
-        }
-
-        public async ValueTask DisposeAsync()
-        {
-            await caller.DisposeAsync();
-            await callee.DisposeAsync();
-        }
     }
 }

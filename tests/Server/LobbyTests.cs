@@ -5,7 +5,7 @@ namespace Glyphborn.Tests;
 /// <summary>What a watcher of the room list is sent when it reads: each room that changed since, as it is then.</summary>
 public sealed class LobbyTests
 {
-    private readonly Lobby _lobby = new("eu", "1", new Lock());
+    private readonly Lobby _lobby = new("eu", "1", new Lock(), new ServiceLimits(), TimeProvider.System);
     private readonly Peer _watcher = NewPeer();
 
     public LobbyTests()
@@ -60,7 +60,7 @@ public sealed class LobbyTests
         Assert.Equal(["stays open"], Read(newcomer));
     }
 
-    private static Peer NewPeer() => new(() => { }, null, new UnreadBytes());
+    private static Peer NewPeer() => new(() => { }, null, new UnreadBytes(), new ServiceLimits(), TimeProvider.System);
 
     private HostedRoom Open(string name)
     {

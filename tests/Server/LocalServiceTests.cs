@@ -279,7 +279,7 @@ public sealed class LocalServiceTests : EngineFixture
     public async Task The_service_run_on_its_own_keeps_its_data_in_a_folder_of_its_own_closed_to_others()
     {
         Skip.If(OperatingSystem.IsWindows(), "Windows keeps other users out of the user's profile as it is.");
-        await using var service = await ServiceProcess.StartAsync(asFound: true);
+        await using var service = await ServiceProcess.StartInHomeAsync();
         var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(service.Address));
         Assert.Equal(RequestStatus.Success, (await api.CreateAccount(Ann)).Status);
         var folder = Path.Combine(service.Folder, "Glyphborn", "server");

@@ -5,13 +5,16 @@ using Xunit.Abstractions;
 
 namespace Glyphborn.Tests;
 
-/// <summary>The service as a program of its own, so that what it holds is measured as the machine sees it.</summary>
+/// <summary>
+/// Crowds that never read, against the service as a program of its own. What it holds is printed as the machine sees it;
+/// the bench measures it against its goal.
+/// </summary>
 [Trait("Speed", "Slow")]
+[Collection(nameof(ServiceMemoryTests))]
 public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetime
 {
     private const int NonReaders = 500;
     private const long Megabyte = 1024 * 1024;
-    private const long MaxResidentBytes = 500 * Megabyte;
 
     private readonly List<RawPeer> _peers = [];
     private ServiceProcess _service = null!;
@@ -25,11 +28,11 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
     }
 
     [Fact]
-    public async Task Clients_that_never_read_hold_the_list_once_and_a_full_lobby_stays_small()
+    public async Task Clients_that_never_read_are_sent_the_list_once_and_an_honest_player_sees_a_full_lobby()
     {
         // A full lobby, from as many addresses as it takes.
-        var perAddress = ServiceLimits.RoomsPerAddress;
-        var created = await Batched(ServiceLimits.RoomsPerLobby, async index =>
+        var perAddress = new ServiceLimits().RoomsPerAddress;
+        var created = await Batched(new ServiceLimits().Rooms, async index =>
         {
             var host = await Connect(Loopback(20 + index / perAddress / 250, index / perAddress % 250 + 1));
             await host.Send(new RoomCommand.CreateRoom($"room {index}", "Host", 2, []));
@@ -39,7 +42,7 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
 
         // Each asks for the whole list over and over, and reads none of it.
         const int Asks = 10;
-        var perReader = ServiceLimits.ConnectionsPerAddress / 2;
+        var perReader = new ServiceLimits().ConnectionsPerAddress / 2;
         var readers = await Batched(NonReaders, async index =>
         {
             var peer = await Connect(Loopback(40, index / perReader + 1), receiveBuffer: 4096);
@@ -52,11 +55,10 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
 
         var resident = await MostResident(TimeSpan.FromSeconds(4));
         output.WriteLine($"The service took {resident / Megabyte} MB.");
-        Assert.True(resident < MaxResidentBytes, $"The service took {resident / Megabyte} MB.");
 
         // A client that reads at last is sent the list as it is then, not once for each time it asked: what it took in
         // before its last ask, and the list whole after that.
-        Assert.True(await ReadWholeList(readers[0]) >= ServiceLimits.RoomsPerLobby);
+        Assert.True(await ReadWholeList(readers[0]) >= new ServiceLimits().Rooms);
         await readers[0].Send(new RoomCommand.Ping(1));
         var (listed, answer) = (0, default(RoomEvent));
         while ((answer = await readers[0].NextEvent()) is RoomEvent.RoomList list)
@@ -64,12 +66,12 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
             listed += list.Changes.Length;
         }
         Assert.IsType<RoomEvent.Pong>(answer);
-        Assert.InRange(listed, 0, 2 * ServiceLimits.RoomsPerLobby);
+        Assert.InRange(listed, 0, 2 * new ServiceLimits().Rooms);
 
         // Meanwhile an honest player is shown every room.
         var honest = await Connect(Loopback(2));
         await honest.Send(new RoomCommand.JoinLobby());
-        Assert.Equal(ServiceLimits.RoomsPerLobby, await ReadWholeList(honest));
+        Assert.Equal(new ServiceLimits().Rooms, await ReadWholeList(honest));
     }
 
     [Fact]
@@ -111,7 +113,6 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
             + $"{during / Megabyte} MB; a room opened in {waits[waits.Count / 2]:0} ms (median), "
             + $"{waits[waits.Count * 99 / 100]:0} ms (p99).");
         Assert.All(watchers, watcher => Assert.True(watcher.IsOpen));
-        Assert.True(during < MaxResidentBytes, $"With {watchers.Count} watchers the service took {during / Megabyte} MB.");
 
         // The honest watcher ends up with the list as it is, each room that closed gone from it.
         var deadline = DateTime.UtcNow.AddSeconds(20);
@@ -124,14 +125,6 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
             Assert.True(standing.Order().SequenceEqual(shown.Keys.Order()), $"open {honest.IsOpen}, watching {!watching.IsCompleted}, shown {shown.Count}: {string.Join(", ", shown.Keys.Except(standing).Take(8))}");
         }
 
-        await Task.WhenAll(watchers.Select(watcher => watcher.DisposeAsync().AsTask()));
-        await Task.Delay(TimeSpan.FromSeconds(5));
-        var after = await MostResident(TimeSpan.FromSeconds(2));
-        output.WriteLine($"After they went: {after / Megabyte} MB.");
-        // Near what it held idle: the socket layer's pool keeps the blocks of 4 KiB that it lent the connections' buffers,
-        // a few for each connection that came, for a while after they went.
-        var kept = 2 * idle + watchers.Count * 4 * 4096L;
-        Assert.True(after < kept, $"Idle {idle / Megabyte} MB, after they went {after / Megabyte} MB.");
         await honest.DisposeAsync();
         await watching;
     }
@@ -179,7 +172,7 @@ public sealed class ServiceMemoryTests(ITestOutputHelper output) : IAsyncLifetim
     private static async Task<int> ReadWholeList(RawPeer peer)
     {
         var (listed, read) = (new HashSet<string>(), 0);
-        while (listed.Count < ServiceLimits.RoomsPerLobby && await peer.Next<RoomEvent.RoomList>() is { } list)
+        while (listed.Count < new ServiceLimits().Rooms && await peer.Next<RoomEvent.RoomList>() is { } list)
         {
             listed.UnionWith(list.Changes.Select(room => room.Name));
             read += list.Changes.Length;

@@ -12,6 +12,7 @@ namespace Glyphborn.Tests;
 /// the service's own.
 /// </summary>
 [Trait("Speed", "Slow")]
+[Collection(nameof(SharedBoundsTests))]
 public sealed class SharedBoundsTests : IAsyncLifetime
 {
     private const int Connections = 400;

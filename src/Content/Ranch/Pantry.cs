@@ -9,20 +9,25 @@ public static class Pantry
     private const float EntryHeight = 150;
     private const float Gap = 12;
 
-    /// <summary>A card with a scrolling grid of tiles, run by the manager that it makes from the grid.</summary>
+    /// <summary>A card with a scrolling grid of tiles, run by the manager that it makes from the grid and the hint under it.</summary>
     public static SceneObject Build(
-        string title, string hint, string emptyText, int columns, int rows, Func<SceneObject, InventoryManager> manager)
+        string title, string hint, Func<string> emptyText, int columns, int rows, Func<SceneObject, UiLabel, InventoryManager> manager)
     {
         // A single row scrolls sideways, so that every item can be reached along it.
         var grid = rows == 1 ? Row(Gap) : Grid(columns, Gap);
         var (width, height) = (columns * (EntryWidth + Gap) + 30, rows * (EntryHeight + Gap) + 30);
-        var empty = Paragraph(emptyText, width - 60, 28).Aligned(Anchor.Centre);
-        var inventory = manager(grid);
-        inventory.Changed += () => empty.SetActive(!inventory.Entries.Any());
+        var empty = Paragraph("", width - 60, 28).Aligned(Anchor.Centre).Out(out UiLabel emptyLabel);
+        var hintLine = Text(hint, 24, Theme.SoftInk).Sized(width, 0).Aligned(Anchor.Centre).Out(out UiLabel hintText);
+        var inventory = manager(grid, hintText);
+        inventory.Changed += () =>
+        {
+            empty.SetActive(!inventory.Entries.Any());
+            emptyLabel.Text = emptyText();
+        };
         return Column(10, Raised(Theme.Cream, Theme.Corner),
                 Row(12, Icon(FoodIcons.Fish, 52), Heading(title, 38)),
                 Box(width, height, ScrollList(width, height, grid, rows == 1 ? UiAxis.Horizontal : UiAxis.Vertical), empty),
-                Text(hint, 24, Theme.SoftInk),
+                hintLine,
                 inventory)
             .Padded(22, 20).Named(title);
     }

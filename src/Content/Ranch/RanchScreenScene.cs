@@ -57,14 +57,25 @@ public static class RanchScreenScene
     }
 
     private static SceneObject PantryCard(RanchYard yard, ThrowableItem throwable, NotificationWindow notice, SceneObject blocker) =>
-        Pantry.Build("Pantry", "Click a food to feed it.", "Buy food at the shop.", 2, 2,
-            grid => new InventoryManager(grid, Pantry.Entry)
+        Pantry.Build("Pantry", "Click a food to feed it.", EmptyPantry, 2, 2,
+            (grid, hint) => new InventoryManager(grid, Pantry.Entry)
             {
+                Hint = hint,
                 PhysicalItem = throwable,
                 Walker = yard.Walker,
                 Refusal = refusal => notice.Announce(refusal),
                 Blocker = blocker,
             });
+
+    /// <summary>Where food comes from; and, while the ranch cannot pay for any yet, where the money comes from.</summary>
+    private static string EmptyPantry()
+    {
+        var cheapest = ItemInfos.Instance.ItemsOf(ShopTabType.Food).Where(item => item.StartsInShop)
+            .Select(item => item.BuyPrice).DefaultIfEmpty(0).Min();
+        return RanchManager.Money > cheapest
+            ? "Buy food at the shop."
+            : $"Food at the shop costs {cheapest} coins or more. Cups pay prize money.";
+    }
 
     /// <summary>The food in flight, and the burst of joy where it lands.</summary>
     private static SceneObject ThrownItem(out ThrowableItem throwable)

@@ -23,7 +23,7 @@ public static class UiInput
         try
         {
             Hover(control);
-            Point(control);
+            Point(control, dimmed: control is null && UiTree.ControlOf(hit, dimmedToo: true) is not null);
             if (Input.Wheel != 0)
             {
                 hit?.Object.GetInParents<UiScrollList>()?.Turn(Input.Wheel);
@@ -54,11 +54,13 @@ public static class UiInput
         }
     }
 
-    private static void Point(UiControl? control)
+    /// <param name="dimmed">Whether the pointer is over a control that does not take it now.</param>
+    private static void Point(UiControl? control, bool dimmed)
     {
         if (Input.PointerPressed)
         {
-            if (Focus != control)
+            // A dimmed button does nothing when pressed, so it leaves the typing where it was.
+            if (Focus != control && !dimmed)
             {
                 Focus?.EndEditing();
             }

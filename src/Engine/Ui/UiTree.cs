@@ -46,13 +46,14 @@ internal static class UiTree
     }
 
     /// <summary>The control that a press on a node goes to: the nearest on it or above it, within its layer.</summary>
-    public static UiControl? ControlOf(UiNode? node)
+    /// <param name="dimmedToo">Whether to answer a control that does not take the pointer now, rather than none.</param>
+    public static UiControl? ControlOf(UiNode? node, bool dimmedToo = false)
     {
         for (var target = node?.Object; target is not null; target = target.Get<UiLayer>() is null ? target.Parent : null)
         {
             if (target.Get<UiControl>() is { Enabled: true } control)
             {
-                return node!.Value.Interactable && control.Interactable ? control : null;
+                return dimmedToo || (node!.Value.Interactable && control.Interactable) ? control : null;
             }
         }
 

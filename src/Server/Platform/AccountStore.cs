@@ -10,20 +10,24 @@ namespace Glyphborn.Server;
 /// Accounts and their sign-in tokens. Of passwords and tokens alike, only hashes are stored. Hashing waits for room in
 /// <see cref="PasswordHashing"/>, and never inside a transaction.
 /// </summary>
-internal sealed class AccountStore(Database database) : IDisposable
+internal sealed class AccountStore(Database database, ServiceLimits limits) : IDisposable
 {
-    private const int MaxTokensPerAccount = 16;
+    /// <summary>With the service's own bounds.</summary>
+    public AccountStore(Database database)
+        : this(database, new ServiceLimits())
+    {
+    }
 
     private readonly PasswordHasher<Credentials> _hasher = new();
-    private readonly PasswordTries _tries = new();
-    private readonly PasswordHashing _hashing = new();
+    private readonly PasswordTries _tries = new(limits);
+    private readonly PasswordHashing _hashing = new(limits);
 
     private readonly PartitionedRateLimiter<string> _creations = PartitionedRateLimiter.Create<string, string>(address =>
         RateLimitPartition.GetTokenBucketLimiter(address, _ => new()
         {
-            TokenLimit = ServiceLimits.AccountsPerAddress,
+            TokenLimit = limits.AccountsPerAddress,
             TokensPerPeriod = 1,
-            ReplenishmentPeriod = TimeSpan.FromDays(1) / ServiceLimits.AccountsPerAddress,
+            ReplenishmentPeriod = limits.AccountsRefill / limits.AccountsPerAddress,
             QueueLimit = 0,
             AutoReplenishment = false,
         }));
@@ -126,7 +130,7 @@ internal sealed class AccountStore(Database database) : IDisposable
             DELETE FROM tokens WHERE rowid IN (
                 SELECT rowid FROM tokens WHERE account = @2 ORDER BY rowid DESC LIMIT -1 OFFSET @3);
             """,
-            HashOf(token), account.Id, MaxTokensPerAccount));
+            HashOf(token), account.Id, limits.TicketsPerAccount));
         return new AccountTicket(account.Name, token);
     }
 

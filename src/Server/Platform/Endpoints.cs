@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Metadata;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Glyphborn.Server;
 
@@ -50,7 +51,7 @@ internal static class Endpoints
         await next(context);
     });
 
-    public static void MapSavedGames(this IEndpointRouteBuilder routes, AccountStore accounts, SavedGameStore store)
+    public static void MapSavedGames(this IEndpointRouteBuilder routes, SavedGameStore store, ServiceLimits limits)
     {
         var saves = routes.SignedIn("saves");
         saves.MapGet("", (HttpRequest request) => store.List(AccountOf(request)));
@@ -69,7 +70,7 @@ internal static class Endpoints
             var written = store.Commit(AccountOf(context.Request), name, update, address, out var isOverBudget);
             return isOverBudget ? Results.StatusCode(StatusCodes.Status507InsufficientStorage)
                 : OkOr(written, Results.BadRequest());
-        }).WithMetadata(new BodySize(ServiceLimits.SaveRequestBytes));
+        }).WithMetadata(new BodySize(limits.SaveRequestBytes));
     }
 
     public static void MapSettings(this IEndpointRouteBuilder routes, IConfiguration settings) =>
@@ -120,7 +121,7 @@ internal static class Endpoints
     {
         if (signed.Refusal == AccountRefusal.Busy)
         {
-            context.Response.Headers.RetryAfter = $"{ServiceLimits.BusyRetrySeconds}";
+            context.Response.Headers.RetryAfter = $"{context.RequestServices.GetRequiredService<ServiceLimits>().BusyRetrySeconds}";
         }
 
         return signed switch

@@ -9,20 +9,20 @@ namespace Glyphborn.Server;
 /// turned away when the line is full, so that a newcomer is not stuck behind a flood. One address has a share of its own
 /// in the line, which a whole LAN party signing in at once fits.
 /// </summary>
-internal sealed class PasswordHashing : IDisposable
+internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
 {
     private readonly ConcurrencyLimiter _all = new(new()
     {
-        PermitLimit = ServiceLimits.HashesAtOnce,
-        QueueLimit = ServiceLimits.HashesWaiting,
+        PermitLimit = limits.HashesAtOnce,
+        QueueLimit = limits.HashesWaiting,
         QueueProcessingOrder = QueueProcessingOrder.NewestFirst,
     });
 
     private readonly PartitionedRateLimiter<string> _perAddress = PartitionedRateLimiter.Create<string, string>(address =>
         RateLimitPartition.GetConcurrencyLimiter(address, _ => new()
         {
-            PermitLimit = ServiceLimits.HashesAtOncePerAddress,
-            QueueLimit = ServiceLimits.HashesWaitingPerAddress,
+            PermitLimit = limits.HashesAtOncePerAddress,
+            QueueLimit = limits.HashesWaitingPerAddress,
         }));
 
     /// <summary>Null when the service is too busy to hash now; the caller hashes while it holds what it is given.</summary>

@@ -10,11 +10,11 @@ internal static class RequestLimits
     public const string Passwords = "passwords";
     public const string Ordinary = "ordinary";
 
-    public static void Configure(RateLimiterOptions options)
+    public static void Configure(RateLimiterOptions options, ServiceLimits limits)
     {
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        options.AddPolicy(Passwords, context => PerMinute(context, 10));
-        options.AddPolicy(Ordinary, context => PerMinute(context, 600));
+        options.AddPolicy(Passwords, context => PerMinute(context, limits.PasswordRequestsPerMinute));
+        options.AddPolicy(Ordinary, context => PerMinute(context, limits.RequestsPerMinute));
     }
 
     private static RateLimitPartition<string> PerMinute(HttpContext context, int requests) =>

@@ -4,7 +4,7 @@ namespace Glyphborn.Server;
 /// Each account's saved games. A write replaces only the copy that its writer opened, so two devices that wrote side by side
 /// leave two copies, and the next to open the game chooses between them.
 /// </summary>
-internal sealed class SavedGameStore(Database database, StorageBudget budget)
+internal sealed class SavedGameStore(Database database, StorageLimits budget)
 {
     /// <summary>
     /// The sizes of all copies together (holder ''), of each account's ('account ID') and of each address's ('address A'),
@@ -32,8 +32,6 @@ internal sealed class SavedGameStore(Database database, StorageBudget budget)
         END;
         """;
 
-    private const int MaxCopiesPerAccount = 16;
-
     public SavedGameMetadata[] List(Account account) =>
         [.. database.Transact(sql => Copies(sql, account)).DistinctBy(copy => copy.FileName)];
 
@@ -59,7 +57,7 @@ internal sealed class SavedGameStore(Database database, StorageBudget budget)
     /// <remarks>
     /// A copy is counted under its writer's address. One that replaces a copy may stay counted where that copy was when the
     /// writer's address is full, so that players who meet behind one address do not fill it with the copies they made at
-    /// home. The <see cref="StorageBudget.Reserve"/> takes only first copies, and copies that replace one no smaller: so
+    /// home. The <see cref="StorageLimits.Reserve"/> takes only first copies, and copies that replace one no smaller: so
     /// however full the others made the store, a new player's first copy goes in, and a player's copy that has not grown
     /// replaces the last.
     /// </remarks>
@@ -75,7 +73,7 @@ internal sealed class SavedGameStore(Database database, StorageBudget budget)
                 $"SELECT length(data), address FROM saves WHERE {Replaced}",
                 row => (Bytes: row.GetInt64(0), Address: row.GetString(1)),
                 account.Id, name, update.OpenedVersion) is [var found] ? found : (Bytes: 0L, Address: (string?)null);
-            if (copies.Count - (replaced.Address == null ? 0 : 1) >= MaxCopiesPerAccount)
+            if (copies.Count - (replaced.Address == null ? 0 : 1) >= budget.CopiesPerAccount)
             {
                 return null;
             }

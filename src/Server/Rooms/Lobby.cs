@@ -5,16 +5,8 @@ namespace Glyphborn.Server;
 /// it is told that the list has changed, and when it reads it is sent each room that changed since, as the room is then.
 /// So what waits for a watcher that does not read is one mark, however busy the lobby.
 /// </summary>
-internal sealed class Lobby(string region, string gameVersion, Lock gate)
+internal sealed class Lobby(string region, string gameVersion, Lock gate, ServiceLimits limits, TimeProvider time)
 {
-    /// <summary>Closed rooms are remembered for watchers that have yet to hear of it, up to this many.</summary>
-    private const int MaxClosedKept = 4096;
-
-    /// <summary>Watchers told of news at once; 9,000 watchers are told in some 180 ms.</summary>
-    private const int WatchersPerSlice = 256;
-
-    private static readonly TimeSpan SliceEvery = TimeSpan.FromMilliseconds(5);
-
     private readonly Dictionary<string, Change> _changes = [];
     private readonly SortedSet<Change> _inOrder = new(Comparer<Change>.Create((a, b) => a.Number.CompareTo(b.Number)));
     private readonly Queue<Change> _closed = [];
@@ -74,7 +66,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
         if (listing.IsRemoved)
         {
             _closed.Enqueue(change);
-            Forget(_closed.Count - MaxClosedKept);
+            Forget(_closed.Count - limits.LobbyClosedKept);
         }
 
         HasNews = true;
@@ -92,8 +84,8 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
     {
         // What the last round sent paces the next: a busy lobby watched by thousands is told less often, and what opened
         // and closed meanwhile is never sent at all.
-        var now = RoomsConnection.Now;
-        var pause = Math.Min(_listingsSent / (double)ServiceLimits.LobbyListingsPerSecond, ServiceLimits.LobbyNewsLag.TotalSeconds);
+        var now = time.GetTimestamp() / (double)time.TimestampFrequency;
+        var pause = Math.Min(_listingsSent / (double)limits.LobbyListingsPerSecond, limits.LobbyNewsLag.TotalSeconds);
         if (_telling || now < _roundBegan + pause)
         {
             return;
@@ -101,7 +93,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
 
         (_roundBegan, _listingsSent) = (now, 0);
         HasNews = false;
-        if (Watchers.Count <= WatchersPerSlice)
+        if (Watchers.Count <= limits.LobbyWatchersPerSlice)
         {
             foreach (var watcher in Watchers)
             {
@@ -118,9 +110,9 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
     {
         try
         {
-            foreach (var slice in watchers.Chunk(WatchersPerSlice))
+            foreach (var slice in watchers.Chunk(limits.LobbyWatchersPerSlice))
             {
-                await Task.Delay(SliceEvery).ConfigureAwait(false);
+                await Task.Delay(limits.LobbySliceEvery, time).ConfigureAwait(false);
                 lock (gate)
                 {
                     foreach (var watcher in slice.Where(watcher => watcher.View?.Lobby == this))
@@ -169,11 +161,11 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate)
             }
 
             var from = view.HeardUpTo;
-            var page = new List<RoomListing>(ServiceLimits.ListingsPerEvent);
+            var page = new List<RoomListing>(limits.ListingsPerEvent);
             var probe = new Change(null!, view.HeardUpTo + 1, 0);
             foreach (var change in _inOrder.GetViewBetween(probe, new Change(null!, long.MaxValue, 0)))
             {
-                if (page.Count == ServiceLimits.ListingsPerEvent)
+                if (page.Count == limits.ListingsPerEvent)
                 {
                     break;
                 }

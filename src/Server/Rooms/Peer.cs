@@ -5,21 +5,16 @@ using System.Threading.Channels;
 namespace Glyphborn.Server;
 
 /// <summary>One connected client, with the bounds on what it may send and on what it may leave unread.</summary>
-internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadInAll)
+internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadInAll, ServiceLimits limits, TimeProvider time)
 {
-    /// <summary>Roomy enough for the backlog of an honest client whose line stalled for many seconds.</summary>
-    private const double Allowance = 600;
-    private const double AllowancePerSecond = 100;
-    private static readonly TimeSpan LastWordsPatience = TimeSpan.FromSeconds(2);
+    private readonly Channel<Queued> _events = Channel.CreateBounded<Queued>(limits.UnreadEvents);
 
-    /// <summary>What a client may leave unread while all clients together leave more than their bound.</summary>
-    private const int UnreadBytesWhenCrowded = (int)(ServiceLimits.MaxUnreadBytesInAll / ServiceLimits.MaxConnections);
-
-    private readonly Channel<Queued> _events = Channel.CreateBounded<Queued>(ServiceLimits.MaxUnreadEvents);
-
-    private double _allowance = Allowance;
-    private double _refilledAt = RoomsConnection.Now;
+    private double _allowance = limits.CommandAllowance;
+    private long _refilledAt = time.GetTimestamp();
     private int _unreadBytes;
+
+    /// <summary>What a client may leave unread while all clients together leave more than their bound: its even share.</summary>
+    private long UnreadBytesWhenCrowded => limits.UnreadBytesInAll / limits.Connections;
 
     public string UserId { get; } = Guid.NewGuid().ToString("N");
 
@@ -35,8 +30,9 @@ internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadI
 
     public bool Afford(int cost)
     {
-        var now = RoomsConnection.Now;
-        _allowance = Math.Min(Allowance, _allowance + (now - _refilledAt) * AllowancePerSecond) - cost;
+        var now = time.GetTimestamp();
+        var refill = time.GetElapsedTime(_refilledAt, now).TotalSeconds * limits.CommandsPerSecond;
+        _allowance = Math.Min(limits.CommandAllowance, _allowance + refill) - cost;
         _refilledAt = now;
         return _allowance >= 0;
     }
@@ -47,7 +43,7 @@ internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadI
         var size = SizeOf(roomEvent);
         var unread = Interlocked.Add(ref _unreadBytes, size);
         var inAll = unreadInAll.Add(size);
-        if (unread > ServiceLimits.MaxUnreadBytes || (inAll > ServiceLimits.MaxUnreadBytesInAll && unread > UnreadBytesWhenCrowded)
+        if (unread > limits.UnreadBytes || (inAll > limits.UnreadBytesInAll && unread > UnreadBytesWhenCrowded)
             || !_events.Writer.TryWrite(new(roomEvent, size, null)))
         {
             Release(size);
@@ -94,7 +90,7 @@ internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadI
         {
             IsDropped = true;
             _events.Writer.TryComplete();
-            _ = Task.Delay(LastWordsPatience).ContinueWith(_ => abort(), TaskScheduler.Default);
+            _ = Task.Delay(limits.LastWordsPatience, time).ContinueWith(_ => abort(), TaskScheduler.Default);
         }
     }
 

@@ -9,23 +9,25 @@ internal sealed class RoomDirectory : IDisposable
     private readonly Lock _gate = new();
     private readonly Dictionary<(string, string), Lobby> _lobbies = [];
     private readonly Dictionary<IPAddress, int> _roomsByAddress = [];
-    private readonly PasswordTries _tries = new();
-    private readonly double _startedAt = RoomsConnection.Now;
-    private readonly Timer _news;
+    private readonly PasswordTries _tries;
+    private readonly long _startedAt;
+    private readonly ITimer _news;
 
     private readonly Dictionary<IPAddress, int> _roomsByWideNetwork = [];
-    private readonly int _roomsPerLobby;
+    private readonly ServiceLimits _limits;
+    private readonly TimeProvider _time;
 
-    public RoomDirectory(int roomsPerLobby = ServiceLimits.RoomsPerLobby)
+    public RoomDirectory(ServiceLimits limits, TimeProvider time)
     {
-        _roomsPerLobby = roomsPerLobby;
-        _news = new Timer(_ => TellNews(), null, NewsEvery, NewsEvery);
+        (_limits, _time, _startedAt) = (limits, time, time.GetTimestamp());
+        _tries = new PasswordTries(limits);
+        _news = time.CreateTimer(_ => TellNews(), null, limits.LobbyNewsEvery, limits.LobbyNewsEvery);
     }
 
-    /// <summary>How often the lobbies' watchers are told that the room list has changed.</summary>
-    private static TimeSpan NewsEvery => TimeSpan.FromSeconds(0.2);
+    private double Time => _time.GetElapsedTime(_startedAt).TotalSeconds;
 
-    private double Time => RoomsConnection.Now - _startedAt;
+    /// <summary>A client of the rooms, from the address that its bounds are counted under (null where none is known).</summary>
+    public Peer NewPeer(Action abort, IPAddress? address) => new(abort, address, Unread, _limits, _time);
 
     /// <summary>What every client together has left unread.</summary>
     public UnreadBytes Unread { get; } = new();
@@ -40,7 +42,7 @@ internal sealed class RoomDirectory : IDisposable
                 return;
             }
 
-            _lobbies.TryAdd((region, gameVersion), new Lobby(region, gameVersion, _gate));
+            _lobbies.TryAdd((region, gameVersion), new Lobby(region, gameVersion, _gate, _limits, _time));
             peer.Lobby = _lobbies[(region, gameVersion)];
             peer.Lobby.PeerCount++;
             peer.Tell(new RoomEvent.Welcome(peer.UserId, Time));
@@ -142,10 +144,10 @@ internal sealed class RoomDirectory : IDisposable
     {
         var (name, nickname) = (DisplayNames.Normalise(create.Name), DisplayNames.Normalise(create.Nickname));
         var refusal = name == null || nickname == null || name.Length == 0 ? RoomRefusal.NameNotAllowed
-            : RoomsOf(peer) >= ServiceLimits.RoomsPerAddress || WideRoomsOf(peer) >= ServiceLimits.RoomsPerWideNetwork
+            : RoomsOf(peer) >= _limits.RoomsPerAddress || WideRoomsOf(peer) >= _limits.RoomsPerWideNetwork
                 ? RoomRefusal.TooManyRooms
             : lobby.RoomLooks.Contains(DisplayNames.LooksOf(name)) ? RoomRefusal.NameTaken
-            : lobby.Rooms.Count >= _roomsPerLobby && !CrowdOutRoom(peer, lobby) ? RoomRefusal.ServiceFull
+            : lobby.Rooms.Count >= _limits.Rooms && !CrowdOutRoom(peer, lobby) ? RoomRefusal.ServiceFull
             : (RoomRefusal?)null;
         if (refusal != null)
         {

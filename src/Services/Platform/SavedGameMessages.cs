@@ -6,7 +6,8 @@ public sealed record SavedGameMetadata(string FileName, long Version, TimeSpan P
 /// <summary>New contents for a saved game, written over the copy that was opened.</summary>
 public sealed record SavedGameUpdate(long OpenedVersion, TimeSpan PlayedTime, string Description, byte[] Data)
 {
-    public const int MaxBytes = 4 * 1024 * 1024;
+    /// <summary>The largest save that the service takes: 2 MiB as base 64, some twice the largest that the game writes.</summary>
+    public const int MaxBytes = 3 * 512 * 1024;
 }
 
 /// <summary>Which copy survives when two devices wrote a saved game without seeing each other.</summary>

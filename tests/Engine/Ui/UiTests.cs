@@ -99,6 +99,22 @@ public sealed class UiTests : EngineFixture
         Assert.Equal(["masked"], _pressed);
     }
 
+    [Theory]
+    [InlineData(false, "ab")]
+    [InlineData(true, "a")]
+    public void OnlyAButtonThatCanBePressedTakesTheTypingAway(bool interactable, string typed)
+    {
+        Show(TextField("Its name", 400).Out(out UiTextField field).At(0, 300, 0), Recorder("goodbye").Out(out UiButton goodbye));
+        goodbye.Interactable = interactable;
+        field.BeginEditing();
+
+        Send(new InputEvent.TextTyped("a"));
+        Click(new(960, 540));
+        Send(new InputEvent.TextTyped("b"));
+
+        Assert.Equal((typed, !interactable), (field.Text, field.HasFocus));
+    }
+
     [Fact]
     public void AFreelyPlacedHolderOutsideAMaskStillShowsWhatItHangsIntoView()
     {

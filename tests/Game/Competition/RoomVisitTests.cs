@@ -68,6 +68,61 @@ public sealed class RoomVisitTests : ServiceFixture
             ("PlayerName", true), (Online.Client.Nickname, UiQuery.Texts().Exists(text => text.Text == "Nickname: PlayerName")));
     }
 
+    /// <summary>
+    /// Leaving the room and then the launcher is the player's own doing, and the window that hosts the player's own service
+    /// closing is a player's doing too: the log tells of them, but warns only of a service elsewhere that is gone.
+    /// </summary>
+    [Theory]
+    [InlineData("leave", false)]
+    [InlineData("own service's host quits", false)]
+    [InlineData("named service dies", true)]
+    public void Only_a_connection_lost_by_no_players_doing_is_a_warning(string happening, bool warned)
+    {
+        List<string> warnings = [];
+        void Record(LogEntry entry)
+        {
+            if (entry.Severity == LogSeverity.Warning)
+            {
+                lock (warnings)
+                {
+                    warnings.Add(entry.Message);
+                }
+            }
+        }
+
+        var address = Service.Address;
+        if (happening == "own service's host quits")
+        {
+            (LaunchOptions.Server, OnlineService.LocalFallback) = (null, () => Task.FromResult<ServiceEndpoint>(address));
+        }
+
+        Log.Written += Record;
+        try
+        {
+            JoinLobbyOf(Connect("Rival"));
+            Stage.Find<LobbyManager>()!.ReturnToLauncher();
+            Until(() => Stage.Find<Launcher>() is not null && !ScreenTransitionManager.Instance.IsBusy && Online.Client.IsConnected);
+            if (happening == "leave")
+            {
+                Stage.Find<Launcher>()!.ReturnToRanchAfterDisconnect();
+                Until(() => Stage.ActiveScene == nameof(Scenes.RanchScene));
+            }
+            else
+            {
+                Service.Dispose();
+                Until(() => !Online.Client.IsConnected);
+            }
+        }
+        finally
+        {
+            Log.Written -= Record;
+            OnlineService.LocalFallback = null;
+        }
+
+        Assert.Equal(warned, warnings.Exists(warning => warning.StartsWith("[Launcher] Disconnected: ")));
+        Assert.Equal(warned ? 1 : 0, warnings.Count);
+    }
+
     /// <summary>The guest's button names what it does, and the line above it says so, ready or not.</summary>
     [Fact]
     public void The_guests_ready_button_is_told_as_the_action_it_takes()

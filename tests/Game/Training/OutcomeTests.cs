@@ -99,6 +99,28 @@ public sealed class OutcomeTests : EngineFixture
     }
 
     [Fact]
+    public void ThePantrySaysWhenAMonsterThatHasEatenMayEatAgain()
+    {
+        const string Feed = "Click a food to feed it.";
+        const string Eaten = "Mochi has eaten this week. It may eat again next week, Jan 2nd Week.";
+        RanchManager.AddItemToStock((int)ItemType.Fish, 2);
+        Stage.Load(nameof(Scenes.TrainingScene));
+        _player.WaitForRanchScreen();
+        Assert.True(_player.Sees(Feed) && !_player.Sees(Eaten));
+
+        _player.Click(ShopSteps.Pantry(ItemType.Fish));
+        _player.WaitUntil(() => _player.Sees(Eaten) && _player.Sees("Fish eaten: "), 20);
+        Stage.Load(nameof(Scenes.TrainingScene));
+        _player.WaitForRanchScreen();
+        _player.Wait(1);
+        Assert.True(_player.Sees(Eaten) && !_player.Sees(Feed), "the meal still told on the way back");
+
+        _player.Click("Rest");
+        _player.WaitUntil(() => _player.Sees(Feed), 20);
+        Assert.False(_player.Sees(Eaten));
+    }
+
+    [Fact]
     public void ABoutsGradesStayUntilTheNextBout()
     {
         Stage.Load(nameof(Scenes.RanchScene));

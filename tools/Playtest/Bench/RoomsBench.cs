@@ -44,7 +44,7 @@ internal sealed class RoomsBench : Benchmark
 
     /// <summary>Both players of a room play from one loopback address, which seats as many rooms as one address may.</summary>
     private static IPAddress Household(int room) =>
-        new([127, 0, (byte)(100 + room / ServiceLimits.RoomsPerAddress / 250), (byte)(room / ServiceLimits.RoomsPerAddress % 250 + 1)]);
+        new([127, 0, (byte)(100 + room / new ServiceLimits().RoomsPerAddress / 250), (byte)(room / new ServiceLimits().RoomsPerAddress % 250 + 1)]);
 
     private static async Task<RoomsConnection> Enter(Uri service, RoomCommand request, int seat, IPAddress from)
     {

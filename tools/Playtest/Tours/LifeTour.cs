@@ -4,7 +4,8 @@ namespace Glyphborn.Playtest;
 
 /// <summary>
 /// A whole life, from adoption to farewell, played as a careful player would: train while the monster is fresh, rest and feed
-/// it when it is worn, spend the prizes, and enter the weekly cup when it is rested.
+/// it when it is worn, spend the prizes, and enter the weekly cup when it is rested. Once, in its first weeks, it tries the
+/// schedule's cup of the rank above, where the far better trained entrants beat it: a loss that comes of its own play.
 /// </summary>
 internal sealed class LifeTour : Tour
 {
@@ -55,6 +56,10 @@ internal sealed class LifeTour : Tour
 
     private MonsterStats Monster => _monster;
 
+    /// <summary>The first week whose schedule has a cup of the rank above a beginner's.</summary>
+    private static int HarderCupWeek => Enumerable.Range(0, WeeksInAYear)
+        .First(week => HarderCupIn(week) is not null);
+
     private StatData Stats => Monster.StatData;
 
     private static int Week => GameProgress.Instance.DateCount;
@@ -96,6 +101,12 @@ internal sealed class LifeTour : Tour
 
     private Place PlayAWeek(Player player, Place place)
     {
+        if (_life.HarderCupWon is null && Week == HarderCupWeek)
+        {
+            EnterHarderCup(player, place);
+            return Place.Hub;
+        }
+
         if (Stats.Fatigue <= RestedAt && Week >= _life.NextCup)
         {
             EnterCup(player, place);
@@ -371,6 +382,28 @@ internal sealed class LifeTour : Tour
         _life.NextCup = Week + (Week < WeeksInAYear ? WeeksBetweenCupsInTheFirstYear : WeeksBetweenCupsLater);
     }
 
+    private static TourneyInfoConfig? HarderCupIn(int week) =>
+        ScheduleTable.Schedule.Find(week / Utils.WeeksPerMonth, week % Utils.WeeksPerMonth, MonsterRank.F + 1);
+
+    /// <summary>From the schedule, the cup of the rank above, entered however tired the monster is.</summary>
+    private void EnterHarderCup(Player player, Place place)
+    {
+        var cup = HarderCupIn(Week)!.Info;
+        player.Step($"Week {Week}: try the {cup.Name}, a rank {cup.Rank.ToRoman()} cup ({Stats.Fatigue} tired)");
+        ToHub(player, place);
+        var money = RanchManager.Money;
+        player.Click("Schedule");
+        player.Click($"{Utils.IntToWeekName(Week % Utils.WeeksPerMonth + 1)} Week");
+        player.Click($"Enter rank {cup.Rank.ToRoman()}");
+        player.WaitForText("Welcome!");
+        var won = player.PlayCup();
+        _life.HarderCupWon = won == cup.GetEliminationRounds();
+        _life.Cups++;
+        _life.Earn(RanchManager.Money - money);
+        _life.PrizesBeforeFirstWin += RanchManager.Money - money;
+        Console.WriteLine($"  the {cup.Name} in week {Week - 1}: {won} matches won, {RanchManager.Money - money} coins");
+    }
+
     private static void Replan(Player player, (string Training, string Place)[] plan, bool picture)
     {
         player.Step($"Week {Week}: plan the slots: {string.Join(", ", plan)}");
@@ -463,6 +496,7 @@ internal sealed class LifeTour : Tour
 
     private void Report(Player player)
     {
+        player.Step("Look back on the life");
         var found = AllGlyphs.Where(glyph => SummonDrawingManager.HasDrawing(glyph.Race, glyph.Strokes)).ToList();
         Console.WriteLine($"  A life of {_life.Weeks} weeks: {_life.Trainings} trainings ({_life.Boxed} boxing), {_life.Rests} rests, "
             + $"{_life.Meals} meals, {_life.Trips} trips, a course with {_life.CourseBattlesWon} of 3 battles won.");
@@ -471,6 +505,7 @@ internal sealed class LifeTour : Tour
         Console.WriteLine($"  {found.Count} of {AllGlyphs.Length} glyphs found: {string.Join(", ", found.Select(g => $"{g.Race} {g.Strokes}"))}.");
 
         player.Expect(_life.FirstWin < WeeksInAYear, "a cup to be won within the first year");
+        player.Expect(_life.HarderCupWon == false, "the cup of the rank above to be lost");
         player.Expect(_life.Cups > _life.CupsWon && _life.CupsWon > 1, "some cups won and some lost");
         player.Expect(_life is { HasCourse: true, HasBooster: true }, "the prizes to have paid for a course and a booster");
         player.Expect(_life.PrizesBeforeFirstWin >= CoursePrice, "the first cups to pay for a course");
@@ -521,6 +556,7 @@ internal sealed class LifeTour : Tour
         public int NextTrip { get; set; } = 16;
         public bool HasCourse { get; set; }
         public bool HasBooster { get; set; }
+        public bool? HarderCupWon { get; set; }
         public int Earned { get; private set; }
         public int Spent { get; private set; }
 

@@ -6,9 +6,15 @@ internal sealed class RosterTour : Tour
 {
     private static readonly string[] Names = ["Mochi", "Pip", "Hexie", "Biscuit", "Sir Wobble", "Nettle", "Ace"];
 
-    public override string Summary => "A full roster: scroll, switch, read skills, lock and release; then the last monster goes.";
+    public override string Summary =>
+        "A full roster: scroll, switch, read skills, lock and release; the one being raised goes, and a restart finds the one "
+        + "that took its place; then the last monster goes.";
 
-    public override Act[] Acts => [new(FullHouse), new(AfterRestart), new(LastOne, "lonely"), new(OnlyOneLocked, "locked")];
+    public override Act[] Acts =>
+    [
+        new(FullHouse), new(AfterRestart), new(ReleaseTheOneBeingRaised, "released"), new(AfterTheRelease, "released"),
+        new(LastOne, "lonely"), new(OnlyOneLocked, "locked"),
+    ];
 
     /// <summary>Saves a hundred monsters of every race and rank, and opens the roster from the hub.</summary>
     internal static MonsterManagementMenu OpenFullRoster(Player player)
@@ -94,12 +100,49 @@ internal sealed class RosterTour : Tour
 
     private static void AfterRestart(Player player)
     {
-        player.Step("The monster last saved was the one released, so the game opens on the roster");
+        player.Step("The monster taken to the ranch is the one the game opens on");
         player.Boot();
         player.Click("Start");
+        player.WaitForScene(nameof(Scenes.RanchScene));
+        player.WaitForText("Pip 1");
+        player.ExpectEqual(1, MonsterManager.Current.Slot);
+        player.Click("Monsters");
         var menu = player.WaitFor<MonsterManagementMenu>();
         player.WaitForText("99 / 100");
         player.Expect(menu.Lines[^1].MonsterStats is { Name: "Pip 99", Locked: true });
+    }
+
+    /// <summary>
+    /// The newest monster is the one being raised; it is released, and the game is left from the roster. The glyphs of the
+    /// rooms are known already, so that nothing else saves on the way.
+    /// </summary>
+    private static void ReleaseTheOneBeingRaised(Player player)
+    {
+        foreach (var race in MonsterCreator.AllRaces)
+        {
+            Enumerable.Range(1, 3).ToList().ForEach(strokes => SummonDrawingManager.GetDrawing(race, strokes));
+        }
+
+        Saves.WithMonster(name: "Mochi");
+        Saves.WithMonster(RaceType.Orvane, name: "Pip");
+        var menu = OpenRoster(player);
+        player.WaitUntil(() => !menu.MonsterRoomManager.Busy);
+        player.ExpectEqual("Pip", menu.Selected?.MonsterStats?.Name);
+        Release(player, "Pip");
+        player.WaitUntil(() => !menu.MonsterRoomManager.Busy);
+        player.Expect(menu.Selected?.MonsterStats?.Name == "Mochi" && player.CanClick("Ranch"), "Mochi picked in Pip's place");
+        player.Picture("released", after: 0.5f);
+    }
+
+    private static void AfterTheRelease(Player player)
+    {
+        player.Step("The game opens at the ranch with the monster that took the released one's place");
+        player.Boot();
+        player.Click("Start");
+        player.WaitForScene(nameof(Scenes.RanchScene));
+        player.WaitForText("Mochi");
+        player.ExpectEqual(("Mochi", 1), (MonsterManager.Current.Name, GameProgress.Instance.TotalMonsters));
+        player.Picture("after-restart", after: 1);
     }
 
     private static void LastOne(Player player)

@@ -25,7 +25,7 @@ public static class RosterScene
             .Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
             Identity().Pin(Anchor.Top, 0, -Theme.Margin));
         var screen = Screen("Roster",
-            BackButton(() => GoTo(Scenes.RanchScene), "Ranch").Out(out UiButton ranch),
+            BackButton(() => menu.TakeToRanch(), "Ranch").Out(out UiButton ranch),
             BackButton(() => ScreenTransitionManager.Instance.WipeTo(GameContent.BootScene), "Title").Inactive()
                 .As(out var title),
             Column(12, Raised(Theme.Cream, Theme.Corner),

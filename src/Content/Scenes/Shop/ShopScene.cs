@@ -18,8 +18,8 @@ public static class ShopScene
             .Select(tab => Tab(tab.Item1, tab.Item2, () => menu)).ToList();
         var list = Grid(3, 14);
         var preview = Preview(() => menu);
-        var pantry = Pantry.Build("Pantry", "Click an item to sell it.", "Nothing in stock yet.", 5, 1,
-            grid => new InventoryManager(grid, Pantry.Entry)).Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin).SlidesIn(-700, 0);
+        var pantry = Pantry.Build("Pantry", "Click an item to sell it.", () => "Nothing in stock yet.", 5, 1,
+            (grid, _) => new InventoryManager(grid, Pantry.Entry)).Pin(Anchor.BottomLeft, Theme.Margin, Theme.Margin).SlidesIn(-700, 0);
         var (buyFrame, sellFrame) = (RosterScene.Marker().Inactive(), RosterScene.Marker().Inactive());
         sellFrame.Require<UiPanel>().Color = Theme.Teal;
         var counter = Group("Counter", buyFrame, sellFrame);

@@ -148,9 +148,19 @@ public sealed class GameProgress
 
     public MonsterStats? GetMonster(int slot) => MonsterPerSlot.GetValueOrDefault(slot);
 
+    /// <summary>
+    /// Removes a monster and saves. When it was the last used one, the first living monster left takes its place, as the
+    /// roster selects it, so that the next start does not look for the one that is gone.
+    /// </summary>
     public void DeleteMonster(int slot)
     {
         MonsterPerSlot.Remove(slot);
+        if (slot == LastUsedMonsterSlot
+            && MonsterPerSlot.Values.FirstOrDefault(monster => monster.IsAlive) is { } next)
+        {
+            LastUsedMonsterSlot = next.Slot;
+        }
+
         SaveLocally();
     }
 

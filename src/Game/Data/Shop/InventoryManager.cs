@@ -22,6 +22,28 @@ public sealed class InventoryManager(SceneObject itemGrid, Func<SceneObject> inv
     /// <summary>Tells the player why an item cannot be given.</summary>
     public Action<string>? Refusal { get; init; }
 
+    /// <summary>
+    /// The line under the entries. It keeps its own text while the monster may eat, and says when it may eat again once it has.
+    /// </summary>
+    public UiLabel? Hint
+    {
+        get;
+        init
+        {
+            field = value;
+            _feedHint = value?.Text ?? "";
+        }
+    }
+
+    private string _feedHint = "";
+
+    /// <summary>What the pantry says once the monster has eaten this week: that it has, and from when it may eat again.</summary>
+    public static string HasEaten(MonsterStats monster)
+    {
+        Utils.GetDateDetails(GameProgress.Instance.DateCount + 1, out _, out var month, out var week);
+        return $"{monster.Name} has eaten this week. It may eat again next week, {month} {week} Week.";
+    }
+
     public IEnumerable<InventoryItem> Entries =>
         itemGrid.Children.Where(entry => !entry.IsDestroyed).Select(entry => entry.Get<InventoryItem>()).OfType<InventoryItem>();
 
@@ -61,6 +83,7 @@ public sealed class InventoryManager(SceneObject itemGrid, Func<SceneObject> inv
     public void OnItemUsed()
     {
         Walker?.OnItemUsed();
+        Hint?.Text = HasEaten(MonsterManager.Current);
         foreach (var entry in Entries)
         {
             entry.DisableUse();
@@ -106,6 +129,7 @@ public sealed class InventoryManager(SceneObject itemGrid, Func<SceneObject> inv
         }
 
         var hasEaten = MonsterManager.LoadedMonster.HasUsedItemOnCurrentWeek;
+        Hint?.Text = hasEaten ? HasEaten(MonsterManager.LoadedMonster) : _feedHint;
         foreach (var entry in Entries)
         {
             if (hasEaten)

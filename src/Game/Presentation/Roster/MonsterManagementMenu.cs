@@ -38,6 +38,16 @@ public sealed class MonsterManagementMenu(
         MonsterRoomManager.SwapRoom(toTheLeft, empty: false);
     }
 
+    /// <summary>Takes the picked monster to the ranch, and saves the pick so that the next start opens on it too.</summary>
+    public void TakeToRanch()
+    {
+        if (CanLeaveForRanch)
+        {
+            MonsterManager.SaveExistingLoadedMonster();
+            ScreenTransitionManager.Instance.WipeTo(Scenes.RanchScene);
+        }
+    }
+
     public void LockSelectedMonster()
     {
         if (MonsterManager.LoadedMonster is { } monster)

@@ -8,6 +8,7 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
     public const string GameVersion = "1";
 
     private bool _isLeaving;
+    private bool _onOwnService;
 
     public void Connect()
     {
@@ -59,6 +60,7 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
 
     protected override void OnConnected()
     {
+        _onOwnService = LaunchOptions.Server is null;
         Show(lobbyPanel);
         Log.Info($"Connected: {Client.IsConnected}");
         if (Client.JoinLobby())
@@ -98,7 +100,18 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
 
     protected override void OnDisconnected(string cause)
     {
-        Log.Warning($"[Launcher] Disconnected: {cause}");
+        // Leaving is the player's own doing, and so is closing the window that hosts the player's own service, which
+        // another window takes over at the next connection. Neither is a fault, and a player's console shows only faults.
+        var hostClosed = _onOwnService && lobbyPanel.IsActive && !Client.WasCrowdedOut;
+        if (_isLeaving || hostClosed)
+        {
+            Log.Info($"[Launcher] Disconnected: {cause}");
+        }
+        else
+        {
+            Log.Warning($"[Launcher] Disconnected: {cause}");
+        }
+
         if (!_isLeaving)
         {
             AlertDialog.Instance.ShowDialog(

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Glyphborn.Tests;
+namespace Glyphborn.Playtest;
 
 /// <summary>An HTTP request written by hand from a loopback address of its own, its body sent as slowly as the test likes.</summary>
 public sealed class RawRequest : IDisposable

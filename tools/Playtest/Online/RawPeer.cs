@@ -2,9 +2,10 @@ using System.Buffers;
 using System.Net;
 using System.Net.WebSockets;
 using Microsoft.AspNetCore.SignalR;
+using Glyphborn.Services;
 using Microsoft.AspNetCore.SignalR.Protocol;
 
-namespace Glyphborn.Tests;
+namespace Glyphborn.Playtest;
 
 /// <summary>
 /// A bare client of the rooms service from a loopback address of its own, which speaks the protocol by hand and reads

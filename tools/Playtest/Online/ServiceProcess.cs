@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 
-namespace Glyphborn.Tests;
+namespace Glyphborn.Playtest;
 
 /// <summary>
 /// The service as a program of its own on a free loopback port, so that what it holds is measured as the machine sees it
@@ -30,26 +30,44 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         }
     }
 
-    /// <summary>The folder of its data, or with <c>asFound</c> the home of the user it runs for.</summary>
+    /// <summary>The processor time that it has used so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
+
+    /// <summary>The temporary folder of its data, or of the home that it was started in.</summary>
     public string Folder => _folder.FullName;
 
-    /// <param name="asFound">Run as it is by a user who names no folder for its data, in a home of its own.</param>
-    public static async Task<ServiceProcess> StartAsync(bool asFound = false)
+    /// <summary>Starts it in a temporary folder of its own, with these options after its own.</summary>
+    public static Task<ServiceProcess> StartAsync(params string[] options)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll");
         var folder = Directory.CreateTempSubdirectory("glyphborn-service-");
-        var start = new ProcessStartInfo("dotnet",
-            [program, "--urls", "http://127.0.0.1:0", .. asFound ? (string[])[] : ["--data", folder.FullName]])
+        return StartAsync(folder, new ProcessStartInfo("dotnet", [Program, "--urls", "http://127.0.0.1:0", "--data", folder.FullName, .. options]));
+    }
+
+    /// <summary>Starts it as a user who names no folder for its data would, with a temporary home of its own.</summary>
+    public static Task<ServiceProcess> StartInHomeAsync()
+    {
+        var home = Directory.CreateTempSubdirectory("glyphborn-home-");
+        var start = new ProcessStartInfo("dotnet", [Program, "--urls", "http://127.0.0.1:0"]);
+        foreach (var variable in (string[])["HOME", "XDG_DATA_HOME", "LOCALAPPDATA"])
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        if (asFound)
-        {
-            (start.Environment["HOME"], start.Environment["XDG_DATA_HOME"]) = (folder.FullName, folder.FullName);
-            start.Environment["LOCALAPPDATA"] = folder.FullName;
+            start.Environment[variable] = home.FullName;
         }
 
+        return StartAsync(home, start);
+    }
+
+    private static string Program => Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll");
+
+    private static async Task<ServiceProcess> StartAsync(DirectoryInfo folder, ProcessStartInfo start)
+    {
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
         var service = new ServiceProcess(folder, Process.Start(start)!);
         var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         service._process.OutputDataReceived += (_, line) => service.Take(line.Data, listening);
