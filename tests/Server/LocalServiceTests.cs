@@ -237,6 +237,21 @@ public sealed class LocalServiceTests : EngineFixture
         Assert.Equal(old != "a link", File.Exists(oldFile + ".damaged-1"));
     }
 
+    [SkippableFact]
+    public async Task A_data_folder_that_reaches_the_players_service_by_another_path_takes_nothing_up()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "links are made differently on Windows");
+        var (first, local) = Window("before");
+        Assert.Equal(RequestStatus.Success, (await first.CreateAccount(Ann)).Status);
+        local.Dispose();
+        Directory.CreateDirectory(Path.Combine(_root.FullName, "linked"));
+        Directory.CreateSymbolicLink(Path.Combine(_root.FullName, "linked", LocalService.FolderName), Shared);
+
+        var (api, _) = Window("linked");
+        Assert.Equal("Ann", (await api.SignIn(Ann)).Value?.Name);
+        Assert.False(File.Exists(Path.Combine(Shared, LocalService.TakenUpName)));
+    }
+
     [Fact]
     public async Task A_stop_before_an_old_database_is_set_aside_takes_nothing_up_twice()
     {
