@@ -182,7 +182,8 @@ public sealed class ServiceLimits
     /// <summary>
     /// The pairs of target and address (or device) with failures that the tries remember, for rooms and for accounts each;
     /// a quarter as many targets, and as many addresses. When it is full the pair that failed longest ago is forgotten,
-    /// and with it its failures: some 40 MB at most. A pair is forgotten anyway once its tries have all come back.
+    /// and with it its failures: some 40 MB at most. A pair is forgotten anyway once its tries have all come back. An address
+    /// fails on all targets at most ten times a minute, so 1,000 addresses take 20 minutes to push a pair out.
     /// </summary>
     public int RememberedPairs { get; set; } = 200_000;
 
