@@ -58,7 +58,8 @@ internal static class Program
                 }
             };
             using var data = DataFolder.Open(dataPath, GameProgress.Judge);
-            using var service = new LocalService(LocalService.PlayerFolder, data.Path);
+            using var service = LocalService.ForPlayer(data.Path);
+            service.Noticed += notice => Log.Warning($"[Service] {notice}");
             OnlineService.LocalFallback = service.FindOrHost;
             using var window = GameWindow.Open(WindowWidth, WindowHeight);
             Play(window, GameContent.Start);
