@@ -83,13 +83,15 @@ public class CloudSaveTests : ServiceFixture
         GamesServiceInstanceManager.Initialize();
         Stage.Spawn(Overlays.Build());
         var offer = Stage.Spawn(AccountPanels.StartOffer()).Require<SignInButton>();
-        Until(() => offer.RestorePanel.Object.IsActive);
-        TakeErrors();
+        Step();
         Assert.Equal(0, GameProgress.Instance.DateCount);
         for (var save = 0; save < 60; save++)
         {
             Assert.False(TriesToUpload());
         }
+
+        Until(() => offer.RestorePanel.Object.IsActive);
+        TakeErrors();
 
         Assert.Equal(40, GameProgress.FromBytes(StoredBytes(ticket))!.DateCount);
         offer.Restore();
