@@ -49,8 +49,17 @@ public sealed class OnlineServer : IAsyncDisposable
         StartAsync(EmbeddedBuilder(["--urls", address.ToString(), "--data", dataFolder, .. args]), time: time);
 
     /// <summary>Starts inside the game, listening on a socket file of this machine and on nothing else.</summary>
-    public static Task<OnlineServer> StartOnSocketAsync(string socket, string dataFolder) =>
-        StartAsync(EmbeddedBuilder(["--data", dataFolder]), kestrel => kestrel.ListenUnixSocket(socket));
+    public static Task<OnlineServer> StartOnSocketAsync(string socket, string dataFolder)
+    {
+        var builder = EmbeddedBuilder(["--data", dataFolder]);
+
+        // Another window of the player's learns within a few seconds that this one has stopped, and hosts in its place.
+        builder.Services.Configure<HubOptions>(hub => hub.KeepAliveInterval = LocalKeepAlive);
+        return StartAsync(builder, kestrel => kestrel.ListenUnixSocket(socket));
+    }
+
+    /// <summary>How often the service on a socket file tells a silent connection that it is there.</summary>
+    public static TimeSpan LocalKeepAlive => TimeSpan.FromSeconds(1);
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
@@ -105,6 +114,12 @@ public sealed class OnlineServer : IAsyncDisposable
         WebApplicationBuilder builder, Action<KestrelServerOptions>? listen = null, TimeProvider? time = null)
     {
         var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
+        if (!OperatingSystem.IsWindows() && !Directory.Exists(data))
+        {
+            // What it keeps is the service's alone: another user has no business reading even the hashes.
+            Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
         if (listen == null)
         {
             builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress.ToString());
@@ -224,10 +239,14 @@ public sealed class OnlineServer : IAsyncDisposable
         Options.DefaultName, limits => limits.SlowBodyGrace > TimeSpan.FromSeconds(1),
         $"--{ServiceLimits.Section}:{nameof(ServiceLimits.SlowBodyGrace)} must be more than a second.");
 
-    private static string DefaultDataFolder => Path.Combine(
+    /// <summary>
+    /// Where the service run on its own keeps its data without <c>--data</c>: a folder of its own, apart from the player's
+    /// service that the game hosts, whose socket and lock it has no part in.
+    /// </summary>
+    public static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Glyphborn",
-        LocalService.FolderName);
+        "server");
 
     private sealed class EmbeddedLifetime : IHostLifetime
     {

@@ -179,11 +179,11 @@ public class HostileGuestTests : ServiceFixture
         float Owner(float seconds) => start - (speed * Math.Clamp(seconds, 0, walkedFor));
         var (farthest, tenths) = (0f, 0);
 
-        // The lateness is measured by the clock on the wall, so the fight keeps to it.
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        for (var seconds = 0f; seconds < walkedFor; seconds += 0.1f)
+        // The lateness is told by the machine's clock, so the fight is stepped as far as that clock has gone, a tenth of
+        // a second at least, and never falls behind it however slow a step is on a busy machine.
+        var (wall, frames) = (System.Diagnostics.Stopwatch.StartNew(), 0);
+        for (var seconds = 0f; seconds < walkedFor; seconds = frames * FrameSeconds)
         {
-            SpinWait.SpinUntil(() => wall.Elapsed.TotalSeconds >= seconds);
             var state = PayloadWriter.Pack(Owner(seconds - Late), seconds < Late ? 0 : -speed);
             stall.Add(new RoomCommand.Stream(
                 _guest.Room!.LevelNumber, _guest.ServerTime - Late, [new ObjectState(GuestFighter, state)]));
@@ -198,8 +198,11 @@ public class HostileGuestTests : ServiceFixture
                 _guest.SetPlayerProperty(PingManager.PingKey, "300");
             }
 
-            StepSeconds(0.1f);
-            farthest = Math.Max(farthest, Math.Abs(guest.TrackPosition - Owner(seconds + 0.1f)));
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, seconds + 0.1 - wall.Elapsed.TotalSeconds)));
+            var due = (int)Math.Round(wall.Elapsed.TotalSeconds / FrameSeconds);
+            Step(due - frames);
+            frames = due;
+            farthest = Math.Max(farthest, Math.Abs(guest.TrackPosition - Owner(frames * FrameSeconds)));
         }
 
         stall.ForEach(_guest.Send);

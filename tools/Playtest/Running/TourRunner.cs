@@ -42,7 +42,10 @@ internal static class TourRunner
     {
         var failed = 0;
         var lanes = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
-        Parallel.ForEach(Partitioner.Create(tours, EnumerablePartitionerOptions.NoBuffering), lanes, tour =>
+        // Games that meet each other play in real time, and take the longest; then come the tours of many acts, each of
+        // which starts a game. The longest start first, so that no lane is left playing one alone at the end.
+        var longestFirst = tours.OrderByDescending(tour => tour.Companions.Length).ThenByDescending(tour => tour.Acts.Length);
+        Parallel.ForEach(Partitioner.Create(longestFirst, EnumerablePartitionerOptions.NoBuffering), lanes, tour =>
         {
             var output = new StringWriter();
             var passed = Run(tour, options, output);

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Glyphborn.Game;
 
 /// <summary>The options' sign-in button: it signs in or out, and offers the account's cloud copy.</summary>
-public sealed class SignInButton(UiLabel signInText, SceneSwitcher switcher, float loadingTimeout) : Component
+/// <param name="switcher">Where a restored game goes on; without one, it stays on the screen it was restored from.</param>
+public sealed class SignInButton(UiLabel signInText, SceneSwitcher? switcher, float loadingTimeout) : Component
 {
     private GameProgress? _cloudProgress;
     private Routine? _wait;
@@ -13,6 +14,9 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher switcher, flo
     public required SceneObject WaitPanel { get; init; }
     public required SceneObject FailurePanel { get; init; }
     public required SceneObject DamagePanel { get; init; }
+
+    /// <summary>Called once a cloud copy has been restored.</summary>
+    public Action? Restored { get; set; }
 
     /// <summary>Says whose account it is, and whether it is being kept up to date.</summary>
     public required UiLabel Status { get; init; }
@@ -72,7 +76,8 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher switcher, flo
         CloseOffer();
         GameProgress.Instance.SaveLocally();
         UpdateText();
-        switcher.SwitchScene();
+        Restored?.Invoke();
+        switcher?.SwitchScene();
     }
 
     public void Abandon()
@@ -88,6 +93,9 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher switcher, flo
         CloseOffer();
         AllowUploads();
     }
+
+    /// <summary>Ends the wait with nothing to show, as when the sign-in turned out to be gone.</summary>
+    public void StopWaiting() => EndWait();
 
     public void AbandonLoading()
     {

@@ -29,6 +29,7 @@ public sealed class SignInDialog(UiTextField name, UiTextField password, UiLabel
         RequestStatus.TooManyAttemptsError => "Too many tries. Wait a few minutes.",
         RequestStatus.InsecureConnectionError => "Passwords go to other machines over https only.",
         RequestStatus.ServiceBusyError => "The service is busy. Try again in a moment.",
+        RequestStatus.UntrustedServiceError => Online.UntrustedText,
         _ => "The service cannot be reached.",
     };
 
@@ -39,11 +40,13 @@ public sealed class SignInDialog(UiTextField name, UiTextField password, UiLabel
 
     private void Ask(Func<Credentials, Task<Answer<AccountTicket>>> request)
     {
-        var credentials = new Credentials(name.Text.Trim(), password.Text);
         if (_isAsking)
         {
             return;
         }
+
+        var typed = name.Text.Trim();
+        var credentials = new Credentials(typed, password.Text, TicketFile.DeviceFor(typed));
 
         var (fault, asker) = (FaultIn(credentials), _done);
         message.Text = fault ?? "One moment...";
