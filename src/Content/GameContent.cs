@@ -14,6 +14,13 @@ public static class GameContent
         GamesServiceInstanceManager.Initialize();
     }
 
+    /// <summary>Shows why the game cannot start, in place of the game, with a way to quit.</summary>
+    public static void Refuse(string line)
+    {
+        Install();
+        Stage.Spawn(RefusalScreen.Build(line));
+    }
+
     /// <summary>Installs the content and opens the boot scene.</summary>
     public static void Start()
     {

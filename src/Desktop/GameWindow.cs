@@ -107,7 +107,10 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Draws the stage and writes it to a PNG file.</summary>
-    public void SavePicture(string path)
+    public void SavePicture(string path) => Png.Save(TakePicture(), path);
+
+    /// <summary>Draws the stage, shows it and hands over what the window shows, made opaque.</summary>
+    public Texture TakePicture()
     {
         var picture = new Texture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginDrawing();
@@ -119,7 +122,7 @@ public sealed unsafe class GameWindow : IDisposable
             picture.Pixels[alpha] = byte.MaxValue;
         }
 
-        Png.Save(picture, path);
+        return picture;
     }
 
     public void Dispose()

@@ -58,24 +58,45 @@ internal static class Program
                 }
             };
             using var data = DataFolder.Open(dataPath, GameProgress.Judge);
-            using var service = new LocalService(LocalService.PlayerFolder, data.Path);
+            using var service = LocalService.ForPlayer(data.Path);
+            service.Noticed += notice => Log.Warning($"[Service] {notice}");
             OnlineService.LocalFallback = service.FindOrHost;
             using var window = GameWindow.Open(WindowWidth, WindowHeight);
-            Play(window);
+            Play(window, GameContent.Start);
             return 0;
         }
-        catch (Exception exception) when (exception is DataFolderException or WindowException)
+        catch (DataFolderException refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            ShowRefusal(refusal.Message);
+            return 1;
+        }
+        catch (WindowException exception)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;
         }
     }
 
-    private static void Play(GameWindow window)
+    /// <summary>A player who started the game from a menu sees no console, so the window says it too, where there is one.</summary>
+    private static void ShowRefusal(string line)
+    {
+        try
+        {
+            using var window = GameWindow.Open(WindowWidth, WindowHeight);
+            Play(window, () => GameContent.Refuse(line));
+        }
+        catch (WindowException)
+        {
+            // Without a display, the console is the only place to say it.
+        }
+    }
+
+    private static void Play(GameWindow window, Action start)
     {
         using var speakers = AudioDevice.Open();
         window.LimitsFrameRate = true;
-        GameContent.Start();
+        start();
         var lastFrame = Stopwatch.GetTimestamp();
         while (!window.CloseRequested && !FrameLoop.QuitRequested)
         {

@@ -1,29 +1,47 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 
 namespace Glyphborn.Server;
 
 /// <summary>
-/// Shares the service's connections out among the networks they come from. The server's own bound on connections can
-/// only turn a newcomer away once all are taken, whoever holds them; this counts them per address and per wider network,
-/// turns away one over its network's share, and when the service is full takes one back from the network that holds the
-/// most for a newcomer from a network that holds fewer. A connection turned away is answered with an error status.
+/// Shares the service's connections out among the networks they come from, through a <see cref="FairShare{T}"/>: the
+/// server's own bound on connections could only turn a newcomer away once all are taken, whoever holds them. A connection
+/// turned away is answered with an error status, and never held against the total.
 /// </summary>
-internal sealed class ConnectionsPerAddress(ServiceLimits limits, TimeProvider time)
+internal sealed class ConnectionsPerAddress
 {
-    private readonly byte[] _turnedAway = Encoding.ASCII.GetBytes(
-        $"HTTP/1.1 503 Service Unavailable\r\nRetry-After: {limits.TurnedAwayRetrySeconds}\r\nContent-Length: 0\r\n"
-        + "Connection: close\r\n\r\n");
-
+    private readonly ServiceLimits _limits;
+    private readonly TimeProvider _time;
+    private readonly RefusalLog _log;
+    private readonly byte[] _turnedAway;
     private readonly Lock _gate = new();
-    private readonly Dictionary<IPAddress, List<HeldConnection>> _byNetwork = [];
-    private readonly Dictionary<IPAddress, int> _byWideNetwork = [];
-    private int _held;
+    private readonly FairShare<HeldConnection> _share;
+    private readonly Dictionary<IPAddress, int> _answering = [];
+    private int _answeringInAll;
+
+    public ConnectionsPerAddress(ServiceLimits limits, TimeProvider time, RefusalLog log)
+    {
+        (_limits, _time, _log) = (limits, time, log);
+        _share = new(limits.Connections, limits.ConnectionsPerAddress, limits.ConnectionsPerWideNetwork, held => held.IsIdle);
+        _turnedAway = Encoding.ASCII.GetBytes(
+            $"HTTP/1.1 503 Service Unavailable\r\nRetry-After: {limits.TurnedAwayRetrySeconds}\r\nContent-Length: 0\r\n"
+            + "Connection: close\r\n\r\n");
+    }
 
     /// <summary>The connections held now.</summary>
-    public int Held => Volatile.Read(ref _held);
+    public int Held
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _share.Count;
+            }
+        }
+    }
 
     public ConnectionDelegate Guard(ConnectionDelegate next) => async connection =>
     {
@@ -33,14 +51,26 @@ internal sealed class ConnectionsPerAddress(ServiceLimits limits, TimeProvider t
             return;
         }
 
-        var held = new HeldConnection(connection, address, ServiceLimits.WideNetworkOf(address));
-        if (!Admit(held, out var crowdedOut))
+        var held = new HeldConnection(connection);
+        Admission admission;
+        HeldConnection? crowdedOut;
+        lock (_gate)
         {
-            await TurnAway(connection);
+            admission = _share.Admit(held, address, out crowdedOut);
+        }
+
+        if (admission != Admission.Admitted)
+        {
+            _log.Count(admission == Admission.Full ? Refusal.ConnectionServiceFull : Refusal.ConnectionOverShare);
+            await TurnAway(connection, address);
             return;
         }
 
-        crowdedOut?.TakeBack();
+        if (crowdedOut != null)
+        {
+            _log.Count(Refusal.ConnectionTakenBack);
+            crowdedOut.TakeBack();
+        }
         connection.Items[typeof(HeldConnection)] = held;
         try
         {
@@ -48,7 +78,10 @@ internal sealed class ConnectionsPerAddress(ServiceLimits limits, TimeProvider t
         }
         finally
         {
-            Release(held);
+            lock (_gate)
+            {
+                _share.Release(held);
+            }
         }
     };
 
@@ -56,69 +89,37 @@ internal sealed class ConnectionsPerAddress(ServiceLimits limits, TimeProvider t
     public static IPAddress? AddressOf(EndPoint? endPoint) =>
         endPoint is IPEndPoint { Address: var address } ? ServiceLimits.CountedAs(address) : null;
 
-    private bool Admit(HeldConnection held, out HeldConnection? crowdedOut)
+    /// <summary>
+    /// Answers a few turned-away connections of each address, and a few hundred in all, that the service is busy; closes
+    /// the rest at once. None of them counts against the connections held.
+    /// </summary>
+    private async Task TurnAway(ConnectionContext connection, IPAddress address)
     {
-        crowdedOut = null;
         lock (_gate)
         {
-            var (own, wide) = (_byNetwork.GetValueOrDefault(held.Network)?.Count ?? 0, _byWideNetwork.GetValueOrDefault(held.Wide));
-            if (own >= limits.ConnectionsPerAddress
-                || (held.Network.AddressFamily == AddressFamily.InterNetworkV6 && wide >= limits.ConnectionsPerWideNetwork))
+            var answering = _answering.GetValueOrDefault(address);
+            if (answering >= _limits.TurnAwayAnswersPerAddress || _answeringInAll >= _limits.TurnAwayAnswersInAll)
             {
-                return false;
+                return;
             }
+            _answering[address] = answering + 1;
+            _answeringInAll++;
+        }
 
-            if (_held >= limits.Connections)
+        try
+        {
+            await Answer(connection);
+        }
+        finally
+        {
+            lock (_gate)
             {
-                // Full: the newcomer's network gets one only from a network that holds more than it would then.
-                var (most, count) = _byWideNetwork.MaxBy(network => network.Value) is var top ? (top.Key, top.Value) : default;
-                if (count <= wide + 1)
+                _answeringInAll--;
+                if (--_answering[address] == 0)
                 {
-                    return false;
+                    _answering.Remove(address);
                 }
-
-                var network = _byNetwork.Where(network => ServiceLimits.WideNetworkOf(network.Key).Equals(most))
-                    .MaxBy(network => network.Value.Count).Value;
-                crowdedOut = network[^1];
-                Forget(crowdedOut);
             }
-
-            if (!_byNetwork.TryGetValue(held.Network, out var connections))
-            {
-                _byNetwork[held.Network] = connections = [];
-            }
-            connections.Add(held);
-            _byWideNetwork[held.Wide] = wide + 1;
-            _held++;
-            held.IsCounted = true;
-            return true;
-        }
-    }
-
-    private void Release(HeldConnection held)
-    {
-        lock (_gate)
-        {
-            if (held.IsCounted)
-            {
-                Forget(held);
-            }
-        }
-    }
-
-    private void Forget(HeldConnection held)
-    {
-        held.IsCounted = false;
-        _held--;
-        var connections = _byNetwork[held.Network];
-        connections.Remove(held);
-        if (connections.Count == 0)
-        {
-            _byNetwork.Remove(held.Network);
-        }
-        if (--_byWideNetwork[held.Wide] == 0)
-        {
-            _byWideNetwork.Remove(held.Wide);
         }
     }
 
@@ -126,9 +127,9 @@ internal sealed class ConnectionsPerAddress(ServiceLimits limits, TimeProvider t
     /// Reads the request's head, so that closing does not cut the answer off, and answers that the service is busy. A
     /// connection that opens with anything but plain text, such as an encrypted one, is only closed.
     /// </summary>
-    private async Task TurnAway(ConnectionContext connection)
+    private async Task Answer(ConnectionContext connection)
     {
-        using var patience = new CancellationTokenSource(limits.TurnAwayPatience, time);
+        using var patience = new CancellationTokenSource(_limits.TurnAwayPatience, _time);
         try
         {
             var input = connection.Transport.Input;
@@ -157,14 +158,27 @@ internal sealed class ConnectionsPerAddress(ServiceLimits limits, TimeProvider t
 }
 
 /// <summary>A connection as the service counts it, which the rooms can ask to be told when it is taken back.</summary>
-internal sealed class HeldConnection(ConnectionContext connection, IPAddress network, IPAddress wide)
+internal sealed class HeldConnection(ConnectionContext connection)
 {
-    public IPAddress Network => network;
-    public IPAddress Wide => wide;
-    public bool IsCounted { get; set; }
+    private int _requests;
 
     /// <summary>Tells the player why, and closes the connection soon after; null for a connection with no player.</summary>
     public Action? TellCrowdedOut { get; set; }
+
+    /// <summary>Whether a rooms connection is in a match; set by the rooms.</summary>
+    public Func<bool>? IsInMatch { get; set; }
+
+    /// <summary>
+    /// What may be taken back for a newcomer: a rooms connection that is in no match, or another between requests.
+    /// </summary>
+    public bool IsIdle => TellCrowdedOut != null ? IsInMatch?.Invoke() != true : Volatile.Read(ref _requests) == 0;
+
+    /// <summary>Counts a request under way, until it is disposed.</summary>
+    public IDisposable Busy()
+    {
+        Interlocked.Increment(ref _requests);
+        return new Request(this);
+    }
 
     public void TakeBack()
     {
@@ -177,4 +191,28 @@ internal sealed class HeldConnection(ConnectionContext connection, IPAddress net
             connection.Abort(new ConnectionAbortedException("Taken back for a newcomer."));
         }
     }
+
+    private sealed class Request(HeldConnection held) : IDisposable
+    {
+        private int _done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _done, 1) == 0)
+            {
+                Interlocked.Decrement(ref held._requests);
+            }
+        }
+    }
+}
+
+/// <summary>Marks a connection busy while a request on it is under way, so that it is not taken back in mid-request.</summary>
+internal static class RequestsUnderWay
+{
+    public static void UseRequestsUnderWay(this IApplicationBuilder app) => app.Use(async (context, next) =>
+    {
+        var items = context.Features.Get<IConnectionItemsFeature>()?.Items;
+        using var busy = items?.TryGetValue(typeof(HeldConnection), out var held) == true ? ((HeldConnection)held!).Busy() : null;
+        await next(context);
+    });
 }

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Glyphborn.Server;
@@ -6,12 +7,14 @@ namespace Glyphborn.Server;
 /// <summary>
 /// The player's own service on this machine, kept in one folder that only the player can open, whichever data folder a
 /// window uses. The first window that needs it hosts it on a socket file in that folder, the others reach it through the
-/// file, and another takes over when the host closes. Nothing listens on the network, so no other user's program can
-/// stand in for it, nor reach it.
+/// file, and another takes over when the host closes or stops answering. Nothing listens on the network. Before anything
+/// is sent, the folder and every folder above it must be such that no other user could have put it, or anything in it,
+/// there; and every connection is to a program that runs as the player.
 /// </summary>
 /// <param name="folder">The service's folder: its database, its packs, its socket.</param>
 /// <param name="windowFolder">This window's data folder, where a service it hosted before kept its database.</param>
-public sealed class LocalService(string folder, string windowFolder) : IDisposable
+/// <param name="mayClose">Whether a folder that is there already, open to others, may be closed to them.</param>
+public sealed class LocalService(string folder, string windowFolder, bool mayClose = false) : IDisposable
 {
     public const string FolderName = "service";
 
@@ -21,32 +24,67 @@ public sealed class LocalService(string folder, string windowFolder) : IDisposab
     /// <summary>What a window's data folder keeps once its database has gone into the player's.</summary>
     public const string TakenUpName = "service.db.taken-up";
 
-    private const string DatabaseName = "service.db";
-    private const string PacksName = "packs";
+    private const string LockName = "host.lock";
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-    private static readonly TimeSpan HostPatience = TimeSpan.FromSeconds(10);
+
+    /// <summary>The longest socket path, in bytes, that Linux takes; others take a little less.</summary>
+    private static readonly int LongestSocketPath = OperatingSystem.IsLinux() ? 107 : 103;
 
     private readonly SemaphoreSlim _gate = new(1);
+    private readonly HashSet<string> _said = [];
     private OnlineServer? _hosted;
     private FileStream? _hostLock;
+    private (ulong, ulong)? _socketIdentity;
+    private string? _real;
 
-    /// <summary>The player's folder of the service: in the user's local data folder, unless the environment names another.</summary>
-    public static string PlayerFolder => Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } chosen
-        ? Path.GetFullPath(chosen)
-        : Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-            "Glyphborn",
-            FolderName);
+    // The folders of other services of the player's, whose databases are never taken up into this one.
+    private string[] _others = [];
+
+    /// <summary>Hears, once each, why the folder was refused, what was cleared from it, and what was taken up.</summary>
+    public event Action<string>? Noticed;
+
+    /// <summary>
+    /// How long a window that holds the lock may take to answer before it is taken to have stopped (suspended, or hung),
+    /// and another hosts in its place.
+    /// </summary>
+    public TimeSpan HostPatience { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>Where the player's service lives unless the environment names another folder.</summary>
+    public static string DefaultFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Glyphborn",
+        FolderName);
 
     public ServiceEndpoint Endpoint => ServiceEndpoint.OnSocket(SocketPath);
 
     /// <summary>Whether this window hosts the service; it may be reached through another.</summary>
     public bool IsHosting => _hosted != null;
 
-    private string SocketPath => Path.Combine(folder, "socket");
+    private string Folder => _real ?? folder;
+
+    private string SocketPath => Path.Combine(Folder, "socket");
+
+    private string LockPath => Path.Combine(Folder, LockName);
+
+    /// <summary>
+    /// The service for a window of the player's: in the folder that the environment names, which is used only while it
+    /// is the player's alone, or else in the default one, which the game closes to other users.
+    /// </summary>
+    public static LocalService ForPlayer(string windowFolder) =>
+        ForPlayer(windowFolder, Environment.GetEnvironmentVariable(FolderVariable), DefaultFolder);
+
+    /// <param name="named">The folder that the environment names, if any.</param>
+    /// <param name="defaultFolder">The player's service folder that the environment does not name.</param>
+    internal static LocalService ForPlayer(string windowFolder, string? named, string defaultFolder) =>
+        named is { Length: > 0 }
+            ? new(named, windowFolder) { _others = [defaultFolder] }
+            : new(defaultFolder, windowFolder, mayClose: true);
 
     /// <summary>Reaches the service, hosting it here if no other window does.</summary>
-    /// <exception cref="HttpRequestException">When it can be neither reached nor hosted.</exception>
+    /// <exception cref="HttpRequestException">
+    /// When it can be neither reached nor hosted; an <see cref="UntrustedServiceException"/> where its folder or socket
+    /// could be another user's.
+    /// </exception>
     public async Task<ServiceEndpoint> FindOrHost()
     {
         await _gate.WaitAsync();
@@ -54,15 +92,21 @@ public sealed class LocalService(string folder, string windowFolder) : IDisposab
         {
             if (_hosted == null)
             {
-                MakePrivate();
+                _real = Prepare();
                 await HostOrWait();
             }
 
             return Endpoint;
         }
+        catch (UntrustedServiceException error)
+        {
+            Notice(error.Message);
+            throw;
+        }
         catch (Exception error) when (error is IOException or SocketException or UnauthorizedAccessException
             or ArgumentException or SqliteException)
         {
+            Notice($"The service on this computer can't be reached: {error.Message}");
             throw new HttpRequestException($"The service on this computer can't be reached: {error.Message}", error);
         }
         finally
@@ -79,9 +123,13 @@ public sealed class LocalService(string folder, string windowFolder) : IDisposab
             hosted.DisposeAsync().AsTask().Wait();
             try
             {
-                File.Delete(SocketPath);
+                // A window that took over from this one, while it was stopped, has its own socket here now.
+                if (!Ownership.KnowsOwners || Ownership.Stat(SocketPath)?.Identity == _socketIdentity)
+                {
+                    File.Delete(SocketPath);
+                }
             }
-            catch (IOException)
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 // The next host clears it away.
             }
@@ -92,35 +140,77 @@ public sealed class LocalService(string folder, string windowFolder) : IDisposab
         _hostLock = null;
     }
 
-    /// <summary>
-    /// Makes the folder the player's alone. Setting its mode succeeds only for its owner, so a folder that someone else
-    /// made, and could have put a socket of theirs in, is refused here before anything is sent.
-    /// </summary>
-    private void MakePrivate()
+    private void Notice(string message)
     {
+        bool isNew;
+        lock (_said)
+        {
+            isNew = _said.Add(message);
+        }
+
+        if (isNew)
+        {
+            Noticed?.Invoke(message);
+        }
+    }
+
+    /// <summary>Makes the folder if it is not there, and returns where it really is once it is found to be the player's alone.</summary>
+    private string Prepare()
+    {
+        if (!Path.IsPathFullyQualified(folder))
+        {
+            // Each working folder would have a service of its own.
+            throw new UntrustedServiceException(
+                $"The service's folder is refused: {FolderVariable} names {folder}, which is not a full path; name it from the root.");
+        }
+
         if (OperatingSystem.IsWindows())
         {
             // The user's local data folder is closed to other users as it is.
             Directory.CreateDirectory(folder);
-            return;
+            return Path.GetFullPath(folder);
         }
 
-        Directory.CreateDirectory(folder, OwnerOnly);
-        File.SetUnixFileMode(folder, OwnerOnly);
+        CheckSocketLength(Path.GetFullPath(folder));
+        var made = !Directory.Exists(folder);
+        if (made)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(folder))!);
+            Directory.CreateDirectory(folder, OwnerOnly);
+        }
+
+        var real = ServiceFolder.Check(folder, mayClose || made);
+        CheckSocketLength(real);
+        return real;
+    }
+
+    private static void CheckSocketLength(string folder)
+    {
+        var socket = Path.Combine(folder, "socket");
+        if (Encoding.UTF8.GetByteCount(socket) is var length && length > LongestSocketPath)
+        {
+            throw new UntrustedServiceException(
+                $"The service's socket would be {socket}, {length} bytes long, where this system takes at most " +
+                $"{LongestSocketPath}; name a folder with a shorter path in {FolderVariable}.");
+        }
     }
 
     private async Task HostOrWait()
     {
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); ; await Task.Delay(100))
         {
+            ClearIfNotOwn(LockPath);
+            ClearIfNotOwn(SocketPath);
+
             // Whoever holds the lock hosts, or is about to; a window that dies lets go of it with its process.
             if (TryHold() is { } hold)
             {
                 try
                 {
-                    TakeUpWindowDatabase();
+                    WindowDatabase.TakeUp(windowFolder, Folder, _others, Notice);
                     File.Delete(SocketPath);
-                    _hosted = await OnlineServer.StartOnSocketAsync(SocketPath, folder);
+                    _hosted = await OnlineServer.StartOnSocketAsync(SocketPath, Folder);
+                    _socketIdentity = Ownership.KnowsOwners ? Ownership.Stat(SocketPath)?.Identity : null;
                     _hostLock = hold;
                     return;
                 }
@@ -131,12 +221,23 @@ public sealed class LocalService(string folder, string windowFolder) : IDisposab
                 }
             }
 
-            if (await Answers())
+            var held = LockIdentity();
+            var answer = await Probe();
+            if (answer == Answer.Yes)
             {
                 return;
             }
 
-            if (waited.Elapsed > HostPatience)
+            // A host that has not started listening within the patience, or that takes the call and says nothing, has
+            // stopped; its lock and socket go, and the next turn hosts here. The lock goes only if it is still the one
+            // that was seen held, so that two windows that both gave up on it do not both host.
+            if ((answer == Answer.Silent || waited.Elapsed > HostPatience) && held != null && held == LockIdentity()
+                && TryClear(LockPath) && TryClear(SocketPath))
+            {
+                Notice("The window that hosted the service stopped answering; this one hosts it.");
+                waited.Restart();
+            }
+            else if (waited.Elapsed > 3 * HostPatience)
             {
                 throw new IOException("another window hosts it, and does not answer.");
             }
@@ -147,7 +248,13 @@ public sealed class LocalService(string folder, string windowFolder) : IDisposab
     {
         try
         {
-            return new FileStream(Path.Combine(folder, "host.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(LockPath, new FileStreamOptions
+            {
+                Mode = FileMode.OpenOrCreate,
+                Access = FileAccess.ReadWrite,
+                Share = FileShare.None,
+                UnixCreateMode = OperatingSystem.IsWindows() ? null : UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            });
         }
         catch (IOException)
         {
@@ -155,117 +262,88 @@ public sealed class LocalService(string folder, string windowFolder) : IDisposab
         }
     }
 
-    private async Task<bool> Answers()
+    /// <summary>Removes a file, where the system lets it go while another program holds it open.</summary>
+    private static bool TryClear(string path)
     {
-        using var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
-            await probe.ConnectAsync(new UnixDomainSocketEndPoint(SocketPath));
+            File.Delete(path);
             return true;
         }
-        catch (SocketException)
+        catch (IOException)
         {
             return false;
         }
     }
 
+    private (ulong, ulong)? LockIdentity() => Ownership.KnowsOwners ? Ownership.Stat(LockPath)?.Identity : (0, 0);
+
     /// <summary>
-    /// Takes up a database that a service hosted by this window kept in the window's own data folder. With none here yet
-    /// it moves in whole. Otherwise its accounts that this one lacks come over, with their sign-ins and cloud copies; an
-    /// account of the same name here stays as it is. The file is then kept aside under another name, and taken up no more.
+    /// Removes a lock file or socket that another user made while the folder was open to them, or anything that is not a
+    /// plain file in the lock's place; whoever holds it holds a file that is no longer there.
     /// </summary>
-    private void TakeUpWindowDatabase()
+    private void ClearIfNotOwn(string path)
     {
-        var old = Path.GetFullPath(Path.Combine(windowFolder, FolderName));
-        var oldFile = Path.Combine(old, DatabaseName);
-        if (old == Path.GetFullPath(folder) || !File.Exists(oldFile))
+        if (!Ownership.KnowsOwners || Ownership.Stat(path) is not { } entry
+            || (entry.Owner == Ownership.Me && (entry.IsFile || path != LockPath)))
         {
             return;
         }
 
-        if (!File.Exists(Path.Combine(folder, DatabaseName)))
+        try
         {
-            // A journal left by a run that stopped in mid-write belongs with its file.
-            foreach (var suffix in (string[])["", "-journal"])
-            {
-                if (File.Exists(oldFile + suffix))
-                {
-                    File.Move(oldFile + suffix, Path.Combine(folder, DatabaseName + suffix));
-                }
-            }
+            File.Delete(path);
+            Notice($"{path} was another user's, or not a file, and was cleared away.");
         }
-        else
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Merge(old);
-            File.Move(oldFile, Path.Combine(old, TakenUpName), overwrite: true);
+            throw new UntrustedServiceException($"{path} is another user's, or not a file, and can't be cleared: {error.Message}");
         }
-
-        MoveFolder(Path.Combine(old, PacksName), Path.Combine(folder, PacksName));
     }
 
-    private void Merge(string oldFolder)
+    private enum Answer
     {
-        // Both files gain whatever columns this version of the service has before rows go from one to the other.
-        new Database(oldFolder).Transact(_ => 0);
-        new Database(folder).Transact(_ => 0);
-        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, DatabaseName), Pooling = false };
-        using var connection = new SqliteConnection(file.ToString());
-        connection.Open();
-        using (var attach = connection.CreateCommand())
-        {
-            attach.CommandText = "ATTACH DATABASE @file AS taken";
-            attach.Parameters.AddWithValue("@file", Path.Combine(oldFolder, DatabaseName));
-            attach.ExecuteNonQuery();
-        }
+        /// <summary>Nothing listens: the socket is missing, or left by a host that is gone.</summary>
+        No,
 
-        using (var transaction = connection.BeginTransaction())
-        {
-            using var merge = connection.CreateCommand();
-            merge.CommandText = """
-                CREATE TEMP TABLE moving AS SELECT id, name FROM taken.accounts
-                    WHERE name NOT IN (SELECT name FROM main.accounts);
-                INSERT INTO main.accounts (name, hash) SELECT name, hash FROM taken.accounts WHERE id IN (SELECT id FROM moving);
-                CREATE TEMP TABLE moved AS SELECT moving.id AS was, main.accounts.id AS now
-                    FROM moving JOIN main.accounts ON main.accounts.name = moving.name;
-                INSERT OR IGNORE INTO main.tokens (hash, account)
-                    SELECT hash, now FROM taken.tokens JOIN moved ON was = account;
-                INSERT INTO main.saves (account, name, played, description, saved, data, address)
-                    SELECT now, name, played, description, saved, data, address FROM taken.saves JOIN moved ON was = account
-                    ORDER BY version;
-                INSERT INTO main.achievements (identifier, count) SELECT identifier, count FROM taken.achievements WHERE true
-                    ON CONFLICT (identifier) DO UPDATE SET count = count + excluded.count;
-                DROP TABLE moving;
-                DROP TABLE moved;
-                """;
-            merge.ExecuteNonQuery();
-            transaction.Commit();
-        }
+        /// <summary>A program of the player's took the call and said nothing within the patience.</summary>
+        Silent,
 
-        using var detach = connection.CreateCommand();
-        detach.CommandText = "DETACH DATABASE taken";
-        detach.ExecuteNonQuery();
+        Yes,
     }
 
-    private static void MoveFolder(string from, string to)
+    /// <summary>
+    /// Asks the host for a page it does not have, which no limit counts, and waits for the first bytes of its answer.
+    /// </summary>
+    private async Task<Answer> Probe()
     {
-        if (!Directory.Exists(from))
+        using var patience = new CancellationTokenSource(HostPatience);
+        System.Net.Sockets.Socket probe;
+        try
         {
-            return;
+            probe = await ServiceEndpoint.ConnectToOwn(SocketPath, patience.Token);
+        }
+        catch (Exception error) when (error is SocketException or OperationCanceledException)
+        {
+            return Answer.No;
         }
 
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
+        using (probe)
         {
-            var target = Path.Combine(to, Path.GetFileName(file));
-            if (!File.Exists(target))
+            try
             {
-                File.Move(file, target);
+                await probe.SendAsync("GET / HTTP/1.1\r\nHost: localhost\r\nConnection: close\r\n\r\n"u8.ToArray(),
+                    patience.Token);
+                return await probe.ReceiveAsync(new byte[1], patience.Token) > 0 ? Answer.Yes : Answer.No;
             }
-        }
-
-        foreach (var inner in Directory.GetDirectories(from))
-        {
-            MoveFolder(inner, Path.Combine(to, Path.GetFileName(inner)));
+            catch (OperationCanceledException)
+            {
+                return Answer.Silent;
+            }
+            catch (SocketException)
+            {
+                return Answer.No;
+            }
         }
     }
 }

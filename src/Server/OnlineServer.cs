@@ -49,8 +49,17 @@ public sealed class OnlineServer : IAsyncDisposable
         StartAsync(EmbeddedBuilder(["--urls", address.ToString(), "--data", dataFolder, .. args]), time: time);
 
     /// <summary>Starts inside the game, listening on a socket file of this machine and on nothing else.</summary>
-    public static Task<OnlineServer> StartOnSocketAsync(string socket, string dataFolder) =>
-        StartAsync(EmbeddedBuilder(["--data", dataFolder]), kestrel => kestrel.ListenUnixSocket(socket));
+    public static Task<OnlineServer> StartOnSocketAsync(string socket, string dataFolder)
+    {
+        var builder = EmbeddedBuilder(["--data", dataFolder]);
+
+        // Another window of the player's learns within a few seconds that this one has stopped, and hosts in its place.
+        builder.Services.Configure<HubOptions>(hub => hub.KeepAliveInterval = LocalKeepAlive);
+        return StartAsync(builder, kestrel => kestrel.ListenUnixSocket(socket));
+    }
+
+    /// <summary>How often the service on a socket file tells a silent connection that it is there.</summary>
+    public static TimeSpan LocalKeepAlive => TimeSpan.FromSeconds(1);
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
@@ -105,6 +114,12 @@ public sealed class OnlineServer : IAsyncDisposable
         WebApplicationBuilder builder, Action<KestrelServerOptions>? listen = null, TimeProvider? time = null)
     {
         var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
+        if (!OperatingSystem.IsWindows() && !Directory.Exists(data))
+        {
+            // What it keeps is the service's alone: another user has no business reading even the hashes.
+            Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
         if (listen == null)
         {
             builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress.ToString());
@@ -120,7 +135,7 @@ public sealed class OnlineServer : IAsyncDisposable
             .AddSingleton<IValidateOptions<StorageLimits>>(new PositiveLimits<StorageLimits>(StorageLimits.Section));
         services.AddSingleton(provider => provider.GetRequiredService<IOptions<ServiceLimits>>().Value)
             .AddSingleton(provider => provider.GetRequiredService<IOptions<StorageLimits>>().Value)
-            .AddSingleton<ConnectionsPerAddress>();
+            .AddSingleton<RefusalLog>().AddSingleton<ConnectionsPerAddress>();
 
         // What waits in the socket's own buffer, below what the rooms' connections write ahead.
         services.AddOptions<SocketTransportOptions>().Configure<IOptions<ServiceLimits>>((sockets, limits) =>
@@ -129,10 +144,10 @@ public sealed class OnlineServer : IAsyncDisposable
             (kestrel, options, perAddress) =>
             {
                 var limits = options.Value;
-                // The shares are counted by our guard; this ceiling leaves room for the few being answered that the
-                // service is full, or closing after they were taken back.
-                kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections =
-                    limits.Connections + limits.Connections / 10;
+                // The connections are counted by our guard alone, which answers those it turns away at once: a ceiling
+                // here would hold them against the total, and turn an honest newcomer away before the guard could take
+                // back an idle connection for it.
+                kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections = null;
                 kestrel.Limits.KeepAliveTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.RequestHeadersTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.MaxRequestBodySize = limits.RequestBytes;
@@ -142,7 +157,7 @@ public sealed class OnlineServer : IAsyncDisposable
             });
         var database = new Database(data);
         services.AddSingleton(database).AddSingleton<RoomDirectory>().AddSingleton<AccountStore>()
-            .AddSingleton<SavedGameStore>().AddSignalR();
+            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSignalR();
         services.AddOptions<HubOptions>().Configure<IOptions<ServiceLimits>>((hub, limits) =>
         {
             hub.HandshakeTimeout = limits.Value.SilentConnectionTimeout;
@@ -163,8 +178,11 @@ public sealed class OnlineServer : IAsyncDisposable
             var limits = app.Services.GetRequiredService<ServiceLimits>();
             _ = app.Services.GetRequiredService<MemoryAfterCrowd>();
             var accounts = app.Services.GetRequiredService<AccountStore>();
+            app.UseRequestsUnderWay();
+            app.UseWholeReads(app.Services.GetRequiredService<RefusalLog>());
             app.UseRateLimiter();
             app.UseTickets(accounts);
+            app.Services.GetRequiredService<UploadLimits>().Use(app);
             app.MapHub<RoomsHub>(RoomRules.Path, options =>
             {
                 options.Transports = HttpTransportType.WebSockets;
@@ -221,10 +239,14 @@ public sealed class OnlineServer : IAsyncDisposable
         Options.DefaultName, limits => limits.SlowBodyGrace > TimeSpan.FromSeconds(1),
         $"--{ServiceLimits.Section}:{nameof(ServiceLimits.SlowBodyGrace)} must be more than a second.");
 
-    private static string DefaultDataFolder => Path.Combine(
+    /// <summary>
+    /// Where the service run on its own keeps its data without <c>--data</c>: a folder of its own, apart from the player's
+    /// service that the game hosts, whose socket and lock it has no part in.
+    /// </summary>
+    public static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Glyphborn",
-        LocalService.FolderName);
+        "server");
 
     private sealed class EmbeddedLifetime : IHostLifetime
     {

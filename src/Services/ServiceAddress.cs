@@ -22,22 +22,46 @@ public sealed record ServiceEndpoint(Uri Address, string? Socket = null)
     /// <summary>Whether what is sent there stays on this machine or goes out encrypted, as a password must.</summary>
     public bool KeepsSecrets => Socket != null || Address.IsLoopback || Address.Scheme == Uri.UriSchemeHttps;
 
-    /// <summary>Connections to the socket, whatever address a request names.</summary>
+    /// <summary>
+    /// Connections to the socket, whatever address a request names, each to a program that runs as this one's user;
+    /// whoever else listens there is sent nothing.
+    /// </summary>
     public static SocketsHttpHandler SocketHandler(string socket) => new()
     {
-        ConnectCallback = async (_, cancellation) =>
-        {
-            var connection = new System.Net.Sockets.Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            try
-            {
-                await connection.ConnectAsync(new UnixDomainSocketEndPoint(socket), cancellation);
-                return new NetworkStream(connection, ownsSocket: true);
-            }
-            catch
-            {
-                connection.Dispose();
-                throw;
-            }
-        },
+        // A connection kept for the next request would go on to a host that has since stopped, or been replaced, and is
+        // checked no more; on this machine a new one costs next to nothing.
+        PooledConnectionLifetime = TimeSpan.Zero,
+        ConnectCallback = async (_, cancellation) => new NetworkStream(await ConnectToOwn(socket, cancellation), ownsSocket: true),
     };
+
+    /// <summary>Connects to the socket file, and makes sure that the program listening there runs as this one's user.</summary>
+    /// <exception cref="UntrustedServiceException">When it runs as another.</exception>
+    public static async Task<System.Net.Sockets.Socket> ConnectToOwn(string socket, CancellationToken cancellation)
+    {
+        var connection = new System.Net.Sockets.Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            await connection.ConnectAsync(new UnixDomainSocketEndPoint(socket), cancellation);
+            if (!OperatingSystem.IsWindows() && Ownership.PeerOf(connection) is var peer && peer != Ownership.Me)
+            {
+                throw new UntrustedServiceException(
+                    $"the program behind {socket} runs as another user (uid {peer}), and is sent nothing.");
+            }
+
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+}
+
+/// <summary>The player's own service is in a place, or behind a socket, that another user could have put there.</summary>
+public sealed class UntrustedServiceException(string reason, Exception? inner = null) : HttpRequestException(reason, inner)
+{
+    /// <summary>Whether an error, or one that it wraps, is this one.</summary>
+    public static bool IsIn(Exception? error) =>
+        error != null && (error is UntrustedServiceException || IsIn(error.InnerException));
 }

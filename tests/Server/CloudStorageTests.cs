@@ -100,6 +100,50 @@ public class CloudStorageTests : ServiceFixture
             Totals(SmallFolder).Where(total => !total.Key.StartsWith("account", StringComparison.Ordinal)).ToDictionary());
     }
 
+    [Fact]
+    public async Task A_lan_party_behind_one_address_each_stores_a_first_copy_at_once_while_the_address_still_bounds_the_rest()
+    {
+        // 32 players who signed up at home meet behind one address, and each stores a first copy of 300 kB at once.
+        var players = new List<string>();
+        for (var player = 0; player < 32; player++)
+        {
+            players.Add(await NewAccount(Service, $"Player{player}", Loopback(20, player + 1)));
+        }
+        var party = Loopback(21, 1);
+        var first = await Task.WhenAll(players.Select(token => Commit(Service, party, token, "autosave", 0, 300_000)));
+        Assert.All(first, answer => Assert.Equal(HttpStatusCode.OK, answer));
+
+        // Each replaces its copy as it plays on, as before; copies beyond the first count against the address, and fill it.
+        foreach (var token in players.Take(4))
+        {
+            var opened = (await Api.OpenSavedGame(token, "autosave", ConflictStrategy.MostRecentlySaved)).Value!;
+            Assert.Equal(HttpStatusCode.OK, await Commit(Service, party, token, "autosave", opened.Version, 300_000));
+        }
+        var spares = new List<HttpStatusCode>();
+        foreach (var token in players.Take(8))
+        {
+            spares.Add(await Commit(Service, party, token, "spare", 0, 300_000));
+        }
+        Assert.Equal([.. Enumerable.Repeat(HttpStatusCode.OK, 6), HttpStatusCode.InsufficientStorage, HttpStatusCode.InsufficientStorage],
+            spares);
+        AssertTotalsAreTheCopies(Folder);
+    }
+
+    [Fact]
+    public async Task On_the_players_own_service_each_account_has_a_share_of_its_own()
+    {
+        var own = Folder.CreateSubdirectory("own");
+        var socket = Path.Combine(own.FullName, "socket");
+        await using var service = await OnlineServer.StartOnSocketAsync(socket, own.FullName);
+        var api = new ServiceApi(() => Task.FromResult(ServiceEndpoint.OnSocket(socket)));
+        foreach (var name in (string[])["Ann", "Bob"])
+        {
+            var token = (await api.CreateAccount(Ann with { Name = name })).Value!.Token;
+            Assert.Equal(RequestStatus.Success,
+                (await api.CommitSavedGame(token, "autosave", new(0, default, "", new byte[1_200_000]))).Status);
+        }
+    }
+
     [Theory]
     [InlineData(0, "", HttpStatusCode.OK)]
     [InlineData(345, "[CLOUDSAVE] Saved Game at 15\u200F\u200F/9\u200F\u200F/1447 3:06:07 \u0645", HttpStatusCode.OK)]
@@ -164,9 +208,11 @@ public class CloudStorageTests : ServiceFixture
 
     private DirectoryInfo SmallFolder => new(Path.Combine(Folder.FullName, "small"));
 
+    /// <summary>A small store, whose every copy counts against its address: no first copy is as small as a byte.</summary>
     private LoopbackService Small(long bytes, long perAccount, long perAddress) => new(
         Folder.CreateSubdirectory("small").FullName, 0,
-        "--Storage:Bytes", $"{bytes}", "--Storage:BytesPerAccount", $"{perAccount}", "--Storage:BytesPerAddress", $"{perAddress}");
+        "--Storage:Bytes", $"{bytes}", "--Storage:BytesPerAccount", $"{perAccount}", "--Storage:BytesPerAddress", $"{perAddress}",
+        "--Storage:FirstCopyBytes", "1");
 
     private static ServiceApi ApiOf(LoopbackService service) => new(() => Task.FromResult<ServiceEndpoint>(service.Address));
 

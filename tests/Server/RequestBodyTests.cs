@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
+using System.Text.RegularExpressions;
+using Glyphborn.Playtest;
 using Glyphborn.Server;
 
 namespace Glyphborn.Tests;
@@ -48,8 +50,10 @@ public sealed class RequestBodyTests : ServiceFixture
     [Fact]
     public async Task A_body_that_trickles_is_cut_off()
     {
-        var token = (await Api.CreateAccount(Ann)).Value!.Token;
-        using var request = await RawRequest.Start(Service.Address, Stranger, "PUT", "/saves/autosave", 100_000, token);
+        using var quick = new LoopbackService(Folder.CreateSubdirectory("quick").FullName, 0, "--Limits:SlowBodyGrace", "00:00:01.5");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(quick.Address));
+        var token = (await api.CreateAccount(Ann)).Value!.Token;
+        using var request = await RawRequest.Start(quick.Address, Stranger, "PUT", "/saves/autosave", 100_000, token);
         var watch = Stopwatch.StartNew();
         await request.Send("{\"openedVersion\":0,\"playedTime\":\"00:00:00\",\"description\":\"\",\"data\":\""u8.ToArray());
         var chunk = Encoding.ASCII.GetBytes(new string('A', 80));
@@ -59,5 +63,71 @@ public sealed class RequestBodyTests : ServiceFixture
         }
 
         Assert.NotNull(await request.Status(TimeSpan.FromSeconds(5)));
+    }
+
+    [Fact]
+    public async Task A_body_broken_off_leaves_no_stack_trace_in_the_log()
+    {
+        await using var service = await ServiceProcess.StartAsync("--Limits:RefusalLogEvery", "00:00:00.5");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(service.Address));
+        var token = (await api.CreateAccount(Ann)).Value!.Token;
+        foreach (var path in (string[])["/saves/autosave", "/ticket"])
+        {
+            using var request = await RawRequest.Start(service.Address, Stranger, path == "/ticket" ? "POST" : "PUT", path, 500, token);
+            await request.Send("{\"openedVersion\":0,\"description\":\""u8.ToArray());
+            await Task.Delay(200);
+        }
+
+        bool Logged(string line) => line.Contains("cut off") || line.Contains("Exception");
+        for (var waited = Stopwatch.StartNew(); !service.Printed.Any(Logged); await Task.Delay(100))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "Nothing was logged of the bodies.");
+        }
+        await Task.Delay(500);
+        Assert.DoesNotContain(service.Printed, line => line.Contains("Exception") || line.TrimStart().StartsWith("at "));
+        Assert.Equal(2, service.Printed.Select(line => Regex.Match(line, @"(\d+) request bodies cut off"))
+            .Where(counted => counted.Success).Sum(counted => int.Parse(counted.Groups[1].Value)));
+    }
+
+    [Fact]
+    public async Task Save_bodies_being_read_are_bounded_per_account_and_in_all_and_what_does_not_fit_is_told_busy()
+    {
+        using var small = new LoopbackService(Folder.CreateSubdirectory("small").FullName, 0,
+            "--Limits:UploadBytesPerAccount", "250000", "--Limits:UploadBytesInAll", "350000");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(small.Address));
+        var tokens = new List<string>();
+        foreach (var name in (string[])["Ann", "Bob", "Cid"])
+        {
+            tokens.Add((await api.CreateAccount(Ann with { Name = name })).Value!.Token);
+        }
+
+        // Bodies of 100 kB that trickle: two of Ann's are read, her third is not; Bob's fits in all, and Cid's does not.
+        var trickling = new List<RawRequest>();
+        async Task<int?> Upload(string token)
+        {
+            var request = await RawRequest.Start(small.Address, Stranger, "PUT", "/saves/autosave", 100_000, token);
+            trickling.Add(request);
+            await request.Send("{\"openedVersion\":0,"u8.ToArray());
+            return await request.Status(TimeSpan.FromSeconds(1));
+        }
+
+        try
+        {
+            Assert.Equal([null, null, 503, null, 503],
+                [await Upload(tokens[0]), await Upload(tokens[0]), await Upload(tokens[0]), await Upload(tokens[1]),
+                    await Upload(tokens[2])]);
+        }
+        finally
+        {
+            trickling.ForEach(request => request.Dispose());
+        }
+
+        // Once those are gone, a whole save goes in as ever.
+        var saved = RequestStatus.ServiceBusyError;
+        for (var tries = 0; tries < 50 && saved != RequestStatus.Success; tries++, await Task.Delay(100))
+        {
+            saved = (await api.CommitSavedGame(tokens[2], "autosave", new(0, default, "", new byte[100_000]))).Status;
+        }
+        Assert.Equal(RequestStatus.Success, saved);
     }
 }

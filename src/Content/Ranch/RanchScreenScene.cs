@@ -19,6 +19,10 @@ public static class RanchScreenScene
     private const float ThrowHeight = 5;
     private const float NoticeTop = 280;
 
+    /// <summary>The names of the two marks that a trip's leg may have.</summary>
+    public const string WentWell = "Went well";
+    public const string Failed = "Failed";
+
     /// <summary>The outcome line wraps between the monster's card and the trips and rest.</summary>
     private const float OutcomeWidth = 1000;
 
@@ -43,8 +47,14 @@ public static class RanchScreenScene
                 Readouts().Pin(Anchor.TopRight, -Theme.Margin, -Theme.Margin),
                 MonsterCard.Build().Pin(Anchor.TopLeft, Theme.Margin, -160),
                 Actions(yard, blocker, tripShop).Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
-                Outlined("", 28).Sized(OutcomeWidth, 0).Pin(Anchor.Bottom, 0, 282).Out(out UiLabel outcome)
-                    .With(new TrainingOutcomeLine(outcome, "Click a slot to train for a week. The pencil changes it.")),
+                Column(10,
+                        LegMarks(out var showLegs),
+                        Outlined("", 28).Sized(OutcomeWidth, 0).Out(out UiLabel outcome).With(
+                            new TrainingOutcomeLine(outcome, "Click a slot to train for a week. The pencil changes it.")
+                            {
+                                ShowLegs = showLegs,
+                            }))
+                    .Pin(Anchor.Bottom, 0, 282),
                 QuickTrainSlots.Build(trainings.Children.Select(training => training.Require<TrainingInfo>()), container.Arenas),
                 Reactions(yard.Walker),
                 PantryCard(yard, throwable, window, blocker).Pin(Anchor.TopRight, -Theme.Margin, -150),
@@ -66,6 +76,28 @@ public static class RanchScreenScene
                 Refusal = refusal => notice.Announce(refusal),
                 Blocker = blocker,
             });
+
+    /// <summary>A trip's legs in the order they were held, each numbered and marked as gone well or failed.</summary>
+    private static SceneObject LegMarks(out Action<IReadOnlyList<bool>?> show)
+    {
+        var marks = Enumerable.Range(1, TrainingTripTrainer.Legs).Select(leg => Box(104, 60,
+                Raised(Theme.Cream, 22, side: 0),
+                Heading($"{leg}", 30).Pin(Anchor.Left, 18),
+                Icon(Icons.Check, 44, Theme.Green).Pin(Anchor.Right, -12).Named(WentWell),
+                Icon(Icons.Close, 40, Theme.Red).Pin(Anchor.Right, -14).Named(Failed)).Named($"Leg {leg}"))
+            .ToList();
+        var row = Row(12, marks).Named("Legs").Inactive();
+        show = legs =>
+        {
+            row.SetActive(legs is not null);
+            foreach (var (mark, wentWell) in marks.Zip(legs ?? []))
+            {
+                mark.Find(WentWell)!.SetActive(wentWell);
+                mark.Find(Failed)!.SetActive(!wentWell);
+            }
+        };
+        return row;
+    }
 
     /// <summary>Where food comes from; and, while the ranch cannot pay for any yet, where the money comes from.</summary>
     private static string EmptyPantry()

@@ -1,6 +1,9 @@
 namespace Glyphborn.Engine;
 
-/// <summary>The folder that holds the player's files. While it is open, no other game can open it.</summary>
+/// <summary>
+/// The folder that holds the player's files. While it is open, no other game can open it, nor any folder whose save is a
+/// link to the same file.
+/// </summary>
 public sealed class DataFolder : IDisposable
 {
     public const string LogName = "glyphborn.log";
@@ -11,13 +14,15 @@ public sealed class DataFolder : IDisposable
     public const string PreferencesName = "preferences.json";
 
     private readonly FileStream _lock;
+    private readonly FolderLock _saveLock;
     private readonly StreamWriter _logFile;
     private bool _logFailed;
 
-    private DataFolder(string path, FileStream lockFile)
+    private DataFolder(string path, FileStream lockFile, FolderLock saveLock)
     {
         Path = path;
         _lock = lockFile;
+        _saveLock = saveLock;
         KeepPreviousLog();
         _logFile = new StreamWriter(FileNamed(LogName), append: false) { AutoFlush = true };
     }
@@ -39,24 +44,29 @@ public sealed class DataFolder : IDisposable
     public static DataFolder Open(string path, Func<IReadOnlyDictionary<string, object>, Held>? judge = null)
     {
         FileStream? lockFile = null;
+        FolderLock? saveLock = null;
         try
         {
             path = Directory.CreateDirectory(path).FullName;
             lockFile = Claim(path);
-            var folder = Current = new DataFolder(path, lockFile);
+            saveLock = ClaimSave(path);
+            var folder = Current = new DataFolder(path, lockFile, saveLock);
             Log.Written += folder.WriteLog;
             Preferences.Open(folder.FileNamed(PreferencesName), judge);
             return folder;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception exception)
+            when (exception is IOException or UnauthorizedAccessException or ArgumentException or DataFolderException)
         {
-            if (Current?._lock == lockFile)
+            if (Current is { } opened && opened._lock == lockFile)
             {
-                Current?.Dispose();
+                opened.Dispose();
             }
 
             lockFile?.Dispose();
-            throw new DataFolderException($"The data folder {path} cannot be used: {exception.Message}");
+            saveLock?.Dispose();
+            throw exception as DataFolderException
+                ?? new DataFolderException($"The data folder {path} cannot be used: {exception.Message}");
         }
     }
 
@@ -80,6 +90,7 @@ public sealed class DataFolder : IDisposable
             }
         }
 
+        _saveLock.Dispose();
         _lock.Dispose();
     }
 
@@ -94,6 +105,28 @@ public sealed class DataFolder : IDisposable
         {
             throw new DataFolderException($"Another Glyphborn is using {path}. Close it, or give this one its own --data-dir.");
         }
+    }
+
+    /// <summary>
+    /// Holds the folder where the save itself lives, wherever links lead: a lock file can be deleted while a game runs,
+    /// and two folders can hold links to one save, but neither lets a second game write that save.
+    /// </summary>
+    private static FolderLock ClaimSave(string path)
+    {
+        var save = System.IO.Path.Combine(path, PreferencesName);
+        try
+        {
+            save = Preferences.Resolve(save);
+        }
+        catch (IOException)
+        {
+            // A link that leads nowhere holds no save yet; the preferences refuse it, with a line of their own.
+        }
+
+        var home = System.IO.Path.GetDirectoryName(save)!;
+        return FolderLock.Take(home) ?? throw new DataFolderException(save == System.IO.Path.Combine(path, PreferencesName)
+            ? $"Another Glyphborn is using {path}. Close it, or give this one its own --data-dir."
+            : $"Another Glyphborn is using {save}, where this folder's {PreferencesName} leads. Close it, or give this one its own --data-dir.");
     }
 
     private void KeepPreviousLog()

@@ -6,8 +6,8 @@ namespace Glyphborn.Engine;
 internal static class HardLinks
 {
     /// <summary>
-    /// Gives the file a second name, which must be free. Where the system or the disk has no hard links, the second name
-    /// gets a copy, written to disk before this returns.
+    /// Gives the file a second name, which must be free. Where the system, the disk or the file's owner allows no hard link,
+    /// the second name gets a copy, written to disk before this returns.
     /// </summary>
     public static void LinkOrCopy(string file, string secondName)
     {
@@ -16,8 +16,18 @@ internal static class HardLinks
             return;
         }
 
-        File.Copy(file, secondName, overwrite: false);
-        using var copy = new FileStream(secondName, FileMode.Open, FileAccess.ReadWrite);
+        Copy(file, secondName);
+    }
+
+    /// <summary>
+    /// A copy that is the player's own, made as any new file is: a copy that kept a read-only file's mode could not be
+    /// written to disk, nor later replaced where the system heeds the mode.
+    /// </summary>
+    public static void Copy(string file, string secondName)
+    {
+        using var source = new FileStream(file, FileMode.Open, FileAccess.Read);
+        using var copy = new FileStream(secondName, FileMode.CreateNew, FileAccess.Write);
+        source.CopyTo(copy);
         copy.Flush(flushToDisk: true);
     }
 

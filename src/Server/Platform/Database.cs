@@ -5,6 +5,9 @@ namespace Glyphborn.Server;
 /// <summary>The service's SQLite file, created on first use. Every piece of work is one transaction.</summary>
 internal sealed class Database(string folder)
 {
+    /// <summary>The old databases of windows that this one has taken up, each once.</summary>
+    public const string TakenUpTable = "CREATE TABLE IF NOT EXISTS taken_up (origin TEXT PRIMARY KEY)";
+
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS accounts (id INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE COLLATE NOCASE, hash TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS tokens (hash BLOB NOT NULL UNIQUE, account INTEGER NOT NULL);
@@ -14,7 +17,7 @@ internal sealed class Database(string folder)
             address TEXT NOT NULL DEFAULT '');
         CREATE INDEX IF NOT EXISTS saves_by_account ON saves (account, name);
         CREATE TABLE IF NOT EXISTS achievements (identifier TEXT PRIMARY KEY, count INTEGER NOT NULL);
-        """;
+        """ + TakenUpTable + ";";
 
     /// <summary>A file made before copies were counted by their writer's address gains the column.</summary>
     private const string AddressColumn = "ALTER TABLE saves ADD COLUMN address TEXT NOT NULL DEFAULT ''";
@@ -35,11 +38,34 @@ internal sealed class Database(string folder)
         return TransactEntered(work);
     }
 
+    /// <summary>Makes a new file readable by its owner alone; SQLite gives its journals the same mode.</summary>
+    private static void CreateForOwner(string file)
+    {
+        try
+        {
+            new FileStream(file, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = OperatingSystem.IsWindows() ? null : UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            }).Dispose();
+        }
+        catch (IOException)
+        {
+            // It was there already.
+        }
+    }
+
     private T TransactEntered<T>(Func<Transaction, T> work)
     {
         try
         {
             var file = Path.Combine(Directory.CreateDirectory(folder).FullName, "service.db");
+            if (!_hasSchema)
+            {
+                CreateForOwner(file);
+            }
+
             using var connection =
                 new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
             connection.Open();

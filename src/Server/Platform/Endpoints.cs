@@ -66,7 +66,7 @@ internal static class Endpoints
                 return Results.BadRequest();
             }
 
-            var address = ServiceLimits.CountedAddressOf(context)?.ToString() ?? "";
+            var address = ServiceLimits.CountedAddressOf(context)?.ToString();
             var written = store.Commit(AccountOf(context.Request), name, update, address, out var isOverBudget);
             return isOverBudget ? Results.StatusCode(StatusCodes.Status507InsufficientStorage)
                 : OkOr(written, Results.BadRequest());

@@ -32,6 +32,9 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
         END;
         """;
 
+    /// <summary>What a copy counted under no address is stored with in place of one.</summary>
+    private const string Uncounted = "";
+
     public SavedGameMetadata[] List(Account account) =>
         [.. database.Transact(sql => Copies(sql, account)).DistinctBy(copy => copy.FileName)];
 
@@ -52,17 +55,21 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
 
     /// <summary>
     /// Null when the account has no room for another copy, or the service, the account or the writer's address none for
-    /// these bytes; the opened copy then stays as it was.
+    /// these bytes; the opened copy then stays as it was. <paramref name="address"/> is null where the service cannot tell
+    /// it, as on the player's own service, whose copies are bounded per account alone.
     /// </summary>
     /// <remarks>
-    /// A copy is counted under its writer's address. One that replaces a copy may stay counted where that copy was when the
-    /// writer's address is full, so that players who meet behind one address do not fill it with the copies they made at
-    /// home. The <see cref="StorageLimits.Reserve"/> takes only first copies, and copies that replace one no smaller: so
-    /// however full the others made the store, a new player's first copy goes in, and a player's copy that has not grown
-    /// replaces the last.
+    /// A copy is counted under its writer's address, except an account's first copy within
+    /// <see cref="StorageLimits.FirstCopyBytes"/>, and each copy that replaces it within that size, which count under no
+    /// address: an account has one such copy at most, and accounts are bounded per address, so a LAN party each stores its
+    /// first copy from one address while what an address stores so stays bounded. One that replaces a copy may stay counted
+    /// where that copy was when the writer's address is full, so that players who meet behind one address do not fill it
+    /// with the copies they made at home. The <see cref="StorageLimits.Reserve"/> takes only first copies, and copies that
+    /// replace one no smaller: so however full the others made the store, a new player's first copy goes in, and a
+    /// player's copy that has not grown replaces the last.
     /// </remarks>
     public SavedGameMetadata? Commit(
-        Account account, string name, SavedGameUpdate update, string address, out bool isOverBudget)
+        Account account, string name, SavedGameUpdate update, string? address, out bool isOverBudget)
     {
         var overBudget = false;
         var written = database.Transact(sql =>
@@ -85,11 +92,15 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
                 all, ofAccount, $"address {address}", $"address {replaced.Address}").ToDictionary();
             bool Fits(string holder, long bound, bool isReplacedHere) => totals.GetValueOrDefault(holder)
                 - (isReplacedHere ? replaced.Bytes : 0) + update.Data.Length <= bound;
-            bool FitsAddress(string? candidate) => candidate != null
+            bool FitsAddress(string? candidate) => candidate is { Length: > 0 }
                 && Fits($"address {candidate}", budget.BytesPerAddress, candidate == replaced.Address);
 
             var mayUseReserve = copies.Count == 0 || update.Data.Length <= replaced.Bytes;
-            var countedAs = FitsAddress(address) ? address : FitsAddress(replaced.Address) ? replaced.Address : null;
+            var isFirstOrItsReplacement = copies.Count == 0 || replaced.Address == Uncounted;
+            var countedAs = address == null || (isFirstOrItsReplacement && update.Data.Length <= budget.FirstCopyBytes) ? Uncounted
+                : FitsAddress(address) ? address
+                : FitsAddress(replaced.Address) ? replaced.Address
+                : null;
             overBudget = countedAs == null || !Fits(ofAccount, budget.BytesPerAccount, isReplacedHere: true)
                 || !Fits(all, mayUseReserve ? budget.Bytes : budget.Bytes - budget.Reserve, isReplacedHere: true);
             if (overBudget)

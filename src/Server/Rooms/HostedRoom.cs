@@ -21,6 +21,9 @@ internal sealed class HostedRoom(RoomCommand.CreateRoom request, IPAddress? crea
 
     public IReadOnlyList<Peer> Players => [.. _players.Keys];
 
+    /// <summary>Waiting for its second player: no match is under way in it, so it may make way for a newcomer's room.</summary>
+    public bool IsWaiting => _players.Count < 2;
+
     private bool IsLocked => _password.Length > 0;
     private Peer Master => _players.GetAt(0).Key;
     private int LevelNumber => _level?.LevelNumber ?? 0;

@@ -12,6 +12,7 @@ internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadI
     private double _allowance = limits.CommandAllowance;
     private long _refilledAt = time.GetTimestamp();
     private int _unreadBytes;
+    private bool _isInMatch;
 
     /// <summary>What a client may leave unread while all clients together leave more than their bound: its even share.</summary>
     private long UnreadBytesWhenCrowded => limits.UnreadBytesInAll / limits.Connections;
@@ -24,6 +25,13 @@ internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadI
     public bool IsDropped { get; private set; }
     public Lobby? Lobby { get; set; }
     public HostedRoom? Room { get; set; }
+
+    /// <summary>In a room with another player; set under the rooms' lock, read by the connections' guard.</summary>
+    public bool IsInMatch
+    {
+        get => Volatile.Read(ref _isInMatch);
+        set => Volatile.Write(ref _isInMatch, value);
+    }
 
     /// <summary>How far the client has heard the room list, while it watches it.</summary>
     public LobbyView? View { get; set; }

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 
 namespace Glyphborn.Server;
 
@@ -8,18 +7,19 @@ internal sealed class RoomDirectory : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly Dictionary<(string, string), Lobby> _lobbies = [];
-    private readonly Dictionary<IPAddress, int> _roomsByAddress = [];
     private readonly PasswordTries _tries;
     private readonly long _startedAt;
     private readonly ITimer _news;
 
-    private readonly Dictionary<IPAddress, int> _roomsByWideNetwork = [];
+    private readonly FairShare<HostedRoom> _rooms;
     private readonly ServiceLimits _limits;
     private readonly TimeProvider _time;
+    private readonly RefusalLog _log;
 
-    public RoomDirectory(ServiceLimits limits, TimeProvider time)
+    public RoomDirectory(ServiceLimits limits, TimeProvider time, RefusalLog log)
     {
-        (_limits, _time, _startedAt) = (limits, time, time.GetTimestamp());
+        (_limits, _time, _startedAt, _log) = (limits, time, time.GetTimestamp(), log);
+        _rooms = new(limits.Rooms, limits.RoomsPerAddress, limits.RoomsPerWideNetwork, room => room.IsWaiting);
         _tries = new PasswordTries(limits);
         _news = time.CreateTimer(_ => TellNews(), null, limits.LobbyNewsEvery, limits.LobbyNewsEvery);
     }
@@ -144,28 +144,31 @@ internal sealed class RoomDirectory : IDisposable
     {
         var (name, nickname) = (DisplayNames.Normalise(create.Name), DisplayNames.Normalise(create.Nickname));
         var refusal = name == null || nickname == null || name.Length == 0 ? RoomRefusal.NameNotAllowed
-            : RoomsOf(peer) >= _limits.RoomsPerAddress || WideRoomsOf(peer) >= _limits.RoomsPerWideNetwork
-                ? RoomRefusal.TooManyRooms
             : lobby.RoomLooks.Contains(DisplayNames.LooksOf(name)) ? RoomRefusal.NameTaken
-            : lobby.Rooms.Count >= _limits.Rooms && !CrowdOutRoom(peer, lobby) ? RoomRefusal.ServiceFull
             : (RoomRefusal?)null;
+        var room = new HostedRoom(create with { Name = name ?? "" }, peer.Address);
+        HostedRoom? crowdedOut = null;
+        if (refusal == null && _rooms.Admit(room, peer.Address, out crowdedOut) is not Admission.Admitted and var refused)
+        {
+            refusal = refused == Admission.OverShare ? RoomRefusal.TooManyRooms : RoomRefusal.ServiceFull;
+            if (refused == Admission.Full)
+            {
+                _log.Count(Refusal.RoomServiceFull);
+            }
+        }
+
         if (refusal != null)
         {
             peer.Tell(new RoomEvent.Refused(refusal.Value));
             return;
         }
 
-        var room = new HostedRoom(create with { Name = name! }, peer.Address);
+        if (crowdedOut != null)
+        {
+            CloseForNewcomer(crowdedOut);
+        }
         lobby.Rooms.Add(name!, room);
         lobby.RoomLooks.Add(DisplayNames.LooksOf(name!));
-        if (peer.Address is { } address)
-        {
-            _roomsByAddress[address] = RoomsOf(peer) + 1;
-            if (address.AddressFamily == AddressFamily.InterNetworkV6)
-            {
-                _roomsByWideNetwork[ServiceLimits.WideNetworkOf(address)] = WideRoomsOf(peer) + 1;
-            }
-        }
         Enter(peer, lobby, room, nickname!);
     }
 
@@ -186,39 +189,15 @@ internal sealed class RoomDirectory : IDisposable
         }
     }
 
-    private int RoomsOf(Peer peer) => peer.Address is { } address ? _roomsByAddress.GetValueOrDefault(address) : 0;
-
-    /// <summary>IPv6 only: an IPv4 address is its own wide network, and its own bound is the tighter.</summary>
-    private int WideRoomsOf(Peer peer) => peer.Address is { AddressFamily: AddressFamily.InterNetworkV6 } address
-        ? _roomsByWideNetwork.GetValueOrDefault(ServiceLimits.WideNetworkOf(address))
-        : 0;
-
-    /// <summary>
-    /// Closes the newest room of the network that holds the most in a full lobby, when it holds more than the newcomer's
-    /// would then; its players are told why. False when no network holds that much.
-    /// </summary>
-    private bool CrowdOutRoom(Peer newcomer, Lobby lobby)
+    /// <summary>Closes a room taken back for a newcomer; its players are told why.</summary>
+    private void CloseForNewcomer(HostedRoom room)
     {
-        if (newcomer.Address is not { } address)
-        {
-            return false;
-        }
-
-        var networks = lobby.Rooms.Values.Where(room => room.CreatorAddress != null)
-            .GroupBy(room => ServiceLimits.WideNetworkOf(room.CreatorAddress!)).ToList();
-        var own = networks.Find(network => network.Key.Equals(ServiceLimits.WideNetworkOf(address)))?.Count() ?? 0;
-        if (networks.MaxBy(network => network.Count()) is not { } most || most.Count() <= own + 1)
-        {
-            return false;
-        }
-
-        var room = most.Last();
+        _log.Count(Refusal.RoomTakenBack);
         foreach (var player in room.Players)
         {
             player.Tell(new RoomEvent.CrowdedOut(Share.Room));
-            Leave(player, lobby);
+            Leave(player, player.Lobby!);
         }
-        return true;
     }
 
     private static void Enter(Peer peer, Lobby lobby, HostedRoom room, string nickname)
@@ -226,7 +205,17 @@ internal sealed class RoomDirectory : IDisposable
         lobby.Unwatch(peer);
         peer.Room = room;
         room.Add(peer, nickname);
+        MarkMatch(room);
         lobby.Publish(room);
+    }
+
+    /// <summary>Marks the players of a room in a match while it seats two or more, so that none is taken back.</summary>
+    private static void MarkMatch(HostedRoom room)
+    {
+        foreach (var player in room.Players)
+        {
+            player.IsInMatch = !room.IsWaiting;
+        }
     }
 
     private void Leave(Peer peer, Lobby lobby)
@@ -237,21 +226,15 @@ internal sealed class RoomDirectory : IDisposable
         }
 
         peer.Room = null;
+        peer.IsInMatch = false;
         room.Remove(peer);
+        MarkMatch(room);
         peer.Tell(new RoomEvent.Left());
         if (room.Listing is { IsRemoved: true } listing)
         {
             lobby.Rooms.Remove(listing.Name);
             lobby.RoomLooks.Remove(DisplayNames.LooksOf(listing.Name));
-            if (room.CreatorAddress is { } address && --_roomsByAddress[address] == 0)
-            {
-                _roomsByAddress.Remove(address);
-            }
-            if (room.CreatorAddress is { AddressFamily: AddressFamily.InterNetworkV6 } creator
-                && --_roomsByWideNetwork[ServiceLimits.WideNetworkOf(creator)] == 0)
-            {
-                _roomsByWideNetwork.Remove(ServiceLimits.WideNetworkOf(creator));
-            }
+            _rooms.Release(room);
         }
         lobby.Publish(room);
     }

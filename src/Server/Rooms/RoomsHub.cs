@@ -16,6 +16,7 @@ internal sealed class RoomsHub(RoomDirectory directory) : Hub
         Context.Items[typeof(Peer)] = peer;
         if (http?.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(typeof(HeldConnection), out var held) == true)
         {
+            ((HeldConnection)held!).IsInMatch = () => peer.IsInMatch;
             ((HeldConnection)held!).TellCrowdedOut = () => directory.CrowdOut(peer);
         }
         return Task.CompletedTask;

@@ -17,6 +17,9 @@ public enum RequestStatus
 
     /// <summary>The service has too much to do at the moment; asked again a little later, it may well answer.</summary>
     ServiceBusyError = -9,
+
+    /// <summary>The player's own service is somewhere that another user could have put it, and was sent nothing.</summary>
+    UntrustedServiceError = -10,
 }
 
 /// <summary>A request's status and, exactly when it succeeded, its result.</summary>

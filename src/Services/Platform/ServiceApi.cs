@@ -105,7 +105,9 @@ public sealed class ServiceApi(ServiceAddress address)
         }
         catch (Exception error) when (error is HttpRequestException or IOException or JsonException or FormatException)
         {
-            return new Answer<T>(RequestStatus.InternalError);
+            return new Answer<T>(UntrustedServiceException.IsIn(error)
+                ? RequestStatus.UntrustedServiceError
+                : RequestStatus.InternalError);
         }
     });
 

@@ -32,6 +32,13 @@ public sealed class RoomsClient
 
     /// <summary>The last connection was refused by the service, which was there but full.</summary>
     public bool WasTurnedAway { get; private set; }
+
+    /// <summary>The last connection found the player's own service where another user could have put it.</summary>
+    public bool WasUntrusted { get; private set; }
+
+    /// <summary>The last connection was to the player's own service in another window, which has closed or stopped.</summary>
+    public bool HostClosed { get; private set; }
+
     public Room? Room { get; private set; }
 
     /// <summary>The round trip to the service, in milliseconds.</summary>
@@ -47,7 +54,7 @@ public sealed class RoomsClient
     {
         if (_connection == null)
         {
-            (WasCrowdedOut, WasTurnedAway) = (false, false);
+            (WasCrowdedOut, WasTurnedAway, WasUntrusted, HostClosed) = (false, false, false, false);
             _connection = new RoomsConnection(address, region, gameVersion);
         }
     }
@@ -80,7 +87,8 @@ public sealed class RoomsClient
         }
         if (_connection is { Incoming.Completion.IsCompleted: true })
         {
-            WasTurnedAway = _connection.WasTurnedAway;
+            (WasTurnedAway, WasUntrusted, HostClosed) =
+                (_connection.WasTurnedAway, _connection.WasUntrusted, _connection.HostClosed);
             Close(_connection.CloseReason);
         }
         if (_clock?.NextPing() is { } ping)

@@ -14,6 +14,12 @@ public sealed class RoomsConnection : IDisposable
 {
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// How long the player's own service on this machine may say nothing before its window is taken to have stopped; it
+    /// speaks every second.
+    /// </summary>
+    private static readonly TimeSpan LocalSilence = TimeSpan.FromSeconds(5);
+
     private readonly Channel<RoomCommand> _outgoing = Channel.CreateUnbounded<RoomCommand>(new() { SingleReader = true });
     private readonly Channel<Arrival> _incoming = Channel.CreateUnbounded<Arrival>(new() { SingleWriter = true });
     private readonly CancellationTokenSource _closing = new();
@@ -37,17 +43,26 @@ public sealed class RoomsConnection : IDisposable
     /// <summary>The service answered, but would not have the connection: it is full, or this network holds its share.</summary>
     public bool WasTurnedAway { get; private set; }
 
+    /// <summary>The player's own service was somewhere another user could have put it, and was sent nothing.</summary>
+    public bool WasUntrusted { get; private set; }
+
+    /// <summary>The connection was to the player's own service in another window, which closed or stopped.</summary>
+    public bool HostClosed { get; private set; }
+
     public void Send(RoomCommand command) => _outgoing.Writer.TryWrite(command);
 
     public void Dispose() => _closing.CancelAsync();
 
     private async Task RunAsync(ServiceAddress address, string region, string gameVersion)
     {
+        var local = false;
         try
         {
-            await using var hub = Build(await address());
+            var service = await address();
+            await using var hub = Build(service);
             await hub.StartAsync(_closing.Token).WaitAsync(ConnectTimeout);
             var events = await hub.StreamAsChannelAsync<RoomEvent>(RoomRules.ListenMethod, region, gameVersion, _closing.Token);
+            local = service.Socket != null;
             await await Task.WhenAny(ReceiveAsync(events), SendAsync(hub));
         }
         catch (Exception error)
@@ -55,15 +70,28 @@ public sealed class RoomsConnection : IDisposable
             // Whatever went wrong, the game learns of it in one way: as a disconnect with a cause.
             CloseReason = error.GetBaseException().Message;
             WasTurnedAway = error.GetBaseException() is WebSocketException { WebSocketErrorCode: WebSocketError.NotAWebSocket };
+            WasUntrusted = UntrustedServiceException.IsIn(error);
         }
         finally
         {
+            HostClosed = local && !_closing.IsCancellationRequested;
             _outgoing.Writer.TryComplete();
             _incoming.Writer.TryComplete();
         }
     }
 
-    private HubConnection Build(ServiceEndpoint service) => new HubConnectionBuilder()
+    private HubConnection Build(ServiceEndpoint service)
+    {
+        var hub = BuildHub(service);
+        if (service.Socket != null)
+        {
+            hub.ServerTimeout = LocalSilence;
+        }
+
+        return hub;
+    }
+
+    private HubConnection BuildHub(ServiceEndpoint service) => new HubConnectionBuilder()
         .WithUrl(new Uri(service.Address, RoomRules.Path), options =>
         {
             options.Transports = HttpTransportType.WebSockets;

@@ -19,8 +19,7 @@ public sealed class PreferencesTests : EngineFixture
     [InlineData("")]
     [InlineData("{\"money\": 12")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"money\": 1.5}")]
-    [InlineData("{\"money\": null}")]
+    [InlineData("\"money\"")]
     public void ADamagedFileIsSetAsideAndNeverOverwritten(string damaged)
     {
         File.WriteAllText(FilePath + ".damaged-1", "an earlier casualty");
@@ -29,6 +28,122 @@ public sealed class PreferencesTests : EngineFixture
         Assert.True(Preferences.Flush());
         Assert.Equal(damaged, File.ReadAllText(Path.Combine(_folder, Preferences.DamagedFileName!)));
         Assert.Equal("an earlier casualty", File.ReadAllText(FilePath + ".damaged-1"));
+    }
+
+    /// <summary>An entry that does not read takes its default and is written back as it was; the others are kept.</summary>
+    [Fact]
+    public void AnEntryOfAnotherKindTakesItsDefaultAndTheRestOfTheFileIsKept()
+    {
+        const string Odd = "{\"money\": 1.5, \"week\": null, \"name\": \"Bröt\", \"flags\": [true, {\"a\": 2}], \"count\": 7}";
+        foreach (var encoding in new System.Text.Encoding[] { new System.Text.UTF8Encoding(true), System.Text.Encoding.Unicode, System.Text.Encoding.BigEndianUnicode })
+        {
+            File.WriteAllText(FilePath, Odd, encoding);
+            using (DataFolder.Open(_folder))
+            {
+                Assert.Equal((0, -1, "Bröt", 7, null), (Preferences.GetInt("money"), Preferences.GetInt("week", -1),
+                    Preferences.GetString("name"), Preferences.GetInt("count"), Preferences.DamagedFileName));
+                Assert.True(Preferences.Flush());
+            }
+
+            using var written = JsonDocument.Parse(File.ReadAllText(FilePath));
+            Assert.Equal(("1.5", "[true,{\"a\":2}]"),
+                (written.RootElement.GetProperty("money").GetRawText(), JsonSerializer.Serialize(written.RootElement.GetProperty("flags"))));
+        }
+    }
+
+    /// <summary>Whatever stops a flush, the old file stays, nothing half written is left, and the cause is told in words.</summary>
+    [SkippableTheory]
+    [InlineData("an entry too long for the writer", "the save could not be put into words")]
+    [InlineData("the folder is gone", "is gone")]
+    [InlineData("the disk is full", "the disk is full")]
+    public void EveryFailedFlushIsToldWithItsCause(string fault, string cause)
+    {
+        using var disk = fault == "the disk is full" ? SmallDisk.Mount() : null;
+        var folder = disk?.Path ?? Path.Combine(_folder, "game");
+        var told = new List<string>();
+        Preferences.FlushFailed += told.Add;
+        try
+        {
+            using (DataFolder.Open(folder))
+            {
+                Preferences.Set("money", 1);
+                Assert.True(Preferences.Flush());
+                switch (fault)
+                {
+                    case "an entry too long for the writer":
+                        Preferences.Set("name", new string('x', 170_000_000));
+                        break;
+                    case "the folder is gone":
+                        Directory.Move(folder, folder + "-moved");
+                        break;
+                    default:
+                        disk!.Fill();
+                        break;
+                }
+
+                Preferences.Set("money", 2);
+                Assert.False(Preferences.Flush());
+                TakeErrors();
+            }
+
+            var left = Directory.Exists(folder) ? folder : folder + "-moved";
+            Assert.Contains(cause, Assert.Single(told));
+            Assert.Equal(1, Money(Path.Combine(left, DataFolder.PreferencesName)));
+            Assert.False(File.Exists(Path.Combine(left, DataFolder.PreferencesName + Preferences.TemporarySuffix)));
+        }
+        finally
+        {
+            Preferences.FlushFailed -= told.Add;
+        }
+    }
+
+    /// <summary>
+    /// The lock is the save's own, wherever links lead: neither a second folder whose file leads to the same save, nor a
+    /// second game started after the lock file was deleted, may open it while a game holds it.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("a second folder whose file is a link to the same save")]
+    [InlineData("the same folder, once its lock file is deleted")]
+    public void NoSecondGameWritesTheSameSave(string second)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "a file that is open cannot be deleted on Windows, and links are made differently");
+        var first = Path.Combine(_folder, "first");
+        using (DataFolder.Open(first))
+        {
+            Preferences.Set("money", 1);
+            Preferences.Flush();
+        }
+
+        var other = Path.Combine(_folder, "second");
+        Directory.CreateDirectory(other);
+        File.CreateSymbolicLink(Path.Combine(other, DataFolder.PreferencesName), Path.Combine(first, DataFolder.PreferencesName));
+        using var running = DataFolder.Open(first);
+        if (second.StartsWith("the same", StringComparison.Ordinal))
+        {
+            File.Delete(Path.Combine(first, "game.lock"));
+            other = first;
+        }
+
+        var refusal = Assert.Throws<DataFolderException>(() => DataFolder.Open(other)).Message;
+        Assert.Contains("Another Glyphborn is using", refusal);
+    }
+
+    /// <summary>Where the save cannot have a second name, its copy is a file of the player's own, which a later save can replace.</summary>
+    [SkippableFact]
+    public void ACopyOfAReadOnlySaveIsThePlayersOwnToWrite()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the mode of a file is Unix's");
+        using (DataFolder.Open(_folder))
+        {
+            Preferences.Set("money", 1);
+            Preferences.Flush();
+        }
+
+        File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var copy = FilePath + ".copied";
+        typeof(DataFolder).Assembly.GetType("Glyphborn.Engine.HardLinks")!.GetMethod("Copy")!.Invoke(null, [FilePath, copy]);
+        Assert.True(File.GetUnixFileMode(copy).HasFlag(UnixFileMode.UserWrite));
+        Assert.Equal(1, Money(copy));
     }
 
     [Fact]

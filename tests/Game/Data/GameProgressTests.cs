@@ -25,7 +25,7 @@ public sealed class GameProgressTests : EngineFixture
         GameProgress.Initialize();
 
         Assert.Equal(text, SaveText.Write(Progress));
-        Assert.Equal((-7, 3, "Feb", "2nd", 1),
+        Assert.Equal((7, 3, "Feb", "2nd", 1),
             (Progress.Money, Progress.GetItemQuantity(16), Progress.MonthName, Progress.WeekName, Progress.Year));
         Assert.True(Progress.HasDrawing(Zivivo, 3));
     }
@@ -203,7 +203,7 @@ public sealed class GameProgressTests : EngineFixture
 
     private static string RichSave()
     {
-        GameProgress.SetProgress(SaveText.Read("53|-7|0||||")!);
+        GameProgress.SetProgress(SaveText.Read("53|7|0||||")!);
         RanchManager.AddItemToStock(16, 3);
         SummonDrawingManager.GetDrawing(Zivivo, 3);
         foreach (var race in MonsterCreator.AllRaces)

@@ -33,6 +33,14 @@ public sealed class SaveFileTests : EngineFixture
         { "a first start", -1, null },
         { "settings, and never a game", -1, null },
         { "settings twice, and never a game", -1, null },
+        { "the file is missing and its copy does not read", -1, Damaged },
+        { "settings and no game, beside a truncated copy", -1, Damaged },
+        { "a damaged game beside a copy that holds no game", -1, Damaged },
+        { "a setting of the wrong type beside the game", 2, null },
+        { "the file is in UTF-16, with its mark", 2, null },
+        { "the week is below nothing", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "the money is below nothing", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "more monsters than the roster holds", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
     };
 
     public override void Dispose()
@@ -53,9 +61,19 @@ public sealed class SaveFileTests : EngineFixture
         }
 
         Change(change);
+        var changed = Directory.GetFiles(_folder, "preferences.json*")
+            .Where(file => new FileInfo(file) is { LinkTarget: null, Length: < Preferences.MaxFileLength }).Select(File.ReadAllBytes).ToList();
         var save = Started(out var told);
+        Assert.All(TakeErrors(), error => Assert.Equal("Invalid checksum.", error));
         Assert.Equal((week, notice), (save?.DateCount ?? -1, told));
         Assert.Equal(change.Contains("settings"), Preferences.GetInt(RadioButton.SongKey) == 3);
+
+        // What was set aside is kept as it was, byte for byte.
+        foreach (var kept in Preferences.SetAside.Select(name => Path.Combine(_folder, name)))
+        {
+            Assert.True(new FileInfo(kept).Length > Preferences.MaxFileLength || changed.Contains(File.ReadAllBytes(kept), BytesComparer.Instance));
+        }
+
         if (save is not null)
         {
             MonsterManager.LoadMonster(save.LastUsedMonsterSlot);
@@ -65,6 +83,32 @@ public sealed class SaveFileTests : EngineFixture
             FrameLoop.Reset();
             Assert.Equal((week + 1, null), (Started(out told)?.DateCount, told));
         }
+    }
+
+    /// <summary>
+    /// A file and a copy that both do not read are set aside and told of once; the starts after it, which save nothing, find
+    /// nothing new and say nothing.
+    /// </summary>
+    [Fact]
+    public void AFileAndACopyThatAreBothDamagedAreToldOnceAndSetAsideOnce()
+    {
+        Play(weeks: 2);
+        File.WriteAllText(File_, "{ cut off");
+        File.WriteAllText(Copy, "{ \"cache\": 12");
+        var told = new List<string?>();
+        for (var start = 0; start < 3; start++)
+        {
+            Assert.Null(Started(out var notice));
+            told.Add(notice);
+            DataFolder.Current!.Dispose();
+            FrameLoop.Reset();
+        }
+
+        Assert.Equal(
+            ["Your save and its copy were both damaged, so a new game has begun. They have been kept as preferences.json.damaged-1 "
+                + "and preferences.json.damaged-2.", null, null], told);
+        Assert.Equal(["{ \"cache\": 12", "{ cut off"],
+            Directory.GetFiles(_folder, "*.damaged-*").Order(StringComparer.Ordinal).Select(File.ReadAllText));
     }
 
     /// <summary>Where the file is a link to one that is missing, the game says what to do, and starts no game.</summary>
@@ -142,6 +186,38 @@ public sealed class SaveFileTests : EngineFixture
             case "settings, and never a game":
                 File.WriteAllText(File_, settings);
                 break;
+            case "the file is missing and its copy does not read":
+                File.Delete(File_);
+                File.WriteAllText(Copy, "{ \"cache\": \"0x12");
+                break;
+            case "settings and no game, beside a truncated copy":
+                var whole = File.ReadAllBytes(Copy);
+                File.WriteAllBytes(Copy, whole[..(whole.Length / 2)]);
+                File.WriteAllText(File_, settings);
+                break;
+            case "a damaged game beside a copy that holds no game":
+                // One character of the game changed, so that its check fails though the file still reads.
+                Rewrite(File_, plain => plain.Replace("Biscuit", "Biscuits"), keepCheck: false);
+                File.WriteAllText(Copy, new JsonObject { [RadioButton.SongKey] = 1 }.ToJsonString());
+                break;
+            case "a setting of the wrong type beside the game":
+                var game = JsonNode.Parse(File.ReadAllText(File_))!.AsObject();
+                game[SignInManager.SignInKey] = "yes";
+                game[RadioButton.SongKey] = 1.5;
+                File.WriteAllText(File_, game.ToJsonString());
+                break;
+            case "the file is in UTF-16, with its mark":
+                File.WriteAllText(File_, File.ReadAllText(File_), System.Text.Encoding.Unicode);
+                break;
+            case "the week is below nothing":
+                Rewrite(File_, plain => "-5" + plain[plain.IndexOf('|', StringComparison.Ordinal)..]);
+                break;
+            case "the money is below nothing":
+                Rewrite(File_, plain => string.Join('|', plain.Split('|').Select((section, i) => i == 1 ? "-1000" : section)));
+                break;
+            case "more monsters than the roster holds":
+                Rewrite(File_, plain => plain + string.Concat(Enumerable.Repeat(plain.Split('|')[6], MonsterManager.MaxSlots)));
+                break;
             case "settings twice, and never a game":
                 File.WriteAllText(File_, settings);
                 File.WriteAllText(Copy, new JsonObject { [RadioButton.SongKey] = 1 }.ToJsonString());
@@ -159,7 +235,26 @@ public sealed class SaveFileTests : EngineFixture
         return GameProgress.Instance.TotalMonsters > 0 ? GameProgress.Instance : null;
     }
 
+    /// <summary>Changes the plain text of the save in a file, scrambling it again with a check that holds or not.</summary>
+    private static void Rewrite(string file, Func<string, string> change, bool keepCheck = true)
+    {
+        var values = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        var stored = values[GameProgress.CacheKey]!.GetValue<string>();
+        var changed = StringPseudoEncryptor.EncryptString(change(StringPseudoEncryptor.Unscrambled(stored)!));
+        values[GameProgress.CacheKey] = keepCheck ? changed : stored[..6] + changed[6..];
+        File.WriteAllText(file, values.ToJsonString());
+    }
+
     private string CopyOf(string change) => change.Contains("elsewhere")
         ? Path.Combine(_folder, "synced", "glyphborn.json" + Preferences.PreviousSuffix)
         : Copy;
+
+    private sealed class BytesComparer : IEqualityComparer<byte[]>
+    {
+        public static readonly BytesComparer Instance = new();
+
+        public bool Equals(byte[]? x, byte[]? y) => x.AsSpan().SequenceEqual(y);
+
+        public int GetHashCode(byte[] bytes) => bytes.Length;
+    }
 }

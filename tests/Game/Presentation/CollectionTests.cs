@@ -120,7 +120,7 @@ public sealed class CollectionTests : EngineFixture
 
         // The table's own words come first; a note only fills a gap.
         Assert.Equal(
-            "Its permanent smile masks an extremely evil intent. It it said to provocate hallucinations on those that get too close.",
+            "Its permanent smile masks an extremely evil intent. It is said to provoke hallucinations on those that get too close.",
             SpeciesNotes.Of(RaceType.Orvane, RaceType.Zura));
         Assert.All(
             all.Where(pair => FusionManager.GetFusionData(pair.race, pair.subRace)!.Description != ""),

@@ -174,6 +174,7 @@ public sealed class SummoningTests : EngineFixture
             var stone = Stage.Spawn(GlyphStones.Plaque(race, strokes));
             var carved = stone.GetAllInChildren<MeshVisual>().Where(visual => visual.MaterialFor(0).Shader == Shader.Unlit && visual.Enabled).ToList();
             Assert.All(Assert.Single(carved).Mesh.Colors, color => Assert.Equal(GlyphColors.Of(race), color));
+            Assert.All(Strokes(pads[pad]), line => AssertDrawnIn(race, line.Color, "its pad"));
         }
 
         player.Click("Summon");
@@ -185,6 +186,85 @@ public sealed class SummoningTests : EngineFixture
             Assert.All(bornOf.Skip(drawing * DrawingPad.MaxLines).Take(strokes), line => AssertDrawnIn(race, line.Color, "born of"));
         }
     }
+
+    /// <summary>
+    /// From the moment it grows out of the altar, while the result is read, and back from naming, the newcomer shows the
+    /// camera its face: it may turn a little either way, but never so far as to show its side or back.
+    /// </summary>
+    [Theory]
+    [InlineData(Orvane)]
+    [InlineData(Vudava)]
+    [InlineData(Zura)]
+    [InlineData(Lobbit)]
+    [InlineData(Zivivo)]
+    public void TheNewcomerFacesTheCameraThroughoutItsReveal(RaceType race)
+    {
+        const float Widest = 45;
+        UnlockAll();
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        Stage.Load(nameof(Scenes.SummoningScene));
+        player.Frames(2);
+        var strokes = GlyphTable.All.Where(glyph => glyph.Race == race).Select(glyph => glyph.Strokes.Length).ToArray();
+        for (var pad = 0; pad < 3; pad++)
+        {
+            player.DrawGlyph(pad + 1, race, strokes[pad % strokes.Length]);
+        }
+
+        var (camera, widest, frames) = (Stage.FindTagged(Camera.MainTag)!.Transform, 0f, 0);
+        void Watch()
+        {
+            if (Stage.Find("Preview anchor")?.GetInChildren<MonsterAnimator>() is { } model)
+            {
+                var toCamera = (camera.Position - model.Transform.Position).WithY(0);
+                (widest, frames) = (Math.Max(widest, model.Transform.Forward.WithY(0).DegreesTo(toCamera)), frames + 1);
+            }
+        }
+
+        player.FrameEnded += _ => Watch();
+        player.Click("Summon");
+        player.WaitForText("You got ");
+        player.Wait(40);
+        player.Click("Keep it");
+        player.WaitForText("What will you call it?");
+        player.Click("Back");
+        player.WaitForText("You got ");
+        player.Wait(20);
+
+        Assert.Contains(race, MonsterCreator.AllRaces);
+        Assert.Equal(race, MonsterManager.Current.Race);
+        Assert.InRange(frames, 60 * 60, int.MaxValue);
+        Assert.True(widest <= Widest, $"{race}'s newcomer turned {widest:0}° away from the camera.");
+    }
+
+    /// <summary>
+    /// The pen inks in gold while a stroke is drawn, since nothing is known of the glyph yet, and the drawing takes the
+    /// colour of the glyph it is read as once it has been read; the next stroke inks in gold again.
+    /// </summary>
+    [Fact]
+    public void ThePenInksGoldUntilTheGlyphIsRead()
+    {
+        UnlockAll();
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        Stage.Load(nameof(Scenes.SummoningScene));
+        player.Frames(2);
+        var pad = Stage.FindAll<DrawingPad>()[0];
+        player.DrawGlyph(1, Vudava, 1);
+        Assert.All(Strokes(pad), line => AssertDrawnIn(Vudava, line.Color, "the pad"));
+
+        var area = UiQuery.FindControl("Pad 1")!.Area;
+        player.PressAt(area.Centre);
+        player.MoveTo(area.Centre + new Vector2(40, 30));
+        player.Frames(2);
+        Assert.All(Strokes(pad), line => Assert.Equal(Theme.Gold, line.Color));
+        Assert.Equal(2, Strokes(pad).Count);
+
+        player.Release();
+        player.WaitUntil(() => !pad.IsRecognising);
+        Assert.All(Strokes(pad), line => AssertDrawnIn(pad.GlyphRace!.Value, line.Color, "the pad"));
+    }
+
+    private static List<UiLine> Strokes(DrawingPad pad) =>
+        [.. pad.Object.Children.Where(child => child.Name == "Stroke").Select(child => child.Require<UiLine>())];
 
     /// <summary>A line on its pad may shimmer a little, but always reads as its own glyph's colour, never another's.</summary>
     private static void AssertNearestIsItsOwn(RaceType race, Color shown)

@@ -33,6 +33,95 @@ public class CloudSaveTests : ServiceFixture
         Until(() => Preferences.GetInt(GameProgress.LocalSavesKey) == 0);
     }
 
+    /// <summary>A copy that no game of ours could have come to is damaged: it is not offered, nor restored.</summary>
+    [Theory]
+    [InlineData("-2147483648")]
+    [InlineData("-5")]
+    [InlineData("2000 monsters")]
+    public void A_copy_out_of_range_is_damaged_and_never_offered(string change)
+    {
+        var plain = $"40|{(change.Length < 12 ? change : "500")}|0||||";
+        if (change == "-5")
+        {
+            plain = "-5|500|0||||";
+        }
+        else if (change.EndsWith("monsters", StringComparison.Ordinal))
+        {
+            plain += string.Concat(Enumerable.Range(0, 2000).Select(i => Saves.Monster(RaceType.Lobbit, name: $"M{i}").Serialize() + "~"));
+        }
+
+        Store(System.Text.Encoding.UTF8.GetBytes(StringPseudoEncryptor.EncryptString(plain)));
+        SavedGameManager.LoadSavedGameFromCloud(_button.ExpectCloudCopy());
+        Until(() => _button.DamagePanel.IsActive);
+        Assert.False(_button.RestorePanel.Object.IsActive);
+    }
+
+    /// <summary>
+    /// Signed in, with a cloud copy of week 40, and a local save whose game is damaged: the new game that begins never
+    /// writes over the cloud copy, however often it saves, until the player has been shown the copy and chosen.
+    /// </summary>
+    [Fact]
+    public void A_new_game_forced_by_damage_leaves_the_cloud_copy_alone_until_the_player_chooses()
+    {
+        var folder = Path.Combine(Folder.FullName, "game");
+        var ticket = SignInAgain();
+        using (DataFolder.Open(folder, GameProgress.Judge))
+        {
+            GamesServiceInstanceManager.Adopt(ticket);
+            Store(SaveText.Read("40|500|0||||")!.ToBytes(), ticket);
+            Preferences.Set(SignInManager.SignInKey, 1);
+            SavedGameManager.MayUpload = true;
+            Saves.WithMonster(name: "Biscuit");
+            RanchManager.AWeekHasPassed();
+        }
+
+        var file = Path.Combine(folder, DataFolder.PreferencesName);
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"cache\": \"0x", "\"cache\": \"0x9", StringComparison.Ordinal));
+        File.Delete(file + Preferences.PreviousSuffix);
+        FrameLoop.Reset();
+        using var data = DataFolder.Open(folder, GameProgress.Judge);
+        GamesServiceInstanceManager.Initialize();
+        Stage.Spawn(Overlays.Build());
+        var offer = Stage.Spawn(AccountPanels.StartOffer()).Require<SignInButton>();
+        Until(() => offer.RestorePanel.Object.IsActive);
+        TakeErrors();
+        Assert.Equal(0, GameProgress.Instance.DateCount);
+        for (var save = 0; save < 60; save++)
+        {
+            Assert.False(TriesToUpload());
+        }
+
+        Assert.Equal(40, GameProgress.FromBytes(StoredBytes(ticket))!.DateCount);
+        offer.Restore();
+        Assert.Equal((40, true), (GameProgress.Instance.DateCount, SavedGameManager.MayUpload));
+        Assert.Equal(["[SIGNINBUTTON] Restoring save..."], TakeErrors());
+    }
+
+    /// <summary>Damage found at start and a sign-in the service refuses: the player is told of both, one after the other.</summary>
+    [Fact]
+    public void Damage_and_a_refused_sign_in_are_both_told()
+    {
+        var folder = Path.Combine(Folder.FullName, "game");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, DataFolder.PreferencesName), "{ \"SignIn\": 1, cut off");
+        File.WriteAllText(Path.Combine(folder, DataFolder.PreferencesName + Preferences.PreviousSuffix), "{ \"SignIn\": 1 }");
+        using var data = DataFolder.Open(folder, GameProgress.Judge);
+        var ticket = SignInAgain();
+        GamesServiceInstanceManager.Adopt(ticket);
+        Revoke(ticket);
+        GamesServiceInstanceManager.Initialize();
+        Stage.Spawn(Overlays.Build());
+        string[] notices =
+            ["Your saved data was damaged, so a new game has begun. It has been kept as preferences.json.damaged-1.", GamesServiceInstanceManager.RefusedNotice];
+        var shown = new List<string>();
+        Until(() =>
+        {
+            shown.AddRange(UiQuery.Texts().Select(text => text.Text).Where(text => notices.Contains(text) && !shown.Contains(text)));
+            return shown.Count == notices.Length;
+        });
+        Assert.Equal(notices.Order(StringComparer.Ordinal), shown.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void A_failed_read_answers_without_a_timeout_and_holds_uploads_back()
     {
@@ -226,8 +315,14 @@ public class CloudSaveTests : ServiceFixture
 
     private static void Revoke(AccountTicket ticket) => Api.SignOut(ticket.Token).Wait();
 
-    private void Store(byte[] bytes) =>
-        Api.CommitSavedGame(_ticket.Token, SavedGameManager.SaveName, new(0, default, "", bytes)).Wait();
+    private void Store(byte[] bytes, AccountTicket? ticket = null) =>
+        Api.CommitSavedGame((ticket ?? _ticket).Token, SavedGameManager.SaveName, new(0, default, "", bytes)).Wait();
+
+    private static byte[] StoredBytes(AccountTicket ticket)
+    {
+        var stored = Api.ListSavedGames(ticket.Token).Result.Value!.Single();
+        return Api.ReadSavedGame(ticket.Token, stored).Result.Value!;
+    }
 
     private (string Description, int Bytes) StoredCopy()
     {

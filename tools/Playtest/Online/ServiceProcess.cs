@@ -40,17 +40,35 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>The temporary folder of its data, or of the home that it was started in.</summary>
+    public string Folder => _folder.FullName;
+
     /// <summary>Starts it in a temporary folder of its own, with these options after its own.</summary>
-    public static async Task<ServiceProcess> StartAsync(params string[] options)
+    public static Task<ServiceProcess> StartAsync(params string[] options)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll");
         var folder = Directory.CreateTempSubdirectory("glyphborn-service-");
-        var service = new ServiceProcess(folder, Process.Start(
-            new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", folder.FullName, .. options])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!);
+        return StartAsync(folder, new ProcessStartInfo("dotnet", [Program, "--urls", "http://127.0.0.1:0", "--data", folder.FullName, .. options]));
+    }
+
+    /// <summary>Starts it as a user who names no folder for its data would, with a temporary home of its own.</summary>
+    public static Task<ServiceProcess> StartInHomeAsync()
+    {
+        var home = Directory.CreateTempSubdirectory("glyphborn-home-");
+        var start = new ProcessStartInfo("dotnet", [Program, "--urls", "http://127.0.0.1:0"]);
+        foreach (var variable in (string[])["HOME", "XDG_DATA_HOME", "LOCALAPPDATA"])
+        {
+            start.Environment[variable] = home.FullName;
+        }
+
+        return StartAsync(home, start);
+    }
+
+    private static string Program => Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll");
+
+    private static async Task<ServiceProcess> StartAsync(DirectoryInfo folder, ProcessStartInfo start)
+    {
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
+        var service = new ServiceProcess(folder, Process.Start(start)!);
         var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         service._process.OutputDataReceived += (_, line) => service.Take(line.Data, listening);
         service._process.ErrorDataReceived += (_, line) => service.Take(line.Data, listening);

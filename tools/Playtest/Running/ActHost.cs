@@ -17,7 +17,7 @@ internal static class ActHost
         using var data = DataFolder.Open(order.DataPath(order.Folder ?? act.Folder), GameProgress.Judge);
         var (width, height) = (order.Options.Width, order.Options.Height);
         Display.WindowSize = new Vector2(width, height);
-        using var window = order.Options.Shots is not null || tour is Benchmark ? GameWindow.Open(width, height) : null;
+        using var window = order.Options.Shots is not null || tour.NeedsWindow ? GameWindow.Open(width, height) : null;
         using var player = new Player(order, window) { Narrates = tour is not Benchmark };
         // Companions that share an act, each in its own folder, play at once: each records its own mix.
         var mix = order.Folder is { } folder ? $"{act.Name}-{folder}" : act.Name;

@@ -63,6 +63,13 @@ public sealed class ActProcess : IDisposable
         }
     }
 
+    /// <summary>Stops it where it is, as Ctrl+Z does: it keeps all it holds, and answers nothing.</summary>
+    public void Suspend()
+    {
+        using var stop = Process.Start("kill", ["-STOP", $"{_process.Id}"]);
+        stop.WaitForExit();
+    }
+
     public void Dispose()
     {
         Kill();

@@ -31,6 +31,9 @@ public abstract class Tour
     /// <summary>Whether it takes too long for every test run.</summary>
     public virtual bool IsLong => false;
 
+    /// <summary>Whether it looks at what the real renderer draws, and so needs a window even without pictures.</summary>
+    public virtual bool NeedsWindow => false;
+
     internal static IEnumerable<Tour> Benchmarks => Everything.OfType<Benchmark>();
 
     public static Tour Named(string name) => Everything.Single(tour => tour.Name == name);
@@ -47,5 +50,7 @@ public sealed record Act(Action<Player> Play, string Folder = Act.MainFolder)
 /// <summary>A tour that prints figures. It always has a window, so that drawing is measured too.</summary>
 public abstract class Benchmark : Tour
 {
+    public override bool NeedsWindow => true;
+
     public static new IEnumerable<Tour> All => Benchmarks;
 }

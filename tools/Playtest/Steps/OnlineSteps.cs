@@ -28,6 +28,7 @@ public static class OnlineSteps
         public LocalService UseOwnService()
         {
             var service = new LocalService(Path.Combine(player.RunFolder, "player-service"), DataFolder.Current!.Path);
+            service.Noticed += notice => Log.Warning($"[Service] {notice}");
             (LaunchOptions.Server, OnlineService.LocalFallback) = (null, service.FindOrHost);
             return service;
         }

@@ -116,8 +116,18 @@ internal sealed class CareTour : Tour
         player.WaitForText(TrainingTripTrainer.Outcome("Orc Chase", 3) + ": ");
         player.WaitForText("Orc Chase, training 2 of 4");
         player.Expect(player.Sees("Mochi failed the training."), "the card on the leg that failed");
+        player.ExpectEqual("went well, failed, went well, went well", LegMarks());
         player.Picture("after-trip", 1);
     }
+
+    /// <summary>What the marks beside the trip's line say of each leg, in order.</summary>
+    private static string LegMarks() => string.Join(", ", Enumerable.Range(1, TrainingTripTrainer.Legs).Select(leg =>
+        Stage.Find($"Leg {leg}")?.Children.Where(mark => mark.IsActive).Select(mark => mark.Name)
+            .Intersect([RanchScreenScene.WentWell, RanchScreenScene.Failed]).ToList() switch
+        {
+            [var mark] => mark.ToLowerInvariant(),
+            _ => "unmarked",
+        }));
 
     private static void AfterRestart(Player player)
     {

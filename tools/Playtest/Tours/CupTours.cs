@@ -92,7 +92,7 @@ internal sealed class CupLossTour : Tour
         player.Picture("01-podium", after: 2);
         player.SkipUntil("QUARTERFINALIST");
         player.Picture("02-placing");
-        player.SkipUntil("Prize money");
+        player.SkipUntil(TrophyResultsView.PrizeLine(6250));
         player.Picture("03-rewards", after: 3.5f);
         player.SkipUntil("Compete");
         player.WaitForHub();

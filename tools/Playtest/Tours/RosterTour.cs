@@ -86,6 +86,11 @@ internal sealed class RosterTour : Tour
         player.Type("x");
         player.Expect(!player.CanClick("Say goodbye") && player.Sees("That is not its name: type Mochi 98."), "a wrong name told");
         player.Picture("release");
+        player.ClickAt(UiQuery.FindControl("Say goodbye")!.Control.Object.Rect.WindowArea.Centre);
+        player.Press(Key.Backspace);
+        player.Expect(player.Sees("Type Mochi 98 to say goodbye."), "the typing still in the field after a click on the dimmed goodbye");
+        player.Picture("release-after-dimmed-click");
+        player.Type("x");
         player.Press(Key.Enter);
         player.ExpectEqual(100, GameProgress.Instance.TotalMonsters);
         player.Press(Key.Escape);
@@ -142,7 +147,7 @@ internal sealed class RosterTour : Tour
         player.WaitForScene(nameof(Scenes.RanchScene));
         player.WaitForText("Mochi");
         player.ExpectEqual(("Mochi", 1), (MonsterManager.Current.Name, GameProgress.Instance.TotalMonsters));
-        player.Picture("after-restart", after: 1);
+        player.Picture("after-restart", after: 2.5f);
     }
 
     private static void LastOne(Player player)

@@ -73,9 +73,7 @@ public static class HubMenu
             Row(14,
                 Fact(Icons.Crown, "Rank", out var rank).With(new MonsterRankUI(rank)),
                 Fact(Icons.Disc, "Age", out var age).As(out var ageFact)),
-            Row(14,
-                Well(188, 56, Heading("", 28).Out(out UiLabel ranking)),
-                Well(188, 56, Heading("", 28).Out(out UiLabel titles))),
+            Row(14, Standing("Ranch's world rank", out var ranking), Standing("Ranch's cups won", out var titles)),
             Column(8, MonsterCreator.AllStatTypes.Select(StatLine)),
             Box(CardWidth - 50, 96, Raised(Theme.Teal, 26),
                     Outlined("", 46).Stretch(24, 6, 24, 14).Verbatim().Out(out UiLabel name))
@@ -95,6 +93,14 @@ public static class HubMenu
         Icon(icon, 56).Pin(Anchor.Left, 14),
         Text(caption, 22, Theme.SoftInk).At(34, 22, 0),
         Heading("", 36).At(34, -12, 0).Out(out value));
+
+    /// <summary>
+    /// A figure that the ranch holds over all its monsters, not the monster's own, so its caption says whose it is, and what
+    /// the number after "#" counts.
+    /// </summary>
+    private static SceneObject Standing(string caption, out UiLabel value) => Well(188, 84,
+        Text(caption, 20, Theme.SoftInk).Pin(Anchor.Top, 0, -9),
+        Heading("", 30).Pin(Anchor.Bottom, 0, 8).Out(out value));
 
     private static SceneObject StatLine(StatType stat) => Box(CardWidth - 80, 62,
         Icon(Icons.Of(stat), 52).Pin(Anchor.Left),

@@ -50,15 +50,24 @@ public static class HubTrainingPanel
                 Box(0, 10),
                 Paragraph("Click each target just as the ring meets its edge. Sparring takes a week.", 420, 28),
                 stats,
-                Text("Blocks", 24, Theme.SoftInk),
+                Text("Your timing, target by target", 24, Theme.SoftInk),
                 Well(420, 132, note, grades),
+                Legend(),
                 new TrainingConfigPanel(statsUI, results, GradesStay))
             .Titled("Boxing", Theme.Red, Icons.Glove);
     }
 
+    /// <summary>What each of the grades' marks means, in the order of <see cref="Marks"/>.</summary>
+    private static SceneObject Legend() => Row(10, Marks(28).Zip(["Missed", "Good", "Perfect"]).SelectMany(mark =>
+        (SceneObject[])[mark.First, Text(mark.Second, 24, Theme.SoftInk), Box(8, 0)]).SkipLast(1));
+
+    /// <summary>A miss, a good click and a perfect one, at about one size.</summary>
+    private static SceneObject[] Marks(float size) =>
+        [Icon(Icons.Close, size * 0.9f, Theme.Red), Icon(Icons.Check, size, Theme.Green), Icon(Icons.Star, size * 1.04f)];
+
     private static SceneObject Grade()
     {
-        SceneObject[] marks = [Icon(Icons.Close, 50, Theme.Red), Icon(Icons.Check, 54, Theme.Green), Icon(Icons.Star, 56)];
+        var marks = Marks(54);
         return Box(54, 54, marks).PopsIn()
             .With(new SingleResultUI(Array.ConvertAll(marks, mark => mark.Require<UiImage>()), 0.5f));
     }

@@ -2,7 +2,7 @@ using static Glyphborn.Content.Kit;
 
 namespace Glyphborn.Content;
 
-/// <summary>The hub's pause button, and the options that it opens.</summary>
+/// <summary>The hub's options button, which pauses the ranch, and the options that it opens.</summary>
 public static class OptionsPanel
 {
     private const float MuffledHertz = 700;
@@ -13,7 +13,8 @@ public static class OptionsPanel
     /// <summary>The button; the panel itself goes under <paramref name="view"/>.</summary>
     public static SceneObject Opener(SceneObject view)
     {
-        var button = IconButton("Pause", Icons.Pause).Silent().OnEscape();
+        // It pauses the ranch too, but what it opens is the options, so it shows their gear.
+        var button = IconButton("Pause", Icons.Gear).Silent().OnEscape();
         void Toggle() => button.Require<QualitySettingsButton>().Pause();
 
         var dimmer = Dimmer().FadesIn().Inactive();

@@ -7,8 +7,13 @@ public static class SummoningScene
 {
     private const float PadSize = 360;
 
-    /// <summary>Degrees a second: slow enough that the new monster shows its face for as long as its stats are read.</summary>
-    private const float TurntableSpeed = 9;
+    /// <summary>
+    /// How far to either side the newcomer turns on the altar, in degrees, and in how many seconds it swings there and
+    /// back: it stays lively but faces the player for as long as they take to decide.
+    /// </summary>
+    private const float TurntableSwing = 25;
+
+    private const float TurntablePeriod = 7;
 
     private static readonly SpeciesChooser Chooser = new(firstRepeatedPenaltyFactor: 0.02f, secondRepeatedPenaltyFactor: 0.01f);
 
@@ -36,7 +41,7 @@ public static class SummoningScene
     {
         var camera = new SceneObject("Camera").Tagged(Camera.MainTag).With(new Camera(), new Bloom(), new QualityCamera());
         var anchor = new SceneObject("Preview anchor").At(0, SummoningChamber.AltarHeight, 0)
-            .With(new Rotate(new Vector3(0, TurntableSpeed, 0)), new SceneObject("Preview").As(out var preview));
+            .With(new Sway(TurntableSwing, TurntablePeriod), new SceneObject("Preview").As(out var preview));
         var smoke = SummoningEffects.Smoke();
         DrawingPad[] pads = [.. Enumerable.Range(0, 3).Select(drawing => Pad(root, drawing))];
         var summon = Button("Summon", icon: Icons.Egg).Sized(420, 116).OnEnter().Out(out UiButton button);

@@ -19,9 +19,26 @@ public static class AccountPanels
         var button = Button("Sign in", icon: Icons.Cloud, color: Theme.Blue).Sized(340, 92).Named("Account")
             .Out(out UiLabel caption);
         var status = Text("", Theme.SmallText, Theme.SoftInk).Sized(340, 80).Aligned(Anchor.Left).Verbatim();
+        var signIn = Dialogs(caption, status.Require<UiLabel>(), new SceneSwitcher(), out dialogs);
+        return Row(20, button.OnClick(signIn.OnClick), status);
+    }
+
+    /// <summary>
+    /// The cloud copy, offered as the game starts where damage forced a new game while the player was signed in; a
+    /// restored game stays on the title screen.
+    /// </summary>
+    public static SceneObject StartOffer()
+    {
+        var caption = Text("").Inactive();
+        var status = Text("").Inactive();
+        var signIn = Dialogs(caption.Require<UiLabel>(), status.Require<UiLabel>(), switcher: null, out var dialogs);
+        return dialogs.Named("Cloud copy offer").With(caption, status, new CloudCopyOffer(signIn));
+    }
+
+    private static SignInButton Dialogs(UiLabel caption, UiLabel status, SceneSwitcher? switcher, out SceneObject dialogs)
+    {
         var wait = Dialog("Cloud copy", Icon(Icons.Refresh, 110, Theme.Blue).Spins(1.2f), Text("Looking for your ranch..."));
         var damage = Dialog("Damaged copy", Paragraph("The cloud copy of your ranch is damaged and cannot be restored.", 700));
-        var switcher = new SceneSwitcher();
         var signIn = new SignInButton(caption, switcher, CloudPatience)
         {
             Dialog = CredentialsDialog(),
@@ -30,7 +47,7 @@ public static class AccountPanels
             FailurePanel =
                 Notice("Sign-in failed", "Signing in was not completed. Your ranch and its cloud copy are as they were."),
             DamagePanel = damage,
-            Status = status.Require<UiLabel>(),
+            Status = status,
         };
         wait.WithButtons(Button("Cancel", signIn.AbandonLoading, color: Theme.Blue).OnEscape());
         damage.WithButtons(
@@ -41,7 +58,7 @@ public static class AccountPanels
 
         SceneObject[] panels = [signIn.Dialog.Object, wait, signIn.RestorePanel.Object, damage, signIn.FailurePanel];
         dialogs = new SceneObject("Account dialogs").With(signIn, switcher).With(panels.Select(panel => panel.Inactive()));
-        return Row(20, button.OnClick(signIn.OnClick), status);
+        return signIn;
     }
 
     /// <summary>Checks the version with the service; gives the dialog that asks for an update.</summary>

@@ -27,6 +27,7 @@ public static class TitleScene
             loader,
             Overlays.Build(),
             versionCheck,
+            AccountPanels.StartOffer(),
             new SceneObject("Diorama").With(diorama),
             Screen("Title",
                 Night().With(curtain),

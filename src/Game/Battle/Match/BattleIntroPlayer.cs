@@ -77,13 +77,25 @@ public sealed class BattleIntroPlayer(IntroScreen screen, IntroPacing pacing, Bo
         boundedRotate.Enabled = true;
     }
 
-    /// <summary>Takes away whichever cover the last scene left up.</summary>
+    /// <summary>
+    /// Takes away whichever cover the last scene left up. Under a tournament's white the arena's own panel would only show
+    /// through it as a blank screen, so it goes at once and the arena comes out of the white.
+    /// </summary>
     private static void Reveal()
     {
-        ScreenTransitionManager.Instance.MidwayTransitionTo();
-        ScreenTransitionManagerNew.Instance?.MonsterIconTransition.FinishTransition();
-        ScreenTransitionManagerNew.Instance?.WhiteBallTransition.CloseTransition();
-        ScreenTransitionManagerNew.Instance?.WhiteSquareFadeTransition.Lift(WhiteLiftSeconds);
+        var overlays = ScreenTransitionManagerNew.Instance;
+        if (overlays?.WhiteSquareFadeTransition.IsUp == true)
+        {
+            ScreenTransitionManager.Instance.Uncover();
+        }
+        else
+        {
+            ScreenTransitionManager.Instance.MidwayTransitionTo();
+        }
+
+        overlays?.MonsterIconTransition.FinishTransition();
+        overlays?.WhiteBallTransition.CloseTransition();
+        overlays?.WhiteSquareFadeTransition.Lift(WhiteLiftSeconds);
     }
 
     private void CreepIn(ArenaCamera camera, float progress)

@@ -74,9 +74,24 @@ public sealed class GameProgress
         }
 
         _instance = loaded ?? new GameProgress();
-        if (loaded is null && Preferences.Has(CacheKey))
+        var isDamaged = loaded is null && Preferences.Has(CacheKey);
+        if (isDamaged)
         {
-            SetAside();
+            // Where the file that held it has been set aside whole, the entry need not be kept twice.
+            if (Preferences.SetAside.Count > 0)
+            {
+                Preferences.Remove(CacheKey);
+                Preferences.Flush();
+            }
+            else
+            {
+                SetAside();
+            }
+        }
+
+        if (loaded is null && (isDamaged || Preferences.LostWhatItHeld))
+        {
+            SavedGameManager.HoldForChoice();
         }
 
         Log.Info(loaded is null ? "[PROGRESS] No progress found" : $"[PROGRESS] Loaded Progress: {loaded}");

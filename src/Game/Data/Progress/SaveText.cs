@@ -13,6 +13,15 @@ public static class SaveText
     private const int SectionCount = 7;
     private const int MaxItems = 200;
 
+    /// <summary>More weeks than any player plays: some 20,000 years of the calendar.</summary>
+    private const int MostWeeks = 1_000_000;
+
+    /// <summary>More of one item than the shop and the cups could ever give.</summary>
+    private const int MostOfAnItem = 1_000_000;
+
+    /// <summary>The most lines a summoning drawing has.</summary>
+    private const int MostLines = 3;
+
     public static string Write(GameProgress progress) => string.Join(
         SectionSeparator,
         TextFields.Of(progress.DateCount),
@@ -23,28 +32,31 @@ public static class SaveText
         WritePairs(progress.KnownSpecies),
         string.Concat(progress.MonsterPerSlot.Values.Select(monster => monster.Serialize() + MonsterSeparator)));
 
-    /// <summary>Whether <see cref="Read"/> finds a game in the text: all its sections, and the leading numbers.</summary>
-    public static bool Holds(string text) => text.Split(SectionSeparator) is { Length: >= SectionCount } sections
-        && sections[..3].All(number => int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out _));
+    /// <summary>Whether <see cref="Read"/> finds a game in the text.</summary>
+    public static bool Holds(string text) => Fault(text.Split(SectionSeparator)) is null;
 
-    /// <summary>Null when sections or leading numbers are missing. Lesser damage is logged, and the rest is read.</summary>
+    /// <summary>
+    /// Null when sections or leading numbers are missing, or when the text holds what no game of ours could have come to:
+    /// a week or money below nothing, more of anything than play can make, more monsters than the roster holds. Lesser
+    /// damage is logged, and the rest is read.
+    /// </summary>
     public static GameProgress? Read(string text)
     {
         var sections = text.Split(SectionSeparator);
         var progress = new GameProgress();
-        if (sections.Length < SectionCount || !Guarded(string.Join(SectionSeparator, sections[..3]), ReadNumbers))
+        if (Fault(sections) is { } fault)
         {
+            Log.Info($"The save holds no game: {fault}.");
             return null;
         }
+
+        Guarded(string.Join(SectionSeparator, sections[..3]), ReadNumbers);
 
         Guarded(sections[3], ReadItems);
         Guarded(sections[4], section => progress.KnownDrawings.UnionWith(Entries(section).Select(ReadPair)));
         Guarded(sections[5], section => progress.KnownSpecies.UnionWith(Entries(section).Select(ReadPair)));
 
-        // A stray separator makes extra sections; the monsters are in whichever of them hold records.
-        var monsterSections =
-            sections[6..].Where(section => sections.Length == SectionCount || section.Contains(MonsterSeparator));
-        PlaceMonsters(progress, [.. monsterSections.SelectMany(ReadMonsters)]);
+        PlaceMonsters(progress, [.. MonsterSections(sections).SelectMany(ReadMonsters)]);
         return progress;
 
         void ReadNumbers(string numbers)
@@ -63,6 +75,38 @@ public static class SaveText
             }
         }
     }
+
+    /// <summary>What keeps the sections from being a game; null when nothing does. Records are counted, not read.</summary>
+    private static string? Fault(string[] sections)
+    {
+        if (sections.Length < SectionCount)
+        {
+            return "sections are missing";
+        }
+
+        if (Number(sections[0]) is not { } week || Number(sections[1]) is not { } money || Number(sections[2]) is not { } slot)
+        {
+            return "its leading numbers do not read";
+        }
+
+        var races = Enum.GetValues<RaceType>().Length;
+        var monsters = MonsterSections(sections).Sum(section => section.Split(MonsterSeparator, StringSplitOptions.RemoveEmptyEntries).Length);
+        return week is < 0 or > MostWeeks ? $"week {week} is outside the calendar"
+            : money < 0 ? $"the money, {money}, is below nothing"
+            : slot is < 0 or >= MonsterManager.MaxSlots ? $"the last slot, {slot}, is outside the roster"
+            : Entries(sections[3]).Any(entry => Number(entry) is < 0 or > MostOfAnItem) ? "an item's stock is out of range"
+            : Entries(sections[4]).Length > races * MostLines ? "it holds more drawings than there are"
+            : Entries(sections[5]).Length > races * races ? "it holds more species than there are"
+            : monsters > MonsterManager.MaxSlots ? $"it holds {monsters} monsters, and the roster {MonsterManager.MaxSlots}"
+            : null;
+    }
+
+    private static int? Number(string field) =>
+        int.TryParse(field, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    /// <summary>A stray separator makes extra sections; the monsters are in whichever of them hold records.</summary>
+    private static IEnumerable<string> MonsterSections(string[] sections) =>
+        sections[6..].Where(section => sections.Length == SectionCount || section.Contains(MonsterSeparator));
 
     private static IEnumerable<MonsterStats> ReadMonsters(string section) =>
         section.Split(MonsterSeparator, StringSplitOptions.RemoveEmptyEntries).Select(record => new MonsterStats(record));

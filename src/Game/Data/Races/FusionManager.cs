@@ -14,19 +14,19 @@ public static class FusionManager
             "A ball that coaches a young elf in its favorite sport. It's secretly afraid the elf will grow too big to play "
             + "with it."),
         [(Lobbit, Zura)] = new("Pranzel", "Prunzel",
-            "An innate trickster. Its opponents never known what to expect from it."),
+            "An innate trickster. Its opponents never know what to expect from it."),
         [(Lobbit, Zorav)] = new("Medusa", "Medusa"),
         [(Lobbit, Vudava)] = new("Dideze", "Dideze",
-            "It wants to see the world, so everyday it throws a ball far away in a different direction, its companion will "
+            "It wants to see the world, so every day it throws a ball far away in a different direction, its companion will "
             + "chase it and discover them a new place."),
         [(Lobbit, Zivivo)] = new("Alberich", "Alberich",
             "Once a renowned dwarf guardian, it has been dishonored after losing its beard in a fight."),
         [(Lobbit, Diderir)] = new("Sorabel", "Princess Sorabel",
-            "It forfeited the crown in exchange for a life full of emotions, but its subdits remain loyal, cheering for it "
+            "It forfeited the crown in exchange for a life full of emotions, but its subjects remain loyal, cheering for it "
             + "in every battle."),
         [(Lobbit, Dovorur)] = new("Vantry", "Captain Vantry"),
         [(Vudava, Vudava)] = new("Vudava", "Vudava",
-            "Accidentally created in a experiment to create the cutest monster ever, it escaped its prison and now spreads "
+            "Accidentally created in an experiment to create the cutest monster ever, it escaped its prison and now spreads "
             + "rainbows around the world."),
         [(Vudava, Zura)] = new("Devipug", "Cadejo",
             "An evil being able to make others go mad, it will not attack targets protected by its light-colored "
@@ -38,17 +38,17 @@ public static class FusionManager
             "Each day, it poses a different puzzle to its trainer. If the trainer gets the puzzle answer wrong, it goes "
             + "back to sleep until the next day."),
         [(Orvane, Orvane)] = new("Orvane", "Orvane",
-            "It is often seem on the top of a mountain lazily watching the view. It is believed to sleep, but it is always "
+            "It is often seen on the top of a mountain lazily watching the view. It is believed to sleep, but it is always "
             + "observing its opponents and plotting on how to beat them."),
         [(Orvane, Lobbit)] = new("Shinobi", "Mizuren",
             "A hunter able to see perfectly at pitch-dark night, it is forced to blindfold itself during daytime to "
-            + "preserve its light-sensitive eyes. It will accomplish any mission for the right amount of noodles"),
+            + "preserve its light-sensitive eyes. It will accomplish any mission for the right amount of noodles."),
         [(Orvane, Dovorur)] = new("Ferokaktos", "Ferokaktos"),
         [(Orvane, Zivivo)] = new("Carbuncle", "Carbuncle",
             "Its magical jewels are constantly making it shapeshift between different creatures in order to make it harder "
             + "to chase by its predators."),
         [(Orvane, Zura)] = new("Cheshire", "Cheshire",
-            "Its permanent smile masks an extremely evil intent. It it said to provocate hallucinations on those that get "
+            "Its permanent smile masks an extremely evil intent. It is said to provoke hallucinations on those that get "
             + "too close."),
         [(Zivivo, Zivivo)] = new("Zivivo", "Zivivo",
             "An incredible trauma has torn the Wizard King's head into two, and they can never find the truth about it, for"
@@ -62,15 +62,15 @@ public static class FusionManager
         [(Zivivo, Zorav)] = new("Plankschnaw", "Plankschnaw"),
         [(Zivivo, Rororuro)] = new("Lunasol", "Lunasol"),
         [(Zivivo, Orvane)] = new("Akupara", "Akupara",
-            "Its seek to destroy the world, but it can never find it, for it is hidden where it least expects."),
+            "It seeks to destroy the world, but it can never find it, for it is hidden where it least expects."),
         [(Zura, Zura)] = new("Zura", "Zura",
             "It went mad after sacrificing a leg in exchange for dark powers, now it roams the forests spooking around "
             + "strangers."),
         [(Zura, Vudava)] = new("Bug", "Unibug",
-            "It disguises itself as cute monsters in order to attract naïve preys."),
+            "It disguises itself as cute monsters in order to attract naïve prey."),
         [(Zura, Dovorur)] = new("AlgaMarine", "Shiro"),
         [(Zura, Zivivo)] = new("Asura", "Asura",
-            "If it's trainer is unable to tell which head is which, it'll start playing pranks on it."),
+            "If its trainer is unable to tell which head is which, it'll start playing pranks on it."),
         [(Zura, Rororuro)] = new("Pan", "Pan"),
         [(Diderir, Diderir)] = new("Diderir", "Diderir",
             "It descends from a royal lineage of monsters. Its magical ocular powers are said to be the greatest from the "
@@ -78,7 +78,7 @@ public static class FusionManager
         [(Diderir, Orvane)] = new("Kurma", "Kurma",
             "It is able to take off its shell and use it to make a delicious soup that can increase one's lifespan."),
         [(Diderir, Lobbit)] = new("Oracle", "Oracle",
-            "It frequently has visions and goes silent for longs periods of time. For that reason, noone can ever tell if "
+            "It frequently has visions and goes silent for long periods of time. For that reason, no one can ever tell if "
             + "it's predicting something or just dozing off."),
         [(Diderir, Zorav)] = new("Llorona", "Llorona",
             "It harbors the spirit of a monster involved in a terrible accident, it is said to roam around the night "

@@ -1,24 +1,31 @@
 namespace Glyphborn.Game;
 
-/// <summary>Holds one notice for the next notice window that opens.</summary>
+/// <summary>Holds the notices that wait for the next notice window, in the order they came; each is shown in its turn.</summary>
 public static class NotificationManager
 {
-    private static (string Text, bool IsNews)? _loaded;
+    private static readonly Queue<(string Text, bool IsNews)> Waiting = [];
 
-    static NotificationManager() => FrameLoop.Resetting += () => _loaded = null;
+    static NotificationManager() => FrameLoop.Resetting += Waiting.Clear;
 
-    /// <summary>A warning. Replaces any notice that is still waiting.</summary>
-    public static void PushText(string text) => _loaded = (text, false);
+    /// <summary>Whether a notice waits to be shown.</summary>
+    public static bool HasNotice => Waiting.Count > 0;
 
-    /// <summary>Good news, which is shown as such. Replaces any notice that is still waiting.</summary>
-    public static void PushNews(string text) => _loaded = (text, true);
+    /// <summary>A warning, after those already waiting; one that waits already is not told twice.</summary>
+    public static void PushText(string text) => Push((text, false));
+
+    /// <summary>Good news, which is shown as such, after the notices already waiting.</summary>
+    public static void PushNews(string text) => Push((text, true));
 
     public static string? PopText() => PopNotice()?.Text;
 
-    public static (string Text, bool IsNews)? PopNotice()
+    /// <summary>The notice that has waited longest, and no longer waits.</summary>
+    public static (string Text, bool IsNews)? PopNotice() => Waiting.TryDequeue(out var notice) ? notice : null;
+
+    private static void Push((string Text, bool IsNews) notice)
     {
-        var notice = _loaded;
-        _loaded = null;
-        return notice;
+        if (!Waiting.Contains(notice))
+        {
+            Waiting.Enqueue(notice);
+        }
     }
 }

@@ -1,6 +1,6 @@
 namespace Glyphborn.Game;
 
-/// <summary>A pop-up that shows the pending notice, if there is one, each time it is enabled.</summary>
+/// <summary>A pop-up that shows the waiting notices, one after another, each time it is enabled and as they come.</summary>
 /// <param name="icon">Shows <paramref name="warning"/> beside a warning and <paramref name="news"/> beside good news.</param>
 /// <param name="animation">Hides the pop-up when it plays forwards.</param>
 /// <param name="waitsBehind">
@@ -29,21 +29,29 @@ public sealed class NotificationWindow(
 
     public void FadeUI(float t) => Object.GetAllInChildren<UiGraphic>().ForEach(graphic => graphic.Alpha = t);
 
-    /// <summary>Shows a notice that cannot wait for the next window.</summary>
+    /// <summary>Shows a notice that cannot wait for the next window: now, or after the one on show and those waiting.</summary>
     public void Announce(string notice, bool isNews = false)
     {
-        text.Text = notice;
-        icon.Sprite = isNews ? news : warning;
-        _showing?.Stop();
-        _showing = Run(ShowForAWhile());
+        if (isNews)
+        {
+            NotificationManager.PushNews(notice);
+        }
+        else
+        {
+            NotificationManager.PushText(notice);
+        }
+
+        ShowPending();
     }
 
-    /// <summary>Shows the pending notice, if there is one.</summary>
+    /// <summary>Shows the waiting notices in turn, unless one is on show already; the next then follows it.</summary>
     public void ShowPending()
     {
-        if (NotificationManager.PopNotice() is { Text.Length: > 0 } notice)
+        if (_showing is null && IsRunning && NotificationManager.PopNotice() is { } notice)
         {
-            Announce(notice.Text, notice.IsNews);
+            text.Text = notice.Text;
+            icon.Sprite = notice.IsNews ? news : warning;
+            _showing = Run(ShowForAWhile());
         }
     }
 
@@ -52,6 +60,8 @@ public sealed class NotificationWindow(
         animation.Complete();
         ShowPending();
     }
+
+    protected override void OnDisabled() => _showing = null;
 
     private IEnumerator<Wait> ShowForAWhile()
     {
@@ -67,5 +77,10 @@ public sealed class NotificationWindow(
 
             Show(false);
         }
+
+        // The next one shows once this one has gone.
+        yield return Wait.Seconds(animation.Duration);
+        _showing = null;
+        ShowPending();
     }
 }

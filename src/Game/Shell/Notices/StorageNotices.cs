@@ -6,7 +6,22 @@ namespace Glyphborn.Game;
 /// </summary>
 public sealed class StorageNotices(NotificationWindow window) : Component
 {
-    public const string FlushNotice = "Your game could not be saved. Check that the disk has room and can be written to.";
+    /// <summary>Told when a save could not be written, followed by the cause and <see cref="FlushNoticeEnd"/>.</summary>
+    public const string FlushNotice = "Your game could not be saved: ";
+
+    public const string FlushNoticeEnd = ". It is kept as it was at the last save.";
+
+    /// <summary>What the player is told of a save that could not be written for the given cause.</summary>
+    public static string FlushNoticeFor(string cause) => $"{FlushNotice}{cause}{FlushNoticeEnd}";
+
+    /// <summary>What the player is told of what the start found set aside, if anything; null when nothing was.</summary>
+    public static string? StartNotice() => Preferences.SetAside switch
+    {
+        _ when Preferences.WentBack => Preferences.DamagedFileName is { } file ? $"{GameProgress.WentBackNotice}{file}." : GameProgress.MissingNotice,
+        [var one] => $"Your saved data was damaged, so a new game has begun. It has been kept as {one}.",
+        [var copy, var file] => $"Your save and its copy were both damaged, so a new game has begun. They have been kept as {copy} and {file}.",
+        _ => null,
+    };
 
     protected override void OnEnabled()
     {
@@ -24,14 +39,9 @@ public sealed class StorageNotices(NotificationWindow window) : Component
 
     protected override void OnStarted()
     {
-        if (Preferences.DamagedFileName is { } copy)
+        if (StartNotice() is { } notice)
         {
-            NotificationManager.PushText(Preferences.WentBack ? $"{GameProgress.WentBackNotice}{copy}."
-                : $"Your saved data was damaged, so a new game has begun. It has been kept as {copy}.");
-        }
-        else if (Preferences.WentBack)
-        {
-            NotificationManager.PushText(GameProgress.MissingNotice);
+            NotificationManager.PushText(notice);
         }
 
         // Reading the save now puts its own notice, if it is damaged, on the boot screen.
@@ -39,7 +49,7 @@ public sealed class StorageNotices(NotificationWindow window) : Component
         window.ShowPending();
     }
 
-    private void OnFlushFailed(string reason) => window.Announce(FlushNotice);
+    private void OnFlushFailed(string cause) => window.Announce(FlushNoticeFor(cause));
 
     private void OnCloudFull() => window.Announce(SavedGameManager.StorageFullText);
 }

@@ -113,6 +113,14 @@ public sealed class ScreenTransitionManager(UiRect speedLines, UiLabel label) : 
         _reveal = Run(SlideOut(direction ?? InitialTransitionDirection, TransitionSpeed, float.MaxValue));
     }
 
+    /// <summary>Takes the panel away at once, where another cover already hides the scene's opening.</summary>
+    public void Uncover()
+    {
+        _reveal?.Stop();
+        speedLines.Object.SetActive(false);
+        IsBusy = false;
+    }
+
     protected override void OnEnabled()
     {
         SetBlackScreen();

@@ -11,7 +11,14 @@ public sealed class WhiteBallScreenTransition(UiTween expand) : ScreenOverlay
         Begin(Expand(onScreenHidden));
     }
 
-    public void CloseTransition() => Begin(Close());
+    /// <summary>Shrinks the ball away if it is up; a ball that was never played stays hidden.</summary>
+    public void CloseTransition()
+    {
+        if (Object.IsActive)
+        {
+            Begin(Close());
+        }
+    }
 
     protected override void Reveal() => CloseTransition();
 

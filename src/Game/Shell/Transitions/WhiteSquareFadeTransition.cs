@@ -5,33 +5,40 @@ public sealed class WhiteSquareFadeTransition(UiImage image) : ScreenOverlay
 {
     private const float UsualDuration = 0.5f;
 
+    /// <summary>Whether the white is up, at any strength.</summary>
+    public bool IsUp => Object.IsActive && image.Color.A > 0;
+
     /// <param name="closeOrOpen">True fades the white away; false fades to white and stays.</param>
-    public void Play(float duration, float delay, bool closeOrOpen, Action? onTransitionDone = null)
+    /// <param name="strength">How white a fade to white ends; below 1 the picture still shows through.</param>
+    public void Play(float duration, float delay, bool closeOrOpen, Action? onTransitionDone = null, float strength = 1)
     {
         StopRoutines();
         SetColorInternal(closeOrOpen ? 1 : 0);
-        Begin(Fade(duration, delay, closeOrOpen, onTransitionDone));
+        Begin(Fade(duration, delay, closeOrOpen ? 1 : 0, closeOrOpen ? 0 : strength, onTransitionDone));
     }
 
-    /// <summary>Fades the white away if it is up, as a scene that has got ready under it does; does nothing otherwise.</summary>
+    /// <summary>
+    /// Fades the white away from where it stands, as a scene that has got ready under it does; does nothing when it is not up.
+    /// </summary>
     public void Lift(float duration)
     {
         if (Object.IsActive)
         {
-            Play(duration, 0, closeOrOpen: true);
+            StopRoutines();
+            Begin(Fade(duration, 0, image.Color.A, 0, null));
         }
     }
 
-    protected override void Reveal() => Play(UsualDuration, 0, closeOrOpen: true);
+    protected override void Reveal() => Lift(UsualDuration);
 
     private void SetColorInternal(float t) => image.Color = Color.White.WithAlpha(t);
 
-    private IEnumerator<Wait> Fade(float duration, float delay, bool reveals, Action? onTransitionDone)
+    private IEnumerator<Wait> Fade(float duration, float delay, float from, float to, Action? onTransitionDone)
     {
         yield return Wait.Seconds(delay);
-        Tween(reveals ? 1 : 0, reveals ? 0 : 1, duration, Ease.InOutQuad, SetColorInternal);
+        Tween(from, to, duration, Ease.InOutQuad, SetColorInternal);
         yield return Wait.Seconds(duration);
         onTransitionDone?.Invoke();
-        Object.SetActive(!reveals);
+        Object.SetActive(to > 0);
     }
 }

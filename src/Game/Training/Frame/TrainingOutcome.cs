@@ -8,6 +8,9 @@ public sealed record TrainingOutcome(
     Guid Monster, string Headline, IReadOnlyList<(StatType Stat, int Change)> Stats,
     IReadOnlyList<(StatusType Status, int Change)> Statuses, int Obedience, bool? NowObedient, bool TellsStats = true)
 {
+    /// <summary>For a trip, whether each of its legs went well, in the order they were held; null for anything else.</summary>
+    public IReadOnlyList<bool>? Legs { get; init; }
+
     /// <summary>The changes between two readings of the same monster, in the order of its card.</summary>
     public static TrainingOutcome Between(Guid monster, string headline, StatData before, StatData after, bool tellsStats = true)
     {
@@ -57,6 +60,9 @@ public sealed class TrainingOutcomeLine(UiLabel label, string hint) : TimeDepend
 
     public static TrainingOutcomeLine? Instance { get => field.IsAlive() ? field : null; private set; }
 
+    /// <summary>Shows a trip's legs, one mark each, beside the line; called with null to hide them.</summary>
+    public Action<IReadOnlyList<bool>?>? ShowLegs { get; init; }
+
     /// <summary>Makes a change to the loaded monster, and tells on the ranch what it came to.</summary>
     public static void Tell(string headline, Action change)
     {
@@ -70,6 +76,7 @@ public sealed class TrainingOutcomeLine(UiLabel label, string hint) : TimeDepend
     {
         _shown = outcome;
         label.Text = outcome.Describe();
+        ShowLegs?.Invoke(outcome.Legs);
     }
 
     public override void UpdateGUI()
@@ -82,6 +89,7 @@ public sealed class TrainingOutcomeLine(UiLabel label, string hint) : TimeDepend
 
         _justEnabled = false;
         label.Text = _shown?.Describe() ?? hint;
+        ShowLegs?.Invoke(_shown?.Legs);
     }
 
     protected override void OnCreated() => Instance = this;

@@ -9,8 +9,9 @@ public sealed class TrainingTripTrainer : Component
 
     private const int SuccessesToLearn = 3;
 
+    private readonly List<bool> _legs = [];
+
     private int _currentTrain;
-    private int _successes;
     private StatData _before = new();
 
     /// <summary>True during the last leg, whose return wipe opens on the ranch; the others hand the closed screen on.</summary>
@@ -24,7 +25,8 @@ public sealed class TrainingTripTrainer : Component
     /// <param name="onCovered">Called once the wipe hides the ranch.</param>
     public void Train(Action onCovered)
     {
-        (_currentTrain, _successes) = (0, 0);
+        _currentTrain = 0;
+        _legs.Clear();
         _before = new StatData(MonsterManager.Current.StatData.Serialize());
         var wipe = ScreenTransitionManager.Instance;
         wipe.TransitionToMidway(ScreenTransitionManager.TransitionDirection.Down, Description.TripName, () =>
@@ -36,7 +38,7 @@ public sealed class TrainingTripTrainer : Component
 
     public void OnTrainingOver(bool success)
     {
-        _successes += success ? 1 : 0;
+        _legs.Add(success);
         if (++_currentTrain < Legs)
         {
             StartLeg();
@@ -45,7 +47,8 @@ public sealed class TrainingTripTrainer : Component
 
         // Taught first, so that the weeks' saves include the skill.
         var monster = MonsterManager.Current;
-        if (_successes >= SuccessesToLearn && Description.GetTrainingLearnableSkills(monster) is [_, ..] skills)
+        var successes = _legs.Count(went => went);
+        if (successes >= SuccessesToLearn && Description.GetTrainingLearnableSkills(monster) is [_, ..] skills)
         {
             monster.GetSkill(Chance.Pick(skills).SkillId);
             NotificationManager.PushNews(LearnedNews);
@@ -56,8 +59,10 @@ public sealed class TrainingTripTrainer : Component
             RanchManager.AWeekHasPassed();
         }
 
-        // The legs' own verdicts were shown one by one; the line that stays on the ranch tells the trip's as a whole.
-        var outcome = TrainingOutcome.Between(monster.Guid, Outcome(Description.TripName, _successes), _before, monster.StatData);
+        // The legs' own verdicts were shown one by one; the line that stays on the ranch tells the trip's as a whole, with a
+        // mark for each leg, so that the praise and scold card's question about one of them can be placed.
+        var headline = Outcome(Description.TripName, successes);
+        var outcome = TrainingOutcome.Between(monster.Guid, headline, _before, monster.StatData) with { Legs = [.. _legs] };
         RanchUI.Instance?.SetActive(true);
         TrainingOutcomeLine.Instance?.Show(outcome);
     }

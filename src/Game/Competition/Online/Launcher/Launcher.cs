@@ -51,6 +51,11 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
         {
             OnConnected();
         }
+        else if (Client.HostClosed)
+        {
+            // This window, or another, hosts the service now.
+            Connect();
+        }
     }
 
     protected override void OnConnected()
@@ -112,9 +117,14 @@ public sealed class Launcher(RoomList roomList, SceneObject lobbyPanel, SceneObj
             AlertDialog.Instance.ShowDialog(
                 lobbyPanel.IsActive || Client.WasCrowdedOut ? Online.LostText
                 : Client.WasTurnedAway ? "The service is busy. Try again in a moment."
+                : Client.WasUntrusted ? Online.UntrustedText
                 : "The service cannot be reached.");
             roomList.Clear();
             Show(controlPanel);
+            if (Client.HostClosed)
+            {
+                Connect();
+            }
         }
     }
 

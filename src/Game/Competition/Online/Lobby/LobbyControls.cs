@@ -55,7 +55,7 @@ public sealed class LobbyControls(PlayerSettingsManager players, CharacterCustom
             (true, true) => "Your rival is ready. Start when you like.",
             (true, false) => "Waiting for your rival to get ready.",
             (false, true) => $"You are ready, and the host starts the match. To pick again, press {UnreadyLabel}.",
-            (false, false) => $"Press {ReadyLabel} once you have picked.",
+            (false, false) => $"Pick the monster you will fight with, then press {ReadyLabel}.",
         };
     }
 

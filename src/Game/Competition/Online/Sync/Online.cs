@@ -11,8 +11,15 @@ public static class Online
     public const string RoomCrowdedOutText =
         "The room list is full, and your network had the most rooms, so this room made way for another player.";
 
+    /// <summary>What the player is told when the service on this computer is where another user could have put it.</summary>
+    public const string UntrustedText = "The service's folder isn't yours alone. The log says why.";
+
     /// <summary>Why the connection ended, as the player is told it.</summary>
-    public static string LostText => Client.WasCrowdedOut ? ConnectionCrowdedOutText : ConnectionLostText;
+    public static string LostText => Client.WasCrowdedOut ? ConnectionCrowdedOutText
+        : Client.HostClosed ? HostClosedText
+        : ConnectionLostText;
+
+    public const string HostClosedText = "The window that hosted the service closed, so this one connects again.";
 
     /// <summary>The room property that names the arena that the room fights in: the creator's, when it made the room.</summary>
     public const string ArenaKey = "arena";

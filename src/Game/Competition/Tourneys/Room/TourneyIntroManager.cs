@@ -19,6 +19,12 @@ public sealed class TourneyIntroManager(
     private const float FadeDuration = 0.5f;
     private const float EnterBattleDuration = 1;
 
+    /// <summary>
+    /// How white the way through the television gets. The room still shows through, so that the screen never stands blank
+    /// while the arena loads; the arena lifts the white from there.
+    /// </summary>
+    private const float FlashStrength = 0.8f;
+
     public void InitializeObjects(bool playIntro, Action onIntroDone)
     {
         MonsterModelBuilder.Instance?.BuildMonsterModel(MonsterManager.Current, monster.Object);
@@ -51,7 +57,8 @@ public sealed class TourneyIntroManager(
         yield return Wait.Seconds(DelayBeforeEnterTVAnimation);
 
         zoomCamera.Glide(marks.EnterBattle, EnterBattleDuration, Ease.InCubic);
-        ScreenTransitionManagerNew.Current.WhiteSquareFadeTransition.Play(FadeDuration, FadeDelay, closeOrOpen: false);
+        ScreenTransitionManagerNew.Current.WhiteSquareFadeTransition.Play(
+            FadeDuration, FadeDelay, closeOrOpen: false, strength: FlashStrength);
         whiteScreenTransitionSound.PlayWithEffects();
         AudioManager.Instance?.FadeOutMusic(MusicFadeDuration);
         yield return Wait.Seconds(EnterBattleDuration);

@@ -3,11 +3,14 @@ namespace Glyphborn.Game;
 /// <summary>
 /// Back at the hub, counts up what a tournament brought, then forgets it. One press hurries it and a second ends it.
 /// </summary>
+/// <param name="moneyText">Counts up from the balance before the prize to the balance now.</param>
+/// <param name="prizeText">Says what the prize was.</param>
 /// <param name="trophies">For first and second place.</param>
 /// <param name="itemContainer">Shown to a winner only.</param>
 public sealed class TrophyResultsView(
     UiTween moneyPanel,
     UiLabel moneyText,
+    UiLabel prizeText,
     UiTween statsPanel,
     IReadOnlyList<TrainedStatUI> trainedStats,
     UiTween itemContainer,
@@ -28,7 +31,12 @@ public sealed class TrophyResultsView(
 
     private static int Place => TourneyMenu.PlayerPlace;
 
-    private static int MoneyBefore => RanchManager.Money - TourneyMenu.Current.GetPrizeMoney(Place);
+    private static int Prize => TourneyMenu.Current.GetPrizeMoney(Place);
+
+    private static int MoneyBefore => RanchManager.Money - Prize;
+
+    /// <summary>What the line under the counter says of a prize.</summary>
+    public static string PrizeLine(int prize) => $"+{prize} prize money";
 
     public static void SetTourneyStatGains(StatType stat1, int value1, StatType stat2, int value2) =>
         _statGains = [(stat1, value1), (stat2, value2)];
@@ -39,6 +47,7 @@ public sealed class TrophyResultsView(
     {
         _skipAnimation = _skipAnimation2 = false;
         moneyText.Text = $"{MoneyBefore}";
+        prizeText.Text = PrizeLine(Prize);
         foreach (var (line, (stat, gain)) in trainedStats.Zip(_statGains))
         {
             line.Initialize(stat, MonsterManager.Current.StatData.GetStat(stat) - gain);

@@ -9,7 +9,11 @@ public enum RemoveStrategy
     ClearAll,
 }
 
-/// <summary>A square to draw a glyph on. After each stroke it scores the whole drawing, off the main loop.</summary>
+/// <summary>
+/// A square to draw a glyph on. After each stroke it scores the whole drawing, off the main loop. The pen inks in the
+/// colour of the lines that <paramref name="newLine"/> makes; once the drawing is read, its strokes take the colour of the
+/// glyph it was read as, until the next stroke begins.
+/// </summary>
 /// <param name="newLine">Makes the object, with a <see cref="UiLine"/>, that shows one stroke.</param>
 public sealed class DrawingPad(
     GestureRecognizer recognizer, Func<SceneObject> newLine, IReadOnlyList<DrawedLine> etchedDrawingLines)
@@ -23,6 +27,7 @@ public sealed class DrawingPad(
     private readonly List<List<Vector2>> _strokes = [];
     private readonly List<UiLine> _lines = [];
     private Routine? _recognition;
+    private Color? _ink;
 
     /// <summary>Raised when a stroke begins or the pad is cleared.</summary>
     public event Action? StrokesChanged;
@@ -54,6 +59,7 @@ public sealed class DrawingPad(
         LastRecognitionResult = null;
         _strokes.Clear();
         Redraw();
+        Colour(_ink);
         foreach (var line in etchedDrawingLines)
         {
             line.Clear();
@@ -96,6 +102,7 @@ public sealed class DrawingPad(
 
         _strokes.Add([]);
         OnDragged(pointer);
+        Colour(_ink);
         StrokesChanged?.Invoke();
     }
 
@@ -135,6 +142,7 @@ public sealed class DrawingPad(
             string.Create(CultureInfo.InvariantCulture, $"{result.Pattern.Name},{MathF.Truncate(result.Score * 100) / 100}"));
         Log.Info($"\n{Object.Parent} {string.Join(" | ", scores)}");
         UpdateLineColorWithPredictions();
+        Colour(GlyphRace is { } race ? GlyphColors.Of(race) : _ink);
         SummonButton.Instance?.OnDrawingFinished();
     }
 
@@ -143,11 +151,20 @@ public sealed class DrawingPad(
     private IEnumerable<Vector2> ShownStroke(int index) =>
         (_strokes.ElementAtOrDefault(index) ?? []).Select(point => Vector2.Clamp(point, Vector2.Zero, Vector2.One));
 
+    private void Colour(Color? color)
+    {
+        foreach (var line in _lines)
+        {
+            line.Color = color ?? line.Color;
+        }
+    }
+
     private void Redraw()
     {
         while (_lines.Count < _strokes.Count)
         {
             _lines.Add(Object.Add(newLine()).Require<UiLine>());
+            _ink ??= _lines[^1].Color;
         }
 
         var size = Object.Rect.ActualSize;

@@ -138,13 +138,15 @@ public sealed class SummoningAnimations(SummoningCast cast, SummoningSetup setup
 
     private IEnumerator<Wait> ChangeNamingPose(bool toName)
     {
-        Anchor.Require<Rotate>().Enabled = !toName;
+        Anchor.Require<Sway>().Enabled = !toName;
         var monster = Anchor.GetInChildren<MonsterAnimator>();
         if (toName)
         {
             monster?.SetSpeed(HurryingSpeed);
             monster?.Walk();
-            Tween(Anchor.Transform.LocalDegrees.Y, 0, setup.CameraMoveTime, Ease.InOutQuad, yaw => Anchor.Rotated(0, yaw, 0));
+            // The short way round: a yaw just left of the front reads as nearly a full turn.
+            var yaw = -Maths.TurnBetween(Anchor.Transform.LocalDegrees.Y, 0);
+            Tween(yaw, 0, setup.CameraMoveTime, Ease.InOutQuad, turned => Anchor.Rotated(0, turned, 0));
         }
 
         yield return MoveCamera(toName ? 0 : 1, toName ? 1 : 0, SetCameraPositionToName);

@@ -25,6 +25,7 @@ public static class SavedGameManager
     private const string MayUploadKey = "CloudCopySettled";
     private const string FailedKey = "CloudCopyFailed";
     private const string LastCopyKey = "CloudCopyMadeAt";
+    private const string ChoiceDueKey = "CloudCopyChoiceDue";
 
     /// <summary>Raised on the main loop when an upload has been written or has failed.</summary>
     public static event Action? UploadEnded;
@@ -35,8 +36,21 @@ public static class SavedGameManager
     public static bool MayUpload
     {
         get => Preferences.GetInt(MayUploadKey) == 1;
-        set => Preferences.Set(MayUploadKey, value ? 1 : 0);
+        set
+        {
+            Preferences.Set(MayUploadKey, value ? 1 : 0);
+            if (value)
+            {
+                Preferences.Remove(ChoiceDueKey);
+            }
+        }
     }
+
+    /// <summary>
+    /// Whether the player is to be shown the account's copy as the game starts, and choose, before the game on this
+    /// computer may replace it: set when damage forced a new game while the player was signed in.
+    /// </summary>
+    public static bool ChoiceDue => Preferences.GetInt(ChoiceDueKey) == 1 && SignInManager.IsSignedIn;
 
     /// <summary>Raised on the main loop when the service refused a copy for want of room.</summary>
     public static event Action? StorageFull;
@@ -55,8 +69,26 @@ public static class SavedGameManager
     public static void StopUploads()
     {
         MayUpload = false;
+        Preferences.Remove(ChoiceDueKey);
         Preferences.Remove(FailedKey);
         Preferences.Remove(LastCopyKey);
+    }
+
+    /// <summary>
+    /// A new game that damage forced must not write over the cloud copy, which may be all that is left of the player's
+    /// ranch: uploads wait until the player has seen that copy and chosen.
+    /// </summary>
+    public static void HoldForChoice()
+    {
+        if (!SignInManager.IsSignedIn)
+        {
+            return;
+        }
+
+        Log.Warning("[CLOUDSAVE] The save was damaged, so the cloud copy is left alone until the player has seen it.");
+        MayUpload = false;
+        Preferences.Set(ChoiceDueKey, 1);
+        Preferences.Flush();
     }
 
     public static void SaveGameToCloud()

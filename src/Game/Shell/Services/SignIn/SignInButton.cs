@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Glyphborn.Game;
 
 /// <summary>The options' sign-in button: it signs in or out, and offers the account's cloud copy.</summary>
-public sealed class SignInButton(UiLabel signInText, SceneSwitcher switcher, float loadingTimeout) : Component
+/// <param name="switcher">Where a restored game goes on; without one, it stays on the screen it was restored from.</param>
+public sealed class SignInButton(UiLabel signInText, SceneSwitcher? switcher, float loadingTimeout) : Component
 {
     private GameProgress? _cloudProgress;
     private Routine? _wait;
@@ -72,7 +73,7 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher switcher, flo
         CloseOffer();
         GameProgress.Instance.SaveLocally();
         UpdateText();
-        switcher.SwitchScene();
+        switcher?.SwitchScene();
     }
 
     public void Abandon()

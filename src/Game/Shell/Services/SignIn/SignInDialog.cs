@@ -29,6 +29,7 @@ public sealed class SignInDialog(UiTextField name, UiTextField password, UiLabel
         RequestStatus.TooManyAttemptsError => "Too many tries. Wait a few minutes.",
         RequestStatus.InsecureConnectionError => "Passwords go to other machines over https only.",
         RequestStatus.ServiceBusyError => "The service is busy. Try again in a moment.",
+        RequestStatus.UntrustedServiceError => Online.UntrustedText,
         _ => "The service cannot be reached.",
     };
 

@@ -1,0 +1,63 @@
+using Microsoft.Extensions.Logging;
+
+namespace Glyphborn.Server;
+
+/// <summary>
+/// Counts what the service refuses, and logs one line for each kind in each period, with how many: a flood of thousands of
+/// refusals a second leaves a few lines, where a line for each would bury the log and cost more than the refusing.
+/// </summary>
+internal sealed class RefusalLog : IDisposable
+{
+    private static readonly string[] Described =
+    [
+        "connections turned away, their address holding its share",
+        "connections turned away, the service full",
+        "connections taken back for newcomers",
+        "rooms refused, the service full",
+        "rooms closed for newcomers",
+        "uploads refused while others were being read",
+        "request bodies cut off, too slow or broken off",
+    ];
+
+    private readonly long[] _counts = new long[Described.Length];
+    private readonly ILogger _log;
+    private readonly TimeSpan _every;
+    private readonly ITimer _timer;
+
+    public RefusalLog(ILogger<RefusalLog> log, ServiceLimits limits, TimeProvider time)
+    {
+        (_log, _every) = (log, limits.RefusalLogEvery);
+        _timer = time.CreateTimer(_ => Write(), null, _every, _every);
+    }
+
+    public void Count(Refusal refusal) => Interlocked.Increment(ref _counts[(int)refusal]);
+
+    public void Dispose()
+    {
+        _timer.Dispose();
+        Write();
+    }
+
+    private void Write()
+    {
+        for (var kind = 0; kind < _counts.Length; kind++)
+        {
+            if (Interlocked.Exchange(ref _counts[kind], 0) is > 0 and var count)
+            {
+                _log.LogInformation("In the last {Seconds} s, {Count} {Refused}", _every.TotalSeconds, count, Described[kind]);
+            }
+        }
+    }
+}
+
+/// <summary>The kinds of refusal that the log counts.</summary>
+internal enum Refusal
+{
+    ConnectionOverShare,
+    ConnectionServiceFull,
+    ConnectionTakenBack,
+    RoomServiceFull,
+    RoomTakenBack,
+    UploadBusy,
+    BodyCutOff,
+}

@@ -1,0 +1,55 @@
+namespace Glyphborn.Playtest;
+
+internal sealed class StoppedHostTour : Tour
+{
+    private const string Hosting = "hosting";
+
+    public override string Summary =>
+        "Two windows share the player's service; the hosting one is stopped in mid-match, and the other says that it has " +
+        "gone, connects again and hosts the service itself.";
+
+    public override Act[] Acts => [new(Guest, "guest")];
+
+    public override Act[] Companions => [new(Host, "host")];
+
+    private static void Host(Player player)
+    {
+        using var service = player.UseOwnService();
+        Saves.WithMonster(RaceType.Vudava, stats: Saves.Even(300));
+        player.BootToHub();
+        player.GoOnline("Ace");
+        player.Expect(service.IsHosting, "the first window to host");
+        player.Click("Create room");
+        player.WaitForRoom();
+        player.Remember(Hosting);
+        player.BeginMatch();
+        player.Recall("never", 8 * OnlineSteps.Patience);
+    }
+
+    private static void Guest(Player player)
+    {
+        // The other window hosts before this one has started, and so before this one could.
+        var host = player.StartCompanion(Host);
+        player.Recall(Hosting);
+        using var service = player.UseOwnService();
+        Saves.WithMonster(RaceType.Lobbit, stats: Saves.Even(300));
+        player.BootToHub();
+
+        player.Step("Join the room of the window that hosts");
+        player.GoOnline("Sam");
+        player.Expect(!service.IsHosting, "the service to be the other window's");
+        player.Click("Join", OnlineSteps.Patience);
+        player.WaitForRoom();
+        player.BeginMatch();
+
+        player.Step("The hosting window is stopped in mid-match");
+        host.Suspend();
+        player.WaitForText(Online.HostClosedText, OnlineSteps.Patience);
+        player.WaitForText("Create room", OnlineSteps.Patience);
+        player.Expect(service.IsHosting, "this window to host now");
+        player.Picture("told", after: 0.5f);
+        player.Click("OK");
+        player.Picture("hosting-now", after: 0.5f);
+        host.Kill();
+    }
+}
