@@ -28,20 +28,18 @@ public class CloudStorageTests : ServiceFixture
             Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback(2, i), attackers[i], "autosave", 0, Copy));
         }
 
-        using var pace = new SemaphoreSlim(32);
-        var flood = await Task.WhenAll(Enumerable.Range(0, 300).Select(async i =>
+        // The accounts write side by side, each one copy at a time: more of one account's bodies at once would be answered
+        // that the service is busy, before their size is weighed.
+        var written = await Task.WhenAll(attackers.Select((token, account) => Task.Run(async () =>
         {
-            await pace.WaitAsync();
-            try
+            var answers = new List<(int Index, HttpStatusCode Answer)>();
+            for (var i = account; i < 300; i += attackers.Count)
             {
-                var from = Loopback(3 + i / 250, i % 250);
-                return await Commit(store, from, attackers[i % attackers.Count], $"copy{i / attackers.Count}", 0, Copy);
+                answers.Add((i, await Commit(store, Loopback(3 + i / 250, i % 250), token, $"copy{i / attackers.Count}", 0, Copy)));
             }
-            finally
-            {
-                pace.Release();
-            }
-        }));
+            return answers;
+        })));
+        var flood = written.SelectMany(answers => answers).OrderBy(answer => answer.Index).Select(answer => answer.Answer).ToList();
         Assert.Equal(300 - 1 - attackers.Count, flood.Count(answer => answer == HttpStatusCode.OK));
         Assert.All(flood.Where(answer => answer != HttpStatusCode.OK),
             answer => Assert.Equal(HttpStatusCode.InsufficientStorage, answer));
