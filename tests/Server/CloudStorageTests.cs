@@ -28,18 +28,19 @@ public class CloudStorageTests : ServiceFixture
             Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback(2, i), attackers[i], "autosave", 0, Copy));
         }
 
-        // The accounts write side by side, each one copy at a time: more of one account's bodies at once would be answered
-        // that the service is busy, before their size is weighed.
-        var written = await Task.WhenAll(attackers.Select((token, account) => Task.Run(async () =>
+        // Each account writes one copy at a time, as the service reads one account's bodies only so many at once.
+        var answers = await Task.WhenAll(Enumerable.Range(0, attackers.Count).Select(async account =>
         {
-            var answers = new List<(int Index, HttpStatusCode Answer)>();
+            var mine = new List<HttpStatusCode>();
             for (var i = account; i < 300; i += attackers.Count)
             {
-                answers.Add((i, await Commit(store, Loopback(3 + i / 250, i % 250), token, $"copy{i / attackers.Count}", 0, Copy)));
+                var from = Loopback(3 + i / 250, i % 250);
+                mine.Add(await Commit(store, from, attackers[account], $"copy{i / attackers.Count}", 0, Copy));
             }
-            return answers;
-        })));
-        var flood = written.SelectMany(answers => answers).OrderBy(answer => answer.Index).Select(answer => answer.Answer).ToList();
+
+            return mine;
+        }));
+        var flood = answers.SelectMany(mine => mine).ToList();
         Assert.Equal(300 - 1 - attackers.Count, flood.Count(answer => answer == HttpStatusCode.OK));
         Assert.All(flood.Where(answer => answer != HttpStatusCode.OK),
             answer => Assert.Equal(HttpStatusCode.InsufficientStorage, answer));

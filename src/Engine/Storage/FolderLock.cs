@@ -13,6 +13,8 @@ internal sealed class FolderLock : IDisposable
     private const int MacCloseOnExec = 0x1000000;
     private const int Exclusive = 2;
     private const int WithoutWaiting = 4;
+    private const int LinuxWouldWait = 11;
+    private const int MacWouldWait = 35;
 
     private int _handle;
 
@@ -39,8 +41,10 @@ internal sealed class FolderLock : IDisposable
             return new FolderLock(handle);
         }
 
+        // A disk that keeps no such holds (some network shares) is no sign of another game; the lock file still guards it.
+        var error = Marshal.GetLastPInvokeError();
         Close(handle);
-        return null;
+        return error == (OperatingSystem.IsLinux() ? LinuxWouldWait : MacWouldWait) ? null : new FolderLock(-1);
     }
 
     public void Dispose()
@@ -55,7 +59,7 @@ internal sealed class FolderLock : IDisposable
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
-    [DllImport("libc", EntryPoint = "flock")]
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static extern int Flock(int handle, int operation);
 
     [DllImport("libc", EntryPoint = "close")]

@@ -23,7 +23,7 @@ internal static class HardLinks
     /// A copy that is the player's own, made as any new file is: a copy that kept a read-only file's mode could not be
     /// written to disk, nor later replaced where the system heeds the mode.
     /// </summary>
-    public static void Copy(string file, string secondName)
+    private static void Copy(string file, string secondName)
     {
         using var source = new FileStream(file, FileMode.Open, FileAccess.Read);
         using var copy = new FileStream(secondName, FileMode.CreateNew, FileAccess.Write);

@@ -128,22 +128,64 @@ public sealed class PreferencesTests : EngineFixture
         Assert.Contains("Another Glyphborn is using", refusal);
     }
 
-    /// <summary>Where the save cannot have a second name, its copy is a file of the player's own, which a later save can replace.</summary>
+    /// <summary>
+    /// Read-only files that another user left in the player's folder: no hard link can be made to them, so the copy is made
+    /// by hand, and every save must still be written. Played by a game run as another user, since root may write anything.
+    /// </summary>
     [SkippableFact]
-    public void ACopyOfAReadOnlySaveIsThePlayersOwnToWrite()
+    public void ReadOnlyFilesOfAnotherUserDoNotStopTheSaves()
     {
-        Skip.If(OperatingSystem.IsWindows(), "the mode of a file is Unix's");
-        using (DataFolder.Open(_folder))
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root" && File.Exists("/usr/bin/setpriv"),
+            "a game can be run as another user only on Linux, as root");
+        Skip.IfNot(File.ReadAllText("/proc/sys/fs/protected_hardlinks").Trim() == "1", "this system lets anyone link any file");
+        var (game, run) = (Path.Combine(_folder, "game"), Path.Combine(_folder, "run"));
+        foreach (var folder in new[] { _folder, game, run })
         {
-            Preferences.Set("money", 1);
-            Preferences.Flush();
+            Directory.CreateDirectory(folder);
+            File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
         }
 
-        File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-        var copy = FilePath + ".copied";
-        typeof(DataFolder).Assembly.GetType("Glyphborn.Engine.HardLinks")!.GetMethod("Copy")!.Invoke(null, [FilePath, copy]);
-        Assert.True(File.GetUnixFileMode(copy).HasFlag(UnixFileMode.UserWrite));
-        Assert.Equal(1, Money(copy));
+        var readOnly = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        foreach (var name in new[] { DataFolder.PreferencesName, DataFolder.PreferencesName + Preferences.PreviousSuffix })
+        {
+            File.WriteAllText(Path.Combine(game, name), "{\"money\": 1}");
+            File.SetUnixFileMode(Path.Combine(game, name), readOnly);
+        }
+
+        var order = new Playtest.ActOrder("killed-while-saving", "KeepSaving", run, new Playtest.RunOptions(DataDir: game));
+        var start = new System.Diagnostics.ProcessStartInfo("setpriv",
+            ["--reuid=nobody", "--regid=nogroup", "--clear-groups", "--", "dotnet", typeof(Playtest.Tour).Assembly.Location, "act", order.ToString()])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var (key, value) in new[] { ("HOME", run), ("DOTNET_CLI_HOME", run), ("XDG_DATA_HOME", run), ("GLYPHBORN_SERVICE_DIR", run) })
+        {
+            start.Environment[key] = value;
+        }
+
+        using var saver = System.Diagnostics.Process.Start(start)!;
+        var said = new List<string>();
+        saver.OutputDataReceived += (_, line) => { lock (said) { said.Add(line.Data ?? ""); } };
+        saver.BeginOutputReadLine();
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(60) && !saver.HasExited; Thread.Sleep(50))
+        {
+            lock (said)
+            {
+                if (said.Count(line => line.StartsWith("saved ", StringComparison.Ordinal)) >= 3)
+                {
+                    break;
+                }
+            }
+        }
+
+        saver.Kill(entireProcessTree: true);
+        saver.WaitForExit();
+        lock (said)
+        {
+            using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game, DataFolder.PreferencesName)));
+            Assert.True(saved.RootElement.TryGetProperty("cache", out _), $"No save was written. The game said:\n{string.Join('\n', said)}");
+        }
     }
 
     [Fact]

@@ -83,13 +83,15 @@ public class CloudSaveTests : ServiceFixture
         GamesServiceInstanceManager.Initialize();
         Stage.Spawn(Overlays.Build());
         var offer = Stage.Spawn(AccountPanels.StartOffer()).Require<SignInButton>();
-        Until(() => offer.RestorePanel.Object.IsActive);
-        TakeErrors();
+        Step();
         Assert.Equal(0, GameProgress.Instance.DateCount);
         for (var save = 0; save < 60; save++)
         {
             Assert.False(TriesToUpload());
         }
+
+        Until(() => offer.RestorePanel.Object.IsActive);
+        TakeErrors();
 
         Assert.Equal(40, GameProgress.FromBytes(StoredBytes(ticket))!.DateCount);
         offer.Restore();
@@ -255,6 +257,26 @@ public class CloudSaveTests : ServiceFixture
         Assert.Equal(stands ? "Signed in as Ann." : "Keep a copy of your ranch in the cloud.", _button.Status.Text);
         GamesServiceInstanceManager.Initialize();
         Assert.Equal(stands, GamesServiceInstanceManager.Authenticated);
+    }
+
+    [Fact]
+    public async Task A_computer_that_signed_in_before_gets_in_after_others_at_its_address_used_up_the_tries()
+    {
+        using var data = DataFolder.Open(Path.Combine(Folder.FullName, "game"));
+        GamesServiceInstanceManager.Adopt(SignInAgain());
+        GamesServiceInstanceManager.SignOut();
+        for (var guess = 0; guess <= new Glyphborn.Server.ServiceLimits().QuickTries; guess++)
+        {
+            await Api.SignIn(Ann with { Password = $"a guess {guess}" });
+        }
+        Assert.Equal(RequestStatus.TooManyAttemptsError, (await Api.SignIn(Ann)).Status);
+
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        player.Click("Account");
+        player.Fill("Account name", "ann");
+        player.Fill("Account password", Ann.Password);
+        player.Click("Continue");
+        Until(() => GamesServiceInstanceManager.Authenticated);
     }
 
     [Theory]

@@ -15,7 +15,11 @@ internal sealed class DamagedSaveTour : Tour
         "The save and its copy are damaged: the start sets them aside and tells it once, a failed save names its cause, and a " +
         "second game is refused in a window of its own.";
 
-    public override Act[] Acts => [new(Play), new(Damaged), new(Again)];
+    public override Act[] Acts =>
+        [new(Play), new(Damaged), new(Again), new(Upload, CloudFolder), new(OfferedFirst, CloudFolder)];
+
+    private const string CloudFolder = "signed-in";
+    private const string OneDamaged = "Your saved data was damaged, so a new game has begun.";
 
     private static string File_ => Preferences.FilePath!;
 
@@ -61,6 +65,60 @@ internal sealed class DamagedSaveTour : Tour
         player.WaitForText(RefusalScreen.Title);
         player.Picture("03-refused", after: 1);
         player.Expect(player.CanClick("Quit"), "a way out");
+    }
+
+    /// <summary>A signed-in game copies its ranch to the cloud, and then its save is damaged, its copy gone.</summary>
+    private static void Upload(Player player)
+    {
+        using var service = player.HostService();
+        Saves.WithMonster(RaceType.Zura, name: "Elder", weeksOld: 30);
+        for (var week = 0; week < 6; week++)
+        {
+            RanchManager.AWeekHasPassed(0);
+        }
+
+        player.BootToHub();
+        player.OpenSignIn();
+        player.CreateAccount();
+        player.Click("Resume");
+        AccountSteps.SaveUntilUploadIsDue();
+        GameProgress.Instance.SaveLocally();
+        player.WaitUntil(() => AccountSteps.LocalSaves == 0, OnlineSteps.Patience);
+        player.Remember("week", GameProgress.Instance.DateCount);
+
+        player.Step("One digit of the save's check changes, and its copy is lost");
+        var text = File.ReadAllText(File_);
+        var at = text.IndexOf("\"cache\": \"0x", StringComparison.Ordinal) + 12;
+        File.WriteAllText(File_, text[..at] + (char)('0' + (text[at] - '0' + 1) % 10) + text[(at + 1)..]);
+        File.Delete(File_ + Preferences.PreviousSuffix);
+    }
+
+    /// <summary>The start offers the cloud copy before it tells of the damage, and the new game never reaches the cloud first.</summary>
+    private static void OfferedFirst(Player player)
+    {
+        using var service = player.HostService();
+
+        // The same service, restarted elsewhere: the sign-in goes with it.
+        var ticket = Path.Combine(DataFolder.Current!.Path, "sign-in.ticket");
+        File.WriteAllLines(ticket, [LaunchOptions.Server!.ToString(), .. File.ReadAllLines(ticket)[1..]]);
+        Preferences.Set(SignInManager.SignInKey, 1);
+        GamesServiceInstanceManager.Initialize();
+        player.AllowError("Invalid checksum.");
+        player.Boot();
+        player.WaitForText("Restore from the cloud?", OnlineSteps.Patience);
+        player.Picture("04-offered-first", after: 1);
+        player.Expect(!player.Sees(OneDamaged), "the notice to wait behind the offer");
+        player.Expect(!SavedGameManager.MayUpload, "no upload before the player has chosen");
+        player.AllowError("Restoring save...");
+        player.Click("Restore");
+        player.ExpectEqual(player.Recall("week"), $"{GameProgress.Instance.DateCount}");
+        player.WaitForText(CloudCopyOffer.RestoredNotice);
+        player.Picture("05-told-after", after: 1);
+        player.Expect(!player.Sees(OneDamaged), "no word of a new game that is gone");
+        player.Expect(SavedGameManager.MayUpload, "uploads once the player has chosen");
+        player.Click("Start", OnlineSteps.Patience);
+        player.WaitForHub();
+        player.ExpectEqual("Elder", MonsterManager.Current.Name);
     }
 
     private static void Again(Player player)

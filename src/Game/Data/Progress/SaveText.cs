@@ -16,8 +16,8 @@ public static class SaveText
     /// <summary>More weeks than any player plays: some 20,000 years of the calendar.</summary>
     private const int MostWeeks = 1_000_000;
 
-    /// <summary>More of one item than the shop and the cups could ever give.</summary>
-    private const int MostOfAnItem = 1_000_000;
+    /// <summary>More of one item than the shop and the cups could give: a hundred a week for a million weeks.</summary>
+    private const int MostOfAnItem = 100_000_000;
 
     /// <summary>The most lines a summoning drawing has.</summary>
     private const int MostLines = 3;

@@ -21,6 +21,14 @@ public static class NotificationManager
     /// <summary>The notice that has waited longest, and no longer waits.</summary>
     public static (string Text, bool IsNews)? PopNotice() => Waiting.TryDequeue(out var notice) ? notice : null;
 
+    /// <summary>Takes back a notice that no longer holds, if it is still waiting.</summary>
+    public static void Withdraw(string text)
+    {
+        var kept = Waiting.Where(notice => notice.Text != text).ToList();
+        Waiting.Clear();
+        kept.ForEach(Waiting.Enqueue);
+    }
+
     private static void Push((string Text, bool IsNews) notice)
     {
         if (!Waiting.Contains(notice))

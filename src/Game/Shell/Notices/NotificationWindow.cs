@@ -32,6 +32,11 @@ public sealed class NotificationWindow(
     /// <summary>Shows a notice that cannot wait for the next window: now, or after the one on show and those waiting.</summary>
     public void Announce(string notice, bool isNews = false)
     {
+        if (_showing is not null && text.Text == notice)
+        {
+            return;
+        }
+
         if (isNews)
         {
             NotificationManager.PushNews(notice);

@@ -6,6 +6,8 @@ namespace Glyphborn.Game;
 /// </summary>
 public sealed class CloudCopyOffer(SignInButton button) : Component
 {
+    public const string RestoredNotice = "Your ranch is back from the cloud.";
+
     protected override void OnStarted()
     {
         // Reading the save is what finds the damage.
@@ -15,13 +17,38 @@ public sealed class CloudCopyOffer(SignInButton button) : Component
             return;
         }
 
+        // The wait shows at once, so that no notice comes before the offer; a sign-in the service refuses is told apart.
         Log.Info("[CLOUDSAVE] The save was damaged: the cloud copy is offered.");
+        button.Restored = TellRestored;
+        var answer = button.ExpectCloudCopy();
         GamesServiceInstanceManager.AuthenticateSilently(stands =>
         {
-            if (stands && !IsDestroyed)
+            if (IsDestroyed)
             {
-                SavedGameManager.LoadSavedGameFromCloud(button.ExpectCloudCopy());
+                return;
+            }
+
+            if (stands)
+            {
+                SavedGameManager.LoadSavedGameFromCloud(answer);
+            }
+            else
+            {
+                button.StopWaiting();
             }
         });
+    }
+
+    /// <summary>The notice that a new game began no longer holds once the cloud copy has taken its place.</summary>
+    private static void TellRestored()
+    {
+        if (StorageNotices.StartNotice() is { } started)
+        {
+            NotificationManager.Withdraw(started);
+        }
+
+        NotificationManager.PushNews(Preferences.SetAside.Count > 0
+            ? $"{RestoredNotice} The damaged save is kept as {string.Join(" and ", Preferences.SetAside)}."
+            : RestoredNotice);
     }
 }

@@ -15,6 +15,9 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher? switcher, fl
     public required SceneObject FailurePanel { get; init; }
     public required SceneObject DamagePanel { get; init; }
 
+    /// <summary>Called once a cloud copy has been restored.</summary>
+    public Action? Restored { get; set; }
+
     /// <summary>Says whose account it is, and whether it is being kept up to date.</summary>
     public required UiLabel Status { get; init; }
 
@@ -73,6 +76,7 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher? switcher, fl
         CloseOffer();
         GameProgress.Instance.SaveLocally();
         UpdateText();
+        Restored?.Invoke();
         switcher?.SwitchScene();
     }
 
@@ -89,6 +93,9 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher? switcher, fl
         CloseOffer();
         AllowUploads();
     }
+
+    /// <summary>Ends the wait with nothing to show, as when the sign-in turned out to be gone.</summary>
+    public void StopWaiting() => EndWait();
 
     public void AbandonLoading()
     {
