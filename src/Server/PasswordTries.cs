@@ -12,7 +12,7 @@ namespace Glyphborn.Server;
 /// Each address has tries of its own on each target. Its first <see cref="ServiceLimits.OwnTries"/> there are its alone;
 /// past them, its failures also draw on the tries that the target shares among all such addresses, so that a crowd of
 /// addresses gains little over one, while a friend or an owner who slipped once or twice still gets in however many guess.
-/// An address also has only so many wrong passwords on all targets together. A device that signed in to an account before
+/// An address (an IPv6 /48) also has only so many wrong passwords on all targets together. A device that signed in to an account before
 /// may show the cookie it was given then, and has tries of its own on that account that no address touches.
 /// </para>
 /// Nothing is kept for a pair that has not failed, and what is kept is let go once it has filled again, or when the
@@ -146,11 +146,15 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
         return BinaryPrimitives.ReadUInt128BigEndian(hash);
     }
 
-    /// <summary>No address, as on the player's own service's socket, is counted as the unspecified one.</summary>
+    /// <summary>
+    /// An IPv6 address is counted under its /48, which may hold tens of thousands of /64 networks: counted apart, each would
+    /// bring tries of its own to a crowd from a single home. No address, as on the player's own service's socket, is
+    /// counted as the unspecified one.
+    /// </summary>
     private static UInt128 KeyOf(IPAddress? address)
     {
         Span<byte> bytes = stackalloc byte[16];
-        if (address == null || !address.MapToIPv6().TryWriteBytes(bytes, out _))
+        if (address == null || !ServiceLimits.WideNetworkOf(ServiceLimits.CountedAs(address)).MapToIPv6().TryWriteBytes(bytes, out _))
         {
             return UInt128.Zero;
         }

@@ -52,6 +52,15 @@ public sealed class PasswordTriesTests
         Assert.Equal(0, _tries.Count);
     }
 
+    [Fact]
+    public void The_networks_of_one_IPv6_home_share_its_wrong_passwords()
+    {
+        var home = Enumerable.Range(0, Limits.AddressTries + 1).Select(network => IPAddress.Parse($"2001:db8:7:{network:x}::1")).ToList();
+        Assert.All(home.SkipLast(1).Select((network, index) => _tries.Check(network, $"room {index}", () => false)), Assert.False);
+        Assert.Null(_tries.Check(home[^1], "room den", () => true));
+        Assert.True(_tries.Check(IPAddress.Parse("2001:db8:8::1"), "room den", () => true));
+    }
+
     private static IEnumerable<IPAddress> Addresses(int count) => Enumerable.Range(0, count).Select(index => index % 2 == 0
         ? new IPAddress([127, (byte)(index >> 16), (byte)(index >> 8), (byte)index])
         : IPAddress.Parse($"2001:db8:{index:x}::1"));
