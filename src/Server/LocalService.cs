@@ -207,7 +207,16 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
             {
                 try
                 {
+                    var mine = LockIdentity();
                     WindowDatabase.TakeUp(windowFolder, Folder, _others, Notice);
+
+                    // Another window that took this one for stopped, while it took up a large database, hosts now.
+                    if (LockIdentity() != mine)
+                    {
+                        hold.Dispose();
+                        continue;
+                    }
+
                     File.Delete(SocketPath);
                     _hosted = await OnlineServer.StartOnSocketAsync(SocketPath, Folder);
                     _socketIdentity = Ownership.KnowsOwners ? Ownership.Stat(SocketPath)?.Identity : null;
@@ -228,16 +237,17 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
                 return;
             }
 
-            // A host that has not started listening within the patience, or that takes the call and says nothing, has
-            // stopped; its lock and socket go, and the next turn hosts here. The lock goes only if it is still the one
-            // that was seen held, so that two windows that both gave up on it do not both host.
-            if ((answer == Answer.Silent || waited.Elapsed > HostPatience) && held != null && held == LockIdentity()
+            // A host that takes the call and says nothing has stopped, and so has one that is not listening a while
+            // after it took the lock (a start may take up an old database first); its lock and socket go, and the next
+            // turn hosts here. The lock goes only if it is still the one that was seen held, so that two windows that
+            // both gave up on it do not both host.
+            if ((answer == Answer.Silent || waited.Elapsed > 3 * HostPatience) && held != null && held == LockIdentity()
                 && TryClear(LockPath) && TryClear(SocketPath))
             {
                 Notice("The window that hosted the service stopped answering; this one hosts it.");
                 waited.Restart();
             }
-            else if (waited.Elapsed > 3 * HostPatience)
+            else if (waited.Elapsed > 4 * HostPatience)
             {
                 throw new IOException("another window hosts it, and does not answer.");
             }

@@ -1,40 +1,103 @@
+using System.Buffers.Binary;
 using System.Net;
-using System.Threading.RateLimiting;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Glyphborn.Server;
 
 /// <summary>
-/// How often passwords may be guessed on one room or account. Only a wrong password counts against anyone. Each address
-/// has tries of its own on each target, so that nobody's guesses use up another's. An address that has failed on a target
-/// also draws on the tries that the target shares among all such addresses, so that a crowd of addresses gains little
-/// over one; an address with no failure on the target never waits for the crowd.
+/// How often passwords may be guessed on one room or account. Only a wrong password costs a try: a check holds its tries
+/// while it runs, so that no more are checked at once than are left, and a right password gives them back.
+/// <para>
+/// Each address has tries of its own on each target. Its first <see cref="ServiceLimits.OwnTries"/> there are its alone;
+/// past them, its failures also draw on the tries that the target shares among all such addresses, so that a crowd of
+/// addresses gains little over one, while a friend or an owner who slipped once or twice still gets in however many guess.
+/// An address (an IPv6 /48) also has only so many wrong passwords on all targets together. A device that signed in to an account before
+/// may show the cookie it was given then, and has tries of its own on that account that no address touches.
+/// </para>
+/// Nothing is kept for a pair that has not failed, and what is kept is let go once it has filled again, or when the
+/// service has remembered as much as it will.
 /// </summary>
-internal sealed class PasswordTries(ServiceLimits limits) : IDisposable
+internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
 {
-    /// <summary>One check at a time of a target from an address, so that none is made beyond what is left.</summary>
-    private readonly PartitionedRateLimiter<string> _checking = PartitionedRateLimiter.Create<string, string>(pair =>
-        RateLimitPartition.GetConcurrencyLimiter(pair, _ => new() { PermitLimit = 1, QueueLimit = 0 }));
+    /// <summary>Each call lets go of at most this many idle entries of each table, so that none costs much.</summary>
+    private const int SweptAtOnce = 8;
 
-    private readonly PartitionedRateLimiter<string> _quick = Buckets(limits.QuickTries, limits.QuickTryEvery);
-    private readonly PartitionedRateLimiter<string> _hourly = Buckets(limits.HourlyTries, limits.HourlyTryEvery);
+    private readonly Rate _quick = new(limits.QuickTries, limits.QuickTryEvery);
+    private readonly Rate _hourly = new(limits.HourlyTries, limits.HourlyTryEvery);
+    private readonly Rate _own = new(limits.OwnTries, limits.OwnTryEvery);
+    private readonly Rate _crowd = new(limits.CrowdTries, limits.CrowdTryEvery);
+    private readonly Rate _fromAddress = new(limits.AddressTries, limits.AddressTryEvery);
 
-    /// <summary>Empty while the address's last failure on the target is remembered.</summary>
-    private readonly PartitionedRateLimiter<string> _clean = Buckets(1, limits.FailureRemembered);
+    private readonly Lock _gate = new();
+    private readonly TimeProvider _time = time;
+    private readonly RecentTable<UInt128, Pair> _pairs = new(limits.RememberedPairs);
+    private readonly RecentTable<UInt128, Shared> _targets = new(Math.Max(1, limits.RememberedPairs / 4));
+    private readonly RecentTable<UInt128, Shared> _addresses = new(Math.Max(1, limits.RememberedPairs / 4));
 
-    private readonly PartitionedRateLimiter<string> _crowd = Buckets(limits.CrowdTries, limits.CrowdTryEvery);
+    /// <summary>What is remembered: pairs, targets and addresses with failures that have not yet been made good.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _pairs.Count + _targets.Count + _addresses.Count;
+            }
+        }
+    }
 
     /// <summary>Null when the address may not try the target now; otherwise one check, to be told if it failed.</summary>
     public Attempt? Begin(IPAddress? address, string target)
     {
-        var pair = $"{target} from {address}";
-        var checking = _checking.AttemptAcquire(pair);
-        if (checking.IsAcquired && Has(_quick, pair) && Has(_hourly, pair) && (Has(_clean, pair) || Take(_crowd, target)))
+        lock (_gate)
         {
-            return new Attempt(this, pair, checking);
-        }
+            var now = _time.GetTimestamp();
+            Sweep(now);
+            var from = KeyOf(address);
+            if (_addresses.Find(from) is { } spent && !spent.Tries.Has(now, _fromAddress, _time))
+            {
+                return null;
+            }
 
-        checking.Dispose();
-        return null;
+            var (targetKey, pairKey) = (KeyOf(target), KeyOf(target, from, isDevice: false));
+            var pair = _pairs.Find(pairKey);
+            var ownLeft = pair == null || pair.Own.Has(now, _own, _time);
+            var crowd = ownLeft ? null : _targets.Find(targetKey);
+            if (pair != null && !(pair.Quick.Has(now, _quick, _time) && pair.Hourly.Has(now, _hourly, _time)))
+            {
+                return null;
+            }
+
+            if (crowd != null && !crowd.Tries.Has(now, _crowd, _time))
+            {
+                return null;
+            }
+
+            pair = _pairs.Touch(pairKey);
+            crowd = ownLeft ? null : _targets.Touch(targetKey);
+            return new Attempt(this, now, pair, ownLeft, crowd, from);
+        }
+    }
+
+    /// <summary>
+    /// Null when the device may not try the account now; otherwise one check, to be told if it failed. Only a device that
+    /// the account knows may be named here: its tries are its own, whatever any address has done.
+    /// </summary>
+    public Attempt? BeginOnDevice(byte[] deviceHash, string target)
+    {
+        lock (_gate)
+        {
+            var now = _time.GetTimestamp();
+            Sweep(now);
+            var pairKey = KeyOf(target, BinaryPrimitives.ReadUInt128BigEndian(deviceHash), isDevice: true);
+            if (_pairs.Find(pairKey) is { } pair && !(pair.Quick.Has(now, _quick, _time) && pair.Hourly.Has(now, _hourly, _time)))
+            {
+                return null;
+            }
+
+            return new Attempt(this, now, _pairs.Touch(pairKey), ownLeft: false, crowd: null, from: null);
+        }
     }
 
     /// <summary>Null when the address may not try the target now; otherwise whether the password was right.</summary>
@@ -54,44 +117,154 @@ internal sealed class PasswordTries(ServiceLimits limits) : IDisposable
         return right;
     }
 
-    public void Dispose()
+    private bool IsIdle(Pair pair, long now) => pair.Quick.IsIdle(now, _quick, _time)
+        && pair.Hourly.IsIdle(now, _hourly, _time) && pair.Own.IsIdle(now, _own, _time);
+
+    private void Sweep(long now)
     {
-        _checking.Dispose();
-        _quick.Dispose();
-        _hourly.Dispose();
-        _clean.Dispose();
-        _crowd.Dispose();
+        _pairs.Sweep(pair => IsIdle(pair, now), SweptAtOnce);
+        _targets.Sweep(target => target.Tries.IsIdle(now, _crowd, _time), SweptAtOnce);
+        _addresses.Sweep(address => address.Tries.IsIdle(now, _fromAddress, _time), SweptAtOnce);
     }
 
-    private static bool Has(PartitionedRateLimiter<string> buckets, string key) =>
-        buckets.GetStatistics(key)?.CurrentAvailablePermits > 0;
+    /// <summary>Keys are cut from a hash, so that each is as small as an address and none can be made to collide.</summary>
+    private static UInt128 KeyOf(string target) => KeyOf(Encoding.UTF8.GetBytes(target));
 
-    private static bool Take(PartitionedRateLimiter<string> buckets, string key)
+    private static UInt128 KeyOf(string target, UInt128 source, bool isDevice)
     {
-        using var lease = buckets.AttemptAcquire(key);
-        return lease.IsAcquired;
+        var bytes = new byte[17 + Encoding.UTF8.GetByteCount(target)];
+        bytes[0] = isDevice ? (byte)1 : (byte)0;
+        BinaryPrimitives.WriteUInt128BigEndian(bytes.AsSpan(1), source);
+        Encoding.UTF8.GetBytes(target, bytes.AsSpan(17));
+        return KeyOf(bytes);
     }
 
-    private static PartitionedRateLimiter<string> Buckets(int tries, TimeSpan refill) =>
-        PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetTokenBucketLimiter(key, _ => new()
-        {
-            TokenLimit = tries,
-            TokensPerPeriod = 1,
-            ReplenishmentPeriod = refill,
-            QueueLimit = 0,
-            AutoReplenishment = false,
-        }));
-
-    /// <summary>A check under way. Only a failure is counted, when it is told.</summary>
-    public sealed class Attempt(PasswordTries tries, string pair, RateLimitLease checking) : IDisposable
+    private static UInt128 KeyOf(byte[] bytes)
     {
-        public void Failed()
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(bytes, hash);
+        return BinaryPrimitives.ReadUInt128BigEndian(hash);
+    }
+
+    /// <summary>
+    /// An IPv6 address is counted under its /48, which may hold tens of thousands of /64 networks: counted apart, each would
+    /// bring tries of its own to a crowd from a single home. No address, as on the player's own service's socket, is
+    /// counted as the unspecified one.
+    /// </summary>
+    private static UInt128 KeyOf(IPAddress? address)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        if (address == null || !ServiceLimits.WideNetworkOf(ServiceLimits.CountedAs(address)).MapToIPv6().TryWriteBytes(bytes, out _))
         {
-            Take(tries._quick, pair);
-            Take(tries._hourly, pair);
-            Take(tries._clean, pair);
+            return UInt128.Zero;
         }
 
-        public void Dispose() => checking.Dispose();
+        return BinaryPrimitives.ReadUInt128BigEndian(bytes);
+    }
+
+    /// <summary>A check under way, holding its tries. A failure keeps them; anything else gives them back.</summary>
+    public sealed class Attempt : IDisposable
+    {
+        private readonly PasswordTries _tries;
+        private readonly Pair _pair;
+        private readonly bool _isOwn;
+        private readonly Shared? _crowd;
+        private readonly UInt128? _from;
+        private bool _isDone;
+
+        internal Attempt(PasswordTries tries, long now, Pair pair, bool ownLeft, Shared? crowd, UInt128? from)
+        {
+            (_tries, _pair, _isOwn, _crowd, _from) = (tries, pair, ownLeft, crowd, from);
+            Take(now, 1);
+        }
+
+        /// <summary>The password was wrong: the tries stay taken, and the address's own count across all targets grows.</summary>
+        public void Failed()
+        {
+            lock (_tries._gate)
+            {
+                if (_isDone)
+                {
+                    return;
+                }
+
+                _isDone = true;
+                if (_from is { } from)
+                {
+                    var now = _tries._time.GetTimestamp();
+                    _tries._addresses.Touch(from).Tries.Add(now, _tries._fromAddress, _tries._time, 1);
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (_tries._gate)
+            {
+                if (_isDone)
+                {
+                    return;
+                }
+
+                _isDone = true;
+                var now = _tries._time.GetTimestamp();
+                Take(now, -1);
+                if (_tries.IsIdle(_pair, now))
+                {
+                    _tries._pairs.Remove(_pair);
+                }
+
+                if (_crowd != null && _crowd.Tries.IsIdle(now, _tries._crowd, _tries._time))
+                {
+                    _tries._targets.Remove(_crowd);
+                }
+            }
+        }
+
+        private void Take(long now, int tries)
+        {
+            var (rates, time) = (_tries, _tries._time);
+            _pair.Quick.Add(now, rates._quick, time, tries);
+            _pair.Hourly.Add(now, rates._hourly, time, tries);
+            if (_isOwn)
+            {
+                _pair.Own.Add(now, rates._own, time, tries);
+            }
+            _crowd?.Tries.Add(now, rates._crowd, time, tries);
+        }
+    }
+
+    internal readonly record struct Rate(int Tries, TimeSpan Every);
+
+    /// <summary>A pair's tries: at once and over the hour, and those it has before it draws on the crowd's.</summary>
+    internal sealed class Pair : RecentTable<UInt128, Pair>.Entry
+    {
+        public Used Quick;
+        public Used Hourly;
+        public Used Own;
+    }
+
+    /// <summary>The tries that a target shares among the addresses past their own, or that an address has on all targets.</summary>
+    internal sealed class Shared : RecentTable<UInt128, Shared>.Entry
+    {
+        public Used Tries;
+    }
+
+    /// <summary>The tries taken from a bucket, which gets one back every period; worked out when it is looked at.</summary>
+    internal struct Used
+    {
+        private double _tries;
+        private long _at;
+
+        public readonly bool Has(long now, Rate rate, TimeProvider time) => At(now, rate, time) <= rate.Tries - 1;
+
+        public readonly bool IsIdle(long now, Rate rate, TimeProvider time) => At(now, rate, time) <= 0;
+
+        /// <summary>Takes tries, or gives them back when negative.</summary>
+        public void Add(long now, Rate rate, TimeProvider time, double tries) =>
+            (_tries, _at) = (Math.Max(0, At(now, rate, time) + tries), now);
+
+        private readonly double At(long now, Rate rate, TimeProvider time) =>
+            Math.Max(0, _tries - time.GetElapsedTime(_at, now) / rate.Every);
     }
 }

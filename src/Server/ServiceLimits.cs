@@ -125,15 +125,17 @@ public sealed class ServiceLimits
 
     public TimeSpan CollectCheckEvery { get; set; } = TimeSpan.FromSeconds(2);
 
-    /// <summary>Requests an address may make a minute: to the password routes, and to any other.</summary>
-    public int PasswordRequestsPerMinute { get; set; } = 10;
-
+    /// <summary>
+    /// Requests an address may make a minute, to any route. Those that take a password are asked at this pace too: what
+    /// counts against guessing is a wrong password, and new accounts have a bucket of their own.
+    /// </summary>
     public int RequestsPerMinute { get; set; } = 600;
 
     /// <summary>
     /// Wrong passwords, counted per room or account and per address: a few at once for a typing slip, then one every
     /// <see cref="QuickTryEvery"/>; and <see cref="HourlyTries"/> in all before the pace drops to one every
-    /// <see cref="HourlyTryEvery"/>, so that no hour, the first included, sees more than 30 from one address.
+    /// <see cref="HourlyTryEvery"/>, so that no hour, the first included, sees more than 30 from one address. A right
+    /// password costs none.
     /// </summary>
     public int QuickTries { get; set; } = 5;
 
@@ -144,15 +146,46 @@ public sealed class ServiceLimits
     public TimeSpan HourlyTryEvery { get; set; } = TimeSpan.FromMinutes(3);
 
     /// <summary>
-    /// The wrong passwords that a room or account takes from all the addresses that have failed on it within
-    /// <see cref="FailureRemembered"/>, together: a crowd of addresses guesses not much faster than one. An address with no
-    /// failure on it is not counted here, so that the friend or the owner is never kept out by the crowd.
+    /// The tries that an address has on a room or account before its failures there also draw on the crowd's: two slips,
+    /// and then the right password. One comes back every <see cref="OwnTryEvery"/>.
+    /// </summary>
+    public int OwnTries { get; set; } = 3;
+
+    public TimeSpan OwnTryEvery { get; set; } = TimeSpan.FromHours(1);
+
+    /// <summary>
+    /// The wrong passwords that a room or account takes from all the addresses past their <see cref="OwnTries"/> on it,
+    /// together: a crowd of addresses guesses not much faster than one, and an address that has slipped once or twice is
+    /// never kept out by the crowd. Against 1,000 addresses a four-digit room password thus lasts some two hours on average:
+    /// 3,000 guesses at once and about 1,000 an hour after.
     /// </summary>
     public int CrowdTries { get; set; } = 30;
 
     public TimeSpan CrowdTryEvery { get; set; } = TimeSpan.FromMinutes(2);
 
-    public TimeSpan FailureRemembered { get; set; } = TimeSpan.FromHours(1);
+    /// <summary>
+    /// Wrong passwords from one address on all rooms, or on all accounts, together: a slip for each of a LAN party at once,
+    /// then ten a minute. Only failures count, so a right password from the address is refused only once it has failed
+    /// this often.
+    /// </summary>
+    public int AddressTries { get; set; } = 32;
+
+    public TimeSpan AddressTryEvery { get; set; } = TimeSpan.FromSeconds(6);
+
+    /// <summary>
+    /// The devices that an account remembers, newest first. A device that signed in before shows the cookie it was given
+    /// then, and has the <see cref="QuickTries"/> and <see cref="HourlyTries"/> of an address of its own on the account,
+    /// which no crowd draws on.
+    /// </summary>
+    public int DevicesPerAccount { get; set; } = 16;
+
+    /// <summary>
+    /// The pairs of target and address (or device) with failures that the tries remember, for rooms and for accounts each;
+    /// a quarter as many targets, and as many addresses. When it is full the pair that failed longest ago is forgotten,
+    /// and with it its failures: some 40 MB at most. A pair is forgotten anyway once its tries have all come back. An address
+    /// fails on all targets at most ten times a minute, so 1,000 addresses take 20 minutes to push a pair out.
+    /// </summary>
+    public int RememberedPairs { get; set; } = 200_000;
 
     /// <summary>
     /// Hashing a password takes a core for about a tenth of a second, so only a few are hashed at once (a quarter of the

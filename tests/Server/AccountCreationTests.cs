@@ -1,39 +1,66 @@
 using System.Net;
+using System.Net.Http.Json;
 using Glyphborn.Server;
 
 namespace Glyphborn.Tests;
 
+/// <summary>Accounts made and signed in to through the service's routes, many at once from one address, as a LAN party does.</summary>
 [Trait("Speed", "Slow")]
-public sealed class AccountCreationTests : IDisposable
+public sealed class AccountCreationTests : ServiceFixture
 {
+    private static readonly ServiceLimits Limits = new();
+
     private const string Password = "a party password";
+    private const int Party = 32;
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("glyphborn-accounts-");
-    private readonly AccountStore _accounts;
-
-    public AccountCreationTests() => _accounts = new AccountStore(new Database(_folder.FullName));
-
-    public void Dispose()
+    [Fact]
+    public async Task A_LAN_party_signs_up_and_then_signs_in_all_at_once_from_one_address()
     {
-        _accounts.Dispose();
-        _folder.Delete(recursive: true);
+        using var party = From(Loopback(60, 1));
+        var players = Enumerable.Range(0, Party).Select(player => new Credentials($"Player{player}", Password)).ToList();
+        Assert.All(await Task.WhenAll(players.Select(player => Post(party, "accounts", player))),
+            status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.All(await Task.WhenAll(players.Select(player => Post(party, "ticket", player))),
+            status => Assert.Equal(HttpStatusCode.OK, status));
     }
 
     [Fact]
-    public async Task One_address_creates_a_LAN_partys_accounts_at_once_and_no_more_until_the_day_goes_on()
+    public async Task Two_windows_sign_in_to_one_account_at_the_same_instant_and_both_get_in()
     {
-        var party = IPAddress.Parse("127.0.60.1");
-        var created = new List<AccountRefusal?>();
-        for (var player = 0; player < new ServiceLimits().AccountsPerAddress; player++)
+        using var computer = From(Loopback(61, 1));
+        Assert.Equal(HttpStatusCode.OK, await Post(computer, "accounts", Ann));
+        for (var round = 0; round < 3; round++)
         {
-            created.Add((await _accounts.Create(new($"Player{player}", Password), party, default)).Refusal);
+            Assert.All(await Task.WhenAll(Post(computer, "ticket", Ann), Post(computer, "ticket", Ann)),
+                status => Assert.Equal(HttpStatusCode.OK, status));
         }
-        Assert.All(created, Assert.Null);
+    }
+
+    [Fact]
+    public async Task One_address_creates_fifty_accounts_and_no_more_until_the_day_goes_on()
+    {
+        using var party = From(Loopback(62, 1));
+        var created = new List<HttpStatusCode>();
+        foreach (var wave in Enumerable.Range(0, Limits.AccountsPerAddress).Chunk(Limits.AccountsPerAddress / 2))
+        {
+            created.AddRange(await Task.WhenAll(wave.Select(player => Post(party, "accounts", new($"Player{player}", Password)))));
+        }
+        Assert.All(created, status => Assert.Equal(HttpStatusCode.OK, status));
 
         // A taken name is refused for what it is, and costs nothing.
-        Assert.Equal(AccountRefusal.NameTaken, (await _accounts.Create(new("player0", Password), party, default)).Refusal);
-        Assert.Equal(AccountRefusal.TooSoon, (await _accounts.Create(new("OneMore", Password), party, default)).Refusal);
-        Assert.Null((await _accounts.Create(new("OneMore", Password), IPAddress.Parse("127.0.60.2"), default)).Refusal);
-        Assert.NotNull((await _accounts.SignIn(new("Player7", Password), party, default)).Ticket);
+        Assert.Equal(HttpStatusCode.Conflict, await Post(party, "accounts", new("player0", Password)));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Post(party, "accounts", new("OneMore", Password)));
+        using var neighbour = From(Loopback(62, 2));
+        Assert.Equal(HttpStatusCode.OK, await Post(neighbour, "accounts", new("OneMore", Password)));
+
+        // Nor do new accounts use up anything that a sign-in needs.
+        Assert.Equal(HttpStatusCode.OK, await Post(party, "ticket", new("Player7", Password)));
     }
+
+    private async Task<HttpStatusCode> Post(HttpClient client, string route, Credentials credentials) =>
+        (await client.PostAsJsonAsync(new Uri(Service.Address, route), credentials)).StatusCode;
+
+    private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
+
+    private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
 }

@@ -28,20 +28,19 @@ public class CloudStorageTests : ServiceFixture
             Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback(2, i), attackers[i], "autosave", 0, Copy));
         }
 
-        using var pace = new SemaphoreSlim(32);
-        var flood = await Task.WhenAll(Enumerable.Range(0, 300).Select(async i =>
+        // Each account writes one copy at a time, as the service reads one account's bodies only so many at once.
+        var answers = await Task.WhenAll(Enumerable.Range(0, attackers.Count).Select(async account =>
         {
-            await pace.WaitAsync();
-            try
+            var mine = new List<HttpStatusCode>();
+            for (var i = account; i < 300; i += attackers.Count)
             {
                 var from = Loopback(3 + i / 250, i % 250);
-                return await Commit(store, from, attackers[i % attackers.Count], $"copy{i / attackers.Count}", 0, Copy);
+                mine.Add(await Commit(store, from, attackers[account], $"copy{i / attackers.Count}", 0, Copy));
             }
-            finally
-            {
-                pace.Release();
-            }
+
+            return mine;
         }));
+        var flood = answers.SelectMany(mine => mine).ToList();
         Assert.Equal(300 - 1 - attackers.Count, flood.Count(answer => answer == HttpStatusCode.OK));
         Assert.All(flood.Where(answer => answer != HttpStatusCode.OK),
             answer => Assert.Equal(HttpStatusCode.InsufficientStorage, answer));

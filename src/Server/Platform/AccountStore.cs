@@ -7,19 +7,15 @@ using Microsoft.AspNetCore.Identity;
 namespace Glyphborn.Server;
 
 /// <summary>
-/// Accounts and their sign-in tokens. Of passwords and tokens alike, only hashes are stored. Hashing waits for room in
-/// <see cref="PasswordHashing"/>, and never inside a transaction.
+/// Accounts, their sign-in tokens and the devices that have signed in to them. Of passwords, tokens and device cookies
+/// alike, only hashes are stored. Hashing waits for room in <see cref="PasswordHashing"/>, and never inside a transaction.
 /// </summary>
-internal sealed class AccountStore(Database database, ServiceLimits limits) : IDisposable
+internal sealed class AccountStore(Database database, ServiceLimits limits, TimeProvider time) : IDisposable
 {
-    /// <summary>With the service's own bounds.</summary>
-    public AccountStore(Database database)
-        : this(database, new ServiceLimits())
-    {
-    }
+    private const int DeviceCookieLength = 64;
 
     private readonly PasswordHasher<Credentials> _hasher = new();
-    private readonly PasswordTries _tries = new(limits);
+    private readonly PasswordTries _tries = new(limits, time);
     private readonly PasswordHashing _hashing = new(limits);
 
     private readonly PartitionedRateLimiter<string> _creations = PartitionedRateLimiter.Create<string, string>(address =>
@@ -67,45 +63,69 @@ internal sealed class AccountStore(Database database, ServiceLimits limits) : ID
         var created = await database.TransactAsync(sql => sql.Query(
             "INSERT OR IGNORE INTO accounts (name, hash) VALUES (@1, @2) RETURNING id", row =>
                 row.GetInt64(0), credentials.Name, hash));
-        return created is [var id] ? new(await Issue(new Account(id, credentials.Name))) : new(Refusal: AccountRefusal.NameTaken);
+        return created is [var id]
+            ? new(await Issue(new Account(id, credentials.Name), knownDevice: null))
+            : new(Refusal: AccountRefusal.NameTaken);
     }
 
+    /// <summary>
+    /// A device's own tries are looked up only when the address has none left on the account, and only once there is room
+    /// to hash, so that a crowd that shows made-up cookies is refused as cheaply as before.
+    /// </summary>
     public async Task<Signed> SignIn(Credentials credentials, IPAddress? address, CancellationToken cancellation)
     {
-        using var attempt = _tries.Begin(address, $"account {credentials.Name.ToUpperInvariant()}");
-        if (attempt == null)
+        var target = $"account {credentials.Name.ToUpperInvariant()}";
+        var device = DeviceHashOf(credentials.Device);
+        var attempt = _tries.Begin(address, target);
+        try
         {
-            return new(Refusal: AccountRefusal.TooSoon);
-        }
-
-        Account? account;
-        bool isRight;
-        using (var slot = await _hashing.Take(address, cancellation))
-        {
-            if (slot == null)
+            if (attempt == null && device == null)
             {
-                return new(Refusal: AccountRefusal.Busy);
+                return new(Refusal: AccountRefusal.TooSoon);
             }
 
-            var found = await database.TransactAsync(sql => sql.Query(
-                "SELECT id, name, hash FROM accounts WHERE name = @1",
-                row => (Account: new Account(row.GetInt64(0), row.GetString(1)), Hash: row.GetString(2)),
-                credentials.Name));
-            (account, var hash) = found is [var row] ? row : (null, _standInHash);
-            isRight = _hasher.VerifyHashedPassword(credentials, hash, credentials.Password) != PasswordVerificationResult.Failed;
-        }
+            Account? account;
+            bool isRight, isKnownDevice;
+            using (var slot = await _hashing.Take(address, cancellation))
+            {
+                if (slot == null)
+                {
+                    return new(Refusal: AccountRefusal.Busy);
+                }
 
-        if (!isRight || account == null)
-        {
-            attempt.Failed();
-            return new(Refusal: AccountRefusal.WrongPassword);
+                var found = await database.TransactAsync(sql => sql.Query(
+                    """
+                    SELECT id, name, hash, EXISTS (SELECT 1 FROM devices WHERE account = accounts.id AND devices.hash = @2)
+                    FROM accounts WHERE name = @1
+                    """,
+                    row => (Account: new Account(row.GetInt64(0), row.GetString(1)), Hash: row.GetString(2),
+                        IsKnownDevice: row.GetBoolean(3)),
+                    credentials.Name, device ?? []));
+                (account, var hash, isKnownDevice) = found is [var row] ? row : (null, _standInHash, false);
+                attempt ??= isKnownDevice ? _tries.BeginOnDevice(device!, target) : null;
+                if (attempt == null)
+                {
+                    return new(Refusal: AccountRefusal.TooSoon);
+                }
+
+                isRight = _hasher.VerifyHashedPassword(credentials, hash, credentials.Password) != PasswordVerificationResult.Failed;
+            }
+
+            if (!isRight || account == null)
+            {
+                attempt.Failed();
+                return new(Refusal: AccountRefusal.WrongPassword);
+            }
+            return new(await Issue(account, isKnownDevice ? credentials.Device : null));
         }
-        return new(await Issue(account));
+        finally
+        {
+            attempt?.Dispose();
+        }
     }
 
     public void Dispose()
     {
-        _tries.Dispose();
         _hashing.Dispose();
         _creations.Dispose();
     }
@@ -121,18 +141,28 @@ internal sealed class AccountStore(Database database, ServiceLimits limits) : ID
     private async Task<bool> IsTaken(string name) =>
         await database.TransactAsync(sql => sql.Query("SELECT 1 FROM accounts WHERE name = @1", _ => 1, name)) is [_];
 
-    private async Task<AccountTicket> Issue(Account account)
+    /// <summary>A new token, and the device's cookie: the one it showed, when the account knows it, or a new one.</summary>
+    private async Task<AccountTicket> Issue(Account account, string? knownDevice)
     {
         var token = RandomNumberGenerator.GetHexString(64);
+        var device = knownDevice ?? RandomNumberGenerator.GetHexString(DeviceCookieLength);
         await database.TransactAsync(sql => sql.Execute(
             """
             INSERT INTO tokens (hash, account) VALUES (@1, @2);
             DELETE FROM tokens WHERE rowid IN (
                 SELECT rowid FROM tokens WHERE account = @2 ORDER BY rowid DESC LIMIT -1 OFFSET @3);
+            DELETE FROM devices WHERE hash = @4;
+            INSERT INTO devices (hash, account) VALUES (@4, @2);
+            DELETE FROM devices WHERE rowid IN (
+                SELECT rowid FROM devices WHERE account = @2 ORDER BY rowid DESC LIMIT -1 OFFSET @5);
             """,
-            HashOf(token), account.Id, limits.TicketsPerAccount));
-        return new AccountTicket(account.Name, token);
+            HashOf(token), account.Id, limits.TicketsPerAccount, HashOf(device), limits.DevicesPerAccount));
+        return new AccountTicket(account.Name, token, device);
     }
+
+    /// <summary>Null for no cookie, or for anything that the service could not have given.</summary>
+    private static byte[]? DeviceHashOf(string? device) =>
+        device is { Length: DeviceCookieLength } && device.All(char.IsAsciiHexDigit) ? HashOf(device) : null;
 
     private static byte[] HashOf(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 }

@@ -11,6 +11,7 @@ internal sealed class Database(string folder)
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS accounts (id INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE COLLATE NOCASE, hash TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS tokens (hash BLOB NOT NULL UNIQUE, account INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS devices (hash BLOB NOT NULL UNIQUE, account INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS saves (
             version INTEGER PRIMARY KEY AUTOINCREMENT, account INTEGER NOT NULL, name TEXT NOT NULL,
             played INTEGER NOT NULL, description TEXT NOT NULL, saved INTEGER NOT NULL, data BLOB NOT NULL,

@@ -15,7 +15,7 @@ internal static class Endpoints
 
     public static void MapAccounts(this IEndpointRouteBuilder routes, AccountStore accounts)
     {
-        var attempts = routes.MapGroup("").RequireRateLimiting(RequestLimits.Passwords);
+        var attempts = routes.MapGroup("").RequireRateLimiting(RequestLimits.Ordinary);
         attempts.MapPost("accounts", async (HttpContext context, Credentials credentials) =>
             IsValid(credentials) && credentials.HasAcceptableNewPassword()
                 ? Answer(context, await accounts.Create(

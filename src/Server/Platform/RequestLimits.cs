@@ -4,16 +4,18 @@ using Microsoft.AspNetCore.RateLimiting;
 
 namespace Glyphborn.Server;
 
-/// <summary>How often one address may try a password, and how often it may ask for anything else.</summary>
+/// <summary>
+/// How often one address may ask anything. A password, for a sign-in or a new account, is asked at this pace too: what
+/// counts against guessing is the wrong password, in <see cref="PasswordTries"/>, and new accounts draw on a bucket of
+/// their own, so that a LAN party signs up and signs in at once.
+/// </summary>
 internal static class RequestLimits
 {
-    public const string Passwords = "passwords";
     public const string Ordinary = "ordinary";
 
     public static void Configure(RateLimiterOptions options, ServiceLimits limits)
     {
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        options.AddPolicy(Passwords, context => PerMinute(context, limits.PasswordRequestsPerMinute));
         options.AddPolicy(Ordinary, context => PerMinute(context, limits.RequestsPerMinute));
     }
 

@@ -20,7 +20,7 @@ internal sealed class RoomDirectory : IDisposable
     {
         (_limits, _time, _startedAt, _log) = (limits, time, time.GetTimestamp(), log);
         _rooms = new(limits.Rooms, limits.RoomsPerAddress, limits.RoomsPerWideNetwork, room => room.IsWaiting);
-        _tries = new PasswordTries(limits);
+        _tries = new PasswordTries(limits, time);
         _news = time.CreateTimer(_ => TellNews(), null, limits.LobbyNewsEvery, limits.LobbyNewsEvery);
     }
 
@@ -89,7 +89,6 @@ internal sealed class RoomDirectory : IDisposable
     public void Dispose()
     {
         _news.Dispose();
-        _tries.Dispose();
     }
 
     private void TellNews()

@@ -1,7 +1,10 @@
 namespace Glyphborn.Services;
 
-/// <summary>What a player types into the sign-in dialog.</summary>
-public sealed record Credentials(string Name, string Password)
+/// <summary>
+/// What a player types into the sign-in dialog, and the device cookie that the service gave this device at its last
+/// sign-in to the account, if any.
+/// </summary>
+public sealed record Credentials(string Name, string Password, string? Device = null)
 {
     public const int MinNameLength = 3;
     public const int MaxNameLength = 20;
@@ -19,8 +22,12 @@ public sealed record Credentials(string Name, string Password)
     public override string ToString() => Name;
 }
 
-/// <summary>A signed-in account. The token stands in for the password until sign-out.</summary>
-public sealed record AccountTicket(string Name, string Token)
+/// <summary>
+/// A signed-in account. The token stands in for the password until sign-out. The device cookie, given at a sign-in with
+/// the password, proves nothing and signs nobody in: shown with a later sign-in to the account, it earns this device tries
+/// of its own there, which no crowd of guessers can use up.
+/// </summary>
+public sealed record AccountTicket(string Name, string Token, string? Device = null)
 {
     public override string ToString() => Name;
 }

@@ -100,6 +100,7 @@ public sealed class GlyphPlacesTests : EngineFixture
         { nameof(Scenes.Launcher), null },
         { nameof(Scenes.Launcher), "Rooms" },
         { nameof(Scenes.GetMonsterScene), null },
+        { nameof(Scenes.Lobby), null },
     };
 
     private static readonly Vector2[] WindowShapes = [new(1024, 768), new(1280, 720), new(1920, 1080), new(2560, 1080), new(1280, 1024)];
@@ -117,7 +118,7 @@ public sealed class GlyphPlacesTests : EngineFixture
         Stage.Keep(MonsterTemplates.Builder());
         Saves.WithMonster();
         using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
-        Stage.Load(scene);
+        Open(scene, player);
         player.Wait(2);
         if (then == "Rooms")
         {
@@ -190,6 +191,8 @@ public sealed class GlyphPlacesTests : EngineFixture
     [InlineData(nameof(Scenes.TrainingScene))]
     [InlineData(nameof(Scenes.ShopScene))]
     [InlineData(nameof(Scenes.GetMonsterScene))]
+    [InlineData(nameof(Scenes.Lobby))]
+    [InlineData(nameof(Scenes.SummoningScene))]
     public void TheGlyphPopUpHidesNoControlTextOrStoneAtAnyWindowShape(string scene)
     {
         GameContent.Install();
@@ -197,7 +200,16 @@ public sealed class GlyphPlacesTests : EngineFixture
         Stage.Keep(Overlays.Build());
         Saves.WithMonster(RaceType.Zura);
         using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
-        Stage.Load(scene);
+        Open(scene, player);
+
+        // The summoning chamber shows no stone of its own: the glyph told there was found on the way in, on the title screen.
+        if (scene == nameof(Scenes.SummoningScene))
+        {
+            player.Click("Got it");
+            var unknown = GlyphTable.All.First(glyph => !SummonDrawingManager.HasDrawing(glyph.Race, glyph.Strokes.Length));
+            Stage.Spawn(new SceneObject("Seen on the way").With(new UnlockVisiblePattern(unknown.Race, unknown.Strokes.Length)));
+        }
+
         bool Told(VisibleText text) => text.Text is "A new glyph!" || text.Text.EndsWith(" new glyphs!", StringComparison.Ordinal);
         player.WaitUntil(() => UiQuery.Texts().Exists(Told), 5);
         var popUp = UiQuery.Texts().First(Told).Label.Object;
@@ -226,9 +238,48 @@ public sealed class GlyphPlacesTests : EngineFixture
                             let seen = Camera.Main!.WorldToScreen(plaque.Transform.PointToWorld(rim))
                             where seen.Z > 0 && area.Contains(seen.AsVector2())
                             select $"{plaque.Name} at {shape}");
+            hidden.AddRange(from tablet in Tablets()
+                            let seen = Camera.Main!.ScreenArea(tablet)
+                            where seen is { } face && Covers(face)
+                            select $"a summoning tablet at {shape}");
         }
 
         Assert.True(hidden.Count == 0, $"The pop-up hides {string.Join(", ", hidden.Distinct())}.");
+    }
+
+    /// <summary>
+    /// Loads a scene. The online room is laid out as a locked room shows it, with its card at its tallest, and no service
+    /// behind it: what would take an offline player back to the launcher is left out.
+    /// </summary>
+    private static void Open(string scene, Player player)
+    {
+        var room = scene == nameof(Scenes.Lobby);
+        if (room)
+        {
+            Stage.Define(scene, root =>
+            {
+                LobbyScene.Build(root.With(Wipe.Build()));
+                root.GetInChildren<LobbyManager>(includeInactive: true)!.Object.SetActive(false);
+            });
+        }
+
+        Stage.Load(scene);
+        player.Frames(2);
+        if (room)
+        {
+            Stage.FindAll<UiLabel>(includeInactive: true).First(label => label.Text.StartsWith("Password: ", StringComparison.Ordinal))
+                .Object.Parent!.SetActive(true);
+        }
+    }
+
+    /// <summary>The faces of the summoning chamber's three tablets, which show what is drawn on the pads.</summary>
+    private static IEnumerable<Bounds> Tablets()
+    {
+        const float Face = SummoningChamber.TabletFace;
+        return Stage.ActiveScene != nameof(Scenes.SummoningScene) ? [] :
+            from drawing in Enumerable.Range(0, 3)
+            let centre = SummoningChamber.Tablet(drawing)
+            select new Bounds(centre - new Vector3(Face / 2, Face / 2, 0.1f), centre + new Vector3(Face / 2, Face / 2, 0.1f));
     }
 
     /// <summary>Hides the card with one title and shows its sibling with another in its place.</summary>

@@ -259,6 +259,26 @@ public class CloudSaveTests : ServiceFixture
         Assert.Equal(stands, GamesServiceInstanceManager.Authenticated);
     }
 
+    [Fact]
+    public async Task A_computer_that_signed_in_before_gets_in_after_others_at_its_address_used_up_the_tries()
+    {
+        using var data = DataFolder.Open(Path.Combine(Folder.FullName, "game"));
+        GamesServiceInstanceManager.Adopt(SignInAgain());
+        GamesServiceInstanceManager.SignOut();
+        for (var guess = 0; guess <= new Glyphborn.Server.ServiceLimits().QuickTries; guess++)
+        {
+            await Api.SignIn(Ann with { Password = $"a guess {guess}" });
+        }
+        Assert.Equal(RequestStatus.TooManyAttemptsError, (await Api.SignIn(Ann)).Status);
+
+        using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
+        player.Click("Account");
+        player.Fill("Account name", "ann");
+        player.Fill("Account password", Ann.Password);
+        player.Click("Continue");
+        Until(() => GamesServiceInstanceManager.Authenticated);
+    }
+
     [Theory]
     [InlineData("the service is gone", true)]
     [InlineData("the ticket is revoked", false)]

@@ -132,7 +132,10 @@ internal sealed class KilledWhileSavingTour : Tour
         }
     }
 
-    /// <summary>Saves a full roster over and over, each time with a little more money and a differing length.</summary>
+    /// <summary>
+    /// Saves a full roster over and over, each time with a little more money and a differing length, within what a game can
+    /// hold of an item.
+    /// </summary>
     private static void KeepSaving(Player player)
     {
         var progress = GameProgress.Instance;
@@ -150,7 +153,7 @@ internal sealed class KilledWhileSavingTour : Tour
         for (var money = progress.Money + 1; money < int.MaxValue; money++)
         {
             progress.SetMoney(money);
-            progress.AddItemToStock(money % 200, money % 3 == 0 ? 1000 * money : -progress.GetItemQuantity(money % 200));
+            progress.AddItemToStock(money % 200, money % 3 == 0 ? 1 + money * 7919 % 99_999 : -progress.GetItemQuantity(money % 200));
             Console.WriteLine($"{Saving}{money}");
             progress.SaveLocally();
             Console.WriteLine($"{Saved}{money}");

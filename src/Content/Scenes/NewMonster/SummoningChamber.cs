@@ -7,6 +7,9 @@ public static class SummoningChamber
 {
     public const float AltarHeight = 0.6f;
 
+    /// <summary>The width and height of a tablet's face, in its gold frame.</summary>
+    public const float TabletFace = 2.7f;
+
     private static readonly Color Dusk = Color.Hex(0x4B3690);
     private static readonly Color Masonry = Color.Hex(0xA79BD6);
     private static readonly Color Paving = Color.Hex(0x8273BC);
@@ -17,7 +20,7 @@ public static class SummoningChamber
     private static readonly Scenery Hall = new(DrawHall);
     private static readonly Scenery Runes = new(DrawRunes, castsShadow: false);
 
-    /// <summary>The middle of the face of the tablet for a drawing.</summary>
+    /// <summary>The middle of the face of the tablet for a drawing, which shows what is drawn on its pad.</summary>
     public static Vector3 Tablet(int drawing) => new((drawing - 1) * 4.3f, 4.1f, 5);
 
     public static SceneObject Build(out AnimatedLight[] lights)
@@ -33,6 +36,8 @@ public static class SummoningChamber
                 .With(new Light(LightKind.Directional) { Color = Color.Hex(0xFFF0F4), Intensity = 0.85f }),
             new SceneObject("Motes").At(0, 3.5f, 2)
                 .With(ParticlePresets.Drift(ParticleSprites.Glow, Rune, new Vector3(18, 7, 12))));
+        chamber.With(Enumerable.Range(0, 3).Select(drawing => new SceneObject("Tablet face").At(Tablet(drawing))
+            .With(new KeptInSight(new Vector3(TabletFace, TabletFace, 0.2f)))));
         chamber.With(Braziers.Select(spot => new SceneObject("Fire").At(spot with { Y = 1.9f }).With(
             ParticlePresets.Fire(Flame, 0.6f),
             new Light { Color = Flame, Intensity = 0.7f, Range = 8 },
@@ -89,7 +94,7 @@ public static class SummoningChamber
     {
         m.At(0, 0, 0.4f).Box(3.7f, 0.6f, 1.4f, Masonry.Darker(0.2f), 0.1f)
             .Extrude(Outline.Arch(3.2f, 6.2f), 0.6f, (Paving, Masonry));
-        m.At(0, 2.75f, 0.15f).Box(2.7f, 2.7f, 0.2f, Theme.Gold, 0.08f).Up(0.09f).Box(2.52f, 2.52f, 0.26f, Theme.Night, 0.06f);
+        m.At(0, 2.75f, 0.15f).Box(TabletFace, TabletFace, 0.2f, Theme.Gold, 0.08f).Up(0.09f).Box(2.52f, 2.52f, 0.26f, Theme.Night, 0.06f);
         m.At(0, 5.8f, 0.08f).Glowing.Extrude(Outline.Star(4, 0.26f, 0.09f), 0.06f, Rune);
         m.At(0, 1.7f, 0.08f).Glowing.Extrude(Outline.Star(2, 0.6f, 0.16f), 0.06f, Rune);
     }

@@ -10,6 +10,12 @@ public static class LobbyScene
     private const float CardWidth = 520;
     private const float TableHeight = 0.35f;
 
+    /// <summary>
+    /// Where the place's glyph stone stands: at the back beside the gate, between the cards at either side at every shape
+    /// of window, where its usual place lies under the room's card.
+    /// </summary>
+    private static readonly Vector3 StoneSpot = new(-2.5f, 0, 8);
+
     private static readonly Scenery Turntable = new(m =>
     {
         m.Cylinder(1.75f, 0.2f, Theme.Violet, sides: 28);
@@ -32,7 +38,7 @@ public static class LobbyScene
         var lobby = new LobbyManager(playerSettings, sharedSettings);
 
         root.With(
-            Places.Backdrop(Arenas.Coliseum),
+            Places.Backdrop(Arenas.Coliseum, StoneSpot),
             Turntable.Build("Turntable"),
             new SceneObject("Picker").At(0, TableHeight, 0).With(picker),
             Cameras.Lens(35).At(0, 2.6f, -8.5f).Facing(new Vector3(0, 1.25f, 0)),

@@ -37,14 +37,20 @@ public static class UiClearing
             }
 
             var covered = 0f;
-            foreach (var (area, weight) in keepClear)
+            for (var i = 0; i < keepClear.Count && covered < least; i++)
             {
-                covered += weight * box.Overlap(area).Extent;
+                covered += keepClear[i].Weight * box.Overlap(keepClear[i].Area).Extent;
             }
 
             if (covered < least)
             {
                 (best, least) = (centre, covered);
+            }
+
+            // Nothing that follows can do better than covering nothing.
+            if (least == 0)
+            {
+                break;
             }
         }
 
@@ -62,5 +68,28 @@ public static class UiClearing
                where spot.X >= 0 && spot.Y >= 0 && spot.X <= window.X && spot.Y <= window.Y
                orderby Vector2.DistanceSquared(spot, preferred)
                select spot;
+    }
+
+    /// <summary>
+    /// As <see cref="Spots(Vector2, float)"/>, then the centres at which a box of a size lies snug against the window's edges
+    /// and those of some areas, on either side, nearest the preferred one first: a gap narrower than the step between two
+    /// things is found all the same.
+    /// </summary>
+    public static IEnumerable<Vector2> Spots(Vector2 preferred, float step, Vector2 size, IReadOnlyList<Area> areas)
+    {
+        var half = size / 2;
+        var window = Display.WindowSize;
+        static float[] Within(IEnumerable<float> centres, float half, float length) =>
+            [.. centres.Where(centre => centre >= half && centre <= length - half).Distinct()];
+        var across = Within(areas.SelectMany(area => (float[])[area.Min.X - half.X, area.Max.X + half.X])
+            .Append(half.X).Append(window.X - half.X), half.X, window.X);
+        var down = Within(areas.SelectMany(area => (float[])[area.Min.Y - half.Y, area.Max.Y + half.Y])
+            .Append(half.Y).Append(window.Y - half.Y), half.Y, window.Y);
+        var snug = from x in across
+                   from y in down
+                   let spot = new Vector2(x, y)
+                   orderby Vector2.DistanceSquared(spot, preferred)
+                   select spot;
+        return Spots(preferred, step).Concat(snug);
     }
 }

@@ -3,7 +3,8 @@ namespace Glyphborn.Game;
 /// <summary>
 /// Tells each newly found glyph once, with the glyph on show; glyphs found together are told together. It stands aside while
 /// a wipe or a dialog is up, as the notice does, and comes back for the rest of its time. Each time it shows it finds the
-/// place nearest its own where it hides no control, no text and no glyph stone, or as little of them as the window allows.
+/// place nearest its own where it hides no control, no text, no glyph stone and nothing else kept in sight, or as little of
+/// them as the window allows.
 /// </summary>
 /// <param name="tile">Builds a glyph's picture under the given holder, which is emptied first.</param>
 /// <param name="animation">Hides the pop-up when it plays forwards; its object is the pop-up, pinned at its own place.</param>
@@ -122,18 +123,24 @@ public sealed class GlyphFoundNotice(
             .. Stones().Select(area => (area, 1f)),
             .. UiClearing.Panels(popUp).Select(area => (area, PanelWeight)),
         ];
-        if (UiClearing.Best(size, UiClearing.Spots(ownCentre, PlaceStep), keepClear) is { } centre)
+        var spots = UiClearing.Spots(ownCentre, PlaceStep, size, [.. keepClear.Select(kept => kept.Item1)]);
+        if (UiClearing.Best(size, spots, keepClear) is { } centre)
         {
             rect.Position = _home.Value + (centre - ownCentre) * new Vector2(1, -1) / UiLayer.PixelsPerUnit;
         }
     }
 
-    /// <summary>Where the window shows the glyphs that may be found by looking, the one just told among them.</summary>
+    /// <summary>
+    /// Where the window shows the glyphs that may be found by looking, the one just told among them, and what else is kept in
+    /// sight.
+    /// </summary>
     private static IEnumerable<Area> Stones() =>
-        from glyph in Stage.FindAll<UnlockVisiblePattern>()
-        where glyph.Object.IsActive && Camera.Main is not null
-        from visual in glyph.Object.GetAllInChildren<MeshVisual>()
-        let seen = Camera.Main!.ScreenArea(visual.Bounds)
+        from box in (from glyph in Stage.FindAll<UnlockVisiblePattern>()
+                     where glyph.Object.IsActive
+                     from visual in glyph.Object.GetAllInChildren<MeshVisual>()
+                     select visual.Bounds).Concat(Stage.FindAll<KeptInSight>().Select(kept => kept.Bounds))
+        where Camera.Main is not null
+        let seen = Camera.Main!.ScreenArea(box)
         where seen is not null
         select seen.Value;
 }

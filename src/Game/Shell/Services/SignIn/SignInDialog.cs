@@ -40,11 +40,13 @@ public sealed class SignInDialog(UiTextField name, UiTextField password, UiLabel
 
     private void Ask(Func<Credentials, Task<Answer<AccountTicket>>> request)
     {
-        var credentials = new Credentials(name.Text.Trim(), password.Text);
         if (_isAsking)
         {
             return;
         }
+
+        var typed = name.Text.Trim();
+        var credentials = new Credentials(typed, password.Text, TicketFile.DeviceFor(typed));
 
         var (fault, asker) = (FaultIn(credentials), _done);
         message.Text = fault ?? "One moment...";
