@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
+using System.Text.Json;
 using Glyphborn.Playtest;
 using Glyphborn.Server;
 using Microsoft.Data.Sqlite;
@@ -227,8 +228,10 @@ public class CloudStorageTests : ServiceFixture
     {
         using var client = From(from);
         client.DefaultRequestHeaders.Authorization = new("Bearer", token);
-        var update = new SavedGameUpdate(opened, default, "", new byte[bytes]);
-        return (await client.PutAsJsonAsync(new Uri(service.Address, $"saves/{name}"), update)).StatusCode;
+        // Sent with its length, as the game sends it.
+        var update = JsonSerializer.SerializeToUtf8Bytes(new SavedGameUpdate(opened, default, "", new byte[bytes]), JsonSerializerOptions.Web);
+        using var content = new ByteArrayContent(update) { Headers = { ContentType = new("application/json") } };
+        return (await client.PutAsync(new Uri(service.Address, $"saves/{name}"), content)).StatusCode;
     }
 
     /// <summary>The running totals, and the same totals summed from the copies themselves.</summary>

@@ -90,10 +90,38 @@ public sealed class RequestBodyTests : ServiceFixture
     }
 
     [Fact]
+    public async Task The_games_save_is_weighed_by_its_size_so_that_copies_are_read_side_by_side()
+    {
+        using var small = new LoopbackService(Folder.CreateSubdirectory("small").FullName, 0,
+            "--Limits:UploadBytesInAll", "1000000");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(small.Address));
+        var ann = (await api.CreateAccount(Ann)).Value!.Token;
+        var bob = (await api.CreateAccount(Ann with { Name = "Bob" })).Value!.Token;
+
+        // Half of what may be read at once is held by a body that comes at a steady pace, while Bob's game copies 300 kB.
+        using var held = await RawRequest.Start(small.Address, Stranger, "PUT", "/saves/autosave", 500_000, ann);
+        using var done = new CancellationTokenSource();
+        var pace = Task.Run(async () =>
+        {
+            var data = "{\"openedVersion\":0,\"playedTime\":\"00:00:00\",\"description\":\"\",\"data\":\""u8.ToArray();
+            for (var sent = await held.Send(data); sent && !done.IsCancellationRequested;)
+            {
+                await Task.Delay(100, CancellationToken.None);
+                sent = await held.Send(Encoding.ASCII.GetBytes(new string('A', 2000)));
+            }
+        });
+        await Task.Delay(500); // for the service to take up the held body
+        var copied = await api.CommitSavedGame(bob, "autosave", new(0, default, "", new byte[300_000]));
+        await done.CancelAsync();
+        await pace;
+        Assert.Equal(RequestStatus.Success, copied.Status);
+    }
+
+    [Fact]
     public async Task Save_bodies_being_read_are_bounded_per_account_and_in_all_and_what_does_not_fit_is_told_busy()
     {
         using var small = new LoopbackService(Folder.CreateSubdirectory("small").FullName, 0,
-            "--Limits:UploadBytesPerAccount", "250000", "--Limits:UploadBytesInAll", "350000");
+            "--Limits:UploadBytesPerAccount", "150000", "--Limits:UploadBytesInAll", "250000");
         var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(small.Address));
         var tokens = new List<string>();
         foreach (var name in (string[])["Ann", "Bob", "Cid"])
@@ -101,7 +129,8 @@ public sealed class RequestBodyTests : ServiceFixture
             tokens.Add((await api.CreateAccount(Ann with { Name = name })).Value!.Token);
         }
 
-        // Bodies of 100 kB that trickle: two of Ann's are read, her third is not; Bob's fits in all, and Cid's does not.
+        // Bodies that trickle, counted in blocks of 64 KiB as they come: two of Ann's are read, her third is not; Bob's
+        // fits in all, and Cid's does not. A chunked body is counted the same.
         var trickling = new List<RawRequest>();
         async Task<int?> Upload(string token)
         {
@@ -126,7 +155,7 @@ public sealed class RequestBodyTests : ServiceFixture
         var saved = RequestStatus.ServiceBusyError;
         for (var tries = 0; tries < 50 && saved != RequestStatus.Success; tries++, await Task.Delay(100))
         {
-            saved = (await api.CommitSavedGame(tokens[2], "autosave", new(0, default, "", new byte[100_000]))).Status;
+            saved = (await api.CommitSavedGame(tokens[2], "autosave", new(0, default, "", new byte[60_000]))).Status;
         }
         Assert.Equal(RequestStatus.Success, saved);
     }

@@ -13,6 +13,7 @@ public sealed class ServiceApi(ServiceAddress address)
 {
     /// <summary>How long in all a call waits for a busy service that asked to be asked again, before it says it is busy.</summary>
     private static readonly TimeSpan BusyPatience = TimeSpan.FromSeconds(4);
+    private static readonly MediaTypeHeaderValue JsonType = new("application/json") { CharSet = "utf-8" };
 
     private static readonly HttpClient Network = Client(new SocketsHttpHandler());
 
@@ -84,11 +85,13 @@ public sealed class ServiceApi(ServiceAddress address)
                 return new Answer<T>(RequestStatus.InsecureConnectionError);
             }
 
+            // Sent whole with its length, so that the service weighs a save by its size and not as the largest it takes.
+            var json = body == null ? null : JsonSerializer.SerializeToUtf8Bytes(body, body.GetType(), JsonSerializerOptions.Web);
             for (var waited = TimeSpan.Zero; ;)
             {
                 using var request = new HttpRequestMessage(method, new Uri(service.Address, path));
                 request.Headers.Authorization = token == null ? null : new AuthenticationHeaderValue("Bearer", token);
-                request.Content = body == null ? null : JsonContent.Create(body, body.GetType());
+                request.Content = json == null ? null : new ByteArrayContent(json) { Headers = { ContentType = JsonType } };
                 using var response = await HttpFor(service).SendAsync(request);
                 if (BusyWait(response, waited) is not { } wait)
                 {
