@@ -43,7 +43,7 @@ public sealed class BusyService : IDisposable
         }
     }
 
-    /// <summary>Reads the request's head, as a service does, and answers.</summary>
+    /// <summary>Reads the request's head and the body it declares, as a service does, and answers.</summary>
     private async Task Refuse(TcpClient client)
     {
         using var _ = client;
@@ -51,7 +51,7 @@ public sealed class BusyService : IDisposable
         {
             var stream = client.GetStream();
             var (read, buffer) = (new List<byte>(), new byte[1024]);
-            while (!read.AsEnumerable().Reverse().Take(4).SequenceEqual("\n\r\n\r"u8.ToArray()))
+            for (var end = -1; end < 0 || read.Count < end + BodyLength(read, end); end = HeadEnd(read))
             {
                 var count = await stream.ReadAsync(buffer, _closed.Token);
                 if (count == 0)
@@ -66,4 +66,17 @@ public sealed class BusyService : IDisposable
         {
         }
     }
+
+    /// <summary>Where the head ends, past its blank line, or -1 while it has not all come.</summary>
+    private static int HeadEnd(List<byte> read)
+    {
+        var at = Encoding.ASCII.GetString([.. read]).IndexOf("\r\n\r\n", StringComparison.Ordinal);
+        return at < 0 ? -1 : at + 4;
+    }
+
+    private static int BodyLength(List<byte> read, int headEnd) => Encoding.ASCII.GetString([.. read], 0, headEnd)
+        .Split("\r\n").Select(line => line.Split(':', 2))
+        .Where(field => field is [var name, _] && name.Trim().Equals("Content-Length", StringComparison.OrdinalIgnoreCase))
+        .Select(field => int.TryParse(field[1].Trim(), out var length) ? Math.Min(length, 64 * 1024) : 0)
+        .FirstOrDefault();
 }
