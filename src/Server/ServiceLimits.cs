@@ -222,10 +222,10 @@ public sealed class ServiceLimits
     public long SaveRequestBytes { get; set; } = SavedGameUpdate.MaxBytes / 3 * 4 + 2048;
 
     /// <summary>
-    /// The save bodies being read at once, counted by their declared length: of one account (two devices writing side by
-    /// side fit), and of all. What does not fit is answered that the service is busy.
+    /// The bytes of save bodies being read at once, counted as they come in blocks of 64 KiB: of one account (two devices
+    /// writing the largest save side by side fit), and of all. What does not fit is answered that the service is busy.
     /// </summary>
-    public long UploadBytesPerAccount { get; set; } = 2 * (SavedGameUpdate.MaxBytes / 3 * 4 + 2048);
+    public long UploadBytesPerAccount { get; set; } = 5L * 1024 * 1024;
 
     public long UploadBytesInAll { get; set; } = 64L * 1024 * 1024;
 

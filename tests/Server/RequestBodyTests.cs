@@ -121,7 +121,7 @@ public sealed class RequestBodyTests : ServiceFixture
     public async Task Save_bodies_being_read_are_bounded_per_account_and_in_all_and_what_does_not_fit_is_told_busy()
     {
         using var small = new LoopbackService(Folder.CreateSubdirectory("small").FullName, 0,
-            "--Limits:UploadBytesPerAccount", "250000", "--Limits:UploadBytesInAll", "350000");
+            "--Limits:UploadBytesPerAccount", "150000", "--Limits:UploadBytesInAll", "250000");
         var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(small.Address));
         var tokens = new List<string>();
         foreach (var name in (string[])["Ann", "Bob", "Cid"])
@@ -129,7 +129,8 @@ public sealed class RequestBodyTests : ServiceFixture
             tokens.Add((await api.CreateAccount(Ann with { Name = name })).Value!.Token);
         }
 
-        // Bodies of 100 kB that trickle: two of Ann's are read, her third is not; Bob's fits in all, and Cid's does not.
+        // Bodies that trickle, counted in blocks of 64 KiB as they come: two of Ann's are read, her third is not; Bob's
+        // fits in all, and Cid's does not. A chunked body is counted the same.
         var trickling = new List<RawRequest>();
         async Task<int?> Upload(string token)
         {
@@ -154,7 +155,7 @@ public sealed class RequestBodyTests : ServiceFixture
         var saved = RequestStatus.ServiceBusyError;
         for (var tries = 0; tries < 50 && saved != RequestStatus.Success; tries++, await Task.Delay(100))
         {
-            saved = (await api.CommitSavedGame(tokens[2], "autosave", new(0, default, "", new byte[100_000]))).Status;
+            saved = (await api.CommitSavedGame(tokens[2], "autosave", new(0, default, "", new byte[60_000]))).Status;
         }
         Assert.Equal(RequestStatus.Success, saved);
     }

@@ -227,6 +227,13 @@ public static class Preferences
         }
 
         _path = path;
+
+        // The copy taken up takes the file's place at once, so that a start that saves nothing leaves nothing to find again.
+        // (Where a new game begins, its owner writes the file once it has dropped the damaged game from it.)
+        if (WentBack)
+        {
+            Flush();
+        }
     }
 
     /// <summary>The name under which the file being replaced is given its copy's place.</summary>

@@ -5,13 +5,16 @@ using Microsoft.AspNetCore.Http;
 namespace Glyphborn.Server;
 
 /// <summary>
-/// Bounds the save bodies being read at once, by their declared length: of one account, and of all. A body is held in
-/// memory while it comes, so without this one account on thousands of connections, each trickling a save just above the
-/// slowest pace allowed, holds thousands of saves. What does not fit is answered that the service is busy, before anything
-/// of its body is read.
+/// Bounds the bytes of save bodies being read at once, of one account and of all, counted as they come. A body is held
+/// in memory while it comes, so without this one account on thousands of connections, each trickling a save just above
+/// the slowest pace allowed, holds thousands of saves. A body that finds no room is answered that the service is busy, and
+/// read no further.
 /// </summary>
 internal sealed class UploadLimits : IDisposable
 {
+    /// <summary>Bytes are taken from the bounds this many at a time, so that a body holds a few dozen leases at most.</summary>
+    private const int Block = 64 * 1024;
+
     private readonly ServiceLimits _limits;
     private readonly RefusalLog _log;
     private readonly PartitionedRateLimiter<Account> _perAccount;
@@ -28,7 +31,7 @@ internal sealed class UploadLimits : IDisposable
         _both = PartitionedRateLimiter.CreateChained(_perAccount, _inAll);
     }
 
-    /// <summary>Answers busy for a signed-in request whose body does not fit now; lets the others through.</summary>
+    /// <summary>Counts the body of each signed-in request to a route that takes a save, and answers busy past the bounds.</summary>
     public void Use(IApplicationBuilder app) => app.Use(async (context, next) =>
     {
         if (context.GetEndpoint()?.Metadata.GetMetadata<BodySize>() == null
@@ -38,19 +41,15 @@ internal sealed class UploadLimits : IDisposable
             return;
         }
 
-        // A body larger than all that may be read at once takes all of it; one larger than a save is refused as it comes.
-        var most = Math.Min(_limits.SaveRequestBytes, Math.Min(_limits.UploadBytesPerAccount, _limits.UploadBytesInAll));
-        var declared = Math.Clamp(context.Request.ContentLength ?? most, 1, most);
-        using var lease = _both.AttemptAcquire(account, Permits(declared));
-        if (!lease.IsAcquired)
+        var block = Permits(Math.Min(Block, Math.Min(_limits.UploadBytesPerAccount, _limits.UploadBytesInAll)));
+        await using var body = new CountedBody(context.Request.Body, () => _both.AttemptAcquire(account, block), block, () =>
         {
+            // The server answers the refusal itself, with these headers, and closes the connection.
             _log.Count(Refusal.UploadBusy);
-            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             context.Response.Headers.RetryAfter = $"{_limits.BusyRetrySeconds}";
             context.Response.Headers.Connection = "close";
-            return;
-        }
-
+        });
+        context.Request.Body = body;
         await next(context);
     });
 
@@ -62,4 +61,70 @@ internal sealed class UploadLimits : IDisposable
     }
 
     private static int Permits(long bytes) => (int)Math.Min(bytes, int.MaxValue);
+
+    /// <summary>A body that takes room from the bounds, a block at a time, before it hands on what it read.</summary>
+    private sealed class CountedBody(Stream body, Func<RateLimitLease> take, int block, Action refused) : Stream
+    {
+        private readonly List<RateLimitLease> _held = [];
+        private long _read;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => _read;
+            set => throw new NotSupportedException();
+        }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            var count = await body.ReadAsync(buffer, cancellationToken);
+            _read += count;
+            while (_read > (long)_held.Count * block)
+            {
+                var lease = take();
+                if (!lease.IsAcquired)
+                {
+                    lease.Dispose();
+                    refused();
+                    throw new BadHttpRequestException("Too many uploads at once.", StatusCodes.Status503ServiceUnavailable);
+                }
+                _held.Add(lease);
+            }
+            return count;
+        }
+
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+            ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+
+        public override int Read(byte[] buffer, int offset, int count) =>
+            ReadAsync(buffer, offset, count, CancellationToken.None).GetAwaiter().GetResult();
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override ValueTask DisposeAsync()
+        {
+            _held.ForEach(lease => lease.Dispose());
+            _held.Clear();
+            return ValueTask.CompletedTask;
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            _held.ForEach(lease => lease.Dispose());
+            _held.Clear();
+            base.Dispose(disposing);
+        }
+    }
 }

@@ -66,6 +66,8 @@ public sealed class PreferencesTests : EngineFixture
         {
             using (DataFolder.Open(folder))
             {
+                Stage.Spawn(Overlays.Build());
+                Step();
                 Preferences.Set("money", 1);
                 Assert.True(Preferences.Flush());
                 switch (fault)
@@ -84,6 +86,8 @@ public sealed class PreferencesTests : EngineFixture
                 Preferences.Set("money", 2);
                 Assert.False(Preferences.Flush());
                 TakeErrors();
+                StepSeconds(2);
+                Assert.Contains(UiQuery.Texts(), text => text.Text == StorageNotices.FlushNoticeFor(told.Single()));
             }
 
             var left = Directory.Exists(folder) ? folder : folder + "-moved";
@@ -129,11 +133,14 @@ public sealed class PreferencesTests : EngineFixture
     }
 
     /// <summary>
-    /// Read-only files that another user left in the player's folder: no hard link can be made to them, so the copy is made
-    /// by hand, and every save must still be written. Played by a game run as another user, since root may write anything.
+    /// Files that another user left in the player's folder: read-only ones, to which no hard link can be made, so the copy
+    /// is made by hand; or a copy that only its owner may read, beside a whole save, so it need never be read. Either way
+    /// the game starts and its saves are written. Played by a game run as another user, since root may do anything.
     /// </summary>
-    [SkippableFact]
-    public void ReadOnlyFilesOfAnotherUserDoNotStopTheSaves()
+    [SkippableTheory]
+    [InlineData("read-only files")]
+    [InlineData("a copy only its owner can read")]
+    public void FilesOfAnotherUserDoNotStopTheGameOrItsSaves(string files)
     {
         Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root" && File.Exists("/usr/bin/setpriv"),
             "a game can be run as another user only on Linux, as root");
@@ -145,11 +152,18 @@ public sealed class PreferencesTests : EngineFixture
             File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
         }
 
-        var readOnly = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
-        foreach (var name in new[] { DataFolder.PreferencesName, DataFolder.PreferencesName + Preferences.PreviousSuffix })
+        var (file, copy) = (Path.Combine(game, DataFolder.PreferencesName), Path.Combine(game, DataFolder.PreferencesName + Preferences.PreviousSuffix));
+        var whole = JsonSerializer.Serialize(new Dictionary<string, string> { [GameProgress.CacheKey] = GameProgress.GetDefaultGameProgress().ToSaveString() });
+        File.WriteAllText(file, files == "read-only files" ? "{\"money\": 1}" : whole);
+        File.WriteAllText(copy, "{\"money\": 1}");
+        File.SetUnixFileMode(copy, files == "read-only files" ? UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead : UnixFileMode.UserRead);
+        if (files == "read-only files")
         {
-            File.WriteAllText(Path.Combine(game, name), "{\"money\": 1}");
-            File.SetUnixFileMode(Path.Combine(game, name), readOnly);
+            File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+        else
+        {
+            Chown(file, "nobody");
         }
 
         var order = new Playtest.ActOrder("killed-while-saving", "KeepSaving", run, new Playtest.RunOptions(DataDir: game));
@@ -183,8 +197,10 @@ public sealed class PreferencesTests : EngineFixture
         saver.WaitForExit();
         lock (said)
         {
-            using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game, DataFolder.PreferencesName)));
-            Assert.True(saved.RootElement.TryGetProperty("cache", out _), $"No save was written. The game said:\n{string.Join('\n', said)}");
+            using var saved = JsonDocument.Parse(File.ReadAllText(file));
+            var money = saved.RootElement.TryGetProperty(GameProgress.CacheKey, out var stored)
+                ? GameProgress.FromSaveString(stored.GetString()!)?.Money : null;
+            Assert.True(money > (files == "read-only files" ? 0 : 5000), $"No save was written. The game said:\n{string.Join('\n', said)}");
         }
     }
 
@@ -413,6 +429,12 @@ public sealed class PreferencesTests : EngineFixture
         var (previous, last) = (ReadLog(DataFolder.PreviousLogName), ReadLog(DataFolder.LogName));
         Assert.Equal((true, false, true), (previous.Contains("the second run"), previous.Contains("the first run"), last.Contains("the third run")));
         Assert.DoesNotContain("the second run", last);
+    }
+
+    private static void Chown(string file, string user)
+    {
+        using var owning = System.Diagnostics.Process.Start("chown", [user, file]);
+        owning.WaitForExit();
     }
 
     private static int Money(string file) => JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("money").GetInt32();

@@ -111,6 +111,74 @@ public sealed class SaveFileTests : EngineFixture
             Directory.GetFiles(_folder, "*.damaged-*").Order(StringComparer.Ordinal).Select(File.ReadAllText));
     }
 
+    public static TheoryData<string, string> Pairs
+    {
+        get
+        {
+            var pairs = new TheoryData<string, string>();
+            foreach (var file in States)
+            {
+                foreach (var copy in States)
+                {
+                    pairs.Add(file, copy);
+                }
+            }
+
+            return pairs;
+        }
+    }
+
+    private static string[] States => ["missing", "unreadable", "settings alone", "a damaged game", "a whole game"];
+
+    /// <summary>
+    /// Every pair of what the file and its copy may hold (the whole file's game is of week 2, the copy's of week 1). Only a
+    /// whole game wins over the file; whatever does not read or holds a damaged game is set aside, never lost, and told
+    /// once; a second start that saves nothing finds nothing new.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void EveryPairOfFileAndCopyIsTakenSetAsideAndToldOnce(string file, string copy)
+    {
+        Play(weeks: 2);
+        var left = new List<string>();
+        foreach (var (place, state) in new[] { (File_, file), (Copy, copy) })
+        {
+            switch (state)
+            {
+                case "missing":
+                    File.Delete(place);
+                    break;
+                case "unreadable":
+                    File.WriteAllText(place, $"{{ \"{Path.GetExtension(place)}\": cut off");
+                    break;
+                case "settings alone":
+                    File.WriteAllText(place, new JsonObject { [RadioButton.SongKey] = 3 }.ToJsonString());
+                    break;
+                case "a damaged game":
+                    Rewrite(place, plain => plain.Replace("Biscuit", "Biscuits"), keepCheck: false);
+                    break;
+            }
+
+            if (state is "unreadable" or "a damaged game")
+            {
+                left.Add(File.ReadAllText(place));
+            }
+        }
+
+        var week = file == "a whole game" ? 2 : copy == "a whole game" ? 1 : -1;
+        var kept = week > 0 ? (file != "missing" && week == 1 ? 1 : 0) : left.Count;
+        var first = Started(out var told);
+        TakeErrors();
+        Assert.Equal((week, kept, kept > 0 || (week == 1 && file == "missing")), (first?.DateCount ?? -1, Preferences.SetAside.Count, told is not null));
+        DataFolder.Current!.Dispose();
+        FrameLoop.Reset();
+
+        var again = Started(out told);
+        Assert.Equal((week, 0, null), (again?.DateCount ?? -1, Preferences.SetAside.Count, told));
+        var everything = Directory.GetFiles(_folder, "preferences.json*").Select(File.ReadAllText).ToList();
+        Assert.All(left, lost => Assert.Contains(lost, everything));
+    }
+
     /// <summary>Where the file is a link to one that is missing, the game says what to do, and starts no game.</summary>
     [SkippableFact]
     public void ALinkInTheFilesPlaceThatLeadsNowhereStopsTheGameWithOneLine()
