@@ -196,6 +196,14 @@ public sealed class ServiceLimits
 
     public int HashesWaiting { get; set; } = 64;
 
+    /// <summary>
+    /// How long an address that gave a wrong password for an account waits in the guessers' line: there its sign-ins and new
+    /// accounts may hold all the hashing but one slot, and what waits behind them is refused first. So a crowd that guesses
+    /// within its tries keeps the hashing busy, but never keeps out the addresses that have not failed, such as a LAN party
+    /// signing up and in all at once.
+    /// </summary>
+    public TimeSpan GuesserFor { get; set; } = TimeSpan.FromMinutes(10);
+
     /// <summary>One address's share of the hashing, and of the line: a LAN party that signs in all at once fits in it.</summary>
     public int HashesAtOncePerAddress { get; set; } = 2;
 
