@@ -118,6 +118,42 @@ public sealed class RequestBodyTests : ServiceFixture
     }
 
     [Fact]
+    public async Task The_accounts_of_one_address_do_not_hold_all_the_room_for_save_bodies()
+    {
+        using var small = new LoopbackService(Folder.CreateSubdirectory("shared").FullName, 0,
+            "--Limits:UploadBytesPerAddress", "150000", "--Limits:UploadBytesInAll", "200000");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(small.Address));
+        var tokens = new List<string>();
+        foreach (var name in (string[])["Ann", "Bob", "Cid", "Dee"])
+        {
+            tokens.Add((await api.CreateAccount(Ann with { Name = name })).Value!.Token);
+        }
+
+        // Three accounts of one address trickle a body each, a block of 64 KiB apiece: the third finds the address's room
+        // taken, so that a player of another address still has room for a copy.
+        var trickling = new List<RawRequest>();
+        async Task<int?> Upload(IPAddress from, string token)
+        {
+            var request = await RawRequest.Start(small.Address, from, "PUT", "/saves/autosave", 100_000, token);
+            trickling.Add(request);
+            await request.Send("{\"openedVersion\":0,"u8.ToArray());
+            return await request.Status(TimeSpan.FromSeconds(1));
+        }
+
+        try
+        {
+            var neighbour = new IPAddress([127, 0, 40, 2]);
+            Assert.Equal([null, null, 503, null],
+                [await Upload(Stranger, tokens[0]), await Upload(Stranger, tokens[1]), await Upload(Stranger, tokens[2]),
+                    await Upload(neighbour, tokens[3])]);
+        }
+        finally
+        {
+            trickling.ForEach(request => request.Dispose());
+        }
+    }
+
+    [Fact]
     public async Task Save_bodies_being_read_are_bounded_per_account_and_in_all_and_what_does_not_fit_is_told_busy()
     {
         using var small = new LoopbackService(Folder.CreateSubdirectory("small").FullName, 0,

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -5,10 +6,11 @@ using Microsoft.AspNetCore.Http;
 namespace Glyphborn.Server;
 
 /// <summary>
-/// Bounds the bytes of save bodies being read at once, of one account and of all, counted as they come. A body is held
-/// in memory while it comes, so without this one account on thousands of connections, each trickling a save just above
-/// the slowest pace allowed, holds thousands of saves. A body that finds no room is answered that the service is busy, and
-/// read no further.
+/// Bounds the bytes of save bodies being read at once, of one account, of one address and of all, counted as they come. A
+/// body is held in memory while it comes, so without this one account on thousands of connections, each trickling a save
+/// just above the slowest pace allowed, holds thousands of saves; and without the address's bound, the accounts of one
+/// address would hold all there is room for. A body that finds no room is answered that the service is busy, and read no
+/// further. On the player's own service requests have no address, and count per account and in all.
 /// </summary>
 internal sealed class UploadLimits : IDisposable
 {
@@ -17,18 +19,23 @@ internal sealed class UploadLimits : IDisposable
 
     private readonly ServiceLimits _limits;
     private readonly RefusalLog _log;
-    private readonly PartitionedRateLimiter<Account> _perAccount;
-    private readonly PartitionedRateLimiter<Account> _inAll;
-    private readonly PartitionedRateLimiter<Account> _both;
+    private readonly PartitionedRateLimiter<Upload> _perAccount;
+    private readonly PartitionedRateLimiter<Upload> _perAddress;
+    private readonly PartitionedRateLimiter<Upload> _inAll;
+    private readonly PartitionedRateLimiter<Upload> _all;
 
     public UploadLimits(ServiceLimits limits, RefusalLog log)
     {
         (_limits, _log) = (limits, log);
-        _perAccount = PartitionedRateLimiter.Create<Account, long>(account => RateLimitPartition.GetConcurrencyLimiter(
-            account.Id, _ => new() { PermitLimit = Permits(limits.UploadBytesPerAccount), QueueLimit = 0 }));
-        _inAll = PartitionedRateLimiter.Create<Account, bool>(_ => RateLimitPartition.GetConcurrencyLimiter(
+        _perAccount = PartitionedRateLimiter.Create<Upload, long>(upload => RateLimitPartition.GetConcurrencyLimiter(
+            upload.Account.Id, _ => new() { PermitLimit = Permits(limits.UploadBytesPerAccount), QueueLimit = 0 }));
+        _perAddress = PartitionedRateLimiter.Create<Upload, string>(upload => upload.Address is { } address
+            ? RateLimitPartition.GetConcurrencyLimiter(
+                $"{address}", _ => new() { PermitLimit = Permits(limits.UploadBytesPerAddress), QueueLimit = 0 })
+            : RateLimitPartition.GetNoLimiter(""));
+        _inAll = PartitionedRateLimiter.Create<Upload, bool>(_ => RateLimitPartition.GetConcurrencyLimiter(
             true, _ => new() { PermitLimit = Permits(limits.UploadBytesInAll), QueueLimit = 0 }));
-        _both = PartitionedRateLimiter.CreateChained(_perAccount, _inAll);
+        _all = PartitionedRateLimiter.CreateChained(_perAccount, _perAddress, _inAll);
     }
 
     /// <summary>Counts the body of each signed-in request to a route that takes a save, and answers busy past the bounds.</summary>
@@ -41,8 +48,10 @@ internal sealed class UploadLimits : IDisposable
             return;
         }
 
-        var block = Permits(Math.Min(Block, Math.Min(_limits.UploadBytesPerAccount, _limits.UploadBytesInAll)));
-        await using var body = new CountedBody(context.Request.Body, () => _both.AttemptAcquire(account, block), block, () =>
+        var block = Permits(Math.Min(Block, Math.Min(_limits.UploadBytesPerAccount,
+            Math.Min(_limits.UploadBytesPerAddress, _limits.UploadBytesInAll))));
+        var upload = new Upload(account, ServiceLimits.CountedAddressOf(context));
+        await using var body = new CountedBody(context.Request.Body, () => _all.AttemptAcquire(upload, block), block, () =>
         {
             // The server answers the refusal itself, with these headers, and closes the connection.
             _log.Count(Refusal.UploadBusy);
@@ -55,12 +64,15 @@ internal sealed class UploadLimits : IDisposable
 
     public void Dispose()
     {
-        _both.Dispose();
+        _all.Dispose();
         _perAccount.Dispose();
+        _perAddress.Dispose();
         _inAll.Dispose();
     }
 
     private static int Permits(long bytes) => (int)Math.Min(bytes, int.MaxValue);
+
+    private readonly record struct Upload(Account Account, IPAddress? Address);
 
     /// <summary>A body that takes room from the bounds, a block at a time, before it hands on what it read.</summary>
     private sealed class CountedBody(Stream body, Func<RateLimitLease> take, int block, Action refused) : Stream
