@@ -117,11 +117,13 @@ public sealed class RequestBodyTests : ServiceFixture
         Assert.Equal(RequestStatus.Success, copied.Status);
     }
 
-    [Fact]
-    public async Task The_accounts_of_one_address_do_not_hold_all_the_room_for_save_bodies()
+    [Theory]
+    [InlineData(150_000, false)]
+    [InlineData(16_777_216, true)]
+    public async Task The_accounts_of_one_address_do_not_hold_all_the_room_for_save_bodies(int perAddress, bool isFull)
     {
         using var small = new LoopbackService(Folder.CreateSubdirectory("shared").FullName, 0,
-            "--Limits:UploadBytesPerAddress", "150000", "--Limits:UploadBytesInAll", "200000");
+            "--Limits:UploadBytesPerAddress", $"{perAddress}", "--Limits:UploadBytesInAll", "200000");
         var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(small.Address));
         var tokens = new List<string>();
         foreach (var name in (string[])["Ann", "Bob", "Cid", "Dee"])
@@ -129,8 +131,9 @@ public sealed class RequestBodyTests : ServiceFixture
             tokens.Add((await api.CreateAccount(Ann with { Name = name })).Value!.Token);
         }
 
-        // Three accounts of one address trickle a body each, a block of 64 KiB apiece: the third finds the address's room
-        // taken, so that a player of another address still has room for a copy.
+        // Accounts of one address trickle a body each, a block of 64 KiB apiece, and then a player of another address
+        // sends a copy. Within its own bound the address's third body is refused; where it fitted, and so filled the room
+        // in all, it is cut off for the newcomer. Either way the other address's copy is read.
         var trickling = new List<RawRequest>();
         async Task<int?> Upload(IPAddress from, string token)
         {
@@ -143,9 +146,13 @@ public sealed class RequestBodyTests : ServiceFixture
         try
         {
             var neighbour = new IPAddress([127, 0, 40, 2]);
-            Assert.Equal([null, null, 503, null],
-                [await Upload(Stranger, tokens[0]), await Upload(Stranger, tokens[1]), await Upload(Stranger, tokens[2]),
-                    await Upload(neighbour, tokens[3])]);
+            int?[] answers = [await Upload(Stranger, tokens[0]), await Upload(Stranger, tokens[1]),
+                await Upload(Stranger, tokens[2]), await Upload(neighbour, tokens[3])];
+            Assert.Equal([null, null, isFull ? null : 503, null], answers);
+            if (isFull)
+            {
+                Assert.Equal(503, await trickling[2].Status(TimeSpan.FromSeconds(5)));
+            }
         }
         finally
         {
