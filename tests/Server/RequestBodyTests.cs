@@ -151,6 +151,8 @@ public sealed class RequestBodyTests : ServiceFixture
             Assert.Equal([null, null, isFull ? null : 503, null], answers);
             if (isFull)
             {
+                // The body cut off is answered busy as soon as more of it comes.
+                await trickling[2].Send("1"u8.ToArray());
                 Assert.Equal(503, await trickling[2].Status(TimeSpan.FromSeconds(5)));
             }
         }

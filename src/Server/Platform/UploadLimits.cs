@@ -138,12 +138,13 @@ internal sealed class UploadLimits : IDisposable
 
     /// <summary>
     /// A body that takes room from the bounds, a block at a time, before it hands on what it read; cut off, when another
-    /// address's newcomer is given its room, at its next read or the one under way.
+    /// network's newcomer is given its room, as its next read ends. Its room is given at once, so what is read at once may
+    /// for a moment be more than the bound by what such bodies hold, until they next read.
     /// </summary>
     private sealed class CountedBody(UploadLimits limits, Stream body, Account account, IPAddress? address, Action refused)
         : Stream
     {
-        private readonly CancellationTokenSource _cutOff = new();
+        private volatile bool _isCutOff;
         private long _read;
 
         public Account Account => account;
@@ -164,25 +165,16 @@ internal sealed class UploadLimits : IDisposable
             set => throw new NotSupportedException();
         }
 
-        public void CutOff() => _cutOff.Cancel();
+        public void CutOff() => _isCutOff = true;
 
         public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
         {
-            int count;
-            try
-            {
-                using var either = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, _cutOff.Token);
-                count = await body.ReadAsync(buffer, either.Token);
-            }
-            catch (OperationCanceledException) when (_cutOff.IsCancellationRequested)
-            {
-                throw Refused();
-            }
-
+            // A read under way is let finish: one cancelled in the middle would leave the server's reader in mid-read.
+            var count = await body.ReadAsync(buffer, cancellationToken);
             _read += count;
             while (_read > (long)limits.HeldBy(this) * limits._block)
             {
-                if (_cutOff.IsCancellationRequested || !limits.Take(this))
+                if (_isCutOff || !limits.Take(this))
                 {
                     throw Refused();
                 }
@@ -212,7 +204,6 @@ internal sealed class UploadLimits : IDisposable
             return ValueTask.CompletedTask;
         }
 
-        // The source of the cut-off is left to the collector, as another address's newcomer may cut the body off while it ends.
         protected override void Dispose(bool disposing)
         {
             limits.Release(this);
