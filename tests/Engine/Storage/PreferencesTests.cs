@@ -66,6 +66,8 @@ public sealed class PreferencesTests : EngineFixture
         {
             using (DataFolder.Open(folder))
             {
+                Stage.Spawn(Overlays.Build());
+                Step();
                 Preferences.Set("money", 1);
                 Assert.True(Preferences.Flush());
                 switch (fault)
@@ -84,6 +86,8 @@ public sealed class PreferencesTests : EngineFixture
                 Preferences.Set("money", 2);
                 Assert.False(Preferences.Flush());
                 TakeErrors();
+                StepSeconds(2);
+                Assert.Contains(UiQuery.Texts(), text => text.Text == StorageNotices.FlushNoticeFor(told.Single()));
             }
 
             var left = Directory.Exists(folder) ? folder : folder + "-moved";

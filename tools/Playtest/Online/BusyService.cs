@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Glyphborn.Playtest;
@@ -43,27 +45,53 @@ public sealed class BusyService : IDisposable
         }
     }
 
-    /// <summary>Reads the request's head, as a service does, and answers.</summary>
+    /// <summary>Reads the request, as a service does, and answers. The head and its body may come in one piece.</summary>
     private async Task Refuse(TcpClient client)
     {
         using var _ = client;
         try
         {
             var stream = client.GetStream();
-            var (read, buffer) = (new List<byte>(), new byte[1024]);
-            while (!read.AsEnumerable().Reverse().Take(4).SequenceEqual("\n\r\n\r"u8.ToArray()))
+            var (read, buffer) = (new List<byte>(), new byte[4096]);
+            int end;
+            while ((end = HeadEnd(read)) < 0)
             {
-                var count = await stream.ReadAsync(buffer, _closed.Token);
-                if (count == 0)
+                if (!await ReadMore(stream, read, buffer))
                 {
                     return;
                 }
-                read.AddRange(buffer.AsSpan(0, count));
             }
+
+            // The body too, so that closing after the answer leaves nothing unread, which would reset the line under it.
+            var length = Encoding.ASCII.GetString([.. read[..end]]).Split("\r\n")
+                .FirstOrDefault(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
+            var body = length == null ? 0 : long.Parse(length["Content-Length:".Length..].Trim(), CultureInfo.InvariantCulture);
+            while (read.Count - end < body)
+            {
+                if (!await ReadMore(stream, read, buffer))
+                {
+                    return;
+                }
+            }
+
             await stream.WriteAsync(Answer, _closed.Token);
         }
         catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException)
         {
         }
+    }
+
+    /// <summary>Where the head ends and its body begins; -1 while the head has not all come.</summary>
+    private static int HeadEnd(List<byte> read)
+    {
+        var at = CollectionsMarshal.AsSpan(read).IndexOf("\r\n\r\n"u8);
+        return at < 0 ? -1 : at + 4;
+    }
+
+    private async Task<bool> ReadMore(NetworkStream stream, List<byte> read, byte[] buffer)
+    {
+        var count = await stream.ReadAsync(buffer, _closed.Token);
+        read.AddRange(buffer.AsSpan(0, count));
+        return count > 0;
     }
 }
