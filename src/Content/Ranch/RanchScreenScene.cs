@@ -104,7 +104,7 @@ public static class RanchScreenScene
     {
         var cheapest = ItemInfos.Instance.ItemsOf(ShopTabType.Food).Where(item => item.StartsInShop)
             .Select(item => item.BuyPrice).DefaultIfEmpty(0).Min();
-        return RanchManager.Money > cheapest
+        return RanchManager.Money >= cheapest
             ? "Buy food at the shop."
             : $"Food at the shop costs {cheapest} coins or more. Cups pay prize money.";
     }

@@ -103,9 +103,15 @@ public sealed class OutcomeTests : EngineFixture
     {
         const string Feed = "Click a food to feed it.";
         const string Eaten = "Mochi has eaten this week. It may eat again next week, Jan 2nd Week.";
+        Stage.Load(nameof(Scenes.TrainingScene));
+        _player.WaitForRanchScreen();
+        _player.Wait(1);
+        Assert.False(_player.Sees(Feed), "the feeding line over an empty pantry");
+
         RanchManager.AddItemToStock((int)ItemType.Fish, 2);
         Stage.Load(nameof(Scenes.TrainingScene));
         _player.WaitForRanchScreen();
+        _player.Wait(1);
         Assert.True(_player.Sees(Feed) && !_player.Sees(Eaten));
 
         _player.Click(ShopSteps.Pantry(ItemType.Fish));

@@ -23,7 +23,8 @@ public sealed class InventoryManager(SceneObject itemGrid, Func<SceneObject> inv
     public Action<string>? Refusal { get; init; }
 
     /// <summary>
-    /// The line under the entries. It keeps its own text while the monster may eat, and says when it may eat again once it has.
+    /// The line under the entries. It keeps its own text while the monster may eat and there is something to give, and says
+    /// when it may eat again once it has.
     /// </summary>
     public UiLabel? Hint
     {
@@ -129,7 +130,7 @@ public sealed class InventoryManager(SceneObject itemGrid, Func<SceneObject> inv
         }
 
         var hasEaten = MonsterManager.LoadedMonster.HasUsedItemOnCurrentWeek;
-        Hint?.Text = hasEaten ? HasEaten(MonsterManager.LoadedMonster) : _feedHint;
+        Hint?.Text = hasEaten ? HasEaten(MonsterManager.LoadedMonster) : Entries.Any() ? _feedHint : "";
         foreach (var entry in Entries)
         {
             if (hasEaten)
