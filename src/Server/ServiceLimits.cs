@@ -71,8 +71,11 @@ public sealed class ServiceLimits
 
     public TimeSpan LobbyNewsLag { get; set; } = TimeSpan.FromSeconds(5);
 
-    /// <summary>Watchers told of news at once, a slice every <see cref="LobbySliceEvery"/>: 9,000 are told in some 180 ms.</summary>
-    public int LobbyWatchersPerSlice { get; set; } = 256;
+    /// <summary>
+    /// Watchers told of news at once, a slice every <see cref="LobbySliceEvery"/>: 9,000 are told in some 1.4 s. The slices
+    /// are small so that the calls of a match wait behind a few watchers' news, never a whole crowd's.
+    /// </summary>
+    public int LobbyWatchersPerSlice { get; set; } = 32;
 
     public TimeSpan LobbySliceEvery { get; set; } = TimeSpan.FromMilliseconds(5);
 

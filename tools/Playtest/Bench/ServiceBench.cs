@@ -122,7 +122,10 @@ internal sealed class ServiceBench : Benchmark
             + $"honest copy {copied}; answers {Counts(answers)}");
     }
 
-    /// <summary>9,000 watchers of the room list from 150 addresses that never read, while 160 players open and close rooms.</summary>
+    /// <summary>
+    /// 9,000 watchers of the room list from 150 addresses that never read, while 160 players open and close rooms. The
+    /// relay is also told apart for the calls sent while the watchers connect and are sent the list, and while rooms churn.
+    /// </summary>
     private static async Task Watchers()
     {
         await using var service = await ServiceProcess.StartAsync();
@@ -130,6 +133,7 @@ internal sealed class ServiceBench : Benchmark
         await Task.Delay(1000);
         var idle = service.ResidentBytes;
         var pair = await Relaying.Start(service);
+        var connecting = Stopwatch.GetTimestamp();
         var watchers = await peers.Batched(150 * 60, async index =>
         {
             var peer = await peers.Connect(Loopback(60, index / 60), receiveBuffer: 4096);
@@ -138,12 +142,13 @@ internal sealed class ServiceBench : Benchmark
         });
 
         using var peak = new PeakMemory(service);
-        using var churning = new CancellationTokenSource(TimeSpan.FromSeconds(12));
+        var churning = Stopwatch.GetTimestamp();
+        using var churnFor = new CancellationTokenSource(TimeSpan.FromSeconds(12));
         var churners = await peers.Batched(160, index => peers.Connect(Loopback(70, index / 16)));
         var rounds = await Task.WhenAll(churners.Select(async (churner, index) =>
         {
             var rooms = 0;
-            for (; !churning.IsCancellationRequested; rooms++)
+            for (; !churnFor.IsCancellationRequested; rooms++)
             {
                 await churner.Send(new RoomCommand.CreateRoom($"churn {index} {rooms}", "Host", 2, []));
                 await churner.Next<RoomEvent.Joined>();
@@ -153,13 +158,15 @@ internal sealed class ServiceBench : Benchmark
             }
             return rooms;
         }));
+        var churned = Stopwatch.GetTimestamp();
         var during = peak.Most;
         var calls = await pair.Stop();
         var open = watchers.Count(watcher => watcher.IsOpen);
         await peers.DisposeAsync();
         await Task.Delay(Settling);
         Report($"{watchers.Count:N0} watchers, rooms churning", $"{rounds.Sum()} rooms churned; {Memory(during)} ({idle / Megabyte} MB idle, "
-            + $"{service.ResidentBytes / Megabyte} MB after); {Relay(calls)}; {open} watchers kept");
+            + $"{service.ResidentBytes / Megabyte} MB after); {Relay(calls)}, p99 {Phase(calls.SentBetween(connecting, churning))} "
+            + $"while they connect and {Phase(calls.SentBetween(churning, churned))} while rooms churn; {open} watchers kept");
     }
 
     /// <summary>
@@ -307,6 +314,8 @@ internal sealed class ServiceBench : Benchmark
 
     private static string Relay(RelayedCalls calls) =>
         $"{calls} (goal p99 under {RelayGoal:0} ms{(calls.Percentile(99) < RelayGoal ? "" : ", missed")})";
+
+    private static string Phase(RelayedCalls calls) => $"{calls.Percentile(99):0} ms of {calls.Heard.Count} calls";
 
     private static string Counts<T>(IEnumerable<T> values)
         where T : notnull =>

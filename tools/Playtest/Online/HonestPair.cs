@@ -26,32 +26,32 @@ public sealed class HonestPair(RawPeer caller, RawPeer callee) : IAsyncDisposabl
     /// <summary>Calls until stopped, then waits a while for the last, and leaves the room.</summary>
     public async Task<RelayedCalls> Relay(CancellationToken stop)
     {
-        var clock = Stopwatch.StartNew();
-        var sentAt = new ConcurrentDictionary<int, double>();
-        var latencies = new ConcurrentQueue<double>();
+        var sentAt = new ConcurrentDictionary<int, long>();
+        var heard = new ConcurrentQueue<RelayedCall>();
         var sent = 0;
         var hearing = Task.Run(async () =>
         {
             while (await callee.Next<RoomEvent.Called>() is { } call)
             {
-                latencies.Enqueue(clock.Elapsed.TotalMilliseconds - sentAt[BitConverter.ToInt32(call.Arguments)]);
+                var at = sentAt[BitConverter.ToInt32(call.Arguments)];
+                heard.Enqueue(new(at, Stopwatch.GetElapsedTime(at).TotalMilliseconds));
             }
         });
 
         for (; !stop.IsCancellationRequested; await Task.Delay(CallEvery, CancellationToken.None))
         {
-            sentAt[sent] = clock.Elapsed.TotalMilliseconds;
+            sentAt[sent] = Stopwatch.GetTimestamp();
             await caller.Send(new RoomCommand.Call(0, 0, "Ping", BitConverter.GetBytes(sent)));
             sent++;
         }
 
-        for (var waited = Stopwatch.StartNew(); latencies.Count < sent && waited.Elapsed < LastCallsPatience;)
+        for (var waited = Stopwatch.StartNew(); heard.Count < sent && waited.Elapsed < LastCallsPatience;)
         {
             await Task.Delay(50, CancellationToken.None);
         }
         await DisposeAsync();
         await hearing;
-        return new RelayedCalls(sent, [.. latencies]);
+        return new RelayedCalls(sent, [.. heard]);
     }
 
     public async ValueTask DisposeAsync()
@@ -61,13 +61,25 @@ public sealed class HonestPair(RawPeer caller, RawPeer callee) : IAsyncDisposabl
     }
 }
 
-/// <summary>How many calls were sent, and how long each that was heard took, in ms.</summary>
-public sealed record RelayedCalls(int Sent, IReadOnlyList<double> Latencies)
+/// <summary>A call that was heard: when it was sent, as a timestamp of the machine's monotonic clock, and how long it took in ms.</summary>
+public readonly record struct RelayedCall(long SentAt, double Milliseconds);
+
+/// <summary>How many calls were sent, and when each that was heard was sent and how long it took.</summary>
+public sealed record RelayedCalls(int Sent, IReadOnlyList<RelayedCall> Heard)
 {
-    public int Lost => Sent - Latencies.Count;
+    public int Lost => Sent - Heard.Count;
+
+    public IEnumerable<double> Latencies => Heard.Select(call => call.Milliseconds);
 
     public double Percentile(int percent) =>
-        Latencies.Count == 0 ? double.NaN : Latencies.Order().ElementAt((Latencies.Count - 1) * percent / 100);
+        Heard.Count == 0 ? double.NaN : Latencies.Order().ElementAt((Heard.Count - 1) * percent / 100);
+
+    /// <summary>The calls that were sent between two timestamps; none counted as lost.</summary>
+    public RelayedCalls SentBetween(long from, long to)
+    {
+        var within = Heard.Where(call => call.SentAt >= from && call.SentAt < to).ToList();
+        return new(within.Count, within);
+    }
 
     public override string ToString() =>
         $"relay p99 {Percentile(99):0} ms, longest {Latencies.DefaultIfEmpty().Max():0} ms, {Lost} of {Sent} calls lost";

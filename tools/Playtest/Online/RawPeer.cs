@@ -148,8 +148,10 @@ public sealed class RawPeer : IAsyncDisposable, IInvocationBinder
             while (!result.EndOfMessage && result.MessageType != WebSocketMessageType.Close);
             return result.MessageType == WebSocketMessageType.Close ? [] : frame.WrittenSpan.ToArray();
         }
-        catch (Exception error) when (error is WebSocketException or OperationCanceledException or IOException)
+        catch (Exception error) when (error is WebSocketException or OperationCanceledException or IOException
+            or ObjectDisposedException)
         {
+            // Closed from this side while a read was under way.
             return [];
         }
     }
