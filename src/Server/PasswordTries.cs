@@ -47,6 +47,15 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
         }
     }
 
+    /// <summary>Whether the address (its IPv6 /48) gave a wrong password within <see cref="ServiceLimits.GuesserFor"/>.</summary>
+    public bool FailedLately(IPAddress? address)
+    {
+        lock (_gate)
+        {
+            return _addresses.Find(KeyOf(address)) is { } failed && !IsForgiven(failed, _time.GetTimestamp());
+        }
+    }
+
     /// <summary>Null when the address may not try the target now; otherwise one check, to be told if it failed.</summary>
     public Attempt? Begin(IPAddress? address, string target)
     {
@@ -124,8 +133,10 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
     {
         _pairs.Sweep(pair => IsIdle(pair, now), SweptAtOnce);
         _targets.Sweep(target => target.Tries.IsIdle(now, _crowd, _time), SweptAtOnce);
-        _addresses.Sweep(address => address.Tries.IsIdle(now, _fromAddress, _time), SweptAtOnce);
+        _addresses.Sweep(address => address.Tries.IsIdle(now, _fromAddress, _time) && IsForgiven(address, now), SweptAtOnce);
     }
+
+    private bool IsForgiven(Shared address, long now) => _time.GetElapsedTime(address.LastFailed, now) >= limits.GuesserFor;
 
     /// <summary>Keys are cut from a hash, so that each is as small as an address and none can be made to collide.</summary>
     private static UInt128 KeyOf(string target) => KeyOf(Encoding.UTF8.GetBytes(target));
@@ -192,7 +203,9 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
                 if (_from is { } from)
                 {
                     var now = _tries._time.GetTimestamp();
-                    _tries._addresses.Touch(from).Tries.Add(now, _tries._fromAddress, _tries._time, 1);
+                    var address = _tries._addresses.Touch(from);
+                    address.Tries.Add(now, _tries._fromAddress, _tries._time, 1);
+                    address.LastFailed = now;
                 }
             }
         }
@@ -248,6 +261,9 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
     internal sealed class Shared : RecentTable<UInt128, Shared>.Entry
     {
         public Used Tries;
+
+        /// <summary>For an address, when it last gave a wrong password.</summary>
+        public long LastFailed;
     }
 
     /// <summary>The tries taken from a bucket, which gets one back every period; worked out when it is looked at.</summary>

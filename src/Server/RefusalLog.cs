@@ -17,6 +17,7 @@ internal sealed class RefusalLog : IDisposable
         "rooms closed for newcomers",
         "uploads refused while others were being read",
         "request bodies cut off, too slow or broken off",
+        "uploads cut off to make room for another network's",
     ];
 
     private readonly long[] _counts = new long[Described.Length];
@@ -60,4 +61,5 @@ internal enum Refusal
     RoomTakenBack,
     UploadBusy,
     BodyCutOff,
+    UploadTakenBack,
 }

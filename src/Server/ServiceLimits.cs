@@ -199,6 +199,14 @@ public sealed class ServiceLimits
 
     public int HashesWaiting { get; set; } = 64;
 
+    /// <summary>
+    /// How long an address that gave a wrong password for an account waits in the guessers' line: there its sign-ins and new
+    /// accounts may hold all the hashing but one slot, and what waits behind them is refused first. So a crowd that guesses
+    /// within its tries keeps the hashing busy, but never keeps out the addresses that have not failed, such as a LAN party
+    /// signing up and in all at once.
+    /// </summary>
+    public TimeSpan GuesserFor { get; set; } = TimeSpan.FromMinutes(10);
+
     /// <summary>One address's share of the hashing, and of the line: a LAN party that signs in all at once fits in it.</summary>
     public int HashesAtOncePerAddress { get; set; } = 2;
 
@@ -226,9 +234,14 @@ public sealed class ServiceLimits
 
     /// <summary>
     /// The bytes of save bodies being read at once, counted as they come in blocks of 64 KiB: of one account (two devices
-    /// writing the largest save side by side fit), and of all. What does not fit is answered that the service is busy.
+    /// writing the largest save side by side fit), of one address, and of all. What does not fit is answered that the
+    /// service is busy. One address makes 50 accounts at once, so without its own bound it could hold all that is read at
+    /// once with bodies that barely keep the pace, and no one else's copy would go in.
     /// </summary>
     public long UploadBytesPerAccount { get; set; } = 5L * 1024 * 1024;
+
+    /// <summary>A LAN party of 32 storing its first copies of 300 kB side by side fits, in the blocks they are counted in.</summary>
+    public long UploadBytesPerAddress { get; set; } = 16L * 1024 * 1024;
 
     public long UploadBytesInAll { get; set; } = 64L * 1024 * 1024;
 

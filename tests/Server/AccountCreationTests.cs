@@ -25,6 +25,46 @@ public sealed class AccountCreationTests : ServiceFixture
     }
 
     [Fact]
+    public async Task A_LAN_party_signs_up_and_then_signs_in_while_a_crowd_keeps_the_hashing_busy_with_wrong_passwords()
+    {
+        await using var service = await OnlineServer.StartEmbeddedAsync(new Uri("http://127.0.0.1:0"),
+            Folder.CreateSubdirectory("crowded").FullName, "--Limits:HashesAtOnce", "1", "--Limits:HashesWaiting", "8");
+        var guessers = Enumerable.Range(1, 24).Select(address => From(Loopback(63, address))).ToList();
+        async Task<HttpStatusCode> Guess(HttpClient guesser) =>
+            await Post(service.Address, guesser, "ticket", new($"Player{Random.Shared.Next(Party)}", "a wrong password"));
+
+        // Each has given a wrong password before the party comes, and then they go on guessing as fast as they are let.
+        await Task.WhenAll(guessers.Select(async guesser =>
+        {
+            while (await Guess(guesser) != HttpStatusCode.Unauthorized)
+            {
+            }
+        }));
+        using var stop = new CancellationTokenSource();
+        var crowd = guessers.Select(guesser => Task.Run(async () =>
+        {
+            var answers = new List<HttpStatusCode>();
+            for (; !stop.IsCancellationRequested; await Task.Delay(10, CancellationToken.None))
+            {
+                answers.Add(await Guess(guesser));
+            }
+            return answers;
+        })).ToList();
+
+        using var party = From(Loopback(63, 200));
+        var players = Enumerable.Range(0, Party).Select(player => new Credentials($"Player{player}", Password)).ToList();
+        var created = await Task.WhenAll(players.Select(player => Post(service.Address, party, "accounts", player)));
+        var signedIn = await Task.WhenAll(players.Select(player => Post(service.Address, party, "ticket", player)));
+        await stop.CancelAsync();
+        var answers = (await Task.WhenAll(crowd)).SelectMany(answer => answer).ToList();
+
+        Assert.All(created.Concat(signedIn), status => Assert.Equal(HttpStatusCode.OK, status));
+        // The crowd kept every slot busy, and more of it waited than the line holds.
+        Assert.Contains(HttpStatusCode.ServiceUnavailable, answers);
+        guessers.ForEach(guesser => guesser.Dispose());
+    }
+
+    [Fact]
     public async Task Two_windows_sign_in_to_one_account_at_the_same_instant_and_both_get_in()
     {
         using var computer = From(Loopback(61, 1));
@@ -57,8 +97,14 @@ public sealed class AccountCreationTests : ServiceFixture
         Assert.Equal(HttpStatusCode.OK, await Post(party, "ticket", new("Player7", Password)));
     }
 
-    private async Task<HttpStatusCode> Post(HttpClient client, string route, Credentials credentials) =>
-        (await client.PostAsJsonAsync(new Uri(Service.Address, route), credentials)).StatusCode;
+    private Task<HttpStatusCode> Post(HttpClient client, string route, Credentials credentials) =>
+        Post(Service.Address, client, route, credentials);
+
+    private static async Task<HttpStatusCode> Post(Uri service, HttpClient client, string route, Credentials credentials)
+    {
+        using var answer = await client.PostAsJsonAsync(new Uri(service, route), credentials);
+        return answer.StatusCode;
+    }
 
     private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
 

@@ -117,6 +117,51 @@ public sealed class RequestBodyTests : ServiceFixture
         Assert.Equal(RequestStatus.Success, copied.Status);
     }
 
+    [Theory]
+    [InlineData(150_000, false)]
+    [InlineData(16_777_216, true)]
+    public async Task The_accounts_of_one_address_do_not_hold_all_the_room_for_save_bodies(int perAddress, bool isFull)
+    {
+        using var small = new LoopbackService(Folder.CreateSubdirectory("shared").FullName, 0,
+            "--Limits:UploadBytesPerAddress", $"{perAddress}", "--Limits:UploadBytesInAll", "200000");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(small.Address));
+        var tokens = new List<string>();
+        foreach (var name in (string[])["Ann", "Bob", "Cid", "Dee"])
+        {
+            tokens.Add((await api.CreateAccount(Ann with { Name = name })).Value!.Token);
+        }
+
+        // Accounts of one address trickle a body each, a block of 64 KiB apiece, and then a player of another address
+        // sends a copy. Within its own bound the address's third body is refused; where it fitted, and so filled the room
+        // in all, it is cut off for the newcomer. Either way the other address's copy is read.
+        var trickling = new List<RawRequest>();
+        async Task<int?> Upload(IPAddress from, string token)
+        {
+            var request = await RawRequest.Start(small.Address, from, "PUT", "/saves/autosave", 100_000, token);
+            trickling.Add(request);
+            await request.Send("{\"openedVersion\":0,"u8.ToArray());
+            return await request.Status(TimeSpan.FromSeconds(1));
+        }
+
+        try
+        {
+            var neighbour = new IPAddress([127, 0, 40, 2]);
+            int?[] answers = [await Upload(Stranger, tokens[0]), await Upload(Stranger, tokens[1]),
+                await Upload(Stranger, tokens[2]), await Upload(neighbour, tokens[3])];
+            Assert.Equal([null, null, isFull ? null : 503, null], answers);
+            if (isFull)
+            {
+                // The body cut off is answered busy as soon as more of it comes.
+                await trickling[2].Send("1"u8.ToArray());
+                Assert.Equal(503, await trickling[2].Status(TimeSpan.FromSeconds(5)));
+            }
+        }
+        finally
+        {
+            trickling.ForEach(request => request.Dispose());
+        }
+    }
+
     [Fact]
     public async Task Save_bodies_being_read_are_bounded_per_account_and_in_all_and_what_does_not_fit_is_told_busy()
     {

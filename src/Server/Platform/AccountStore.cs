@@ -39,7 +39,7 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
     public async Task<Signed> Create(Credentials credentials, IPAddress? address, CancellationToken cancellation)
     {
         string hash;
-        using (var slot = await _hashing.Take(address, cancellation))
+        using (var slot = await _hashing.Take(address, _tries.FailedLately(address), cancellation))
         {
             if (slot == null)
             {
@@ -86,7 +86,7 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
 
             Account? account;
             bool isRight, isKnownDevice;
-            using (var slot = await _hashing.Take(address, cancellation))
+            using (var slot = await _hashing.Take(address, _tries.FailedLately(address), cancellation))
             {
                 if (slot == null)
                 {

@@ -7,13 +7,22 @@ namespace Glyphborn.Server;
 /// Room for hashing passwords, a few at a time, so that a flood of sign-ins and new accounts leaves the processor to the
 /// rooms and the rest. A request that finds them taken waits in a short line; the newest goes first, and the oldest is
 /// turned away when the line is full, so that a newcomer is not stuck behind a flood. One address has a share of its own
-/// in the line, which a whole LAN party signing in at once fits.
+/// in the line, which a whole LAN party signing in at once fits. An address that gave a wrong password lately is a
+/// guesser: it waits first in a line of its own, which holds all the hashing but one slot, so that a crowd guessing
+/// within its tries, which can keep every slot busy, only ever shares the hashing with those that have not failed.
 /// </summary>
 internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
 {
     private readonly ConcurrencyLimiter _all = new(new()
     {
         PermitLimit = limits.HashesAtOnce,
+        QueueLimit = limits.HashesWaiting,
+        QueueProcessingOrder = QueueProcessingOrder.NewestFirst,
+    });
+
+    private readonly ConcurrencyLimiter _guessers = new(new()
+    {
+        PermitLimit = Math.Max(1, limits.HashesAtOnce - 1),
         QueueLimit = limits.HashesWaiting,
         QueueProcessingOrder = QueueProcessingOrder.NewestFirst,
     });
@@ -26,47 +35,56 @@ internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
         }));
 
     /// <summary>Null when the service is too busy to hash now; the caller hashes while it holds what it is given.</summary>
-    public async Task<IDisposable?> Take(IPAddress? address, CancellationToken cancellation)
+    /// <param name="isGuesser">Whether the address gave a wrong password lately.</param>
+    public async Task<IDisposable?> Take(IPAddress? address, bool isGuesser, CancellationToken cancellation)
     {
-        var own = await _perAddress.AcquireAsync($"{address}", 1, cancellation);
-        if (!own.IsAcquired)
-        {
-            own.Dispose();
-            return null;
-        }
-
+        var leases = new List<RateLimitLease>(3);
         try
         {
-            var slot = await _all.AcquireAsync(1, cancellation);
-            if (slot.IsAcquired)
+            foreach (var line in Lines(address, isGuesser))
             {
-                return new Held(own, slot);
+                var lease = await line(cancellation);
+                leases.Add(lease);
+                if (!lease.IsAcquired)
+                {
+                    leases.ForEach(held => held.Dispose());
+                    return null;
+                }
             }
-
-            slot.Dispose();
+            return new Held(leases);
         }
         catch (OperationCanceledException)
         {
-            own.Dispose();
+            leases.ForEach(held => held.Dispose());
             throw;
         }
-
-        own.Dispose();
-        return null;
     }
 
     public void Dispose()
     {
         _all.Dispose();
+        _guessers.Dispose();
         _perAddress.Dispose();
     }
 
-    private sealed class Held(RateLimitLease own, RateLimitLease slot) : IDisposable
+    private IEnumerable<Func<CancellationToken, ValueTask<RateLimitLease>>> Lines(IPAddress? address, bool isGuesser)
+    {
+        yield return cancellation => _perAddress.AcquireAsync($"{address}", 1, cancellation);
+        if (isGuesser)
+        {
+            yield return cancellation => _guessers.AcquireAsync(1, cancellation);
+        }
+        yield return cancellation => _all.AcquireAsync(1, cancellation);
+    }
+
+    private sealed class Held(List<RateLimitLease> leases) : IDisposable
     {
         public void Dispose()
         {
-            slot.Dispose();
-            own.Dispose();
+            for (var index = leases.Count - 1; index >= 0; index--)
+            {
+                leases[index].Dispose();
+            }
         }
     }
 }

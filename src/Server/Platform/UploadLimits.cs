@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -5,10 +6,14 @@ using Microsoft.AspNetCore.Http;
 namespace Glyphborn.Server;
 
 /// <summary>
-/// Bounds the bytes of save bodies being read at once, of one account and of all, counted as they come. A body is held
-/// in memory while it comes, so without this one account on thousands of connections, each trickling a save just above
-/// the slowest pace allowed, holds thousands of saves. A body that finds no room is answered that the service is busy, and
-/// read no further.
+/// Bounds the bytes of save bodies being read at once, of one account, of one address and of all, counted as they come in
+/// blocks. A body is held in memory while it comes, so without this one account on thousands of connections, each
+/// trickling a save just above the slowest pace allowed, holds thousands of saves. The blocks in all are shared out among
+/// addresses by a <see cref="FairShare{T}"/>, as connections are: when all are taken, the network that holds the most, and
+/// more than the newcomer's would then, has its newest body cut off, so that the accounts of a few addresses, which make 50
+/// each, can't hold all the room and keep every other player's copy out. A body that finds no room is answered that the
+/// service is busy, and read no further. On the player's own service requests have no address, and count per account and
+/// in all.
 /// </summary>
 internal sealed class UploadLimits : IDisposable
 {
@@ -18,17 +23,19 @@ internal sealed class UploadLimits : IDisposable
     private readonly ServiceLimits _limits;
     private readonly RefusalLog _log;
     private readonly PartitionedRateLimiter<Account> _perAccount;
-    private readonly PartitionedRateLimiter<Account> _inAll;
-    private readonly PartitionedRateLimiter<Account> _both;
+    private readonly int _block;
+    private readonly Lock _gate = new();
+    private readonly FairShare<HeldBlock> _share;
 
     public UploadLimits(ServiceLimits limits, RefusalLog log)
     {
         (_limits, _log) = (limits, log);
+        _block = Permits(Math.Min(Block, Math.Min(limits.UploadBytesPerAccount,
+            Math.Min(limits.UploadBytesPerAddress, limits.UploadBytesInAll))));
         _perAccount = PartitionedRateLimiter.Create<Account, long>(account => RateLimitPartition.GetConcurrencyLimiter(
             account.Id, _ => new() { PermitLimit = Permits(limits.UploadBytesPerAccount), QueueLimit = 0 }));
-        _inAll = PartitionedRateLimiter.Create<Account, bool>(_ => RateLimitPartition.GetConcurrencyLimiter(
-            true, _ => new() { PermitLimit = Permits(limits.UploadBytesInAll), QueueLimit = 0 }));
-        _both = PartitionedRateLimiter.CreateChained(_perAccount, _inAll);
+        var perAddress = Blocks(limits.UploadBytesPerAddress);
+        _share = new(Blocks(limits.UploadBytesInAll), perAddress, perAddress * 4, _ => true);
     }
 
     /// <summary>Counts the body of each signed-in request to a route that takes a save, and answers busy past the bounds.</summary>
@@ -41,11 +48,9 @@ internal sealed class UploadLimits : IDisposable
             return;
         }
 
-        var block = Permits(Math.Min(Block, Math.Min(_limits.UploadBytesPerAccount, _limits.UploadBytesInAll)));
-        await using var body = new CountedBody(context.Request.Body, () => _both.AttemptAcquire(account, block), block, () =>
+        await using var body = new CountedBody(this, context.Request.Body, account, ServiceLimits.CountedAddressOf(context), () =>
         {
             // The server answers the refusal itself, with these headers, and closes the connection.
-            _log.Count(Refusal.UploadBusy);
             context.Response.Headers.RetryAfter = $"{_limits.BusyRetrySeconds}";
             context.Response.Headers.Connection = "close";
         });
@@ -53,20 +58,101 @@ internal sealed class UploadLimits : IDisposable
         await next(context);
     });
 
-    public void Dispose()
-    {
-        _both.Dispose();
-        _perAccount.Dispose();
-        _inAll.Dispose();
-    }
+    public void Dispose() => _perAccount.Dispose();
 
     private static int Permits(long bytes) => (int)Math.Min(bytes, int.MaxValue);
 
-    /// <summary>A body that takes room from the bounds, a block at a time, before it hands on what it read.</summary>
-    private sealed class CountedBody(Stream body, Func<RateLimitLease> take, int block, Action refused) : Stream
+    private int Blocks(long bytes) => (int)Math.Max(1, Math.Min(bytes / _block, int.MaxValue));
+
+    /// <summary>One more block for the body; false when there is no room for it.</summary>
+    private bool Take(CountedBody body)
     {
-        private readonly List<RateLimitLease> _held = [];
+        var lease = _perAccount.AttemptAcquire(body.Account, _block);
+        if (!lease.IsAcquired)
+        {
+            lease.Dispose();
+            _log.Count(Refusal.UploadBusy);
+            return false;
+        }
+
+        CountedBody? cutOff = null;
+        lock (_gate)
+        {
+            var held = new HeldBlock(body, lease);
+            if (_share.Admit(held, body.Address, out var takenBack) != Admission.Admitted)
+            {
+                lease.Dispose();
+                _log.Count(Refusal.UploadBusy);
+                return false;
+            }
+
+            body.Held.Add(held);
+            if (takenBack != null)
+            {
+                cutOff = takenBack.Body;
+                ReleaseAll(cutOff);
+            }
+        }
+
+        if (cutOff != null)
+        {
+            _log.Count(Refusal.UploadTakenBack);
+            cutOff.CutOff();
+        }
+        return true;
+    }
+
+    private void Release(CountedBody body)
+    {
+        lock (_gate)
+        {
+            ReleaseAll(body);
+        }
+    }
+
+    private void ReleaseAll(CountedBody body)
+    {
+        foreach (var held in body.Held)
+        {
+            _share.Release(held);
+            held.Lease.Dispose();
+        }
+        body.Held.Clear();
+    }
+
+    private int HeldBy(CountedBody body)
+    {
+        lock (_gate)
+        {
+            return body.Held.Count;
+        }
+    }
+
+    /// <summary>A block of a body's, a place of its own in the share.</summary>
+    private sealed class HeldBlock(CountedBody body, RateLimitLease lease)
+    {
+        public CountedBody Body => body;
+
+        public RateLimitLease Lease => lease;
+    }
+
+    /// <summary>
+    /// A body that takes room from the bounds, a block at a time, before it hands on what it read; cut off, when another
+    /// network's newcomer is given its room, as its next read ends. Its room is given at once, so what is read at once may
+    /// for a moment be more than the bound by what such bodies hold, until they next read.
+    /// </summary>
+    private sealed class CountedBody(UploadLimits limits, Stream body, Account account, IPAddress? address, Action refused)
+        : Stream
+    {
+        private volatile bool _isCutOff;
         private long _read;
+
+        public Account Account => account;
+
+        public IPAddress? Address => address;
+
+        /// <summary>The blocks it holds; only under the bounds' lock.</summary>
+        public List<HeldBlock> Held { get; } = [];
 
         public override bool CanRead => true;
         public override bool CanSeek => false;
@@ -79,20 +165,19 @@ internal sealed class UploadLimits : IDisposable
             set => throw new NotSupportedException();
         }
 
+        public void CutOff() => _isCutOff = true;
+
         public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
         {
+            // A read under way is let finish: one cancelled in the middle would leave the server's reader in mid-read.
             var count = await body.ReadAsync(buffer, cancellationToken);
             _read += count;
-            while (_read > (long)_held.Count * block)
+            while (_read > (long)limits.HeldBy(this) * limits._block)
             {
-                var lease = take();
-                if (!lease.IsAcquired)
+                if (_isCutOff || !limits.Take(this))
                 {
-                    lease.Dispose();
-                    refused();
-                    throw new BadHttpRequestException("Too many uploads at once.", StatusCodes.Status503ServiceUnavailable);
+                    throw Refused();
                 }
-                _held.Add(lease);
             }
             return count;
         }
@@ -115,16 +200,20 @@ internal sealed class UploadLimits : IDisposable
 
         public override ValueTask DisposeAsync()
         {
-            _held.ForEach(lease => lease.Dispose());
-            _held.Clear();
+            Dispose(true);
             return ValueTask.CompletedTask;
         }
 
         protected override void Dispose(bool disposing)
         {
-            _held.ForEach(lease => lease.Dispose());
-            _held.Clear();
+            limits.Release(this);
             base.Dispose(disposing);
+        }
+
+        private BadHttpRequestException Refused()
+        {
+            refused();
+            return new BadHttpRequestException("Too many uploads at once.", StatusCodes.Status503ServiceUnavailable);
         }
     }
 }
