@@ -33,13 +33,13 @@ public sealed class AccountCreationTests : ServiceFixture
         async Task<HttpStatusCode> Guess(HttpClient guesser) =>
             await Post(service.Address, guesser, "ticket", new($"Player{Random.Shared.Next(Party)}", "a wrong password"));
 
-        // Each has given a wrong password before the party comes, and then they go on guessing as fast as they are let.
-        await Task.WhenAll(guessers.Select(async guesser =>
+        // Each has given a wrong password before the party comes, one after another so that none is told busy, and then
+        // they go on guessing as fast as they are let.
+        foreach (var guesser in guessers)
         {
-            while (await Guess(guesser) != HttpStatusCode.Unauthorized)
-            {
-            }
-        }));
+            Assert.Equal(HttpStatusCode.Unauthorized, await Guess(guesser));
+        }
+
         using var stop = new CancellationTokenSource();
         var crowd = guessers.Select(guesser => Task.Run(async () =>
         {
