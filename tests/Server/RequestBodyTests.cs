@@ -78,15 +78,15 @@ public sealed class RequestBodyTests : ServiceFixture
             await Task.Delay(200);
         }
 
-        bool Logged(string line) => line.Contains("cut off") || line.Contains("Exception");
-        for (var waited = Stopwatch.StartNew(); !service.Printed.Any(Logged); await Task.Delay(100))
+        // The log counts them in its own time; a busy machine may count the second a period later.
+        int CutOff() => service.Printed.Select(line => Regex.Match(line, @"(\d+) request bodies cut off"))
+            .Where(counted => counted.Success).Sum(counted => int.Parse(counted.Groups[1].Value));
+        for (var waited = Stopwatch.StartNew(); CutOff() < 2 && waited.Elapsed < TimeSpan.FromSeconds(20); await Task.Delay(100))
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "Nothing was logged of the bodies.");
         }
         await Task.Delay(500);
         Assert.DoesNotContain(service.Printed, line => line.Contains("Exception") || line.TrimStart().StartsWith("at "));
-        Assert.Equal(2, service.Printed.Select(line => Regex.Match(line, @"(\d+) request bodies cut off"))
-            .Where(counted => counted.Success).Sum(counted => int.Parse(counted.Groups[1].Value)));
+        Assert.Equal(2, CutOff());
     }
 
     [Fact]
