@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using Glyphborn.Server;
@@ -13,6 +14,9 @@ public sealed class AccountCreationTests : ServiceFixture
     private const string Password = "a party password";
     private const int Party = 32;
 
+    /// <summary>How long the game waits for an answer.</summary>
+    private static readonly TimeSpan GamePatience = TimeSpan.FromSeconds(15);
+
     [Fact]
     public async Task A_LAN_party_signs_up_and_then_signs_in_all_at_once_from_one_address()
     {
@@ -25,17 +29,17 @@ public sealed class AccountCreationTests : ServiceFixture
     }
 
     [Fact]
-    public async Task A_LAN_party_signs_up_and_then_signs_in_while_a_crowd_keeps_the_hashing_busy_with_wrong_passwords()
+    public async Task A_LAN_party_one_of_whom_slipped_signs_up_and_in_while_a_crowd_keeps_the_hashing_busy_with_wrong_passwords()
     {
         await using var service = await OnlineServer.StartEmbeddedAsync(new Uri("http://127.0.0.1:0"),
-            Folder.CreateSubdirectory("crowded").FullName, "--Limits:HashesAtOnce", "1", "--Limits:HashesWaiting", "8");
+            Folder.CreateSubdirectory("crowded").FullName, "--Limits:HashesAtOnce", "2", "--Limits:HashesWaiting", "8");
         var guessers = Enumerable.Range(1, 24).Select(address => From(Loopback(63, address))).ToList();
         async Task<HttpStatusCode> Guess(HttpClient guesser) =>
             await Post(service.Address, guesser, "ticket", new($"Player{Random.Shared.Next(Party)}", "a wrong password"));
 
-        // Each has given a wrong password before the party comes, one after another so that none is told busy, and then
+        // Each has given wrong passwords before the party comes, one after another so that none is told busy, and then
         // they go on guessing as fast as they are let.
-        foreach (var guesser in guessers)
+        foreach (var guesser in guessers.Concat(guessers))
         {
             Assert.Equal(HttpStatusCode.Unauthorized, await Guess(guesser));
         }
@@ -54,11 +58,19 @@ public sealed class AccountCreationTests : ServiceFixture
         using var party = From(Loopback(63, 200));
         var players = Enumerable.Range(0, Party).Select(player => new Credentials($"Player{player}", Password)).ToList();
         var created = await Task.WhenAll(players.Select(player => Post(service.Address, party, "accounts", player)));
-        var signedIn = await Task.WhenAll(players.Select(player => Post(service.Address, party, "ticket", player)));
+
+        // One of the party slips; the others sign in at once, and the one who slipped as soon as the game's patience allows.
+        Assert.Equal(HttpStatusCode.Unauthorized, await Post(service.Address, party, "ticket", players[0] with { Password = "a slip" }));
+        var signedIn = await Task.WhenAll(players.Skip(1).Select(player => Post(service.Address, party, "ticket", player)));
+        var slipped = HttpStatusCode.ServiceUnavailable;
+        for (var watch = Stopwatch.StartNew(); slipped == HttpStatusCode.ServiceUnavailable && watch.Elapsed < GamePatience;)
+        {
+            slipped = await Post(service.Address, party, "ticket", players[0]);
+        }
         await stop.CancelAsync();
         var answers = (await Task.WhenAll(crowd)).SelectMany(answer => answer).ToList();
 
-        Assert.All(created.Concat(signedIn), status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.All(created.Concat(signedIn).Append(slipped), status => Assert.Equal(HttpStatusCode.OK, status));
         // The crowd kept every slot busy, and more of it waited than the line holds.
         Assert.Contains(HttpStatusCode.ServiceUnavailable, answers);
         guessers.ForEach(guesser => guesser.Dispose());
@@ -81,14 +93,15 @@ public sealed class AccountCreationTests : ServiceFixture
     {
         using var party = From(Loopback(62, 1));
         var created = new List<HttpStatusCode>();
-        foreach (var wave in Enumerable.Range(0, Limits.AccountsPerAddress).Chunk(Limits.AccountsPerAddress / 2))
+        foreach (var wave in Enumerable.Range(0, Limits.AccountsPerAddress - 1).Chunk(Limits.AccountsPerAddress / 2))
         {
             created.AddRange(await Task.WhenAll(wave.Select(player => Post(party, "accounts", new($"Player{player}", Password)))));
         }
         Assert.All(created, status => Assert.Equal(HttpStatusCode.OK, status));
 
-        // A taken name is refused for what it is, and costs nothing.
+        // A taken name is refused for what it is, and costs nothing: the last of the fifty is still there after it.
         Assert.Equal(HttpStatusCode.Conflict, await Post(party, "accounts", new("player0", Password)));
+        Assert.Equal(HttpStatusCode.OK, await Post(party, "accounts", new("TheFiftieth", Password)));
         Assert.Equal(HttpStatusCode.TooManyRequests, await Post(party, "accounts", new("OneMore", Password)));
         using var neighbour = From(Loopback(62, 2));
         Assert.Equal(HttpStatusCode.OK, await Post(neighbour, "accounts", new("OneMore", Password)));

@@ -215,14 +215,18 @@ public sealed class SharedBoundsTests : IAsyncLifetime
         }));
     }
 
-    /// <summary>Whether the service closes a connection that does no more than this, long before the test gives up.</summary>
+    /// <summary>
+    /// Whether the service closes a connection that does no more than this within five seconds: after the 0.3 s it is set
+    /// to, which the server looks at once a second, and before the service's and the server's own defaults (8 s and more),
+    /// which would close it too.
+    /// </summary>
     private static async Task<bool> IsClosedBy(OnlineServer service, Func<TcpClient, IPEndPoint, Task> open)
     {
         using var client = new TcpClient(new IPEndPoint(Loopback(7, 1), 0));
         var end = new IPEndPoint(IPAddress.Loopback, service.Address.Port);
         await open(client, end);
         var buffer = new byte[4096];
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(5));
         try
         {
             while (await client.GetStream().ReadAsync(buffer, patience.Token) > 0)

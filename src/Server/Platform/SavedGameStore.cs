@@ -35,10 +35,10 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
     /// <summary>What a copy counted under no address is stored with in place of one.</summary>
     private const string Uncounted = "";
 
-    public SavedGameMetadata[] List(Account account) =>
-        [.. database.Transact(sql => Copies(sql, account)).DistinctBy(copy => copy.FileName)];
+    public async Task<SavedGameMetadata[]> List(Account account) =>
+        [.. (await database.TransactAsync(sql => Copies(sql, account))).DistinctBy(copy => copy.FileName)];
 
-    public SavedGameMetadata Open(Account account, string name, ConflictStrategy strategy) => database.Transact(sql =>
+    public Task<SavedGameMetadata> Open(Account account, string name, ConflictStrategy strategy) => database.TransactAsync(sql =>
     {
         var copies = Copies(sql, account).Where(copy => copy.FileName == name);
         var kept = strategy == ConflictStrategy.LongestPlayedTime
@@ -48,13 +48,22 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
         return kept;
     });
 
-    public byte[]? Read(Account account, string name, long version) => database.Transact(sql => sql.Query(
-        "SELECT data FROM saves WHERE account = @1 AND name = @2 AND version = @3",
-        row => row.GetFieldValue<byte[]>(0),
-        account.Id, name, version)).FirstOrDefault();
+    /// <summary>The length of the account's copy, or null when it has none of that name and version.</summary>
+    public async Task<long?> LengthOf(Account account, string name, long version) =>
+        await database.TransactAsync(sql => sql.Query(
+            "SELECT length(data) FROM saves WHERE account = @1 AND name = @2 AND version = @3",
+            row => row.GetInt64(0),
+            account.Id, name, version)) is [var length] ? length : null;
 
     /// <summary>
-    /// Null when the account has no room for another copy, or the service, the account or the writer's address none for
+    /// Reads a piece of a copy, so that a copy on its way to a client that reads slowly holds no more than a piece, and
+    /// the database only for the moment of reading it. 0 once the copy is gone, replaced meanwhile.
+    /// </summary>
+    public Task<int> ReadPart(long version, long offset, Memory<byte> part) =>
+        database.TransactAsync(sql => sql.ReadBlob("saves", "data", version, offset, part.Span));
+
+    /// <summary>
+    /// No copy written when the account has no room for another copy, or the service, the account or the writer's address none for
     /// these bytes; the opened copy then stays as it was. <paramref name="address"/> is null where the service cannot tell
     /// it, as on the player's own service, whose copies are bounded per account alone.
     /// </summary>
@@ -68,11 +77,11 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
     /// replace one no smaller: so however full the others made the store, a new player's first copy goes in, and a
     /// player's copy that has not grown replaces the last.
     /// </remarks>
-    public SavedGameMetadata? Commit(
-        Account account, string name, SavedGameUpdate update, string? address, out bool isOverBudget)
+    public async Task<(SavedGameMetadata? Written, bool IsOverBudget)> Commit(
+        Account account, string name, SavedGameUpdate update, string? address)
     {
         var overBudget = false;
-        var written = database.Transact(sql =>
+        var written = await database.TransactAsync(sql =>
         {
             const string Replaced = "account = @1 AND name = @2 AND version = @3";
             var copies = Copies(sql, account);
@@ -117,8 +126,7 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
                 account.Id, name, update.PlayedTime.Ticks, update.Description, DateTime.UtcNow.Ticks, update.Data, countedAs!);
             return Copies(sql, account)[0];
         });
-        isOverBudget = overBudget;
-        return written;
+        return (written, overBudget);
     }
 
     /// <summary>Newest first.</summary>
