@@ -20,7 +20,7 @@ public sealed class AccountCreationTests : ServiceFixture
     [Fact]
     public async Task A_LAN_party_signs_up_and_then_signs_in_all_at_once_from_one_address()
     {
-        using var party = From(Loopback(60, 1));
+        using var party = Crowds.From(Loopback.At(60, 1));
         var players = Enumerable.Range(0, Party).Select(player => new Credentials($"Player{player}", Password)).ToList();
         Assert.All(await Task.WhenAll(players.Select(player => Post(party, "accounts", player))),
             status => Assert.Equal(HttpStatusCode.OK, status));
@@ -33,7 +33,7 @@ public sealed class AccountCreationTests : ServiceFixture
     {
         await using var service = await OnlineServer.StartEmbeddedAsync(new Uri("http://127.0.0.1:0"),
             Folder.CreateSubdirectory("crowded").FullName, "--Limits:HashesAtOnce", "2", "--Limits:HashesWaiting", "8");
-        var guessers = Enumerable.Range(1, 24).Select(address => From(Loopback(63, address))).ToList();
+        var guessers = Enumerable.Range(1, 24).Select(address => Crowds.From(Loopback.At(63, address))).ToList();
         async Task<HttpStatusCode> Guess(HttpClient guesser) =>
             await Post(service.Address, guesser, "ticket", new($"Player{Random.Shared.Next(Party)}", "a wrong password"));
 
@@ -55,7 +55,7 @@ public sealed class AccountCreationTests : ServiceFixture
             return answers;
         })).ToList();
 
-        using var party = From(Loopback(63, 200));
+        using var party = Crowds.From(Loopback.At(63, 200));
         var players = Enumerable.Range(0, Party).Select(player => new Credentials($"Player{player}", Password)).ToList();
         var created = await Task.WhenAll(players.Select(player => Post(service.Address, party, "accounts", player)));
 
@@ -79,7 +79,7 @@ public sealed class AccountCreationTests : ServiceFixture
     [Fact]
     public async Task Two_windows_sign_in_to_one_account_at_the_same_instant_and_both_get_in()
     {
-        using var computer = From(Loopback(61, 1));
+        using var computer = Crowds.From(Loopback.At(61, 1));
         Assert.Equal(HttpStatusCode.OK, await Post(computer, "accounts", Ann));
         for (var round = 0; round < 3; round++)
         {
@@ -91,7 +91,7 @@ public sealed class AccountCreationTests : ServiceFixture
     [Fact]
     public async Task One_address_creates_fifty_accounts_and_no_more_until_the_day_goes_on()
     {
-        using var party = From(Loopback(62, 1));
+        using var party = Crowds.From(Loopback.At(62, 1));
         var created = new List<HttpStatusCode>();
         foreach (var wave in Enumerable.Range(0, Limits.AccountsPerAddress - 1).Chunk(Limits.AccountsPerAddress / 2))
         {
@@ -103,7 +103,7 @@ public sealed class AccountCreationTests : ServiceFixture
         Assert.Equal(HttpStatusCode.Conflict, await Post(party, "accounts", new("player0", Password)));
         Assert.Equal(HttpStatusCode.OK, await Post(party, "accounts", new("TheFiftieth", Password)));
         Assert.Equal(HttpStatusCode.TooManyRequests, await Post(party, "accounts", new("OneMore", Password)));
-        using var neighbour = From(Loopback(62, 2));
+        using var neighbour = Crowds.From(Loopback.At(62, 2));
         Assert.Equal(HttpStatusCode.OK, await Post(neighbour, "accounts", new("OneMore", Password)));
 
         // Nor do new accounts use up anything that a sign-in needs.
@@ -118,8 +118,4 @@ public sealed class AccountCreationTests : ServiceFixture
         using var answer = await client.PostAsJsonAsync(new Uri(service, route), credentials);
         return answer.StatusCode;
     }
-
-    private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
-
-    private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
 }

@@ -103,6 +103,8 @@ public sealed class ServiceLimits
 
     public int AccountsPerAddress { get; set; } = 50;
 
+    public int AccountsPerWideNetwork { get; set; } = 200;
+
     public TimeSpan AccountsRefill { get; set; } = TimeSpan.FromDays(1);
 
     public int TicketsPerAccount { get; set; } = 16;

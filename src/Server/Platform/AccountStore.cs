@@ -14,6 +14,8 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
 {
     private const int DeviceCookieLength = 64;
 
+    private const string WideNetworkKey = "wide ";
+
     /// <summary>How long a sign-in waits for the party's checks under way, each about a tenth of a second, and how often it looks.</summary>
     private static readonly TimeSpan ChecksUnderWayPatience = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan ChecksUnderWayPoll = TimeSpan.FromMilliseconds(20);
@@ -22,14 +24,20 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
     private readonly PasswordTries _tries = new(limits, time);
     private readonly PasswordHashing _hashing = new(limits);
 
-    private readonly PartitionedRateLimiter<string> _creations = PartitionedRateLimiter.Create<string, string>(address =>
-        RateLimitPartition.GetTokenBucketLimiter(address, _ => new()
+    /// <summary>New accounts of each address, and of each IPv6 wide network, whose many /64s would each bring a bucket.</summary>
+    private readonly PartitionedRateLimiter<string> _creations = PartitionedRateLimiter.Create<string, string>(key =>
+        RateLimitPartition.GetTokenBucketLimiter(key, key =>
         {
-            TokenLimit = limits.AccountsPerAddress,
-            TokensPerPeriod = 1,
-            ReplenishmentPeriod = limits.AccountsRefill / limits.AccountsPerAddress,
-            QueueLimit = 0,
-            AutoReplenishment = false,
+            var tokens = key.StartsWith(WideNetworkKey, StringComparison.Ordinal)
+                ? limits.AccountsPerWideNetwork : limits.AccountsPerAddress;
+            return new()
+            {
+                TokenLimit = tokens,
+                TokensPerPeriod = 1,
+                ReplenishmentPeriod = limits.AccountsRefill / tokens,
+                QueueLimit = 0,
+                AutoReplenishment = false,
+            };
         }));
 
     /// <summary>Checked against when the name is missing, so that a missing name takes as long as a wrong password.</summary>
@@ -56,7 +64,9 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
             }
 
             using var allowed = _creations.AttemptAcquire($"{party}");
-            if (!allowed.IsAcquired)
+            using var allowedWide = party is { IsIPv6: true } && allowed.IsAcquired
+                ? _creations.AttemptAcquire(WideNetworkKey + party.WideNetwork) : null;
+            if (!allowed.IsAcquired || allowedWide?.IsAcquired == false)
             {
                 return new(Refusal: AccountRefusal.TooSoon);
             }

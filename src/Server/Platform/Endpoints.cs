@@ -68,8 +68,7 @@ internal static class Endpoints
                 return Results.BadRequest();
             }
 
-            var address = Party.Of(context)?.ToString();
-            var (written, isOverBudget) = await store.Commit(AccountOf(context.Request), name, update, address);
+            var (written, isOverBudget) = await store.Commit(AccountOf(context.Request), name, update, Party.Of(context));
             return isOverBudget ? Results.StatusCode(StatusCodes.Status507InsufficientStorage)
                 : OkOr(written, Results.BadRequest());
         }).WithMetadata(new BodySize(limits.SaveRequestBytes));

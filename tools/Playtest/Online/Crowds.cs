@@ -16,13 +16,6 @@ public static class Crowds
     public static readonly byte[] SaveBodyHead =
         "{\"openedVersion\":0,\"playedTime\":\"00:00:00\",\"description\":\"\",\"data\":\""u8.ToArray();
 
-    /// <summary>
-    /// A loopback address of its own for each index: 127.<paramref name="second"/>.0.1, 127.<paramref name="second"/>.0.2,
-    /// and so on, 250 to each third byte.
-    /// </summary>
-    public static IPAddress Loopback(int second, int index) =>
-        new([127, (byte)second, (byte)(index / 250), (byte)(index % 250 + 1)]);
-
     /// <summary>An HTTP client whose connections start from the address.</summary>
     public static HttpClient From(IPAddress address, TimeSpan? timeout = null) =>
         new(LocalAddress.Handler(address)) { Timeout = timeout ?? TimeSpan.FromSeconds(100) };
@@ -36,7 +29,7 @@ public static class Crowds
         var statuses = new ConcurrentBag<int>();
         await Task.WhenAll(Enumerable.Range(0, addresses).Select(address => Task.Run(async () =>
         {
-            using var client = From(Loopback(second, address), TimeSpan.FromSeconds(60));
+            using var client = From(Loopback.Many(second, address), TimeSpan.FromSeconds(60));
             await Task.WhenAll(Enumerable.Range(0, perAddress).Select(async index =>
             {
                 try
@@ -70,7 +63,7 @@ public static class Crowds
             return await Task.WhenAll(Enumerable.Range(0, addresses * connections).Select(index => Task.Run(async () =>
             {
                 var request = await RawRequest.Start(
-                    service, Loopback(second, index / connections), "PUT", "/saves/autosave", Declared, token);
+                    service, Loopback.Many(second, index / connections), "PUT", "/saves/autosave", Declared, token);
                 held.Add(request);
                 var isTaken = await request.Send(SaveBodyHead);
                 for (var sent = 0; isTaken && sent < AtOnce; sent += block.Length)
@@ -107,7 +100,7 @@ public static class Crowds
             while (!stop.IsCancellationRequested)
             {
                 using var request = await Attempt(() => RawRequest.Start(
-                    service, Loopback(second, index / connections), "GET", path, 0, token, receiveBuffer: 4096));
+                    service, Loopback.Many(second, index / connections), "GET", path, 0, token, receiveBuffer: 4096));
                 if (request != null && await request.Status(TimeSpan.FromSeconds(60)) is 200)
                 {
                     Interlocked.Increment(ref begun);
@@ -132,7 +125,7 @@ public static class Crowds
         Uri service, int addresses, int perAddress, int asks, CrowdPeers peers, int second = 4) =>
         await peers.Batched(addresses * perAddress, async index =>
         {
-            var peer = await peers.Connect(Loopback(second, index / perAddress), receiveBuffer: 4096);
+            var peer = await peers.Connect(Loopback.Many(second, index / perAddress), receiveBuffer: 4096);
             for (var ask = 0; ask < asks; ask++)
             {
                 await peer.Send(new RoomCommand.JoinLobby());
@@ -140,13 +133,31 @@ public static class Crowds
             return peer;
         });
 
+    /// <summary>Has each watcher ask for the lobby again every so often, reading nothing, until told to stop.</summary>
+    public static Task AskAgain(IEnumerable<RawPeer> watchers, TimeSpan every, CancellationToken stop) =>
+        Task.WhenAll(watchers.Select(async watcher =>
+        {
+            try
+            {
+                while (!stop.IsCancellationRequested && watcher.IsOpen)
+                {
+                    await watcher.Send(new RoomCommand.JoinLobby());
+                    await Task.Delay(every, CancellationToken.None);
+                }
+            }
+            catch (Exception error) when (error is System.Net.WebSockets.WebSocketException or OperationCanceledException)
+            {
+                // Dropped, as a client that asks too often is.
+            }
+        }));
+
     /// <summary>
     /// Players that open and close rooms as fast as they may until told to stop, sixteen to an address; the number of rooms
     /// they opened.
     /// </summary>
     public static async Task<int> Churn(int players, CrowdPeers peers, CancellationToken stop, int second = 5)
     {
-        var churners = await peers.Batched(players, index => peers.Connect(Loopback(second, index / 16)));
+        var churners = await peers.Batched(players, index => peers.Connect(Loopback.Many(second, index / 16)));
         var rounds = await Task.WhenAll(churners.Select(async (churner, index) =>
         {
             var rooms = 0;
@@ -176,7 +187,7 @@ public static class Crowds
             while (!stop.IsCancellationRequested)
             {
                 using var request = await Attempt(
-                    () => RawRequest.Begin(service, Loopback(second, index / connections), "GET", "/settings"));
+                    () => RawRequest.Begin(service, Loopback.Many(second, index / connections), "GET", "/settings"));
                 var isTaken = request != null;
                 for (var sent = 0; isTaken && sent < 64 && !stop.IsCancellationRequested; sent++)
                 {
