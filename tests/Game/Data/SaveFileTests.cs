@@ -41,6 +41,9 @@ public sealed class SaveFileTests : EngineFixture
         { "the week is below nothing", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
         { "the money is below nothing", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
         { "more monsters than the roster holds", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "a byte in the middle of the file is not UTF-8", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "a byte in the middle of the copy is not UTF-8, and the file is missing", -1, Damaged },
+        { "the file holds half of a surrogate pair, escaped", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
     };
 
     public override void Dispose()
@@ -111,24 +114,35 @@ public sealed class SaveFileTests : EngineFixture
             Directory.GetFiles(_folder, "*.damaged-*").Order(StringComparer.Ordinal).Select(File.ReadAllText));
     }
 
-    public static TheoryData<string, string> Pairs
+    /// <summary>The file, its copy, the week the game goes on from (-1 for none), how much is set aside, and whether the player is told.</summary>
+    public static TheoryData<string, string, int, int, bool> Pairs => new()
     {
-        get
-        {
-            var pairs = new TheoryData<string, string>();
-            foreach (var file in States)
-            {
-                foreach (var copy in States)
-                {
-                    pairs.Add(file, copy);
-                }
-            }
-
-            return pairs;
-        }
-    }
-
-    private static string[] States => ["missing", "unreadable", "settings alone", "a damaged game", "a whole game"];
+        { "missing", "missing", -1, 0, false },
+        { "missing", "unreadable", -1, 1, true },
+        { "missing", "settings alone", -1, 0, false },
+        { "missing", "a damaged game", -1, 1, true },
+        { "missing", "a whole game", 1, 0, true },
+        { "unreadable", "missing", -1, 1, true },
+        { "unreadable", "unreadable", -1, 2, true },
+        { "unreadable", "settings alone", -1, 1, true },
+        { "unreadable", "a damaged game", -1, 2, true },
+        { "unreadable", "a whole game", 1, 1, true },
+        { "settings alone", "missing", -1, 0, false },
+        { "settings alone", "unreadable", -1, 1, true },
+        { "settings alone", "settings alone", -1, 0, false },
+        { "settings alone", "a damaged game", -1, 1, true },
+        { "settings alone", "a whole game", 1, 1, true },
+        { "a damaged game", "missing", -1, 1, true },
+        { "a damaged game", "unreadable", -1, 2, true },
+        { "a damaged game", "settings alone", -1, 1, true },
+        { "a damaged game", "a damaged game", -1, 2, true },
+        { "a damaged game", "a whole game", 1, 1, true },
+        { "a whole game", "missing", 2, 0, false },
+        { "a whole game", "unreadable", 2, 0, false },
+        { "a whole game", "settings alone", 2, 0, false },
+        { "a whole game", "a damaged game", 2, 0, false },
+        { "a whole game", "a whole game", 2, 0, false },
+    };
 
     /// <summary>
     /// Every pair of what the file and its copy may hold (the whole file's game is of week 2, the copy's of week 1). Only a
@@ -137,7 +151,7 @@ public sealed class SaveFileTests : EngineFixture
     /// </summary>
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void EveryPairOfFileAndCopyIsTakenSetAsideAndToldOnce(string file, string copy)
+    public void EveryPairOfFileAndCopyIsTakenSetAsideAndToldOnce(string file, string copy, int week, int kept, bool isTold)
     {
         Play(weeks: 2);
         var left = new List<string>();
@@ -165,11 +179,9 @@ public sealed class SaveFileTests : EngineFixture
             }
         }
 
-        var week = file == "a whole game" ? 2 : copy == "a whole game" ? 1 : -1;
-        var kept = week > 0 ? (file != "missing" && week == 1 ? 1 : 0) : left.Count;
         var first = Started(out var told);
         TakeErrors();
-        Assert.Equal((week, kept, kept > 0 || (week == 1 && file == "missing")), (first?.DateCount ?? -1, Preferences.SetAside.Count, told is not null));
+        Assert.Equal((week, kept, isTold), (first?.DateCount ?? -1, Preferences.SetAside.Count, told is not null));
         DataFolder.Current!.Dispose();
         FrameLoop.Reset();
 
@@ -286,11 +298,30 @@ public sealed class SaveFileTests : EngineFixture
             case "more monsters than the roster holds":
                 Rewrite(File_, plain => plain + string.Concat(Enumerable.Repeat(plain.Split('|')[6], MonsterManager.MaxSlots)));
                 break;
+            case "a byte in the middle of the file is not UTF-8":
+                Flip(File_);
+                break;
+            case "a byte in the middle of the copy is not UTF-8, and the file is missing":
+                File.Delete(File_);
+                Flip(Copy);
+                break;
+            case "the file holds half of a surrogate pair, escaped":
+                var text = File.ReadAllText(File_);
+                File.WriteAllText(File_, text.Insert(text.IndexOf("0x", StringComparison.Ordinal), "\\ud800"));
+                break;
             case "settings twice, and never a game":
                 File.WriteAllText(File_, settings);
                 File.WriteAllText(Copy, new JsonObject { [RadioButton.SongKey] = 1 }.ToJsonString());
                 break;
         }
+    }
+
+    /// <summary>Sets the top bit of the byte in the middle of a file, which is then no longer UTF-8.</summary>
+    private static void Flip(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] |= 0x80;
+        File.WriteAllBytes(file, bytes);
     }
 
     /// <summary>Opens the folder as the game does; the game it goes on from, if any, and the one notice on screen.</summary>
