@@ -44,6 +44,9 @@ public sealed class SaveFileTests : EngineFixture
         { "a byte in the middle of the file is not UTF-8", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
         { "a byte in the middle of the copy is not UTF-8, and the file is missing", -1, Damaged },
         { "the file holds half of a surrogate pair, escaped", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "the monster's slot and the last slot are outside the roster", 2, null },
+        { "a stat of the monster is NaN", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "a stat of the monster is NaN in the file and in its copy", -1, "Your save and its copy were both damaged, so a new game has begun. They have been kept as preferences.json.damaged-1 and preferences.json.damaged-2." },
     };
 
     public override void Dispose()
@@ -77,15 +80,17 @@ public sealed class SaveFileTests : EngineFixture
             Assert.True(new FileInfo(kept).Length > Preferences.MaxFileLength || changed.Contains(File.ReadAllBytes(kept), BytesComparer.Instance));
         }
 
-        if (save is not null)
-        {
-            MonsterManager.LoadMonster(save.LastUsedMonsterSlot);
-            RanchManager.AWeekHasPassed();
-            DataFolder.Current!.Dispose();
-            Assert.Equal((week + 1, week), (WeekIn(File_), WeekIn(CopyOf(change))));
-            FrameLoop.Reset();
-            Assert.Equal((week + 1, null), (Started(out told)?.DateCount, told));
-        }
+        // Whatever the start led to, the game plays on, and what it saves its own judge takes at the next start.
+        var raised = save ?? GameProgress.Instance;
+        var name = save is null ? Saves.WithMonster(name: "Afresh").Name : "Biscuit";
+        week = Math.Max(week, 0);
+        MonsterManager.LoadMonster(raised.LastUsedMonsterSlot);
+        RanchManager.AWeekHasPassed();
+        DataFolder.Current!.Dispose();
+        Assert.Equal((week + 1, week), (WeekIn(File_), WeekIn(CopyOf(change))));
+        FrameLoop.Reset();
+        var again = Started(out told);
+        Assert.Equal((week + 1, null, name, 0), (again?.DateCount, told, again?.GetMonster(again.LastUsedMonsterSlot)?.Name, Preferences.SetAside.Count));
     }
 
     /// <summary>
@@ -217,9 +222,11 @@ public sealed class SaveFileTests : EngineFixture
         FrameLoop.Reset();
     }
 
+    /// <summary>The week of the game in a file, which must be one that the game's judge takes whole.</summary>
     private static int WeekIn(string file)
     {
         var entry = JsonNode.Parse(File.ReadAllText(file))![GameProgress.CacheKey]!.GetValue<string>();
+        Assert.Equal(Held.Whole, GameProgress.Judge(new Dictionary<string, object> { [GameProgress.CacheKey] = entry }));
         return GameProgress.FromSaveString(entry)!.DateCount;
     }
 
@@ -309,12 +316,35 @@ public sealed class SaveFileTests : EngineFixture
                 var text = File.ReadAllText(File_);
                 File.WriteAllText(File_, text.Insert(text.IndexOf("0x", StringComparison.Ordinal), "\\ud800"));
                 break;
+            case "the monster's slot and the last slot are outside the roster":
+                Rewrite(File_, plain => Sections(plain, (i, section) => i switch
+                {
+                    2 => "100",
+                    6 => section.Replace(";0;None;", ";100;None;", StringComparison.Ordinal),
+                    _ => section,
+                }));
+                break;
+            case "a stat of the monster is NaN":
+                Rewrite(File_, NaN);
+                break;
+            case "a stat of the monster is NaN in the file and in its copy":
+                Rewrite(File_, NaN);
+                Rewrite(Copy, NaN);
+                break;
             case "settings twice, and never a game":
                 File.WriteAllText(File_, settings);
                 File.WriteAllText(Copy, new JsonObject { [RadioButton.SongKey] = 1 }.ToJsonString());
                 break;
         }
     }
+
+    /// <summary>The monster's power, the seventh number of its stats, becomes NaN.</summary>
+    private static string NaN(string plain) => Sections(plain, (i, section) => i != 6 ? section : string.Join(';', section.Split(';')
+        .Select((field, j) => j == 4 ? string.Join('.', field.Split('.').Select((stat, k) => k == 6 ? "NaN" : stat)) : field)));
+
+    /// <summary>The plain text of a save, each section changed as <paramref name="change"/> says by its number.</summary>
+    private static string Sections(string plain, Func<int, string, string> change) =>
+        string.Join('|', plain.Split('|').Select((section, i) => change(i, section)));
 
     /// <summary>Sets the top bit of the byte in the middle of a file, which is then no longer UTF-8.</summary>
     private static void Flip(string file)

@@ -202,7 +202,8 @@ public static class SavedGameManager
         }
 
         Log.Info($"[CLOUDSAVE] SaveGameLoaded, success={read.Status}");
-        return GameProgress.FromBytes(bytes) is { } progress && !progress.MonsterPerSlot.Values.Any(monster => monster.WasDamaged)
+        // The same judge as a save on this computer's.
+        return GameProgress.FromBytes(bytes) is { } progress
             ? new CloudCopy(CloudCopyState.Found, progress)
             : new CloudCopy(CloudCopyState.Damaged);
     }
