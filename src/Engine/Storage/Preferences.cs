@@ -16,8 +16,8 @@ public static partial class Preferences
     public const string AsideSuffix = DurableFile.AsideSuffix;
 
     /// <summary>
-    /// The most characters that one entry may hold when it is read. The largest real save, a roster of 100 summoned
-    /// monsters with long strokes, is an entry of 1.4 million; an entry beyond this is damage, and its key takes its default.
+    /// The most characters that one entry may hold when it is read. The largest save that the game writes, a full roster of
+    /// 100 summoned monsters, is an entry of about a million; an entry beyond this is damage, and its key takes its default.
     /// </summary>
     public const int MaxEntryLength = 32 * 1024 * 1024;
 

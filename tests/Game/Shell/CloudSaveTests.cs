@@ -165,25 +165,19 @@ public class CloudSaveTests : ServiceFixture
     }
 
     /// <summary>
-    /// A full roster, every monster summoned with nine strokes of <paramref name="pointsPerStroke"/> points (a stroke held
-    /// for a second at 60 frames a second has 60), copied by the game itself in a culture whose dates hold direction marks.
+    /// The largest save that the game's judge takes, every field as long as its bound allows (a full roster, each monster
+    /// with the longest name of the widest characters, every skill, and nine strokes of as many points as a stroke keeps),
+    /// is uploaded by the game itself, as often as two devices write it, in a culture whose dates hold direction marks.
     /// </summary>
     [Theory]
-    [InlineData(60, 2)]
-    [InlineData(120, 1)]
-    public void The_fullest_roster_is_taken_by_the_service_as_often_as_two_devices_write_it(int pointsPerStroke, int devices)
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_largest_save_the_bounds_allow_is_taken_by_the_service_as_often_as_two_devices_write_it(int devices)
     {
-        List<Vector2> Stroke() => [.. Enumerable.Range(0, pointsPerStroke)
-            .Select(_ => new Vector2(Chance.Range(-20f, 120f), Chance.Range(-20f, 120f)))];
-        for (var i = 0; i < MonsterManager.MaxSlots; i++)
-        {
-            var race = MonsterCreator.AllRaces[i % MonsterCreator.AllRaces.Count];
-            var monster = Saves.Monster(
-                race, FusionManager.GetRandomFusion(race, includeRacesThatArentAvailable: true), $"Sir Wobble {i}", allSkills: true);
-            monster.Signature = new MonsterSignature([.. Enumerable.Range(0, 3).Select(_ => Enumerable.Range(0, 3)
-                .Select(_ => Stroke()).ToList())]);
-            GameProgress.Instance.AddMonster(monster);
-        }
+        var largest = LargestSave();
+        var read = SaveText.Read(largest)!;
+        Assert.Equal(largest, SaveText.Write(read));
+        GameProgress.SetProgress(read);
 
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("ar-SA");
@@ -212,8 +206,8 @@ public class CloudSaveTests : ServiceFixture
 
         var (description, bytes) = StoredCopy();
         Assert.Contains('\u200F', description);
-        // The copy is as large as such a roster makes it: the service has taken the fullest one, not a smaller stand-in.
-        Assert.True(bytes >= 650_000 * pointsPerStroke / 60, $"The stored copy has {bytes} bytes.");
+        Assert.Equal(largest, SaveText.Write(GameProgress.FromBytes(StoredBytes(_ticket))!));
+        Assert.Equal(GameProgress.Instance.ToBytes().Length, bytes);
     }
 
     [Fact]
@@ -332,6 +326,50 @@ public class CloudSaveTests : ServiceFixture
     }
 
     private void Note(LogEntry entry) => _log.Add(entry.Message);
+
+    /// <summary>The plain text of the largest save that the game's judge takes: each field as long as its bound lets it be.</summary>
+    private static string LargestSave()
+    {
+        static string Longest<T>()
+            where T : struct, Enum => Enum.GetNames<T>().MaxBy(name => name.Length)!;
+
+        var races = Enum.GetValues<RaceType>().Length;
+        var point = $"{MonsterSignature.PadSize},{MonsterSignature.PadSize},";
+        var stroke = string.Concat(Enumerable.Repeat(point, MonsterSignature.MostPointsPerStroke));
+        var drawing = string.Join('^', Enumerable.Repeat(stroke, MonsterSignature.MostStrokes));
+        var influence = string.Concat(Enumerable.Repeat($"{Longest<RaceType>()},100,", 6));
+
+        // A monster whose lifespan is used up leaves at the save, so the oldest that is written has a week left.
+        var longest = Enum.Parse<RaceType>(Longest<RaceType>());
+        var oldest = new MonsterStats(longest, longest, longest).MaxLifespan - 1;
+        var monsters = Enumerable.Range(0, MonsterManager.MaxSlots).Select(slot => string.Join(';',
+            // The widest characters that a name may hold take three bytes each in UTF-8.
+            new string('\u8A9E', MonsterStats.MaxNameLength),
+            Longest<RaceType>(),
+            Longest<RaceType>(),
+            Longest<RaceType>(),
+            "100.100.100.100.100.999.999.999.999.999.999",
+            "unused",
+            oldest,
+            string.Join(',', Enumerable.Range(0, MonsterStats.MostSkills)),
+            Guid.NewGuid(),
+            slot,
+            Longest<MonsterBuildingItem>(),
+            oldest,
+            Longest<MonsterRank>(),
+            influence,
+            string.Join('=', Enumerable.Repeat(drawing, 3)),
+            false,
+            false));
+        return string.Join('|',
+            1_000_000,
+            int.MaxValue,
+            MonsterManager.MaxSlots - 1,
+            string.Concat(Enumerable.Repeat("100000000;", 200)),
+            string.Concat(from race in Enumerable.Range(0, races) from lines in Enumerable.Range(1, 3) select $"{race},{lines};"),
+            string.Concat(from race in Enumerable.Range(0, races) from sub in Enumerable.Range(0, races) select $"{race},{sub};"),
+            string.Concat(monsters.Select(monster => monster + "~")));
+    }
 
     private static AccountTicket SignInAgain() => Api.SignIn(Ann).Result.Value!;
 
