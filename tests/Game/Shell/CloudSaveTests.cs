@@ -58,7 +58,8 @@ public class CloudSaveTests : ServiceFixture
 
     /// <summary>
     /// Signed in, with a cloud copy of week 40, and a local save whose game is damaged: the new game that begins never
-    /// writes over the cloud copy, however often it saves, until the player has been shown the copy and chosen.
+    /// writes over the cloud copy, however often it saves, until the player has been shown the copy and chosen. Once it is
+    /// restored, the player is told only that it is back, never that a new game began, and the copy's money shows.
     /// </summary>
     [Fact]
     public void A_new_game_forced_by_damage_leaves_the_cloud_copy_alone_until_the_player_chooses()
@@ -83,8 +84,9 @@ public class CloudSaveTests : ServiceFixture
         GamesServiceInstanceManager.Initialize();
         Stage.Spawn(Overlays.Build());
         var offer = Stage.Spawn(AccountPanels.StartOffer()).Require<SignInButton>();
+        var coins = Stage.Spawn(Kit.Screen("Coins", Kit.Text("").Out(out UiLabel money).With(new MoneyDisplay(money))));
         Step();
-        Assert.Equal(0, GameProgress.Instance.DateCount);
+        Assert.Equal((0, "0"), (GameProgress.Instance.DateCount, money.Text));
         for (var save = 0; save < 60; save++)
         {
             Assert.False(TriesToUpload());
@@ -95,8 +97,16 @@ public class CloudSaveTests : ServiceFixture
 
         Assert.Equal(40, GameProgress.FromBytes(StoredBytes(ticket))!.DateCount);
         offer.Restore();
-        Assert.Equal((40, true), (GameProgress.Instance.DateCount, SavedGameManager.MayUpload));
+        Assert.Equal((40, true, "500"), (GameProgress.Instance.DateCount, SavedGameManager.MayUpload, money.Text));
         Assert.Equal(["[SIGNINBUTTON] Restoring save..."], TakeErrors());
+        var shown = new HashSet<string>();
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            shown.UnionWith(UiQuery.Texts().Select(text => text.Text).Where(text => text.StartsWith("Your", StringComparison.Ordinal)));
+            Step();
+        }
+
+        Assert.Equal([$"{CloudCopyOffer.RestoredNotice} The damaged save is kept as preferences.json.damaged-1."], shown);
     }
 
     /// <summary>Damage found at start and a sign-in the service refuses: the player is told of both, one after the other.</summary>

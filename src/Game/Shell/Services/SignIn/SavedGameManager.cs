@@ -217,6 +217,7 @@ public static class SavedGameManager
         }
 
         GameProgress.SetProgress(cloudProgress);
+        RanchManager.ShowProgress();
         MayUpload = true;
     }
 }
