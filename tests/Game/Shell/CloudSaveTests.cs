@@ -156,8 +156,11 @@ public class CloudSaveTests : ServiceFixture
         Assert.False(TriesToUpload());
     }
 
-    [Fact]
-    public void A_copy_that_the_service_has_no_room_for_is_told_to_the_player()
+    /// <summary>A copy that cannot go up is told on screen, once however often the saves after it try again.</summary>
+    [Theory]
+    [InlineData("has no room", SavedGameManager.StorageFullText)]
+    [InlineData("is gone", SavedGameManager.CopyFailedText)]
+    public void A_copy_that_cannot_go_up_is_told_to_the_player_once(string service, string notice)
     {
         using var full = new LoopbackService(Folder.CreateSubdirectory("full").FullName, 0, "--Storage:Bytes", "100");
         var isSignedIn = false;
@@ -167,10 +170,25 @@ public class CloudSaveTests : ServiceFixture
             isSignedIn = true;
         });
         Until(() => isSignedIn);
+        if (service == "is gone")
+        {
+            full.Dispose();
+            LaunchOptions.Server = full.Address;
+        }
+
+        var told = new List<string>();
+        SavedGameManager.CopyFailed += told.Add;
         SavedGameManager.MayUpload = true;
         Stage.Spawn(Overlays.Build());
-        SavedGameManager.SaveGameToCloud();
-        Until(() => UiQuery.Texts().Exists(text => text.Text == SavedGameManager.StorageFullText));
+        for (var tries = 1; tries <= 2; tries++)
+        {
+            SavedGameManager.SaveGameToCloud();
+            Until(() => _log.Count(line => line.StartsWith("[CLOUDSAVE] Error", StringComparison.Ordinal)) == tries);
+        }
+
+        Until(() => UiQuery.Texts().Exists(text => text.Text == notice));
+        SavedGameManager.CopyFailed -= told.Add;
+        Assert.Equal([notice], told);
         Assert.NotEqual(0, Preferences.GetInt(GameProgress.LocalSavesKey, -1));
     }
 

@@ -26,14 +26,14 @@ public sealed class StorageNotices(NotificationWindow window) : Component
     protected override void OnEnabled()
     {
         Preferences.FlushFailed += OnFlushFailed;
-        SavedGameManager.StorageFull += OnCloudFull;
+        SavedGameManager.CopyFailed += OnCopyFailed;
         GamesServiceInstanceManager.Refused += window.ShowPending;
     }
 
     protected override void OnDisabled()
     {
         Preferences.FlushFailed -= OnFlushFailed;
-        SavedGameManager.StorageFull -= OnCloudFull;
+        SavedGameManager.CopyFailed -= OnCopyFailed;
         GamesServiceInstanceManager.Refused -= window.ShowPending;
     }
 
@@ -51,5 +51,5 @@ public sealed class StorageNotices(NotificationWindow window) : Component
 
     private void OnFlushFailed(string cause) => window.Announce(FlushNoticeFor(cause));
 
-    private void OnCloudFull() => window.Announce(SavedGameManager.StorageFullText);
+    private void OnCopyFailed(string notice) => window.Announce(notice);
 }
