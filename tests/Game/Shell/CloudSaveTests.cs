@@ -28,9 +28,37 @@ public class CloudSaveTests : ServiceFixture
         Until(() => _button.DamagePanel.IsActive);
         Assert.Equal(["Invalid checksum."], TakeErrors());
         Assert.False(_button.RestorePanel.Object.IsActive || TriesToUpload());
-        _button.ReplaceDamagedCopy();
+        _button.ReplaceCloudCopy();
         Assert.True(TriesToUpload());
         Until(() => Preferences.GetInt(GameProgress.LocalSavesKey) == 0);
+    }
+
+    /// <summary>
+    /// Offered the account's copy, the player may put the game on this computer in its place and stay signed in; keeping
+    /// the game without that signs out, and leaves the copy as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_on_this_computer_may_take_the_place_of_the_cloud_copy(bool replaces)
+    {
+        Store(SaveText.Read("40|500|0||||")!.ToBytes());
+        Preferences.Set(SignInManager.SignInKey, 1);
+        Saves.WithMonster(name: "Newbie");
+        SavedGameManager.LoadSavedGameFromCloud(_button.ExpectCloudCopy());
+        Until(() => _button.RestorePanel.Object.IsActive);
+        if (replaces)
+        {
+            _button.ReplaceCloudCopy();
+            Until(() => GameProgress.FromBytes(StoredBytes(_ticket))!.TotalMonsters == 1);
+        }
+        else
+        {
+            _button.Abandon();
+        }
+
+        Assert.Equal((replaces, replaces, false), (SignInManager.IsSignedIn, SavedGameManager.MayUpload, _button.RestorePanel.Object.IsActive));
+        Assert.Equal(replaces ? 0 : 40, GameProgress.FromBytes(StoredBytes(SignInAgain()))!.DateCount);
     }
 
     /// <summary>A copy that no game of ours could have come to is damaged: it is not offered, nor restored.</summary>
@@ -307,7 +335,7 @@ public class CloudSaveTests : ServiceFixture
     public void A_failed_upload_shows_in_the_options_with_when_the_last_one_was_made(string fault, bool staysSignedIn)
     {
         Preferences.Set(SignInManager.SignInKey, 1);
-        _button.ReplaceDamagedCopy();
+        _button.ReplaceCloudCopy();
         Assert.Equal("Signed in as Ann.", _button.Status.Text);
         Assert.True(TriesToUpload());
         Until(() => SavedGameManager.LastUpload is not null);
