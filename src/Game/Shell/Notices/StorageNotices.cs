@@ -21,7 +21,7 @@ public sealed class StorageNotices(NotificationWindow window) : Component
         WriteFault.NotAllowed => $"{FlushNotice}: the game may not write in its data folder. {LastSaveKept}",
         WriteFault.FolderGone => $"{FlushNotice}: its data folder is gone, with the saves in it, and could not be made again.",
         WriteFault.TooLarge => $"{FlushNotice}: it is too large to write. {LastSaveKept}",
-        _ => $"{FlushNotice}: the disk refused it. {LastSaveKept}",
+        _ => $"{FlushNotice}: the system refused it, and the game's log says why. {LastSaveKept}",
     };
 
     /// <summary>What the player is told of what the start found set aside, if anything; null when nothing was.</summary>
