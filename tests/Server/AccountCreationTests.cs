@@ -77,13 +77,13 @@ public sealed class AccountCreationTests : ServiceFixture
     }
 
     [Fact]
-    public async Task Two_windows_sign_in_to_one_account_at_the_same_instant_and_both_get_in()
+    public async Task Eight_windows_sign_in_to_one_account_at_the_same_instant_and_all_get_in()
     {
         using var computer = Crowds.From(Loopback.At(61, 1));
         Assert.Equal(HttpStatusCode.OK, await Post(computer, "accounts", Ann));
         for (var round = 0; round < 3; round++)
         {
-            Assert.All(await Task.WhenAll(Post(computer, "ticket", Ann), Post(computer, "ticket", Ann)),
+            Assert.All(await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Post(computer, "ticket", Ann))),
                 status => Assert.Equal(HttpStatusCode.OK, status));
         }
     }

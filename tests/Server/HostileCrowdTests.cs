@@ -1,9 +1,11 @@
+using Glyphborn.Server;
+
 namespace Glyphborn.Tests;
 
 /// <summary>
-/// Attacks that need no account, from many loopback addresses at once, against the service as a program of its own,
-/// while honest players go on: what the honest ones are answered. The bench drives the same crowds and prints what they
-/// cost.
+/// Attacks from many loopback addresses at once, against the service as a program of its own, while an honest pair plays
+/// a match and honest players sign in and copy their saves: what the honest ones are answered, within the game's patience.
+/// The bench drives the same crowds and prints what they cost.
 /// </summary>
 [Trait("Speed", "Slow")]
 [Collection(nameof(HostileCrowdTests))]
@@ -42,6 +44,34 @@ public sealed class HostileCrowdTests : IAsyncLifetime
         Assert.Equal(RequestStatus.Success, copied.Status);
         Assert.All(answers, answer => Assert.Contains(answer, new[] { 401, 0 }));
         Assert.DoesNotContain(_service.Printed, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Slow_downloads_of_a_large_copy_from_eight_addresses_hold_up_no_match_and_no_sign_in()
+    {
+        var ticket = (await _api.CreateAccount(Ann)).Value!;
+        var opened = (await _api.OpenSavedGame(ticket.Token, "autosave", ConflictStrategy.MostRecentlySaved)).Value!;
+        var copy = (await _api.CommitSavedGame(ticket.Token, "autosave",
+            new(opened.Version, default, "", new byte[SavedGameUpdate.MaxBytes]))).Value!;
+
+        await using var pair = await HonestPair.Start(_service.Address);
+        using var relaying = new CancellationTokenSource();
+        var relay = pair.Relay(relaying.Token);
+        using var stop = new CancellationTokenSource();
+        var crowd = Crowds.SlowDownloads(_service.Address, ticket.Token, $"/saves/autosave/{copy.Version}", 8,
+            new ServiceLimits().ConnectionsPerAddress - 2, stop.Token);
+
+        await Task.Delay(TimeSpan.FromSeconds(3));
+        var signedIn = await _api.SignIn(Ann);
+        var listed = await _api.ListSavedGames(signedIn.Value?.Token ?? ticket.Token);
+        await relaying.CancelAsync();
+        var calls = await relay;
+        await stop.CancelAsync();
+        Assert.True(await crowd > 0, "No download began.");
+
+        Assert.Equal(RequestStatus.Success, signedIn.Status);
+        Assert.Equal(RequestStatus.Success, listed.Status);
+        Assert.Equal(0, calls.Lost);
     }
 
     [Fact]

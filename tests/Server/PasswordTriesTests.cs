@@ -76,6 +76,21 @@ public sealed class PasswordTriesTests
     }
 
     [Fact]
+    public void Wrong_passwords_shown_with_a_device_cookie_count_against_the_address_too()
+    {
+        var (address, device) = (Party.Of(IPAddress.Parse("127.0.9.1")), new byte[32]);
+        for (var account = 0; account * Limits.QuickTries < Limits.AddressTries; account++)
+        {
+            for (var slip = 0; slip < Limits.QuickTries; slip++)
+            {
+                using var attempt = _tries.BeginOnDevice(device, $"account {account}", address);
+                attempt!.Failed();
+            }
+        }
+        Assert.Null(_tries.Begin(address, "room den"));
+    }
+
+    [Fact]
     public void The_networks_of_one_IPv6_home_share_its_wrong_passwords()
     {
         var home = Enumerable.Range(0, Limits.AddressTries + 1).Select(network => Party.Of(IPAddress.Parse($"2001:db8:7:{network:x}::1"))).ToList();
