@@ -51,16 +51,19 @@ public sealed class PreferencesTests : EngineFixture
         }
     }
 
-    /// <summary>Whatever stops a flush, the old file stays, nothing half written is left, and the cause is told in words.</summary>
+    /// <summary>
+    /// Whatever stops a flush, the old file stays, nothing half written is left, and the cause is told in words for the
+    /// player, without the system's own text or a path.
+    /// </summary>
     [SkippableTheory]
-    [InlineData("an entry too long for the writer", "the save could not be put into words")]
-    [InlineData("the folder is gone", "is gone")]
-    [InlineData("the disk is full", "the disk is full")]
-    public void EveryFailedFlushIsToldWithItsCause(string fault, string cause)
+    [InlineData("an entry too long for the writer", WriteFault.TooLarge)]
+    [InlineData("a folder in the file's place", WriteFault.Refused)]
+    [InlineData("the disk is full", WriteFault.DiskFull)]
+    public void EveryFailedFlushIsToldWithItsCause(string fault, WriteFault cause)
     {
         using var disk = fault == "the disk is full" ? SmallDisk.Mount() : null;
         var folder = disk?.Path ?? Path.Combine(_folder, "game");
-        var told = new List<string>();
+        var told = new List<WriteFault>();
         Preferences.FlushFailed += told.Add;
         try
         {
@@ -75,8 +78,9 @@ public sealed class PreferencesTests : EngineFixture
                     case "an entry too long for the writer":
                         Preferences.Set("name", new string('x', 170_000_000));
                         break;
-                    case "the folder is gone":
-                        Directory.Move(folder, folder + "-moved");
+                    case "a folder in the file's place":
+                        File.Move(Path.Combine(folder, DataFolder.PreferencesName), Path.Combine(folder, "kept"));
+                        Directory.CreateDirectory(Path.Combine(folder, DataFolder.PreferencesName, "something"));
                         break;
                     default:
                         disk!.Fill();
@@ -87,17 +91,60 @@ public sealed class PreferencesTests : EngineFixture
                 Assert.False(Preferences.Flush());
                 TakeErrors();
                 StepSeconds(2);
-                Assert.Contains(UiQuery.Texts(), text => text.Text == StorageNotices.FlushNoticeFor(told.Single()));
+                var notice = StorageNotices.FlushNoticeFor(told.Single());
+                Assert.Contains(UiQuery.Texts(), text => text.Text == notice);
+                Assert.DoesNotContain(folder, notice);
             }
 
-            var left = Directory.Exists(folder) ? folder : folder + "-moved";
-            Assert.Contains(cause, Assert.Single(told));
-            Assert.Equal(1, Money(Path.Combine(left, DataFolder.PreferencesName)));
-            Assert.False(File.Exists(Path.Combine(left, DataFolder.PreferencesName + Preferences.TemporarySuffix)));
+            Assert.Equal(cause, Assert.Single(told));
+            var file = Path.Combine(folder, fault == "a folder in the file's place" ? "kept" : DataFolder.PreferencesName);
+            Assert.Equal(1, Money(file));
+            Assert.False(File.Exists(Path.Combine(folder, DataFolder.PreferencesName + Preferences.TemporarySuffix)));
         }
         finally
         {
             Preferences.FlushFailed -= told.Add;
+        }
+    }
+
+    /// <summary>
+    /// A data folder deleted while the game runs is made again at the next save, which holds all that the game had, and
+    /// the player is told so, not that the last save is kept; the next start goes on from it.
+    /// </summary>
+    [SkippableFact]
+    public void ADataFolderDeletedWhileTheGameRunsIsMadeAgainByTheNextSave()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "a folder with open files in it cannot be deleted on Windows");
+        var folder = Path.Combine(_folder, "game");
+        var failed = new List<WriteFault>();
+        Preferences.FlushFailed += failed.Add;
+        try
+        {
+            using (DataFolder.Open(folder))
+            {
+                Stage.Spawn(Overlays.Build());
+                Step();
+                Preferences.Set("money", 1);
+                Assert.True(Preferences.Flush());
+                Directory.Delete(folder, recursive: true);
+
+                Preferences.Set("money", 2);
+                Assert.True(Preferences.Flush());
+                StepSeconds(2);
+                Assert.Contains(UiQuery.Texts(), text => text.Text == StorageNotices.FolderMadeAgainNotice);
+                Assert.True(Preferences.Flush());
+            }
+
+            Assert.Empty(failed);
+            Assert.Equal(2, Money(Path.Combine(folder, DataFolder.PreferencesName)));
+            using (DataFolder.Open(folder))
+            {
+                Assert.Equal(2, Preferences.GetInt("money"));
+            }
+        }
+        finally
+        {
+            Preferences.FlushFailed -= failed.Add;
         }
     }
 
@@ -142,16 +189,28 @@ public sealed class PreferencesTests : EngineFixture
     [InlineData("a copy only its owner can read")]
     public void FilesOfAnotherUserDoNotStopTheGameOrItsSaves(string files)
     {
-        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root" && File.Exists("/usr/bin/setpriv"),
-            "a game can be run as another user only on Linux, as root");
+        OtherUser.Require();
         Skip.IfNot(File.ReadAllText("/proc/sys/fs/protected_hardlinks").Trim() == "1", "this system lets anyone link any file");
-        var (game, run) = (Path.Combine(_folder, "game"), Path.Combine(_folder, "run"));
-        foreach (var folder in new[] { _folder, game, run })
+        var place = OtherUser.Folder("glyphborn-test-");
+        try
+        {
+            SaveAsAnotherUser(place, files);
+        }
+        finally
+        {
+            Directory.Delete(place, recursive: true);
+        }
+    }
+
+    private static void SaveAsAnotherUser(string place, string files)
+    {
+        var (game, run) = (Path.Combine(place, "game"), Path.Combine(place, "run"));
+        foreach (var folder in new[] { game, run })
         {
             Directory.CreateDirectory(folder);
-            File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
         }
 
+        File.SetUnixFileMode(game, (UnixFileMode)0b111_111_111);
         var (file, copy) = (Path.Combine(game, DataFolder.PreferencesName), Path.Combine(game, DataFolder.PreferencesName + Preferences.PreviousSuffix));
         var whole = JsonSerializer.Serialize(new Dictionary<string, string> { [GameProgress.CacheKey] = GameProgress.GetDefaultGameProgress().ToSaveString() });
         File.WriteAllText(file, files == "read-only files" ? "{\"money\": 1}" : whole);
@@ -163,25 +222,14 @@ public sealed class PreferencesTests : EngineFixture
         }
         else
         {
-            Chown(file, "nobody");
+            OtherUser.Give(file);
         }
 
         var order = new Playtest.ActOrder("killed-while-saving", "KeepSaving", run, new Playtest.RunOptions(DataDir: game));
-        var start = new System.Diagnostics.ProcessStartInfo("setpriv",
-            ["--reuid=nobody", "--regid=nogroup", "--clear-groups", "--", "dotnet", typeof(Playtest.Tour).Assembly.Location, "act", order.ToString()])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var (key, value) in new[] { ("HOME", run), ("DOTNET_CLI_HOME", run), ("XDG_DATA_HOME", run), ("GLYPHBORN_SERVICE_DIR", run) })
-        {
-            start.Environment[key] = value;
-        }
-
-        using var saver = System.Diagnostics.Process.Start(start)!;
         var said = new List<string>();
-        saver.OutputDataReceived += (_, line) => { lock (said) { said.Add(line.Data ?? ""); } };
-        saver.BeginOutputReadLine();
+        using var saver = OtherUser.Start(run, OtherUser.Dotnet,
+            [OtherUser.Program(typeof(Playtest.Tour).Assembly.Location), "act", order.ToString()],
+            line => { lock (said) { said.Add(line); } });
         for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(60) && !saver.HasExited; Thread.Sleep(50))
         {
             lock (said)
@@ -195,11 +243,11 @@ public sealed class PreferencesTests : EngineFixture
 
         saver.Kill(entireProcessTree: true);
         saver.WaitForExit();
+        using var saved = JsonDocument.Parse(File.ReadAllText(file));
+        var money = saved.RootElement.TryGetProperty(GameProgress.CacheKey, out var stored)
+            ? GameProgress.FromSaveString(stored.GetString()!)?.Money : null;
         lock (said)
         {
-            using var saved = JsonDocument.Parse(File.ReadAllText(file));
-            var money = saved.RootElement.TryGetProperty(GameProgress.CacheKey, out var stored)
-                ? GameProgress.FromSaveString(stored.GetString()!)?.Money : null;
             Assert.True(money > (files == "read-only files" ? 0 : 5000), $"No save was written. The game said:\n{string.Join('\n', said)}");
         }
     }
@@ -429,12 +477,6 @@ public sealed class PreferencesTests : EngineFixture
         var (previous, last) = (ReadLog(DataFolder.PreviousLogName), ReadLog(DataFolder.LogName));
         Assert.Equal((true, false, true), (previous.Contains("the second run"), previous.Contains("the first run"), last.Contains("the third run")));
         Assert.DoesNotContain("the second run", last);
-    }
-
-    private static void Chown(string file, string user)
-    {
-        using var owning = System.Diagnostics.Process.Start("chown", [user, file]);
-        owning.WaitForExit();
     }
 
     private static int Money(string file) => JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("money").GetInt32();
