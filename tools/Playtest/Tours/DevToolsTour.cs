@@ -1,3 +1,5 @@
+using Glyphborn.Services;
+
 namespace Glyphborn.Playtest;
 
 internal sealed class DevToolsTour : Tour
@@ -66,9 +68,10 @@ internal sealed class DevToolsTour : Tour
         player.Step("Download packs");
         player.AllowError("Error getting download size for missing");
         ClickEach(player, "Asset packs", "Download tampered", "Download escaping", "Download wallpapers");
-        player.WaitUntil(() =>
-            player.Sees("Error : HashMismatch") && player.Sees("Error : UnsafeArchive") && player.Sees("Ready"));
-        player.WaitForText("Error : PackUnavailable");
+        player.WaitUntil(() => player.Sees(AssetPackInfoController.Describe(AssetPackError.HashMismatch))
+            && player.Sees(AssetPackInfoController.Describe(AssetPackError.UnsafeArchive)) && player.Sees("Ready"));
+        player.WaitForText(AssetPackInfoController.Describe(AssetPackError.PackUnavailable));
+        player.Expect(!UiQuery.Texts().Exists(text => Enum.GetNames<AssetPackError>().Any(text.Text.Contains)), "no code for a word");
         ClickEach(
             player, "Metered connection", "Download stickers", "Not now", "Download stickers", "Allow", "Metered connection");
         player.WaitUntil(() => Stage.Find<GameAssetManager>()!.SpriteAssets.ContainsKey("stickers.png"));
