@@ -13,14 +13,17 @@ internal sealed class DevToolsTour : Tour
     private static void Play(Player player)
     {
         using var service = new LoopbackService(DataFolder.Current!.FileNamed("service"));
-        player.AllowError("Force the build console open...");
         Saves.WithMonster();
         player.BootToHub();
         player.OpenSignIn();
         player.CreateAccount();
         player.Click("Resume");
         player.Click("Developer");
+        // Opening the tools leaves the frame rate as the player set it.
+        Display.TargetFrameRate = 60;
         player.Click("More tools");
+        player.WaitForText("Lock to 30");
+        player.ExpectEqual(60, Display.TargetFrameRate);
         Cheat(player);
         Balance(player);
         Packs(player);
@@ -40,9 +43,10 @@ internal sealed class DevToolsTour : Tour
         progress.SaveLocally();
 
         player.Step("Switch the display");
-        player.ExpectEqual(30, Display.TargetFrameRate);
+        ClickEach(player, "60 frames", "Lock to 30");
+        player.ExpectEqual(FPSLimitToggle.Locked, Display.TargetFrameRate);
         player.Click("Lock to 30");
-        player.ExpectEqual((500, 1), (Display.TargetFrameRate, Preferences.GetInt(FPSLimitToggle.UnlockKey)));
+        player.ExpectEqual(FPSLimitToggle.Unlocked, Display.TargetFrameRate);
         var hadFog = Atmosphere.FogEnabled;
         ClickEach(player, "120 frames", "60 frames", "MSAA off", "MSAA 4", "Toggle fog");
         player.ExpectEqual((!hadFog, 4), (Atmosphere.FogEnabled, Display.AntiAliasing));
