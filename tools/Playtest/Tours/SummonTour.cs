@@ -18,6 +18,7 @@ internal sealed class SummonTour : Tour
         SummonFromNonsense(player);
 
         player.Step("Draw three glyphs");
+        player.WaitUntil(() => player.CanClick("Pad 1"));
         var pad = UiQuery.FindControl("Pad 1")!.Area;
         player.PressAt(pad.Centre);
         player.MoveTo(pad.Centre + new Vector2(pad.Size.X / 4, pad.Size.Y / 5));
