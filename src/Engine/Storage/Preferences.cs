@@ -1,3 +1,5 @@
+using Glyphborn.Machine;
+
 namespace Glyphborn.Engine;
 
 /// <summary>
@@ -27,6 +29,10 @@ public static partial class Preferences
     private static readonly SortedDictionary<string, object> Values = new(StringComparer.Ordinal);
     private static readonly List<string> Kept = [];
     private static string? _path;
+
+    // The folder that holds the file, checked and held open by its owner, and the file's name in it.
+    private static OwnFolder? _folder;
+    private static string _name = "";
     private static bool _judged;
 
     /// <summary>Raised with the cause, in words for the player, when a flush could not write the file.</summary>
@@ -81,14 +87,14 @@ public static partial class Preferences
     /// </summary>
     public static bool Flush()
     {
-        if (_path is null)
+        if (_path is null || _folder is null)
         {
             return true;
         }
 
         try
         {
-            DurableFile.Replace(_path, stream => PreferencesFormat.Write(stream, Values));
+            DurableFile.Replace(_folder, _name, stream => PreferencesFormat.Write(stream, Values));
             return true;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -106,6 +112,7 @@ public static partial class Preferences
         Values.Clear();
         Kept.Clear();
         _path = null;
+        _folder = null;
         WentBack = _judged = false;
     }
 

@@ -76,7 +76,8 @@ public sealed class PreferencesTests : EngineFixture
                         Preferences.Set("name", new string('x', 170_000_000));
                         break;
                     case "the folder is gone":
-                        Directory.Move(folder, folder + "-moved");
+                        // The game holds the folder itself, so that one moved elsewhere is still written; one removed is gone.
+                        Directory.Delete(folder, recursive: true);
                         break;
                     default:
                         disk!.Fill();
@@ -90,10 +91,12 @@ public sealed class PreferencesTests : EngineFixture
                 Assert.Contains(UiQuery.Texts(), text => text.Text == StorageNotices.FlushNoticeFor(told.Single()));
             }
 
-            var left = Directory.Exists(folder) ? folder : folder + "-moved";
             Assert.Contains(cause, Assert.Single(told));
-            Assert.Equal(1, Money(Path.Combine(left, DataFolder.PreferencesName)));
-            Assert.False(File.Exists(Path.Combine(left, DataFolder.PreferencesName + Preferences.TemporarySuffix)));
+            if (fault != "the folder is gone")
+            {
+                Assert.Equal(1, Money(Path.Combine(folder, DataFolder.PreferencesName)));
+                Assert.False(File.Exists(Path.Combine(folder, DataFolder.PreferencesName + Preferences.TemporarySuffix)));
+            }
         }
         finally
         {
@@ -146,10 +149,12 @@ public sealed class PreferencesTests : EngineFixture
             "a game can be run as another user only on Linux, as root");
         Skip.IfNot(File.ReadAllText("/proc/sys/fs/protected_hardlinks").Trim() == "1", "this system lets anyone link any file");
         var (game, run) = (Path.Combine(_folder, "game"), Path.Combine(_folder, "run"));
-        foreach (var folder in new[] { _folder, game, run })
+        File.SetUnixFileMode(_folder, (UnixFileMode)0b111_101_101);
+        foreach (var folder in new[] { game, run })
         {
             Directory.CreateDirectory(folder);
-            File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
+            File.SetUnixFileMode(folder, (UnixFileMode)0b111_000_000);
+            Chown(folder, "nobody");
         }
 
         var (file, copy) = (Path.Combine(game, DataFolder.PreferencesName), Path.Combine(game, DataFolder.PreferencesName + Preferences.PreviousSuffix));
