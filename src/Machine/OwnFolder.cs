@@ -102,7 +102,9 @@ public sealed class OwnFolder : IDisposable
         {
             return new FileStream(Combine(name), new FileStreamOptions
             {
-                Mode = mode, Access = access, Share = share,
+                Mode = mode,
+                Access = access,
+                Share = share,
                 UnixCreateMode = OperatingSystem.IsWindows() || mode is FileMode.Open ? null : (UnixFileMode)FileMode_,
             });
         }
