@@ -63,6 +63,9 @@ public sealed class OwnFolder : IDisposable
     /// <summary>Where the folder really is, with the links on the way followed.</summary>
     public string Path { get; }
 
+    /// <summary>Whether the folder was open to other users as it was found, and has been closed to them.</summary>
+    public bool WasOpen { get; private set; }
+
     /// <summary>Whether files are opened relative to the held folder, and their owners known.</summary>
     public static bool IsHeld => Knows;
 
@@ -487,6 +490,7 @@ public sealed class OwnFolder : IDisposable
             try
             {
                 SetMode(handle, (int)(own.Mode & 0b111_000_000_000) | FolderMode);
+                WasOpen = true;
             }
             finally
             {

@@ -19,13 +19,10 @@ public sealed record ServiceEndpoint(Uri Address, string? Socket = null)
 
     public static implicit operator ServiceEndpoint(Uri address) => new(address);
 
-    /// <summary>What marks a request that carries a password or a ticket, for the connection that takes it to check.</summary>
-    public static readonly HttpRequestOptionsKey<bool> CarriesSecret = new("carries a secret");
-
     /// <summary>
     /// Whether what is sent there stays with the player's own programs on this machine or goes out encrypted, as a
     /// password must. Any user of the machine may listen on a loopback port, so plain http to one keeps a secret only where
-    /// the program listening there is the player's; the connection that carries it checks again.
+    /// the program listening there is the player's; each connection to it is checked again (see <see cref="LoopbackHandler"/>).
     /// </summary>
     public bool KeepsSecrets => Socket != null || Address.Scheme == Uri.UriSchemeHttps || (IsLoopbackHttp && Ownership.ListensAsMe(Address));
 
@@ -33,21 +30,19 @@ public sealed record ServiceEndpoint(Uri Address, string? Socket = null)
     public bool IsLoopbackHttp => Socket == null && Address.IsLoopback && Address.Scheme == Uri.UriSchemeHttp;
 
     /// <summary>
-    /// Connections to a loopback port, each of which, when it is made for a request that carries a secret, must reach a
-    /// program that runs as this one's user; whoever else listens there is sent nothing. None is kept for the next request,
-    /// which is checked again.
+    /// Connections to a loopback port, each to a program that runs as this one's user, as the system lists the port's
+    /// owner; whoever else listens there is sent nothing. A connection stays with the program that took it, so one that
+    /// was checked may be kept for the next request.
     /// </summary>
     public static SocketsHttpHandler LoopbackHandler() => new()
     {
-        PooledConnectionLifetime = TimeSpan.Zero,
         ConnectCallback = async (context, cancellation) =>
         {
             var connection = new System.Net.Sockets.Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             try
             {
                 await connection.ConnectAsync(context.DnsEndPoint, cancellation);
-                if (context.InitialRequestMessage.Options.TryGetValue(CarriesSecret, out var secret) && secret
-                    && (connection.LocalEndPoint, connection.RemoteEndPoint) is (System.Net.IPEndPoint local, System.Net.IPEndPoint remote)
+                if ((connection.LocalEndPoint, connection.RemoteEndPoint) is (System.Net.IPEndPoint local, System.Net.IPEndPoint remote)
                     && Ownership.PeerOf(local, remote) is var peer && peer != Ownership.Me)
                 {
                     throw new UntrustedServiceException(peer is { } user

@@ -135,6 +135,12 @@ public sealed class DataFolder : IDisposable
     private static FileStream Claim(OwnFolder folder)
     {
         DurableFile.ClearTheWay(folder, LockName, scratch: false);
+        if (folder.Stat(LockName) is { } found && OwnFolder.IsHeld && (found.Owner != SystemCalls.User || (found.Mode & 0b000_111_111) != 0))
+        {
+            // Whoever opened it while it was open to them keeps their hold on the old file only.
+            folder.Delete(LockName);
+        }
+
         FileStream lockFile;
         try
         {
@@ -178,7 +184,9 @@ public sealed class DataFolder : IDisposable
         var others = held.Status is { } status ? LockHolders.Of(status).Where(user => user != SystemCalls.User).ToList() : [];
         return others.Count > 0
             ? $"Another user, {Users.Describe(others[0])}, holds {held.Path}, which was open to others. End their program, or give this game its own --data-dir under your home folder."
-            : $"Another Glyphborn is using {path}. Close it, or give this one its own --data-dir.";
+            : held.WasOpen
+                ? $"Another Glyphborn is using {path}, or a program of another user's holds it, as the folder was open to others until now. Close the game, or give this one its own --data-dir under your home folder."
+                : $"Another Glyphborn is using {path}. Close it, or give this one its own --data-dir.";
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public sealed class ServiceApi(ServiceAddress address)
 
     private static readonly HttpClient Network = Client(new SocketsHttpHandler());
 
-    // Plain http on this machine, whose every connection that carries a secret is checked to reach the player's own program.
+    // Plain http on this machine, whose every connection is checked to reach a program of the player's.
     private static readonly HttpClient Loopback = Client(ServiceEndpoint.LoopbackHandler());
 
     // One for the player's own service, whose socket stays the same for the run.
@@ -95,7 +95,6 @@ public sealed class ServiceApi(ServiceAddress address)
                 using var request = new HttpRequestMessage(method, new Uri(service.Address, path));
                 request.Headers.Authorization = token == null ? null : new AuthenticationHeaderValue("Bearer", token);
                 request.Content = json == null ? null : new ByteArrayContent(json) { Headers = { ContentType = JsonType } };
-                request.Options.Set(ServiceEndpoint.CarriesSecret, token != null || body is Credentials);
                 using var response = await HttpFor(service).SendAsync(request);
                 if (BusyWait(response, waited) is not { } wait)
                 {
