@@ -245,7 +245,7 @@ public sealed class TrustTests : EngineFixture
     public async Task A_service_folder_named_as_another_users_link_is_refused()
     {
         OtherUser.Require();
-        var (link, ssh) = (Path.Combine(_root.FullName, "service"), Directory.CreateDirectory(Path.Combine(Home, "ssh")).FullName);
+        var (link, ssh) = (Path.Combine(_root.FullName, "service"), Directory.CreateDirectory(Path.Combine(Home, "ssh"), OwnerOnly).FullName);
         AsOtherUser("""ln -s "$1" "$0" """, link, ssh);
         var local = LocalService.ForPlayer(Path.Combine(Home, "window"), link, Shared);
         _open.Add(local);
