@@ -145,18 +145,30 @@ public sealed class PreferencesTests : EngineFixture
     [InlineData("a copy only its owner can read")]
     public void FilesOfAnotherUserDoNotStopTheGameOrItsSaves(string files)
     {
-        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root" && File.Exists("/usr/bin/setpriv"),
-            "a game can be run as another user only on Linux, as root");
+        OtherUser.Require();
         Skip.IfNot(File.ReadAllText("/proc/sys/fs/protected_hardlinks").Trim() == "1", "this system lets anyone link any file");
-        var (game, run) = (Path.Combine(_folder, "game"), Path.Combine(_folder, "run"));
-        File.SetUnixFileMode(_folder, (UnixFileMode)0b111_101_101);
+        var place = OtherUser.Folder("glyphborn-test-");
+        try
+        {
+            SaveAsAnotherUser(place, files);
+        }
+        finally
+        {
+            Directory.Delete(place, recursive: true);
+        }
+    }
+
+    private static void SaveAsAnotherUser(string place, string files)
+    {
+        var (game, run) = (Path.Combine(place, "game"), Path.Combine(place, "run"));
         foreach (var folder in new[] { game, run })
         {
             Directory.CreateDirectory(folder);
-            File.SetUnixFileMode(folder, (UnixFileMode)0b111_000_000);
-            Chown(folder, "nobody");
         }
 
+        // The player's folder, where another user left files.
+        File.SetUnixFileMode(game, (UnixFileMode)0b111_000_000);
+        OtherUser.Give(game);
         var (file, copy) = (Path.Combine(game, DataFolder.PreferencesName), Path.Combine(game, DataFolder.PreferencesName + Preferences.PreviousSuffix));
         var whole = JsonSerializer.Serialize(new Dictionary<string, string> { [GameProgress.CacheKey] = GameProgress.GetDefaultGameProgress().ToSaveString() });
         File.WriteAllText(file, files == "read-only files" ? "{\"money\": 1}" : whole);
@@ -168,25 +180,14 @@ public sealed class PreferencesTests : EngineFixture
         }
         else
         {
-            Chown(file, "nobody");
+            OtherUser.Give(file);
         }
 
         var order = new Playtest.ActOrder("killed-while-saving", "KeepSaving", run, new Playtest.RunOptions(DataDir: game));
-        var start = new System.Diagnostics.ProcessStartInfo("setpriv",
-            ["--reuid=nobody", "--regid=nogroup", "--clear-groups", "--", "dotnet", typeof(Playtest.Tour).Assembly.Location, "act", order.ToString()])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var (key, value) in new[] { ("HOME", run), ("DOTNET_CLI_HOME", run), ("XDG_DATA_HOME", run), ("GLYPHBORN_SERVICE_DIR", run) })
-        {
-            start.Environment[key] = value;
-        }
-
-        using var saver = System.Diagnostics.Process.Start(start)!;
         var said = new List<string>();
-        saver.OutputDataReceived += (_, line) => { lock (said) { said.Add(line.Data ?? ""); } };
-        saver.BeginOutputReadLine();
+        using var saver = OtherUser.Start(run, OtherUser.Dotnet,
+            [OtherUser.Program(typeof(Playtest.Tour).Assembly.Location), "act", order.ToString()],
+            line => { lock (said) { said.Add(line); } });
         for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(60) && !saver.HasExited; Thread.Sleep(50))
         {
             lock (said)
@@ -200,11 +201,11 @@ public sealed class PreferencesTests : EngineFixture
 
         saver.Kill(entireProcessTree: true);
         saver.WaitForExit();
+        using var saved = JsonDocument.Parse(File.ReadAllText(file));
+        var money = saved.RootElement.TryGetProperty(GameProgress.CacheKey, out var stored)
+            ? GameProgress.FromSaveString(stored.GetString()!)?.Money : null;
         lock (said)
         {
-            using var saved = JsonDocument.Parse(File.ReadAllText(file));
-            var money = saved.RootElement.TryGetProperty(GameProgress.CacheKey, out var stored)
-                ? GameProgress.FromSaveString(stored.GetString()!)?.Money : null;
             Assert.True(money > (files == "read-only files" ? 0 : 5000), $"No save was written. The game said:\n{string.Join('\n', said)}");
         }
     }
@@ -434,12 +435,6 @@ public sealed class PreferencesTests : EngineFixture
         var (previous, last) = (ReadLog(DataFolder.PreviousLogName), ReadLog(DataFolder.LogName));
         Assert.Equal((true, false, true), (previous.Contains("the second run"), previous.Contains("the first run"), last.Contains("the third run")));
         Assert.DoesNotContain("the second run", last);
-    }
-
-    private static void Chown(string file, string user)
-    {
-        using var owning = System.Diagnostics.Process.Start("chown", [user, file]);
-        owning.WaitForExit();
     }
 
     private static int Money(string file) => JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("money").GetInt32();

@@ -12,7 +12,7 @@ public sealed class LocalServiceTests : EngineFixture
     private static readonly Credentials Bob = new("Bob", "bob's password");
     private static readonly Credentials Cyd = new("Cyd", "cyd's password");
 
-    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glyphborn-local-");
+    private readonly DirectoryInfo _root = new(OtherUser.Folder("glyphborn-local-"));
     private readonly List<IDisposable> _open = [];
     private readonly List<RoomsClient> _clients = [];
 
@@ -20,16 +20,6 @@ public sealed class LocalServiceTests : EngineFixture
     private const UnixFileMode AnyoneSticky = (UnixFileMode)0b1_111_111_111;
 
     private string Shared => Path.Combine(_root.FullName, "player");
-
-    public LocalServiceTests()
-    {
-        // Another user's programs must reach into it, as into any folder under the system's temporary one.
-        if (!OperatingSystem.IsWindows())
-        {
-            File.SetUnixFileMode(_root.FullName, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
-                | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-        }
-    }
 
     public override void Dispose()
     {

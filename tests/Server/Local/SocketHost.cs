@@ -25,10 +25,12 @@ public sealed class SocketHost : IAsyncDisposable
         var socket = Path.Combine(folder, "socket");
 
         // The shell takes the lock and becomes the service, which keeps it for as long as it runs.
+        const string Server = "Glyphborn.Server.dll";
         string[] command =
         [
-            "-c", "exec 9>>\"$0\" && flock -n 9 && exec dotnet \"$@\"", Path.Combine(folder, "host.lock"),
-            Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll"), "--urls", $"http://unix:{socket}", "--data", data,
+            "-c", "exec 9>>\"$0\" && flock -n 9 && exec \"$@\"", Path.Combine(folder, "host.lock"), OtherUser.Dotnet,
+            asOtherUser ? OtherUser.Program(Server) : Path.Combine(AppContext.BaseDirectory, Server),
+            "--urls", $"http://unix:{socket}", "--data", data,
         ];
         Directory.CreateDirectory(data);
         var host = new SocketHost(

@@ -24,7 +24,7 @@ public sealed class TrustTests : EngineFixture
     private const UnixFileMode OpenToRead = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
         | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
 
-    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glyphborn-trust-");
+    private readonly DirectoryInfo _root = new(OtherUser.Folder("glyphborn-trust-"));
     private readonly List<IDisposable> _open = [];
     private readonly List<Process> _theirs = [];
 
@@ -211,8 +211,8 @@ public sealed class TrustTests : EngineFixture
         var port = FreePort();
         var theirs = Path.Combine(_root.FullName, "theirs");
         Directory.CreateDirectory(theirs);
-        _theirs.Add(OtherUser.Start(theirs, "dotnet", Path.Combine(AppContext.BaseDirectory, "Glyphborn.Server.dll"),
-            "--urls", $"http://127.0.0.1:{port}", "--data", Path.Combine(theirs, "data")));
+        _theirs.Add(OtherUser.Start(theirs, OtherUser.Dotnet,
+            [OtherUser.Program("Glyphborn.Server.dll"), "--urls", $"http://127.0.0.1:{port}", "--data", Path.Combine(theirs, "data")]));
         for (var watch = Stopwatch.StartNew(); !Listens(port); Thread.Sleep(50))
         {
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "Their service never listened.");
@@ -403,7 +403,7 @@ public sealed class TrustTests : EngineFixture
     private void Hold(string path)
     {
         var home = Directory.CreateDirectory(Path.Combine(_root.FullName, "their-home")).FullName;
-        _theirs.Add(OtherUser.Start(home, "flock", "-n", path, "sleep", "600"));
+        _theirs.Add(OtherUser.Start(home, "flock", ["-n", path, "sleep", "600"]));
         var status = SystemCalls.StatAt(SystemCalls.WorkingFolder, path)!.Value;
         for (var watch = Stopwatch.StartNew(); !LockHolders.Of(status).Contains(OtherUser.Id); Thread.Sleep(20))
         {
