@@ -58,6 +58,9 @@ public sealed class OwnFolder : IDisposable
     private readonly FolderRules _rules;
     private int _handle;
 
+    // Where files are used by their paths, the folder is still held open for holds and syncs, where the system has them.
+    private int _pathHandle = -1;
+
     private OwnFolder(string path, int handle, FolderRules rules) => (Path, _handle, _rules) = (path, handle, rules);
 
     /// <summary>Where the folder really is, with the links on the way followed.</summary>
@@ -91,7 +94,7 @@ public sealed class OwnFolder : IDisposable
                 File.SetUnixFileMode(full, (UnixFileMode)FolderMode);
             }
 
-            return new OwnFolder(full, -1, rules);
+            return new OwnFolder(full, -1, rules) { _pathHandle = HasPaths ? TryOpen(full, ReadOnly) : -1 };
         }
 
         return Walk(full, rules);
@@ -261,22 +264,14 @@ public sealed class OwnFolder : IDisposable
             return true;
         }
 
-        var handle = TryOpen(Path, ReadOnly);
-        try
-        {
-            return handle < 0 || SystemCalls.Sync(handle);
-        }
-        finally
-        {
-            Close(handle);
-        }
+        return _pathHandle < 0 || SystemCalls.Sync(_pathHandle);
     }
 
     /// <summary>
     /// Holds the folder itself, which lasts while its files come and go. False where another program holds it; true,
     /// holding nothing, where the system or the disk keeps no such holds.
     /// </summary>
-    public bool TryHold() => _handle < 0 || SystemCalls.TryHold(_handle, out _);
+    public bool TryHold() => (_handle >= 0 ? _handle : _pathHandle) is var held && (held < 0 || SystemCalls.TryHold(held, out _));
 
     /// <summary>Holds an open file of the folder as <see cref="TryHold()"/> holds the folder.</summary>
     public static bool TryHold(FileStream file, out bool heldElsewhere)
@@ -302,7 +297,8 @@ public sealed class OwnFolder : IDisposable
     public void Dispose()
     {
         Close(_handle);
-        _handle = -1;
+        Close(_pathHandle);
+        (_handle, _pathHandle) = (-1, -1);
     }
 
     /// <summary>Walks the path from the root, one folder at a time, holding each and checking it before going into the next.</summary>

@@ -226,6 +226,67 @@ internal static class SystemCalls
     /// <summary>The user that the program at the other end of a connected socket file runs as, where the system says.</summary>
     public static uint? PeerOf(int socket) => getpeereid(socket, out var user, out _) == 0 ? user : null;
 
+    /// <summary>
+    /// Asks the kernel's socket diagnostics one question and gathers the answer's messages, each from its own header on;
+    /// null where it cannot be asked. A question that names one socket has at most one message; a listing has many.
+    /// </summary>
+    public static List<byte[]>? AskSockets(byte[] question)
+    {
+        const int Netlink = 16, Datagram = 2, SocketDiagnostics = 4, Done = 3, Error = 2, Header = 16;
+        var handle = socket(Netlink, Datagram | LinuxCloseOnExec, SocketDiagnostics);
+        if (handle < 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            if (send(handle, question, question.Length, 0) != question.Length)
+            {
+                return null;
+            }
+
+            var messages = new List<byte[]>();
+            var buffer = new byte[32 * 1024];
+            while (true)
+            {
+                var length = (int)recv(handle, buffer, buffer.Length, 0);
+                if (length <= 0)
+                {
+                    return null;
+                }
+
+                for (var at = 0; at + Header <= length;)
+                {
+                    var size = (int)BitConverter.ToUInt32(buffer, at);
+                    var type = BitConverter.ToUInt16(buffer, at + 4);
+                    if (size < Header || at + size > length)
+                    {
+                        return null;
+                    }
+
+                    if (type == Done || type == Error)
+                    {
+                        return messages;
+                    }
+
+                    messages.Add(buffer[at..(at + size)]);
+                    if ((BitConverter.ToUInt16(buffer, at + 6) & 0x2) == 0)
+                    {
+                        // Not one of many: the one answer.
+                        return messages;
+                    }
+
+                    at += (size + 3) & ~3;
+                }
+            }
+        }
+        finally
+        {
+            close(handle);
+        }
+    }
+
     /// <summary>Sets the mask that the system takes from the mode of what this program makes, and returns the one before.</summary>
     public static int SetCreationMask(int mask) => umask(mask);
 
@@ -312,6 +373,15 @@ internal static class SystemCalls
 
     [DllImport("libc", SetLastError = true)]
     private static extern IntPtr realpath([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] resolved);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int socket(int family, int type, int protocol);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern nint send(int socket, byte[] buffer, nint length, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern nint recv(int socket, [Out] byte[] buffer, nint length, int flags);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int getpeereid(int socket, out uint user, out uint group);

@@ -55,7 +55,7 @@ public static class Ownership
 
         var port = address.Port;
         IPAddress[] addresses = IPAddress.TryParse(address.IdnHost, out var one) ? [one] : [IPAddress.Loopback, IPAddress.IPv6Loopback];
-        var owners = addresses.Select(loopback => PortOwners.OfListener(loopback, port)).Where(owner => owner != null).ToList();
+        var owners = PortOwners.OfListeners(addresses, port).Where(owner => owner != null).ToList();
         return owners.Count > 0 && owners.All(owner => owner == Me);
     }
 

@@ -204,6 +204,43 @@ public sealed class TrustTests : EngineFixture
         Assert.Contains($"Another user, nobody (uid {OtherUser.Id}), holds {folder}", refusal);
     }
 
+    /// <summary>
+    /// One run as root with the player's home, as sudo keeping the home does, leaves root's files where the player's were;
+    /// the next start, as the player, says whose they are and how to give them back. Here the other user is the player.
+    /// </summary>
+    [SkippableFact]
+    public void A_data_folder_left_to_root_says_whose_it_is_and_how_to_give_it_back()
+    {
+        OtherUser.Require();
+        var home = Path.Combine(_root.FullName, "players-home");
+        var data = Directory.CreateDirectory(Path.Combine(home, ".local", "share", "Glyphborn")).FullName;
+        foreach (var file in new[] { "preferences.json", "game.lock", "glyphborn.log" })
+        {
+            File.WriteAllText(Path.Combine(data, file), file == "preferences.json" ? "{\"money\": 1}" : "");
+        }
+
+        var said = new List<string>();
+        var game = OtherUser.Start(home, OtherUser.Dotnet, [OtherUser.Program("Glyphborn.Desktop.dll"), "--data-dir", data],
+            line => { lock (said) { said.Add(line); } });
+        _theirs.Add(game);
+        string Said()
+        {
+            lock (said)
+            {
+                return string.Join('\n', said);
+            }
+        }
+
+        for (var watch = Stopwatch.StartNew(); !game.HasExited && !Said().Contains("chown", StringComparison.Ordinal); Thread.Sleep(50))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), $"The game said nothing of it:\n{Said()}");
+        }
+
+        Thread.Sleep(200);
+        Assert.Contains($"{data} is refused: it belongs to root", Said());
+        Assert.Contains($"sudo chown -R nobody {data}", Said());
+    }
+
     [SkippableFact]
     public async Task A_password_goes_over_plain_http_to_a_loopback_port_only_where_the_player_listens()
     {
