@@ -165,7 +165,7 @@ internal static class WindowDatabase
     {
         using var source = OpenAsItLies(oldFile);
         var tables = Names(source, "SELECT name FROM sqlite_master WHERE type = 'table'");
-        var skipped = 0;
+        var skipped = false;
         new Database(service.Path).Transact(sql =>
         {
             if (sql.Execute("INSERT OR IGNORE INTO taken_up (origin) VALUES (@1)", origin) == 0 || !tables.Contains("accounts"))
@@ -176,11 +176,11 @@ internal static class WindowDatabase
             var accounts = Rows(source, """
                 SELECT id, name, hash FROM accounts
                 WHERE typeof(id) = 'integer' AND typeof(name) = 'text' AND typeof(hash) = 'text' AND length(hash) BETWEEN 1 AND @1
-                ORDER BY id
-                """, LongestHash).Where(row => new Credentials((string)row[1]!, "").HasValidName()).ToList();
+                ORDER BY id LIMIT @2
+                """, LongestHash, MostAccounts + 1).Where(row => new Credentials((string)row[1]!, "").HasValidName()).ToList();
             if (accounts.Count > MostAccounts)
             {
-                skipped = accounts.Count - MostAccounts;
+                skipped = true;
                 accounts = accounts[..MostAccounts];
             }
 
@@ -228,9 +228,9 @@ internal static class WindowDatabase
             return 0;
         });
 
-        if (skipped > 0)
+        if (skipped)
         {
-            notice($"The old database {oldFile} held more accounts than one computer's players make; {skipped} were left in it.");
+            notice($"The old database {oldFile} held more accounts than one computer's players make; those after the first {MostAccounts} were left in it.");
         }
     }
 
