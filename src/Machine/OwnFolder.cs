@@ -66,6 +66,9 @@ public sealed class OwnFolder : IDisposable
     /// <summary>Where the folder really is, with the links on the way followed.</summary>
     public string Path { get; }
 
+    /// <summary>The rules it was opened by, to open it again by.</summary>
+    public FolderRules Rules => _rules;
+
     /// <summary>Whether the folder was open to other users as it was found, and has been closed to them.</summary>
     public bool WasOpen { get; private set; }
 

@@ -17,12 +17,6 @@ internal static class DurableFile
     /// <summary>Added to a name, with a number from 1, for what was moved out of a copy's or a scratch file's way.</summary>
     public const string AsideSuffix = ".aside-";
 
-    // What a full disk or quota is called on Linux and macOS, and on Windows.
-    private const int DiskFull = 28;
-    private const int QuotaFull = 122;
-    private const int WindowsDiskFull = unchecked((int)0x80070070);
-    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
-
     /// <summary>
     /// Writes the new file beside the old one, syncs it, and puts it in the old one's place in renames that each leave
     /// it whole; the copy is then the old one, or the one before. Throws, leaving nothing half written behind, if it
@@ -99,16 +93,6 @@ internal static class DurableFile
     /// <summary>The stem followed by the lowest number from 1 that names nothing yet in the folder.</summary>
     public static string FreeName(OwnFolder folder, string stem) =>
         Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{stem}{n}").First(name => !folder.Exists(name));
-
-    /// <summary>What stopped a replacement in <paramref name="folder"/>, as the player is told it.</summary>
-    public static string CauseOf(Exception exception, string folder) => exception switch
-    {
-        IOException { HResult: DiskFull or QuotaFull or WindowsDiskFull or WindowsHandleDiskFull } => "the disk is full",
-        UnauthorizedAccessException => $"the game may not write in {folder}, or the save there is read-only",
-        DirectoryNotFoundException => $"the folder {folder} is gone",
-        IOException => $"the disk refused it ({exception.Message.TrimEnd('.')})",
-        _ => $"the save could not be put into words ({exception.Message.TrimEnd('.')})",
-    };
 
     /// <summary>
     /// Gives the file a second name, which must be free. Where the system, the disk or the file's owner allows no hard

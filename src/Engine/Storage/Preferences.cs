@@ -18,8 +18,8 @@ public static partial class Preferences
     public const string AsideSuffix = DurableFile.AsideSuffix;
 
     /// <summary>
-    /// The most characters that one entry may hold when it is read. The largest real save, a roster of 100 summoned
-    /// monsters with long strokes, is an entry of 1.4 million; an entry beyond this is damage, and its key takes its default.
+    /// The most characters that one entry may hold when it is read. The largest save that the game writes, a full roster of
+    /// 100 summoned monsters, is an entry of about a million; an entry beyond this is damage, and its key takes its default.
     /// </summary>
     public const int MaxEntryLength = 32 * 1024 * 1024;
 
@@ -32,11 +32,17 @@ public static partial class Preferences
 
     // The folder that holds the file, checked and held open by its owner, and the file's name in it.
     private static OwnFolder? _folder;
+
+    // The folder as it was made again, when it went while the game ran; the store holds it until it is reset.
+    private static OwnFolder? _madeAgain;
     private static string _name = "";
     private static bool _judged;
 
-    /// <summary>Raised with the cause, in words for the player, when a flush could not write the file.</summary>
-    public static event Action<string>? FlushFailed;
+    /// <summary>Raised with the kind of cause when a flush could not write the file; the log has the whole of it.</summary>
+    public static event Action<WriteFault>? FlushFailed;
+
+    /// <summary>Raised when the file's folder had gone while the game ran, and a flush made it again to write the file in.</summary>
+    public static event Action? FolderMadeAgain;
 
     /// <summary>The name under which a damaged file was set aside, so that the player can be told.</summary>
     public static string? DamagedFileName => Kept.Count > 0 ? Kept[^1] : null;
@@ -92,16 +98,32 @@ public static partial class Preferences
             return true;
         }
 
+        var folder = Path.GetDirectoryName(_path)!;
         try
         {
-            DurableFile.Replace(_folder, _name, stream => PreferencesFormat.Write(stream, Values));
+            try
+            {
+                DurableFile.Replace(_folder, _name, stream => PreferencesFormat.Write(stream, Values));
+            }
+            catch (DirectoryNotFoundException) when (!Directory.Exists(folder))
+            {
+                // The folder went while the game ran, and took the file and its copy with it; all they held is still here.
+                // It is made again by the same rule as at the start, and held in its place.
+                var again = OwnFolder.Open(folder, _folder.Rules);
+                _madeAgain?.Dispose();
+                _folder = _madeAgain = again;
+                Log.Warning($"The folder {folder} was gone, and has been made again.");
+                DurableFile.Replace(_folder, _name, stream => PreferencesFormat.Write(stream, Values));
+                FolderMadeAgain?.Invoke();
+            }
+
             return true;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             // Whatever stopped it, the file stays the old one, and nothing half written is left to be taken for it.
             Log.Error($"The preferences could not be written: {exception.Message}");
-            FlushFailed?.Invoke(DurableFile.CauseOf(exception, Path.GetDirectoryName(_path)!));
+            FlushFailed?.Invoke(WriteFaults.Of(exception));
             return false;
         }
     }
@@ -113,6 +135,8 @@ public static partial class Preferences
         Kept.Clear();
         _path = null;
         _folder = null;
+        _madeAgain?.Dispose();
+        _madeAgain = null;
         WentBack = _judged = false;
     }
 

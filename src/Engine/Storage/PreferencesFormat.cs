@@ -9,7 +9,10 @@ namespace Glyphborn.Engine;
 /// </summary>
 internal static class PreferencesFormat
 {
-    /// <summary>The values that the bytes hold; null where they are not one JSON object.</summary>
+    /// <summary>
+    /// The values that the bytes hold; null where they are not one JSON object, or where a name or a string in it is not
+    /// text (a byte that is not UTF-8, half of a surrogate pair), which the parser lets through and reading it then refuses.
+    /// </summary>
     public static Dictionary<string, object>? Read(byte[] bytes)
     {
         try
@@ -31,7 +34,8 @@ internal static class PreferencesFormat
 
             return values;
         }
-        catch (Exception exception) when (exception is JsonException or ArgumentException or DecoderFallbackException)
+        catch (Exception exception)
+            when (exception is JsonException or ArgumentException or DecoderFallbackException or InvalidOperationException)
         {
             return null;
         }

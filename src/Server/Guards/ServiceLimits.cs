@@ -228,7 +228,8 @@ public sealed class ServiceLimits
 
     /// <summary>
     /// What a save may carry: the largest save's data in base 64, with two kilobytes for the rest. The largest save that the
-    /// game writes, a roster of 100 monsters with their drawings, is some 840 kB as a request, which leaves it room twice over.
+    /// game writes, a full roster of 100 monsters with their drawings, is some 1.35 MB as a request, which leaves it room
+    /// half as much again.
     /// </summary>
     public long SaveRequestBytes { get; set; } = SavedGameUpdate.MaxBytes / 3 * 4 + 2048;
 
@@ -308,9 +309,9 @@ public sealed class StorageLimits
     public long Bytes { get; set; } = 4L * 1024 * 1024 * 1024;
 
     /// <summary>
-    /// The copies of one account, and of all the accounts that write from one address. A roster of 100 monsters, each
-    /// summoned with nine strokes of a second, uploads as 0.7 MB; with strokes of two seconds, 1.4 MB. Either fits here,
-    /// and the first also as the second copy that two devices writing side by side leave.
+    /// The copies of one account, and of all the accounts that write from one address. The largest save that the game
+    /// writes, a full roster of 100 summoned monsters, uploads as about 1.0 MB, however slowly their glyphs were drawn, so
+    /// the two copies that two devices writing side by side leave fit here.
     /// </summary>
     public long BytesPerAccount { get; set; } = 2L * 1024 * 1024;
 

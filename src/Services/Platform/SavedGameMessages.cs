@@ -6,7 +6,10 @@ public sealed record SavedGameMetadata(string FileName, long Version, TimeSpan P
 /// <summary>New contents for a saved game, written over the copy that was opened.</summary>
 public sealed record SavedGameUpdate(long OpenedVersion, TimeSpan PlayedTime, string Description, byte[] Data)
 {
-    /// <summary>The largest save that the service takes: 2 MiB as base 64, some twice the largest that the game writes.</summary>
+    /// <summary>
+    /// The largest save that the service takes: 2 MiB as base 64, half as much again as the largest that the game writes
+    /// (a full roster, about 1.0 MB).
+    /// </summary>
     public const int MaxBytes = 3 * 512 * 1024;
 }
 

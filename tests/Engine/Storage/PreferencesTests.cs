@@ -51,16 +51,19 @@ public sealed class PreferencesTests : EngineFixture
         }
     }
 
-    /// <summary>Whatever stops a flush, the old file stays, nothing half written is left, and the cause is told in words.</summary>
+    /// <summary>
+    /// Whatever stops a flush, the old file stays, nothing half written is left, and the cause is told in words for the
+    /// player, without the system's own text or a path.
+    /// </summary>
     [SkippableTheory]
-    [InlineData("an entry too long for the writer", "the save could not be put into words")]
-    [InlineData("the folder is gone", "is gone")]
-    [InlineData("the disk is full", "the disk is full")]
-    public void EveryFailedFlushIsToldWithItsCause(string fault, string cause)
+    [InlineData("an entry too long for the writer", WriteFault.TooLarge)]
+    [InlineData("a folder in the file's place", WriteFault.Refused)]
+    [InlineData("the disk is full", WriteFault.DiskFull)]
+    public void EveryFailedFlushIsToldWithItsCause(string fault, WriteFault cause)
     {
         using var disk = fault == "the disk is full" ? SmallDisk.Mount() : null;
         var folder = disk?.Path ?? Path.Combine(_folder, "game");
-        var told = new List<string>();
+        var told = new List<WriteFault>();
         Preferences.FlushFailed += told.Add;
         try
         {
@@ -75,9 +78,9 @@ public sealed class PreferencesTests : EngineFixture
                     case "an entry too long for the writer":
                         Preferences.Set("name", new string('x', 170_000_000));
                         break;
-                    case "the folder is gone":
-                        // The game holds the folder itself, so that one moved elsewhere is still written; one removed is gone.
-                        Directory.Delete(folder, recursive: true);
+                    case "a folder in the file's place":
+                        File.Move(Path.Combine(folder, DataFolder.PreferencesName), Path.Combine(folder, "kept"));
+                        Directory.CreateDirectory(Path.Combine(folder, DataFolder.PreferencesName, "something"));
                         break;
                     default:
                         disk!.Fill();
@@ -88,19 +91,60 @@ public sealed class PreferencesTests : EngineFixture
                 Assert.False(Preferences.Flush());
                 TakeErrors();
                 StepSeconds(2);
-                Assert.Contains(UiQuery.Texts(), text => text.Text == StorageNotices.FlushNoticeFor(told.Single()));
+                var notice = StorageNotices.FlushNoticeFor(told.Single());
+                Assert.Contains(UiQuery.Texts(), text => text.Text == notice);
+                Assert.DoesNotContain(folder, notice);
             }
 
-            Assert.Contains(cause, Assert.Single(told));
-            if (fault != "the folder is gone")
-            {
-                Assert.Equal(1, Money(Path.Combine(folder, DataFolder.PreferencesName)));
-                Assert.False(File.Exists(Path.Combine(folder, DataFolder.PreferencesName + Preferences.TemporarySuffix)));
-            }
+            Assert.Equal(cause, Assert.Single(told));
+            var file = Path.Combine(folder, fault == "a folder in the file's place" ? "kept" : DataFolder.PreferencesName);
+            Assert.Equal(1, Money(file));
+            Assert.False(File.Exists(Path.Combine(folder, DataFolder.PreferencesName + Preferences.TemporarySuffix)));
         }
         finally
         {
             Preferences.FlushFailed -= told.Add;
+        }
+    }
+
+    /// <summary>
+    /// A data folder deleted while the game runs is made again at the next save, which holds all that the game had, and
+    /// the player is told so, not that the last save is kept; the next start goes on from it.
+    /// </summary>
+    [SkippableFact]
+    public void ADataFolderDeletedWhileTheGameRunsIsMadeAgainByTheNextSave()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "a folder with open files in it cannot be deleted on Windows");
+        var folder = Path.Combine(_folder, "game");
+        var failed = new List<WriteFault>();
+        Preferences.FlushFailed += failed.Add;
+        try
+        {
+            using (DataFolder.Open(folder))
+            {
+                Stage.Spawn(Overlays.Build());
+                Step();
+                Preferences.Set("money", 1);
+                Assert.True(Preferences.Flush());
+                Directory.Delete(folder, recursive: true);
+
+                Preferences.Set("money", 2);
+                Assert.True(Preferences.Flush());
+                StepSeconds(2);
+                Assert.Contains(UiQuery.Texts(), text => text.Text == StorageNotices.FolderMadeAgainNotice);
+                Assert.True(Preferences.Flush());
+            }
+
+            Assert.Empty(failed);
+            Assert.Equal(2, Money(Path.Combine(folder, DataFolder.PreferencesName)));
+            using (DataFolder.Open(folder))
+            {
+                Assert.Equal(2, Preferences.GetInt("money"));
+            }
+        }
+        finally
+        {
+            Preferences.FlushFailed -= failed.Add;
         }
     }
 

@@ -8,7 +8,7 @@ public sealed class MonsterRecordTests : EngineFixture
     private const string Id = "0f8fad5b-d9cb-469f-a165-70867728950e";
     private const string Influence = "Zura,37,Zura,12,Zura,99,Orvane,0,Zura,5,Zura,63,";
     private const string Whole = $"Momo;Zura;Lobbit;Zura;1.2.3.4.5.6.7.8.9.10.11;unused;12;2,0,5;{Id};3;None;53;Sp;{Influence};"
-        + "10,20,11,-21,^30,40,=5,5,6,6,=;True;True";
+        + "10,20,11,21,^30,40,=5,5,6,6,=;True;True";
 
     /// <summary>A purebred at some point of its life.</summary>
     internal static MonsterStats Aged(RaceType race, int usedLifespan) =>
@@ -117,26 +117,65 @@ public sealed class MonsterRecordTests : EngineFixture
         }
     }
 
+    /// <summary>
+    /// A field that does not read, or holds what play cannot make, is damage: the record says so, and a save that holds it
+    /// is refused, whether it comes from the disk or the cloud. The first row is an older build's record of a monster whose
+    /// stats it could not read, written back with them all 0.
+    /// </summary>
     [Theory]
-    [InlineData(6, "x", true)]
-    [InlineData(4, "1.2", true)]
-    [InlineData(8, "no guid", true)]
-    [InlineData(13, "zura,1,", true)]
-    [InlineData(13, "9,1,9,1,9,1,9,1,9,1,9,1,", true)]
-    [InlineData(14, "1,2,", true)]
-    [InlineData(2, "77", false)]
-    [InlineData(12, "Z", false)]
-    [InlineData(16, "perhaps", false)]
-    public void ADamagedFieldLeavesARecordThatCanBeUsedAndSaved(int field, string text, bool stopsReading)
+    [InlineData(4, "0.0.0.0.0.0.0.0.0.0.0")]
+    [InlineData(4, "1.2.3.4.5.NaN.7.8.9.10.11")]
+    [InlineData(4, "1.2.3.4.5.6.Infinity.8.9.10.11")]
+    [InlineData(4, "1.2.3.4.5.6.7.8.9.10.1e308")]
+    [InlineData(4, "1.2.3.4.500.6.7.8.9.10.11")]
+    [InlineData(4, "1.2")]
+    [InlineData(6, "12.5")]
+    [InlineData(6, "x")]
+    [InlineData(6, "-3")]
+    [InlineData(7, "2,99")]
+    [InlineData(8, "no guid")]
+    [InlineData(8, "00000000-0000-0000-0000-000000000000")]
+    [InlineData(2, "77")]
+    [InlineData(10, "Hat")]
+    [InlineData(12, "Z")]
+    [InlineData(13, "zura,1,")]
+    [InlineData(13, "Zura,37,Zura,12,Zura,99,Orvane,0,Zura,5,Zura,163,")]
+    [InlineData(14, "1,2,3,")]
+    [InlineData(14, "1,2,=x,1,=")]
+    [InlineData(14, "1,200,==")]
+    [InlineData(14, "1,1,^2,2,^3,3,^4,4,==")]
+    [InlineData(16, "perhaps")]
+    [InlineData(17, "more")]
+    [InlineData(-1, "cut short in its id")]
+    public void AFieldThatDoesNotReadOrIsOutOfPlayIsDamage(int field, string text)
     {
+        var fields = Whole.Split(';').Append("").ToArray();
+        fields[field < 0 ? 0 : field] = field < 0 ? fields[0] : text;
+        var record = string.Join(';', field < 0 ? fields[..8].Append("0f8fad5b-d9cb") : fields.Take(field == 17 ? 18 : 17));
+
+        var monster = new MonsterStats(record);
+
+        Assert.Equal("Momo", monster.Name);
+        Assert.NotNull(monster.Damage);
+        Assert.Null(SaveText.Read($"0|0|0||||{record}~"));
+        Assert.NotNull(SaveText.Read($"0|0|0||||{Whole}~"));
+    }
+
+    /// <summary>An older build kept every point of a slowly drawn stroke: its record reads whole, thinned to the bound.</summary>
+    [Fact]
+    public void AnOlderRecordsLongStrokesReadThinnedFromEndToEnd()
+    {
+        var slow = string.Concat(Enumerable.Range(0, 3000).Select(i => $"{i / 30},{50 + (i % 60 < 30 ? i % 30 : 30 - i % 30)},"));
         var fields = Whole.Split(';');
-        fields[field] = text;
+        fields[14] = $"{slow}^{slow}=={slow}";
 
         var monster = new MonsterStats(string.Join(';', fields));
 
-        Assert.Equal(("Momo", 6f, stopsReading), (monster.Name, monster.GutsRegen, monster.WasDamaged));
-        Assert.True(monster.GrowthData.Power > 0 && monster.IsAlive);
-        Assert.False(new MonsterStats(monster.Serialize()).WasDamaged);
+        Assert.Null(monster.Damage);
+        var strokes = monster.Signature!.Drawings.SelectMany(drawing => drawing).ToList();
+        Assert.Equal(3, strokes.Count);
+        Assert.All(strokes, stroke => Assert.InRange(stroke.Count, MonsterSignature.MostPointsPerStroke / 2, MonsterSignature.MostPointsPerStroke));
+        Assert.All(strokes, stroke => Assert.Equal((new Vector2(0, 50), new Vector2(99, 51)), (stroke[0], stroke[^1])));
     }
 
     [Fact]
@@ -149,7 +188,7 @@ public sealed class MonsterRecordTests : EngineFixture
     }
 
     [Fact]
-    public void ARecordMayEndAfterItsInfluences() => Assert.False(Aged(Zura, 3).WasDamaged);
+    public void ARecordMayEndAfterItsInfluences() => Assert.Null(Aged(Zura, 3).Damage);
 
     [Fact]
     public void EachRecordOfAnEnemyIsAMonsterOfItsOwn()

@@ -41,6 +41,12 @@ public sealed class SaveFileTests : EngineFixture
         { "the week is below nothing", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
         { "the money is below nothing", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
         { "more monsters than the roster holds", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "a byte in the middle of the file is not UTF-8", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "a byte in the middle of the copy is not UTF-8, and the file is missing", -1, Damaged },
+        { "the file holds half of a surrogate pair, escaped", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "the monster's slot and the last slot are outside the roster", 2, null },
+        { "a stat of the monster is NaN", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "a stat of the monster is NaN in the file and in its copy", -1, "Your save and its copy were both damaged, so a new game has begun. They have been kept as preferences.json.damaged-1 and preferences.json.damaged-2." },
     };
 
     public override void Dispose()
@@ -74,15 +80,17 @@ public sealed class SaveFileTests : EngineFixture
             Assert.True(new FileInfo(kept).Length > Preferences.MaxFileLength || changed.Contains(File.ReadAllBytes(kept), BytesComparer.Instance));
         }
 
-        if (save is not null)
-        {
-            MonsterManager.LoadMonster(save.LastUsedMonsterSlot);
-            RanchManager.AWeekHasPassed();
-            DataFolder.Current!.Dispose();
-            Assert.Equal((week + 1, week), (WeekIn(File_), WeekIn(CopyOf(change))));
-            FrameLoop.Reset();
-            Assert.Equal((week + 1, null), (Started(out told)?.DateCount, told));
-        }
+        // Whatever the start led to, the game plays on, and what it saves its own judge takes at the next start.
+        var raised = save ?? GameProgress.Instance;
+        var name = save is null ? Saves.WithMonster(name: "Afresh").Name : "Biscuit";
+        week = Math.Max(week, 0);
+        MonsterManager.LoadMonster(raised.LastUsedMonsterSlot);
+        RanchManager.AWeekHasPassed();
+        DataFolder.Current!.Dispose();
+        Assert.Equal((week + 1, week), (WeekIn(File_), WeekIn(CopyOf(change))));
+        FrameLoop.Reset();
+        var again = Started(out told);
+        Assert.Equal((week + 1, null, name, 0), (again?.DateCount, told, again?.GetMonster(again.LastUsedMonsterSlot)?.Name, Preferences.SetAside.Count));
     }
 
     /// <summary>
@@ -111,24 +119,35 @@ public sealed class SaveFileTests : EngineFixture
             Directory.GetFiles(_folder, "*.damaged-*").Order(StringComparer.Ordinal).Select(File.ReadAllText));
     }
 
-    public static TheoryData<string, string> Pairs
+    /// <summary>The file, its copy, the week the game goes on from (-1 for none), how much is set aside, and whether the player is told.</summary>
+    public static TheoryData<string, string, int, int, bool> Pairs => new()
     {
-        get
-        {
-            var pairs = new TheoryData<string, string>();
-            foreach (var file in States)
-            {
-                foreach (var copy in States)
-                {
-                    pairs.Add(file, copy);
-                }
-            }
-
-            return pairs;
-        }
-    }
-
-    private static string[] States => ["missing", "unreadable", "settings alone", "a damaged game", "a whole game"];
+        { "missing", "missing", -1, 0, false },
+        { "missing", "unreadable", -1, 1, true },
+        { "missing", "settings alone", -1, 0, false },
+        { "missing", "a damaged game", -1, 1, true },
+        { "missing", "a whole game", 1, 0, true },
+        { "unreadable", "missing", -1, 1, true },
+        { "unreadable", "unreadable", -1, 2, true },
+        { "unreadable", "settings alone", -1, 1, true },
+        { "unreadable", "a damaged game", -1, 2, true },
+        { "unreadable", "a whole game", 1, 1, true },
+        { "settings alone", "missing", -1, 0, false },
+        { "settings alone", "unreadable", -1, 1, true },
+        { "settings alone", "settings alone", -1, 0, false },
+        { "settings alone", "a damaged game", -1, 1, true },
+        { "settings alone", "a whole game", 1, 1, true },
+        { "a damaged game", "missing", -1, 1, true },
+        { "a damaged game", "unreadable", -1, 2, true },
+        { "a damaged game", "settings alone", -1, 1, true },
+        { "a damaged game", "a damaged game", -1, 2, true },
+        { "a damaged game", "a whole game", 1, 1, true },
+        { "a whole game", "missing", 2, 0, false },
+        { "a whole game", "unreadable", 2, 0, false },
+        { "a whole game", "settings alone", 2, 0, false },
+        { "a whole game", "a damaged game", 2, 0, false },
+        { "a whole game", "a whole game", 2, 0, false },
+    };
 
     /// <summary>
     /// Every pair of what the file and its copy may hold (the whole file's game is of week 2, the copy's of week 1). Only a
@@ -137,7 +156,7 @@ public sealed class SaveFileTests : EngineFixture
     /// </summary>
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void EveryPairOfFileAndCopyIsTakenSetAsideAndToldOnce(string file, string copy)
+    public void EveryPairOfFileAndCopyIsTakenSetAsideAndToldOnce(string file, string copy, int week, int kept, bool isTold)
     {
         Play(weeks: 2);
         var left = new List<string>();
@@ -165,11 +184,9 @@ public sealed class SaveFileTests : EngineFixture
             }
         }
 
-        var week = file == "a whole game" ? 2 : copy == "a whole game" ? 1 : -1;
-        var kept = week > 0 ? (file != "missing" && week == 1 ? 1 : 0) : left.Count;
         var first = Started(out var told);
         TakeErrors();
-        Assert.Equal((week, kept, kept > 0 || (week == 1 && file == "missing")), (first?.DateCount ?? -1, Preferences.SetAside.Count, told is not null));
+        Assert.Equal((week, kept, isTold), (first?.DateCount ?? -1, Preferences.SetAside.Count, told is not null));
         DataFolder.Current!.Dispose();
         FrameLoop.Reset();
 
@@ -205,9 +222,11 @@ public sealed class SaveFileTests : EngineFixture
         FrameLoop.Reset();
     }
 
+    /// <summary>The week of the game in a file, which must be one that the game's judge takes whole.</summary>
     private static int WeekIn(string file)
     {
         var entry = JsonNode.Parse(File.ReadAllText(file))![GameProgress.CacheKey]!.GetValue<string>();
+        Assert.Equal(Held.Whole, GameProgress.Judge(new Dictionary<string, object> { [GameProgress.CacheKey] = entry }));
         return GameProgress.FromSaveString(entry)!.DateCount;
     }
 
@@ -286,11 +305,53 @@ public sealed class SaveFileTests : EngineFixture
             case "more monsters than the roster holds":
                 Rewrite(File_, plain => plain + string.Concat(Enumerable.Repeat(plain.Split('|')[6], MonsterManager.MaxSlots)));
                 break;
+            case "a byte in the middle of the file is not UTF-8":
+                Flip(File_);
+                break;
+            case "a byte in the middle of the copy is not UTF-8, and the file is missing":
+                File.Delete(File_);
+                Flip(Copy);
+                break;
+            case "the file holds half of a surrogate pair, escaped":
+                var text = File.ReadAllText(File_);
+                File.WriteAllText(File_, text.Insert(text.IndexOf("0x", StringComparison.Ordinal), "\\ud800"));
+                break;
+            case "the monster's slot and the last slot are outside the roster":
+                Rewrite(File_, plain => Sections(plain, (i, section) => i switch
+                {
+                    2 => "100",
+                    6 => section.Replace(";0;None;", ";100;None;", StringComparison.Ordinal),
+                    _ => section,
+                }));
+                break;
+            case "a stat of the monster is NaN":
+                Rewrite(File_, NaN);
+                break;
+            case "a stat of the monster is NaN in the file and in its copy":
+                Rewrite(File_, NaN);
+                Rewrite(Copy, NaN);
+                break;
             case "settings twice, and never a game":
                 File.WriteAllText(File_, settings);
                 File.WriteAllText(Copy, new JsonObject { [RadioButton.SongKey] = 1 }.ToJsonString());
                 break;
         }
+    }
+
+    /// <summary>The monster's power, the seventh number of its stats, becomes NaN.</summary>
+    private static string NaN(string plain) => Sections(plain, (i, section) => i != 6 ? section : string.Join(';', section.Split(';')
+        .Select((field, j) => j == 4 ? string.Join('.', field.Split('.').Select((stat, k) => k == 6 ? "NaN" : stat)) : field)));
+
+    /// <summary>The plain text of a save, each section changed as <paramref name="change"/> says by its number.</summary>
+    private static string Sections(string plain, Func<int, string, string> change) =>
+        string.Join('|', plain.Split('|').Select((section, i) => change(i, section)));
+
+    /// <summary>Sets the top bit of the byte in the middle of a file, which is then no longer UTF-8.</summary>
+    private static void Flip(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] |= 0x80;
+        File.WriteAllBytes(file, bytes);
     }
 
     /// <summary>Opens the folder as the game does; the game it goes on from, if any, and the one notice on screen.</summary>

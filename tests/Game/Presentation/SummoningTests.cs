@@ -89,6 +89,58 @@ public sealed class SummoningTests : EngineFixture
         Assert.Null(pad.LastRecognitionResult);
     }
 
+    /// <summary>
+    /// However slowly a glyph is drawn, each of its strokes keeps a bounded number of points, from where the pen went
+    /// down to where it came up, and the glyph reads as the same.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(2000)]
+    public void HoweverSlowlyAGlyphIsDrawnItsStrokesKeepFewPointsAndReadTheSame(int framesPerStroke)
+    {
+        UnlockAll();
+        var pad = new DrawingPad(GlyphTable.Recognizer, () => Kit.Group("Stroke", new UiLine(4)), []);
+        Stage.Spawn(Kit.Screen("Pads", Kit.Box(400, 400, new UiPanel(Color.White), pad).Named("Pad")));
+        Step();
+        var glyph = GlyphTable.Of(Zura, 2);
+        var area = UiQuery.FindControl("Pad")!.Area;
+        Vector2 OnPad(Vector2 point) => new Vector2(0.5f) + (point - new Vector2(0.5f)) * 0.75f;
+        Vector2 OnScreen(Vector2 point) => area.Centre + (OnPad(point) - new Vector2(0.5f)) * area.Size * new Vector2(1, -1);
+        foreach (var corners in glyph.Strokes)
+        {
+            var length = corners.Zip(corners.Skip(1), Vector2.Distance).Sum();
+            for (var frame = 0; frame <= framesPerStroke; frame++)
+            {
+                Input.Enqueue(new InputEvent.PointerMoved(OnScreen(Along(corners, length * frame / framesPerStroke))));
+                if (frame == 0)
+                {
+                    Input.Enqueue(new InputEvent.PointerChanged(true));
+                }
+
+                Step();
+            }
+
+            Input.Enqueue(new InputEvent.PointerChanged(false));
+            Step();
+        }
+
+        for (var frame = 0; pad.IsRecognising && frame < 1000; frame++)
+        {
+            Thread.Sleep(5);
+            Step();
+        }
+
+        var kept = pad.ToSignature();
+        Assert.All(kept, stroke => Assert.InRange(stroke.Count, 2, MonsterSignature.MostPointsPerStroke));
+        foreach (var (stroke, corners) in kept.Zip(glyph.Strokes))
+        {
+            Assert.True(Vector2.Distance(stroke[0], OnPad(corners[0]) * 100) < 1, $"{stroke[0]} begins the stroke");
+            Assert.True(Vector2.Distance(stroke[^1], OnPad(corners[^1]) * 100) < 1, $"{stroke[^1]} ends the stroke");
+        }
+
+        Assert.Equal(Zura, pad.GlyphRace);
+    }
+
     [Fact]
     public void EmptyStrokesDoNotRaiseADrawingInTheSignature()
     {
@@ -230,7 +282,6 @@ public sealed class SummoningTests : EngineFixture
         player.WaitForText("You got ");
         player.Wait(20);
 
-        Assert.Contains(race, MonsterCreator.AllRaces);
         Assert.Equal(race, MonsterManager.Current.Race);
         Assert.InRange(frames, 60 * 60, int.MaxValue);
         Assert.True(widest <= Widest, $"{race}'s newcomer turned {widest:0}° away from the camera.");
@@ -261,6 +312,23 @@ public sealed class SummoningTests : EngineFixture
         player.Release();
         player.WaitUntil(() => !pad.IsRecognising);
         Assert.All(Strokes(pad), line => AssertDrawnIn(pad.GlyphRace!.Value, line.Color, "the pad"));
+    }
+
+    /// <summary>The point <paramref name="distance"/> along a line through the corners.</summary>
+    private static Vector2 Along(Vector2[] corners, float distance)
+    {
+        foreach (var (from, to) in corners.Zip(corners.Skip(1)))
+        {
+            var leg = Vector2.Distance(from, to);
+            if (distance <= leg)
+            {
+                return Vector2.Lerp(from, to, leg > 0 ? distance / leg : 0);
+            }
+
+            distance -= leg;
+        }
+
+        return corners[^1];
     }
 
     private static List<UiLine> Strokes(DrawingPad pad) =>

@@ -28,9 +28,37 @@ public class CloudSaveTests : ServiceFixture
         Until(() => _button.DamagePanel.IsActive);
         Assert.Equal(["Invalid checksum."], TakeErrors());
         Assert.False(_button.RestorePanel.Object.IsActive || TriesToUpload());
-        _button.ReplaceDamagedCopy();
+        _button.ReplaceCloudCopy();
         Assert.True(TriesToUpload());
         Until(() => Preferences.GetInt(GameProgress.LocalSavesKey) == 0);
+    }
+
+    /// <summary>
+    /// Offered the account's copy, the player may put the game on this computer in its place and stay signed in; keeping
+    /// the game without that signs out, and leaves the copy as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_on_this_computer_may_take_the_place_of_the_cloud_copy(bool replaces)
+    {
+        Store(SaveText.Read("40|500|0||||")!.ToBytes());
+        Preferences.Set(SignInManager.SignInKey, 1);
+        Saves.WithMonster(name: "Newbie");
+        SavedGameManager.LoadSavedGameFromCloud(_button.ExpectCloudCopy());
+        Until(() => _button.RestorePanel.Object.IsActive);
+        if (replaces)
+        {
+            _button.ReplaceCloudCopy();
+            Until(() => GameProgress.FromBytes(StoredBytes(_ticket))!.TotalMonsters == 1);
+        }
+        else
+        {
+            _button.Abandon();
+        }
+
+        Assert.Equal((replaces, replaces, false), (SignInManager.IsSignedIn, SavedGameManager.MayUpload, _button.RestorePanel.Object.IsActive));
+        Assert.Equal(replaces ? 0 : 40, GameProgress.FromBytes(StoredBytes(SignInAgain()))!.DateCount);
     }
 
     /// <summary>A copy that no game of ours could have come to is damaged: it is not offered, nor restored.</summary>
@@ -58,7 +86,8 @@ public class CloudSaveTests : ServiceFixture
 
     /// <summary>
     /// Signed in, with a cloud copy of week 40, and a local save whose game is damaged: the new game that begins never
-    /// writes over the cloud copy, however often it saves, until the player has been shown the copy and chosen.
+    /// writes over the cloud copy, however often it saves, until the player has been shown the copy and chosen. Once it is
+    /// restored, the player is told only that it is back, never that a new game began, and the copy's money shows.
     /// </summary>
     [Fact]
     public void A_new_game_forced_by_damage_leaves_the_cloud_copy_alone_until_the_player_chooses()
@@ -83,8 +112,9 @@ public class CloudSaveTests : ServiceFixture
         GamesServiceInstanceManager.Initialize();
         Stage.Spawn(Overlays.Build());
         var offer = Stage.Spawn(AccountPanels.StartOffer()).Require<SignInButton>();
+        var coins = Stage.Spawn(Kit.Screen("Coins", Kit.Text("").Out(out UiLabel money).With(new MoneyDisplay(money))));
         Step();
-        Assert.Equal(0, GameProgress.Instance.DateCount);
+        Assert.Equal((0, "0"), (GameProgress.Instance.DateCount, money.Text));
         for (var save = 0; save < 60; save++)
         {
             Assert.False(TriesToUpload());
@@ -95,8 +125,16 @@ public class CloudSaveTests : ServiceFixture
 
         Assert.Equal(40, GameProgress.FromBytes(StoredBytes(ticket))!.DateCount);
         offer.Restore();
-        Assert.Equal((40, true), (GameProgress.Instance.DateCount, SavedGameManager.MayUpload));
+        Assert.Equal((40, true, "500"), (GameProgress.Instance.DateCount, SavedGameManager.MayUpload, money.Text));
         Assert.Equal(["[SIGNINBUTTON] Restoring save..."], TakeErrors());
+        var shown = new HashSet<string>();
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            shown.UnionWith(UiQuery.Texts().Select(text => text.Text).Where(text => text.StartsWith("Your", StringComparison.Ordinal)));
+            Step();
+        }
+
+        Assert.Equal([$"{CloudCopyOffer.RestoredNotice} The damaged save is kept as preferences.json.damaged-1."], shown);
     }
 
     /// <summary>Damage found at start and a sign-in the service refuses: the player is told of both, one after the other.</summary>
@@ -146,8 +184,11 @@ public class CloudSaveTests : ServiceFixture
         Assert.False(TriesToUpload());
     }
 
-    [Fact]
-    public void A_copy_that_the_service_has_no_room_for_is_told_to_the_player()
+    /// <summary>A copy that cannot go up is told on screen, once however often the saves after it try again.</summary>
+    [Theory]
+    [InlineData("has no room", SavedGameManager.StorageFullText)]
+    [InlineData("is gone", SavedGameManager.CopyFailedText)]
+    public void A_copy_that_cannot_go_up_is_told_to_the_player_once(string service, string notice)
     {
         using var full = new LoopbackService(Folder.CreateSubdirectory("full").FullName, 0, "--Storage:Bytes", "100");
         var isSignedIn = false;
@@ -157,33 +198,42 @@ public class CloudSaveTests : ServiceFixture
             isSignedIn = true;
         });
         Until(() => isSignedIn);
+        if (service == "is gone")
+        {
+            full.Dispose();
+            LaunchOptions.Server = full.Address;
+        }
+
+        var told = new List<string>();
+        SavedGameManager.CopyFailed += told.Add;
         SavedGameManager.MayUpload = true;
         Stage.Spawn(Overlays.Build());
-        SavedGameManager.SaveGameToCloud();
-        Until(() => UiQuery.Texts().Exists(text => text.Text == SavedGameManager.StorageFullText));
+        for (var tries = 1; tries <= 2; tries++)
+        {
+            SavedGameManager.SaveGameToCloud();
+            Until(() => _log.Count(line => line.StartsWith("[CLOUDSAVE] Error", StringComparison.Ordinal)) == tries);
+        }
+
+        Until(() => UiQuery.Texts().Exists(text => text.Text == notice));
+        SavedGameManager.CopyFailed -= told.Add;
+        Assert.Equal([notice], told);
         Assert.NotEqual(0, Preferences.GetInt(GameProgress.LocalSavesKey, -1));
     }
 
     /// <summary>
-    /// A full roster, every monster summoned with nine strokes of <paramref name="pointsPerStroke"/> points (a stroke held
-    /// for a second at 60 frames a second has 60), copied by the game itself in a culture whose dates hold direction marks.
+    /// The largest save that the game's judge takes, every field as long as its bound allows (a full roster, each monster
+    /// with the longest name of the widest characters, every skill, and nine strokes of as many points as a stroke keeps),
+    /// is uploaded by the game itself, as often as two devices write it, in a culture whose dates hold direction marks.
     /// </summary>
     [Theory]
-    [InlineData(60, 2)]
-    [InlineData(120, 1)]
-    public void The_fullest_roster_is_taken_by_the_service_as_often_as_two_devices_write_it(int pointsPerStroke, int devices)
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_largest_save_the_bounds_allow_is_taken_by_the_service_as_often_as_two_devices_write_it(int devices)
     {
-        List<Vector2> Stroke() => [.. Enumerable.Range(0, pointsPerStroke)
-            .Select(_ => new Vector2(Chance.Range(-20f, 120f), Chance.Range(-20f, 120f)))];
-        for (var i = 0; i < MonsterManager.MaxSlots; i++)
-        {
-            var race = MonsterCreator.AllRaces[i % MonsterCreator.AllRaces.Count];
-            var monster = Saves.Monster(
-                race, FusionManager.GetRandomFusion(race, includeRacesThatArentAvailable: true), $"Sir Wobble {i}", allSkills: true);
-            monster.Signature = new MonsterSignature([.. Enumerable.Range(0, 3).Select(_ => Enumerable.Range(0, 3)
-                .Select(_ => Stroke()).ToList())]);
-            GameProgress.Instance.AddMonster(monster);
-        }
+        var largest = LargestSave();
+        var read = SaveText.Read(largest)!;
+        Assert.Equal(largest, SaveText.Write(read));
+        GameProgress.SetProgress(read);
 
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("ar-SA");
@@ -212,8 +262,8 @@ public class CloudSaveTests : ServiceFixture
 
         var (description, bytes) = StoredCopy();
         Assert.Contains('\u200F', description);
-        // The copy is as large as such a roster makes it: the service has taken the fullest one, not a smaller stand-in.
-        Assert.True(bytes >= 650_000 * pointsPerStroke / 60, $"The stored copy has {bytes} bytes.");
+        Assert.Equal(largest, SaveText.Write(GameProgress.FromBytes(StoredBytes(_ticket))!));
+        Assert.Equal(GameProgress.Instance.ToBytes().Length, bytes);
     }
 
     [Fact]
@@ -285,7 +335,7 @@ public class CloudSaveTests : ServiceFixture
     public void A_failed_upload_shows_in_the_options_with_when_the_last_one_was_made(string fault, bool staysSignedIn)
     {
         Preferences.Set(SignInManager.SignInKey, 1);
-        _button.ReplaceDamagedCopy();
+        _button.ReplaceCloudCopy();
         Assert.Equal("Signed in as Ann.", _button.Status.Text);
         Assert.True(TriesToUpload());
         Until(() => SavedGameManager.LastUpload is not null);
@@ -332,6 +382,50 @@ public class CloudSaveTests : ServiceFixture
     }
 
     private void Note(LogEntry entry) => _log.Add(entry.Message);
+
+    /// <summary>The plain text of the largest save that the game's judge takes: each field as long as its bound lets it be.</summary>
+    private static string LargestSave()
+    {
+        static string Longest<T>()
+            where T : struct, Enum => Enum.GetNames<T>().MaxBy(name => name.Length)!;
+
+        var races = Enum.GetValues<RaceType>().Length;
+        var point = $"{MonsterSignature.PadSize},{MonsterSignature.PadSize},";
+        var stroke = string.Concat(Enumerable.Repeat(point, MonsterSignature.MostPointsPerStroke));
+        var drawing = string.Join('^', Enumerable.Repeat(stroke, MonsterSignature.MostStrokes));
+        var influence = string.Concat(Enumerable.Repeat($"{Longest<RaceType>()},100,", 6));
+
+        // A monster whose lifespan is used up leaves at the save, so the oldest that is written has a week left.
+        var longest = Enum.Parse<RaceType>(Longest<RaceType>());
+        var oldest = new MonsterStats(longest, longest, longest).MaxLifespan - 1;
+        var monsters = Enumerable.Range(0, MonsterManager.MaxSlots).Select(slot => string.Join(';',
+            // The widest characters that a name may hold take three bytes each in UTF-8.
+            new string('\u8A9E', MonsterStats.MaxNameLength),
+            Longest<RaceType>(),
+            Longest<RaceType>(),
+            Longest<RaceType>(),
+            "100.100.100.100.100.999.999.999.999.999.999",
+            "unused",
+            oldest,
+            string.Join(',', Enumerable.Range(0, MonsterStats.MostSkills)),
+            Guid.NewGuid(),
+            slot,
+            Longest<MonsterBuildingItem>(),
+            oldest,
+            Longest<MonsterRank>(),
+            influence,
+            string.Join('=', Enumerable.Repeat(drawing, 3)),
+            false,
+            false));
+        return string.Join('|',
+            1_000_000,
+            int.MaxValue,
+            MonsterManager.MaxSlots - 1,
+            string.Concat(Enumerable.Repeat("100000000;", 200)),
+            string.Concat(from race in Enumerable.Range(0, races) from lines in Enumerable.Range(1, 3) select $"{race},{lines};"),
+            string.Concat(from race in Enumerable.Range(0, races) from sub in Enumerable.Range(0, races) select $"{race},{sub};"),
+            string.Concat(monsters.Select(monster => monster + "~")));
+    }
 
     private static AccountTicket SignInAgain() => Api.SignIn(Ann).Result.Value!;
 

@@ -81,6 +81,8 @@ internal sealed class CloudTour : Tour
         player.WaitForText("The cloud copy failed, and none has been made yet.");
         player.Picture("upload-failed", after: 0.5f);
         player.Press(Key.Escape);
+        player.WaitForText(SavedGameManager.CopyFailedText);
+        player.Picture("copy-failed", after: 1);
         service.Dispose();
         using var restarted = player.HostService();
         player.ExpectEqual(week, player.CloudCopy().Progress?.DateCount);

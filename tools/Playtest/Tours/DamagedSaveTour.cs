@@ -20,6 +20,7 @@ internal sealed class DamagedSaveTour : Tour
 
     private const string CloudFolder = "signed-in";
     private const string OneDamaged = "Your saved data was damaged, so a new game has begun.";
+    private const int RanchMoney = 43_210;
 
     private static string File_ => Preferences.FilePath!;
 
@@ -72,6 +73,7 @@ internal sealed class DamagedSaveTour : Tour
     {
         using var service = player.HostService();
         Saves.WithMonster(RaceType.Zura, name: "Elder", weeksOld: 30);
+        RanchManager.Money = RanchMoney;
         for (var week = 0; week < 6; week++)
         {
             RanchManager.AWeekHasPassed(0);
@@ -112,9 +114,17 @@ internal sealed class DamagedSaveTour : Tour
         player.AllowError("Restoring save...");
         player.Click("Restore");
         player.ExpectEqual(player.Recall("week"), $"{GameProgress.Instance.DateCount}");
-        player.WaitForText(CloudCopyOffer.RestoredNotice);
+        var toldOfANewGame = false;
+        player.WaitUntil(() =>
+        {
+            toldOfANewGame |= player.Sees(OneDamaged);
+            return player.Sees(CloudCopyOffer.RestoredNotice);
+        });
         player.Picture("05-told-after", after: 1);
-        player.Expect(!player.Sees(OneDamaged), "no word of a new game that is gone");
+        player.Expect(!toldOfANewGame && !player.Sees(OneDamaged), "no word of a new game that is gone");
+        // The coins on the title are the ranch's, and sparring there may add a blow's pay.
+        player.WaitUntil(() => UiQuery.Texts().Exists(text => int.TryParse(text.Text, out var coins) && coins >= RanchMoney));
+        player.Picture("06-money-back");
         player.Expect(SavedGameManager.MayUpload, "uploads once the player has chosen");
         player.Click("Start", OnlineSteps.Patience);
         player.WaitForHub();

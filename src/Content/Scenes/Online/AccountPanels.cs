@@ -38,7 +38,9 @@ public static class AccountPanels
     private static SignInButton Dialogs(UiLabel caption, UiLabel status, SceneSwitcher? switcher, out SceneObject dialogs)
     {
         var wait = Dialog("Cloud copy", Icon(Icons.Refresh, 110, Theme.Blue).Spins(1.2f), Text("Looking for your ranch..."));
-        var damage = Dialog("Damaged copy", Paragraph("The cloud copy of your ranch is damaged and cannot be restored.", 700));
+        var damage = Dialog("Damaged copy", Paragraph(
+            "The cloud copy of your ranch is damaged and cannot be restored. Replace it with the ranch on this computer, or "
+            + "leave it as it is and sign out.", 760));
         var signIn = new SignInButton(caption, switcher, CloudPatience)
         {
             Dialog = CredentialsDialog(),
@@ -51,9 +53,10 @@ public static class AccountPanels
         };
         wait.WithButtons(Button("Cancel", signIn.AbandonLoading, color: Theme.Blue).OnEscape());
         damage.WithButtons(
-            Button("Leave it", signIn.Abandon, color: Theme.Blue).OnEscape(), Button("Replace it", signIn.ReplaceDamagedCopy));
+            Button("Leave it", signIn.Abandon, color: Theme.Blue).OnEscape(), Button("Replace it", signIn.ReplaceCloudCopy));
         signIn.RestorePanel.Object.WithButtons(
             Button("Keep this one", signIn.Abandon, color: Theme.Blue).OnEscape(),
+            Button("Replace it", signIn.ReplaceCloudCopy, color: Theme.Teal),
             Button("Restore", signIn.Restore, Icons.Cloud));
 
         SceneObject[] panels = [signIn.Dialog.Object, wait, signIn.RestorePanel.Object, damage, signIn.FailurePanel];
@@ -108,7 +111,9 @@ public static class AccountPanels
                     Figure(Icons.Book, "Species", out var species),
                     Figure(Icons.Pencil, "Drawings", out var drawings)),
                 Well(460, 264, Text("", 30).Stretch(22).Aligned(Anchor.TopLeft).Verbatim().Out(out UiLabel names))),
-            Paragraph("Restoring replaces the ranch on this computer. Keeping this one signs you out.", 880));
+            Paragraph(
+                "Restore puts the cloud's ranch on this computer; Replace it puts this computer's ranch in the cloud. Keeping "
+                + "this one leaves both as they are, and signs you out.", 880));
         return root.Add(new RestorePanel(date, money, species, drawings, monsters, names));
     }
 

@@ -100,7 +100,7 @@ public static class RosterScene
 
     private static SceneObject ReleaseDialog(Func<string, bool> release, out Action open)
     {
-        var entry = TextField("Type its name", 620, maxLength: 40).Out(out UiTextField field);
+        var entry = TextField("Type its name", 620, maxLength: MonsterStats.MaxNameLength).Out(out UiTextField field);
         var question = Text("", 36).Sized(760, 0).Verbatim().Out(out UiLabel questionText);
         var check = Text("", 28, Color.Lerp(Theme.Ink, Theme.SoftInk, 0.4f)).Sized(760, 36).Verbatim().Out(out UiLabel checkText);
         SceneObject dialog = null!;

@@ -147,8 +147,8 @@ public sealed partial class MonsterStats : ViewModelBase
 
     public void SetSlot(int slot) => Slot = slot;
 
-    /// <summary>Drops whatever <see cref="IsNameCharacter"/> refuses.</summary>
-    public void SetName(string name) => Name = string.Concat(name.Where(IsNameCharacter));
+    /// <summary>Drops whatever <see cref="IsNameCharacter"/> refuses, and what goes beyond <see cref="MaxNameLength"/>.</summary>
+    public void SetName(string name) => Name = string.Concat(name.Where(IsNameCharacter).Take(MaxNameLength));
 
     /// <summary>What the given stat changes would come to for this monster, leaving out those of 0.</summary>
     public Dictionary<StatType, int> GetEffectiveTrainingStats(IReadOnlyDictionary<StatType, int> stats) =>

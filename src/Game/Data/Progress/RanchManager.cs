@@ -48,6 +48,13 @@ public static class RanchManager
     public static void RemoveItemFromStock(int itemId, int quantityToRemove) =>
         Progress.RemoveItemFromStock(itemId, quantityToRemove);
 
+    /// <summary>Shows a progress that has taken the place of another in every widget of its money and its date.</summary>
+    public static void ShowProgress()
+    {
+        Stage.FindAll<IMoneyBound>().ForEach(display => display.UpdateGUI(Money));
+        Stage.FindAll<IDateBound>().ForEach(widget => widget.UpdateGUI());
+    }
+
     public static void IncrementDateByAWeekWithoutSaving()
     {
         Progress.IncrementDateByOneWeekWithoutSaving();

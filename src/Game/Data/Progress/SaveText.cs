@@ -22,6 +22,8 @@ public static class SaveText
     /// <summary>The most lines a summoning drawing has.</summary>
     private const int MostLines = 3;
 
+    private static readonly int Races = Enum.GetValues<RaceType>().Length;
+
     public static string Write(GameProgress progress) => string.Join(
         SectionSeparator,
         TextFields.Of(progress.DateCount),
@@ -33,46 +35,49 @@ public static class SaveText
         string.Concat(progress.MonsterPerSlot.Values.Select(monster => monster.Serialize() + MonsterSeparator)));
 
     /// <summary>Whether <see cref="Read"/> finds a game in the text.</summary>
-    public static bool Holds(string text) => Fault(text.Split(SectionSeparator)) is null;
+    public static bool Holds(string text) => Read(text) is not null;
 
     /// <summary>
-    /// Null when sections or leading numbers are missing, or when the text holds what no game of ours could have come to:
-    /// a week or money below nothing, more of anything than play can make, more monsters than the roster holds. Lesser
-    /// damage is logged, and the rest is read.
+    /// The one judge of a save, wherever it comes from: null when a section, an entry, a monster's record or one of its
+    /// fields does not read, or holds what no game of ours could have come to (a week or money below nothing, more of
+    /// anything than play can make, more monsters than the roster holds). What can be mended without loss is mended: a
+    /// monster whose slot is outside the roster or taken moves to a free one, and the last slot follows it.
     /// </summary>
     public static GameProgress? Read(string text)
     {
         var sections = text.Split(SectionSeparator);
         var progress = new GameProgress();
-        if (Fault(sections) is { } fault)
+        try
         {
-            Log.Info($"The save holds no game: {fault}.");
-            return null;
-        }
+            if (Fault(sections) is { } fault)
+            {
+                throw new FormatException(fault);
+            }
 
-        Guarded(string.Join(SectionSeparator, sections[..3]), ReadNumbers);
-
-        Guarded(sections[3], ReadItems);
-        Guarded(sections[4], section => progress.KnownDrawings.UnionWith(Entries(section).Select(ReadPair)));
-        Guarded(sections[5], section => progress.KnownSpecies.UnionWith(Entries(section).Select(ReadPair)));
-
-        PlaceMonsters(progress, [.. MonsterSections(sections).SelectMany(ReadMonsters)]);
-        return progress;
-
-        void ReadNumbers(string numbers)
-        {
-            var fields = new TextFields(numbers, SectionSeparator);
-            progress.DateCount = fields.NextInt();
-            progress.SetMoney(fields.NextInt());
-            progress.SetLastUsedMonsterSlot(fields.NextInt());
-        }
-
-        void ReadItems(string section)
-        {
-            foreach (var (id, quantity) in Entries(section).Index())
+            var numbers = new TextFields(string.Join(SectionSeparator, sections[..3]), SectionSeparator);
+            progress.DateCount = numbers.NextInt();
+            progress.SetMoney(numbers.NextInt());
+            progress.SetLastUsedMonsterSlot(numbers.NextInt());
+            foreach (var (id, quantity) in Entries(sections[3]).Index())
             {
                 progress.AddItemToStock(id, TextFields.ToInt(quantity));
             }
+
+            progress.KnownDrawings.UnionWith(Entries(sections[4]).Select(entry => ReadPair(entry, MostLines)));
+            progress.KnownSpecies.UnionWith(Entries(sections[5]).Select(entry => ReadPair(entry, Races - 1)));
+            List<MonsterStats> monsters = [.. MonsterSections(sections).SelectMany(ReadMonsters)];
+            if (monsters.FirstOrDefault(monster => monster.Damage is not null) is { } damaged)
+            {
+                throw new FormatException($"The record of {damaged} is damaged: {damaged.Damage}");
+            }
+
+            PlaceMonsters(progress, monsters);
+            return progress;
+        }
+        catch (Exception exception) when (TextFields.IsDamage(exception))
+        {
+            Log.Info($"The save holds no game: {exception.Message}");
+            return null;
         }
     }
 
@@ -84,19 +89,18 @@ public static class SaveText
             return "sections are missing";
         }
 
-        if (Number(sections[0]) is not { } week || Number(sections[1]) is not { } money || Number(sections[2]) is not { } slot)
+        if (Number(sections[0]) is not { } week || Number(sections[1]) is not { } money || Number(sections[2]) is null)
         {
             return "its leading numbers do not read";
         }
 
-        var races = Enum.GetValues<RaceType>().Length;
         var monsters = MonsterSections(sections).Sum(section => section.Split(MonsterSeparator, StringSplitOptions.RemoveEmptyEntries).Length);
         return week is < 0 or > MostWeeks ? $"week {week} is outside the calendar"
             : money < 0 ? $"the money, {money}, is below nothing"
-            : slot is < 0 or >= MonsterManager.MaxSlots ? $"the last slot, {slot}, is outside the roster"
+            : Entries(sections[3]).Length > MaxItems ? "it holds more items than there are"
             : Entries(sections[3]).Any(entry => Number(entry) is < 0 or > MostOfAnItem) ? "an item's stock is out of range"
-            : Entries(sections[4]).Length > races * MostLines ? "it holds more drawings than there are"
-            : Entries(sections[5]).Length > races * races ? "it holds more species than there are"
+            : Entries(sections[4]).Length > Races * MostLines ? "it holds more drawings than there are"
+            : Entries(sections[5]).Length > Races * Races ? "it holds more species than there are"
             : monsters > MonsterManager.MaxSlots ? $"it holds {monsters} monsters, and the roster {MonsterManager.MaxSlots}"
             : null;
     }
@@ -111,44 +115,52 @@ public static class SaveText
     private static IEnumerable<MonsterStats> ReadMonsters(string section) =>
         section.Split(MonsterSeparator, StringSplitOptions.RemoveEmptyEntries).Select(record => new MonsterStats(record));
 
-    /// <summary>Whole records claim their slots first; those that find theirs taken then move to free ones.</summary>
+    /// <summary>
+    /// Records claim their slots in order; one whose slot is outside the roster or taken moves to a free one, and where it
+    /// was the last used, the last slot moves with it. A last slot outside the roster goes to the first monster.
+    /// </summary>
     private static void PlaceMonsters(GameProgress progress, List<MonsterStats> monsters)
     {
         var displaced = new List<MonsterStats>();
-        foreach (var monster in monsters.OrderBy(monster => monster.WasDamaged))
+        foreach (var monster in monsters)
         {
-            if (monster.Slot < 0 || !progress.MonsterPerSlot.TryAdd(monster.Slot, monster))
+            if (monster.Slot is < 0 or >= MonsterManager.MaxSlots || !progress.MonsterPerSlot.TryAdd(monster.Slot, monster))
             {
-                Log.Info($"{monster} cannot have slot {monster.Slot}, and moves to a free one.");
                 displaced.Add(monster);
             }
         }
 
-        displaced.ForEach(progress.AddMonster);
+        var last = progress.LastUsedMonsterSlot;
+        foreach (var monster in displaced)
+        {
+            var slot = monster.Slot;
+            progress.AddMonster(monster);
+            Log.Info($"{monster} could not have slot {TextFields.Of(slot)}, and has moved to {TextFields.Of(monster.Slot)}.");
+            if (slot == last && !progress.MonsterPerSlot.ContainsKey(last))
+            {
+                progress.SetLastUsedMonsterSlot(monster.Slot);
+            }
+        }
+
+        if (progress.LastUsedMonsterSlot is < 0 or >= MonsterManager.MaxSlots)
+        {
+            progress.SetLastUsedMonsterSlot(progress.MonsterPerSlot.Keys.FirstOrDefault());
+        }
     }
 
     private static string WritePairs(IEnumerable<(int First, int Second)> pairs) => string.Concat(
         pairs.Select(pair => $"{TextFields.Of(pair.First)}{PairSeparator}{TextFields.Of(pair.Second)}{EntrySeparator}"));
 
-    private static (int, int) ReadPair(string entry)
+    /// <summary>A race and a number from 0 to <paramref name="mostSecond"/>, as the drawings and the species are kept.</summary>
+    private static (int, int) ReadPair(string entry, int mostSecond)
     {
         var fields = new TextFields(entry, PairSeparator);
-        return (fields.NextInt(), fields.NextInt());
+        var pair = (Race: fields.NextInt(), Second: fields.NextInt());
+        return pair.Race >= 0 && pair.Race < Races && pair.Second >= 0 && pair.Second <= mostSecond && fields.NextOrEmpty().Length == 0
+            ? pair
+            : throw new FormatException($"{entry} is not an entry that play can make.");
     }
 
     private static string[] Entries(string section) => section.Split(EntrySeparator, StringSplitOptions.RemoveEmptyEntries);
 
-    private static bool Guarded(string section, Action<string> read)
-    {
-        try
-        {
-            read(section);
-            return true;
-        }
-        catch (Exception exception) when (TextFields.IsDamage(exception))
-        {
-            Log.Info($"{exception.Message}\n{section}");
-            return false;
-        }
-    }
 }

@@ -21,12 +21,16 @@ public static class NotificationManager
     /// <summary>The notice that has waited longest, and no longer waits.</summary>
     public static (string Text, bool IsNews)? PopNotice() => Waiting.TryDequeue(out var notice) ? notice : null;
 
-    /// <summary>Takes back a notice that no longer holds, if it is still waiting.</summary>
+    /// <summary>Raised with a notice that no longer holds, so that a window which has taken it to show lets it go.</summary>
+    public static event Action<string>? Withdrawn;
+
+    /// <summary>Takes back a notice that no longer holds, whether it still waits or a window is about to show it.</summary>
     public static void Withdraw(string text)
     {
         var kept = Waiting.Where(notice => notice.Text != text).ToList();
         Waiting.Clear();
         kept.ForEach(Waiting.Enqueue);
+        Withdrawn?.Invoke(text);
     }
 
     private static void Push((string Text, bool IsNews) notice)

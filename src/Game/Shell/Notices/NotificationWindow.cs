@@ -63,10 +63,27 @@ public sealed class NotificationWindow(
     protected override void OnEnabled()
     {
         animation.Complete();
+        NotificationManager.Withdrawn += LetGo;
         ShowPending();
     }
 
-    protected override void OnDisabled() => _showing = null;
+    protected override void OnDisabled()
+    {
+        NotificationManager.Withdrawn -= LetGo;
+        _showing = null;
+    }
+
+    /// <summary>A notice taken back while this window holds it goes at once, and the next one waiting follows.</summary>
+    private void LetGo(string notice)
+    {
+        if (_showing is not null && text.Text == notice)
+        {
+            _showing.Stop();
+            _showing = null;
+            animation.Complete();
+            ShowPending();
+        }
+    }
 
     private IEnumerator<Wait> ShowForAWhile()
     {

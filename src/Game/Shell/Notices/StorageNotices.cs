@@ -6,13 +6,23 @@ namespace Glyphborn.Game;
 /// </summary>
 public sealed class StorageNotices(NotificationWindow window) : Component
 {
-    /// <summary>Told when a save could not be written, followed by the cause and <see cref="FlushNoticeEnd"/>.</summary>
-    public const string FlushNotice = "Your game could not be saved: ";
+    /// <summary>How every notice of a save that could not be written begins.</summary>
+    public const string FlushNotice = "Your game could not be saved";
 
-    public const string FlushNoticeEnd = ". It is kept as it was at the last save.";
+    public const string FolderMadeAgainNotice =
+        "The folder of your saves was gone, so it has been made again, and your game is saved in it.";
 
-    /// <summary>What the player is told of a save that could not be written for the given cause.</summary>
-    public static string FlushNoticeFor(string cause) => $"{FlushNotice}{cause}{FlushNoticeEnd}";
+    private const string LastSaveKept = "Your last save is kept as it was.";
+
+    /// <summary>What the player is told of a save that could not be written for the given cause; the log has the rest.</summary>
+    public static string FlushNoticeFor(WriteFault fault) => fault switch
+    {
+        WriteFault.DiskFull => $"{FlushNotice}: the disk is full. {LastSaveKept} Once there is room, the next save goes in.",
+        WriteFault.NotAllowed => $"{FlushNotice}: the game may not write in its data folder. {LastSaveKept}",
+        WriteFault.FolderGone => $"{FlushNotice}: its data folder is gone, with the saves in it, and could not be made again.",
+        WriteFault.TooLarge => $"{FlushNotice}: it is too large to write. {LastSaveKept}",
+        _ => $"{FlushNotice}: the system refused it, and the game's log says why. {LastSaveKept}",
+    };
 
     /// <summary>What the player is told of what the start found set aside, if anything; null when nothing was.</summary>
     public static string? StartNotice() => Preferences.SetAside switch
@@ -26,14 +36,16 @@ public sealed class StorageNotices(NotificationWindow window) : Component
     protected override void OnEnabled()
     {
         Preferences.FlushFailed += OnFlushFailed;
-        SavedGameManager.StorageFull += OnCloudFull;
+        Preferences.FolderMadeAgain += OnFolderMadeAgain;
+        SavedGameManager.CopyFailed += OnCopyFailed;
         GamesServiceInstanceManager.Refused += window.ShowPending;
     }
 
     protected override void OnDisabled()
     {
         Preferences.FlushFailed -= OnFlushFailed;
-        SavedGameManager.StorageFull -= OnCloudFull;
+        Preferences.FolderMadeAgain -= OnFolderMadeAgain;
+        SavedGameManager.CopyFailed -= OnCopyFailed;
         GamesServiceInstanceManager.Refused -= window.ShowPending;
     }
 
@@ -49,7 +61,9 @@ public sealed class StorageNotices(NotificationWindow window) : Component
         window.ShowPending();
     }
 
-    private void OnFlushFailed(string cause) => window.Announce(FlushNoticeFor(cause));
+    private void OnFlushFailed(WriteFault fault) => window.Announce(FlushNoticeFor(fault));
 
-    private void OnCloudFull() => window.Announce(SavedGameManager.StorageFullText);
+    private void OnFolderMadeAgain() => window.Announce(FolderMadeAgainNotice);
+
+    private void OnCopyFailed(string notice) => window.Announce(notice);
 }

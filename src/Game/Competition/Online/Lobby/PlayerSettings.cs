@@ -56,11 +56,11 @@ public sealed class PlayerSettings(RoomObject shared, PlayerSettingsManager hold
     {
         var monster = new MonsterStats(record);
         RaceType[] races = [monster.Race, monster.SubRace, monster.SubSubRace];
-        var isSound = !monster.WasDamaged
+        // The record's own judge, as for a save; and this build must know its races.
+        var isSound = monster.Damage is null
             && monster.Serialize() == record
             && races.All(race => RaceCatalog.All.Any(known => known.Race == race))
-            && monster is { Age: >= 0, UsedLifespan: >= 0, Name.Length: <= RoomRules.MaxTextLength }
-            && monster.StatData.GetStats().All(stat => stat.Value is >= 1 and <= StatData.MaxStat);
+            && monster.Name.Length <= RoomRules.MaxTextLength;
         return isSound ? monster : null;
     }
 }

@@ -21,10 +21,15 @@ public sealed class DrawingPad(
 {
     public const int MaxLines = 3;
 
-    private const float SamePoint = 1e-10f;
+    /// <summary>
+    /// How far apart, across the pad, the points of a stroke are kept until it fills up: each stroke keeps at most
+    /// <see cref="MonsterSignature.MostPointsPerStroke"/>, however slowly it is drawn, and the recogniser spaces them
+    /// out again anyway.
+    /// </summary>
+    private const float Spacing = 1f / MonsterSignature.MostPointsPerStroke / 2;
 
     // Across the pad is 0..1, Y up. A stroke may run off the edge: it is shown clamped, but recognised as drawn.
-    private readonly List<List<Vector2>> _strokes = [];
+    private readonly List<BoundedStroke> _strokes = [];
     private readonly List<UiLine> _lines = [];
     private Routine? _recognition;
     private Color? _ink;
@@ -100,7 +105,7 @@ public sealed class DrawingPad(
             _strokes.RemoveRange(0, RemoveStrategy == RemoveStrategy.ClearAll ? _strokes.Count : 1);
         }
 
-        _strokes.Add([]);
+        _strokes.Add(new BoundedStroke(MonsterSignature.MostPointsPerStroke, Spacing));
         OnDragged(pointer);
         Colour(_ink);
         StrokesChanged?.Invoke();
@@ -109,10 +114,9 @@ public sealed class DrawingPad(
     protected override void OnDragged(UiPointer pointer)
     {
         CursorParticleSpawner.Instance?.Reposition(pointer.Window);
-        var point = pointer.Local / Object.Rect.ActualSize + new Vector2(0.5f);
-        if (_strokes is [.., var stroke] && (stroke is not [.., var last] || Vector2.DistanceSquared(last, point) >= SamePoint))
+        if (_strokes is [.., var stroke])
         {
-            stroke.Add(point);
+            stroke.Add(pointer.Local / Object.Rect.ActualSize + new Vector2(0.5f));
             Redraw();
         }
     }
@@ -129,7 +133,7 @@ public sealed class DrawingPad(
 
     private IEnumerator<Wait> Recognise()
     {
-        Vector2[][] copy = [.. _strokes.Select((stroke, i) => (FixedArea ? ShownStroke(i) : stroke).ToArray())];
+        Vector2[][] copy = [.. _strokes.Select((stroke, i) => (FixedArea ? ShownStroke(i) : stroke.Points).ToArray())];
         var work = Task.Run(() => recognizer.RecognizeAll(copy, normaliseScale: !FixedArea));
         do
         {
@@ -149,7 +153,7 @@ public sealed class DrawingPad(
     private IEnumerable<RecognitionResult> Ranked() => (LastRecognitionResult ?? []).OrderByDescending(result => result.Score);
 
     private IEnumerable<Vector2> ShownStroke(int index) =>
-        (_strokes.ElementAtOrDefault(index) ?? []).Select(point => Vector2.Clamp(point, Vector2.Zero, Vector2.One));
+        (_strokes.ElementAtOrDefault(index)?.Points ?? []).Select(point => Vector2.Clamp(point, Vector2.Zero, Vector2.One));
 
     private void Colour(Color? color)
     {

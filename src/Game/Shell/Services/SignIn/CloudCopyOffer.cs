@@ -39,16 +39,18 @@ public sealed class CloudCopyOffer(SignInButton button) : Component
         });
     }
 
-    /// <summary>The notice that a new game began no longer holds once the cloud copy has taken its place.</summary>
+    /// <summary>
+    /// The notice that a new game began no longer holds once the cloud copy has taken its place: it is taken back, even
+    /// from the window that waited to show it behind the offer, which then shows the news in its place.
+    /// </summary>
     private static void TellRestored()
     {
+        NotificationManager.PushNews(Preferences.SetAside.Count > 0
+            ? $"{RestoredNotice} The damaged save is kept as {string.Join(" and ", Preferences.SetAside)}."
+            : RestoredNotice);
         if (StorageNotices.StartNotice() is { } started)
         {
             NotificationManager.Withdraw(started);
         }
-
-        NotificationManager.PushNews(Preferences.SetAside.Count > 0
-            ? $"{RestoredNotice} The damaged save is kept as {string.Join(" and ", Preferences.SetAside)}."
-            : RestoredNotice);
     }
 }

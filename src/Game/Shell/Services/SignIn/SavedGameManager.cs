@@ -22,6 +22,14 @@ public static class SavedGameManager
     public const string StorageFullText =
         "The online service has no room for your cloud copy, so it was not updated. Your game is still saved on this computer.";
 
+    public const string BusyText =
+        "The online service was too busy to take your cloud copy. Your game is still saved on this computer, and the copy "
+        + "is tried again at the next save.";
+
+    public const string CopyFailedText =
+        "Your ranch could not be copied to the cloud just now, so the cloud copy was not updated. Your game is still saved "
+        + "on this computer, and the copy is tried again at the next save.";
+
     private const string MayUploadKey = "CloudCopySettled";
     private const string FailedKey = "CloudCopyFailed";
     private const string LastCopyKey = "CloudCopyMadeAt";
@@ -52,8 +60,15 @@ public static class SavedGameManager
     /// </summary>
     public static bool ChoiceDue => Preferences.GetInt(ChoiceDueKey) == 1 && SignInManager.IsSignedIn;
 
-    /// <summary>Raised on the main loop when the service refused a copy for want of room.</summary>
-    public static event Action? StorageFull;
+    /// <summary>
+    /// Raised on the main loop, with what the player is told, when a copy could not go up: the first time since the last
+    /// one that did, so that the saves which try again in the meantime do not tell it each time.
+    /// </summary>
+    public static event Action<string>? CopyFailed;
+
+    private static bool _failureTold;
+
+    static SavedGameManager() => FrameLoop.Resetting += () => _failureTold = false;
 
     /// <summary>Whether the last upload failed; the next local save tries again.</summary>
     public static bool UploadFailed => Preferences.GetInt(FailedKey) == 1;
@@ -130,6 +145,7 @@ public static class SavedGameManager
         if (written.Value is { } game)
         {
             Log.Info($"[CLOUDSAVE] Game {game.Description} written");
+            _failureTold = false;
             Preferences.Set(GameProgress.LocalSavesKey, 0);
             Preferences.Set(FailedKey, 0);
             Preferences.Set(LastCopyKey, DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
@@ -138,20 +154,29 @@ public static class SavedGameManager
         else
         {
             Log.Warning($"[CLOUDSAVE] Error saving game: {written.Status}");
-            if (written.Status == RequestStatus.StorageFullError)
-            {
-                StorageFull?.Invoke();
-            }
-
             UploadFailedWith(ticket, written.Status);
         }
     }
 
-    /// <summary>The options will say so; a ticket that the service refuses is given up.</summary>
+    /// <summary>
+    /// The options will say so, and the player is told once; a ticket that the service refuses is given up, and that
+    /// is told instead.
+    /// </summary>
     private static void UploadFailedWith(AccountTicket ticket, RequestStatus status)
     {
         Preferences.Set(FailedKey, 1);
         GamesServiceInstanceManager.Check(ticket, status);
+        if (status != RequestStatus.AuthenticationError && !_failureTold)
+        {
+            _failureTold = true;
+            CopyFailed?.Invoke(status switch
+            {
+                RequestStatus.StorageFullError => StorageFullText,
+                RequestStatus.ServiceBusyError => BusyText,
+                _ => CopyFailedText,
+            });
+        }
+
         UploadEnded?.Invoke();
     }
 
@@ -202,7 +227,8 @@ public static class SavedGameManager
         }
 
         Log.Info($"[CLOUDSAVE] SaveGameLoaded, success={read.Status}");
-        return GameProgress.FromBytes(bytes) is { } progress && !progress.MonsterPerSlot.Values.Any(monster => monster.WasDamaged)
+        // The same judge as a save on this computer's.
+        return GameProgress.FromBytes(bytes) is { } progress
             ? new CloudCopy(CloudCopyState.Found, progress)
             : new CloudCopy(CloudCopyState.Damaged);
     }
@@ -216,6 +242,7 @@ public static class SavedGameManager
         }
 
         GameProgress.SetProgress(cloudProgress);
+        RanchManager.ShowProgress();
         MayUpload = true;
     }
 }

@@ -87,11 +87,12 @@ public sealed class SignInButton(UiLabel signInText, SceneSwitcher? switcher, fl
         UpdateText();
     }
 
-    /// <summary>Lets the next upload write over a damaged copy.</summary>
-    public void ReplaceDamagedCopy()
+    /// <summary>Keeps the game on this computer, signed in, and puts it in the cloud in the place of the copy there.</summary>
+    public void ReplaceCloudCopy()
     {
         CloseOffer();
         AllowUploads();
+        SavedGameManager.SaveGameToCloud();
     }
 
     /// <summary>Ends the wait with nothing to show, as when the sign-in turned out to be gone.</summary>
