@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Glyphborn.Machine;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
@@ -113,11 +114,12 @@ public sealed class OnlineServer : IAsyncDisposable
     private static async Task<OnlineServer> StartAsync(
         WebApplicationBuilder builder, Action<KestrelServerOptions>? listen = null, TimeProvider? time = null)
     {
-        var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
-        if (!OperatingSystem.IsWindows() && !Directory.Exists(data))
+        // What it keeps is the service's alone: another user has no business reading even the hashes, nor swapping the
+        // database for one of theirs. The folder is made open to this user alone, or closed to others if it is theirs.
+        string data;
+        using (var folder = OwnFolder.Open(builder.Configuration["data"] ?? DefaultDataFolder, DataRules))
         {
-            // What it keeps is the service's alone: another user has no business reading even the hashes.
-            Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            data = folder.Path;
         }
 
         if (listen == null)
@@ -132,6 +134,7 @@ public sealed class OnlineServer : IAsyncDisposable
         services.AddOptions<StorageLimits>().BindConfiguration(StorageLimits.Section).ValidateOnStart();
         services.AddSingleton<IValidateOptions<ServiceLimits>>(new PositiveLimits<ServiceLimits>(ServiceLimits.Section))
             .AddSingleton<IValidateOptions<ServiceLimits>>(SlowBodyGraceCheck)
+            .AddSingleton<IValidateOptions<ServiceLimits>>(HashesAtOnceCheck)
             .AddSingleton<IValidateOptions<StorageLimits>>(new PositiveLimits<StorageLimits>(StorageLimits.Section));
         services.AddSingleton(provider => provider.GetRequiredService<IOptions<ServiceLimits>>().Value)
             .AddSingleton(provider => provider.GetRequiredService<IOptions<StorageLimits>>().Value)
@@ -151,13 +154,14 @@ public sealed class OnlineServer : IAsyncDisposable
                 kestrel.Limits.KeepAliveTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.RequestHeadersTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.MaxRequestBodySize = limits.RequestBytes;
+                kestrel.Limits.MaxRequestHeadersTotalSize = kestrel.Limits.MaxRequestLineSize = limits.RequestHeadBytes;
                 kestrel.Limits.MinRequestBodyDataRate = new(limits.MinBodyBytesPerSecond, limits.SlowBodyGrace);
                 kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Guard));
                 listen?.Invoke(kestrel);
             });
         var database = new Database(data);
         services.AddSingleton(database).AddSingleton<RoomDirectory>().AddSingleton<AccountStore>()
-            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSignalR();
+            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSingleton<SaveRequests>().AddSignalR();
         services.AddOptions<HubOptions>().Configure<IOptions<ServiceLimits>>((hub, limits) =>
         {
             hub.HandshakeTimeout = limits.Value.SilentConnectionTimeout;
@@ -179,14 +183,18 @@ public sealed class OnlineServer : IAsyncDisposable
             _ = app.Services.GetRequiredService<MemoryAfterCrowd>();
             var accounts = app.Services.GetRequiredService<AccountStore>();
             app.UseRequestsUnderWay();
+            app.UseFullDiskAnswer();
             app.UseWholeReads(app.Services.GetRequiredService<RefusalLog>());
             app.UseRateLimiter();
             app.UseTickets(accounts);
+            app.Services.GetRequiredService<SaveRequests>().Use(app);
             app.Services.GetRequiredService<UploadLimits>().Use(app);
             app.MapHub<RoomsHub>(RoomRules.Path, options =>
             {
                 options.Transports = HttpTransportType.WebSockets;
                 options.TransportMaxBufferSize = limits.OutgoingBufferBytes;
+                // A client that does not answer the closing of its connection is not waited for long.
+                options.WebSockets.CloseTimeout = limits.LastWordsPatience;
             });
             app.MapAccounts(accounts);
             app.MapSavedGames(app.Services.GetRequiredService<SavedGameStore>(), limits);
@@ -226,6 +234,7 @@ public sealed class OnlineServer : IAsyncDisposable
         {
             new PositiveLimits<ServiceLimits>(ServiceLimits.Section).Validate(Options.DefaultName, limits),
             SlowBodyGraceCheck.Validate(Options.DefaultName, limits),
+            HashesAtOnceCheck.Validate(Options.DefaultName, limits),
             new PositiveLimits<StorageLimits>(StorageLimits.Section).Validate(Options.DefaultName, storage),
         }.SelectMany(result => result.Failures ?? []).ToList();
         if (failures.Count > 0)
@@ -238,6 +247,15 @@ public sealed class OnlineServer : IAsyncDisposable
     private static readonly ValidateOptions<ServiceLimits> SlowBodyGraceCheck = new(
         Options.DefaultName, limits => limits.SlowBodyGrace > TimeSpan.FromSeconds(1),
         $"--{ServiceLimits.Section}:{nameof(ServiceLimits.SlowBodyGrace)} must be more than a second.");
+
+    /// <summary>One hashing slot is kept from those who gave a wrong password lately, so there must be another for them.</summary>
+    private static readonly ValidateOptions<ServiceLimits> HashesAtOnceCheck = new(
+        Options.DefaultName, limits => limits.HashesAtOnce >= 2,
+        $"--{ServiceLimits.Section}:{nameof(ServiceLimits.HashesAtOnce)} must be 2 or more.");
+
+    /// <summary>What the service requires of its <c>--data</c> folder, and what it tells whoever started it where it is refused.</summary>
+    internal static readonly FolderRules DataRules = new(
+        "the service's data folder", "start it with --data naming a folder of its own under its user's home folder");
 
     /// <summary>
     /// Where the service run on its own keeps its data without <c>--data</c>: a folder of its own, apart from the player's
