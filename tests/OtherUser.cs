@@ -20,6 +20,7 @@ namespace Glyphborn.Tests;
 /// <see cref="Give"/> makes a file or folder the other user's.</item>
 /// </list>
 /// For example: <c>OtherUser.Start(home, OtherUser.Dotnet, [OtherUser.Program("Glyphborn.Server.dll"), "--data", home])</c>.
+/// A test that calls <see cref="Require"/> takes a line in <c>tests/expected-skips</c>, which says where it may skip.
 /// </summary>
 public static class OtherUser
 {

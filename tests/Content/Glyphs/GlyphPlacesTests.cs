@@ -11,9 +11,7 @@ public sealed class GlyphPlacesTests : EngineFixture
     [Fact]
     public void EveryGlyphIsShownSomewhereThatPlayGoes()
     {
-        // Each monster's room hangs the three-stroke glyph of its race.
-        var shown = new Dictionary<(RaceType, int), string>(
-            MonsterCreator.AllRaces.Select(race => KeyValuePair.Create((race, 3), "a room")));
+        var shown = new Dictionary<(RaceType, int), string>();
         void Look(string where, SceneObject root)
         {
             foreach (var glyph in root.GetAllInChildren<UnlockVisiblePattern>(includeInactive: true))
@@ -33,6 +31,15 @@ public sealed class GlyphPlacesTests : EngineFixture
         foreach (var place in Places.All)
         {
             Look(place.Name, place.Build());
+        }
+
+        // A monster's room hangs a glyph of its race once the monster moves in.
+        var decorator = new MonsterRoomDecorator(Decorations.Bed, Decorations.PerRace);
+        foreach (var race in MonsterCreator.AllRaces)
+        {
+            var room = Bedroom.Build();
+            decorator.DecorateRoom(Saves.Monster(race), room.Require<MonsterRoom>());
+            Look($"{race}'s room", room);
         }
 
         var missing = Everything.Where(glyph => !shown.ContainsKey(glyph)).ToList();

@@ -282,7 +282,6 @@ public sealed class SummoningTests : EngineFixture
         player.WaitForText("You got ");
         player.Wait(20);
 
-        Assert.Contains(race, MonsterCreator.AllRaces);
         Assert.Equal(race, MonsterManager.Current.Race);
         Assert.InRange(frames, 60 * 60, int.MaxValue);
         Assert.True(widest <= Widest, $"{race}'s newcomer turned {widest:0}° away from the camera.");

@@ -62,11 +62,11 @@ public sealed class WidgetTests : EngineFixture
     public void DatesReadAsMonthWeekAndYear(int weeks, string text) => Assert.Equal(text, CurrentDateUI.GetDateText(weeks));
 
     [Theory]
-    [InlineData(1, 960, true, true)]
-    [InlineData(2, 768, false, true)]
-    [InlineData(7, 1920, false, false)]
-    [InlineData(-1, 1920, true, false)]
-    public void AnyStoredQualityOpensThePanel(int level, int width, bool hasDepthOfField, bool isHighlighted)
+    [InlineData(1, 960, 0.7071f, true, true)]
+    [InlineData(2, 768, 0.6325f, false, true)]
+    [InlineData(7, 1920, 1, false, false)]
+    [InlineData(-1, 1920, 1, true, false)]
+    public void AnyStoredQualityOpensThePanel(int level, int width, float blur, bool hasDepthOfField, bool isHighlighted)
     {
         Preferences.Set(SettingsPanel.QualitySettingKey, level);
         var camera = Stage.Spawn(Cameras.Diorama(new Shot(Vector3.One, Vector3.Zero)));
@@ -76,7 +76,7 @@ public sealed class WidgetTests : EngineFixture
         SettingsPanel.ApplyQualitySetting();
 
         Assert.Equal((width, hasDepthOfField), (Display.Resolution.Width, camera.Require<DepthOfField>().Enabled));
-        Assert.Equal(MathF.Sqrt(width / 1920f), camera.Require<Bloom>().BlurSize, 0.001f);
+        Assert.Equal(blur, camera.Require<Bloom>().BlurSize, 0.001f);
         Assert.Equal(isHighlighted, highlight.IsActive && highlight.Parent == seats[level]);
     }
 
