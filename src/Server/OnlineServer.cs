@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Glyphborn.Machine;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
@@ -113,11 +114,12 @@ public sealed class OnlineServer : IAsyncDisposable
     private static async Task<OnlineServer> StartAsync(
         WebApplicationBuilder builder, Action<KestrelServerOptions>? listen = null, TimeProvider? time = null)
     {
-        var data = Path.GetFullPath(builder.Configuration["data"] ?? DefaultDataFolder);
-        if (!OperatingSystem.IsWindows() && !Directory.Exists(data))
+        // What it keeps is the service's alone: another user has no business reading even the hashes, nor swapping the
+        // database for one of theirs. The folder is made open to this user alone, or closed to others if it is theirs.
+        string data;
+        using (var folder = OwnFolder.Open(builder.Configuration["data"] ?? DefaultDataFolder, DataRules))
         {
-            // What it keeps is the service's alone: another user has no business reading even the hashes.
-            Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            data = folder.Path;
         }
 
         if (listen == null)
@@ -181,6 +183,7 @@ public sealed class OnlineServer : IAsyncDisposable
             _ = app.Services.GetRequiredService<MemoryAfterCrowd>();
             var accounts = app.Services.GetRequiredService<AccountStore>();
             app.UseRequestsUnderWay();
+            app.UseFullDiskAnswer();
             app.UseWholeReads(app.Services.GetRequiredService<RefusalLog>());
             app.UseRateLimiter();
             app.UseTickets(accounts);
@@ -249,6 +252,10 @@ public sealed class OnlineServer : IAsyncDisposable
     private static readonly ValidateOptions<ServiceLimits> HashesAtOnceCheck = new(
         Options.DefaultName, limits => limits.HashesAtOnce >= 2,
         $"--{ServiceLimits.Section}:{nameof(ServiceLimits.HashesAtOnce)} must be 2 or more.");
+
+    /// <summary>What the service requires of its <c>--data</c> folder, and what it tells whoever started it where it is refused.</summary>
+    internal static readonly FolderRules DataRules = new(
+        "the service's data folder", "start it with --data naming a folder of its own under its user's home folder");
 
     /// <summary>
     /// Where the service run on its own keeps its data without <c>--data</c>: a folder of its own, apart from the player's

@@ -23,5 +23,10 @@ internal static class Program
             Console.Error.WriteLine($"The service did not start: {string.Join(" ", refused.Failures)}");
             return 2;
         }
+        catch (Glyphborn.Machine.UntrustedFolderException refused)
+        {
+            Console.Error.WriteLine($"The service did not start: {refused.Message}");
+            return 2;
+        }
     }
 }

@@ -15,12 +15,53 @@ public sealed record ServiceEndpoint(Uri Address, string? Socket = null)
     /// <summary>What a request to the socket names as its host; it reaches nothing else.</summary>
     private static readonly Uri SocketAddress = new("http://localhost/");
 
+    /// <summary>Whether this window hosts the service there itself, rather than reaching another window's.</summary>
+    public bool IsHostedHere { get; init; }
+
     public static ServiceEndpoint OnSocket(string socket) => new(SocketAddress, socket);
 
     public static implicit operator ServiceEndpoint(Uri address) => new(address);
 
-    /// <summary>Whether what is sent there stays on this machine or goes out encrypted, as a password must.</summary>
-    public bool KeepsSecrets => Socket != null || Address.IsLoopback || Address.Scheme == Uri.UriSchemeHttps;
+    /// <summary>
+    /// Whether what is sent there stays with the player's own programs on this machine or goes out encrypted, as a
+    /// password must. Any user of the machine may listen on a loopback port, so plain http to one keeps a secret only where
+    /// the program listening there is the player's; each connection to it is checked again (see <see cref="LoopbackHandler"/>).
+    /// </summary>
+    public bool KeepsSecrets => Socket != null || Address.Scheme == Uri.UriSchemeHttps || (IsLoopbackHttp && Ownership.ListensAsMe(Address));
+
+    /// <summary>Whether the service is reached over plain http on this machine, where another user may be listening.</summary>
+    public bool IsLoopbackHttp => Socket == null && Address.IsLoopback && Address.Scheme == Uri.UriSchemeHttp;
+
+    /// <summary>
+    /// Connections to a loopback port, each to a program that runs as this one's user, as the system lists the port's
+    /// owner; whoever else listens there is sent nothing. A connection stays with the program that took it, so one that
+    /// was checked may be kept for the next request.
+    /// </summary>
+    public static SocketsHttpHandler LoopbackHandler() => new()
+    {
+        ConnectCallback = async (context, cancellation) =>
+        {
+            var connection = new System.Net.Sockets.Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                await connection.ConnectAsync(context.DnsEndPoint, cancellation);
+                if ((connection.LocalEndPoint, connection.RemoteEndPoint) is (System.Net.IPEndPoint local, System.Net.IPEndPoint remote)
+                    && Ownership.PeerOf(local, remote) is var peer && peer != Ownership.Me)
+                {
+                    throw new UntrustedServiceException(peer is { } user
+                        ? $"the program listening on {remote} runs as another user (uid {user}), and is sent nothing."
+                        : $"who listens on {remote} is not known, and is sent nothing.");
+                }
+
+                return new NetworkStream(connection, ownsSocket: true);
+            }
+            catch
+            {
+                connection.Dispose();
+                throw;
+            }
+        },
+    };
 
     /// <summary>
     /// Connections to the socket, whatever address a request names, each to a program that runs as this one's user;

@@ -1,8 +1,11 @@
+using Glyphborn.Machine;
+
 namespace Glyphborn.Engine;
 
 /// <summary>
-/// The folder that holds the player's files. While it is open, no other game can open it, nor any folder whose save is a
-/// link to the same file.
+/// The folder that holds the player's files, which must be the player's alone (see <see cref="OwnFolder"/>): every file in
+/// it is opened, moved and removed relative to the folder held open, never through a link of anyone's. While it is open,
+/// no other game can open it, nor any folder whose save is a link to the same file.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
@@ -13,18 +16,25 @@ public sealed class DataFolder : IDisposable
 
     public const string PreferencesName = "preferences.json";
 
+    public const string LockName = "game.lock";
+
+    /// <summary>What the player is told to do where the folder is refused.</summary>
+    private static readonly FolderRules Rules = new(
+        "the data folder", "start the game with --data-dir naming a folder of your own under your home folder");
+
+    private readonly OwnFolder _folder;
     private readonly FileStream _lock;
-    private readonly FolderLock _saveLock;
+    private readonly OwnFolder _saveFolder;
     private readonly StreamWriter _logFile;
     private bool _logFailed;
 
-    private DataFolder(string path, FileStream lockFile, FolderLock saveLock)
+    private DataFolder(OwnFolder folder, FileStream lockFile, OwnFolder saveFolder)
     {
-        Path = path;
+        _folder = folder;
         _lock = lockFile;
-        _saveLock = saveLock;
+        _saveFolder = saveFolder;
         KeepPreviousLog();
-        _logFile = new StreamWriter(FileNamed(LogName), append: false) { AutoFlush = true };
+        _logFile = new StreamWriter(folder.OpenFile(LogName, FileMode.Create, FileAccess.Write)) { AutoFlush = true };
     }
 
     /// <summary>The open folder; null in tests that store nothing.</summary>
@@ -34,7 +44,8 @@ public sealed class DataFolder : IDisposable
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Glyphborn");
 
-    public string Path { get; }
+    /// <summary>Where the folder really is, with the links on the way followed.</summary>
+    public string Path => _folder.Path;
 
     /// <summary>
     /// Claims a folder, starts the log file in it and loads its preferences; <paramref name="judge"/> tells whether a file
@@ -43,17 +54,26 @@ public sealed class DataFolder : IDisposable
     /// <exception cref="DataFolderException">With a line for the player, when the folder is taken or unusable.</exception>
     public static DataFolder Open(string path, Func<IReadOnlyDictionary<string, object>, Held>? judge = null)
     {
+        OwnFolder? folder = null;
         FileStream? lockFile = null;
-        FolderLock? saveLock = null;
+        OwnFolder? saveFolder = null;
         try
         {
-            path = Directory.CreateDirectory(path).FullName;
-            lockFile = Claim(path);
-            saveLock = ClaimSave(path);
-            var folder = Current = new DataFolder(path, lockFile, saveLock);
-            Log.Written += folder.WriteLog;
-            Preferences.Open(folder.FileNamed(PreferencesName), judge);
-            return folder;
+            folder = OwnFolder.Open(path, Rules);
+            lockFile = Claim(folder);
+            var (home, save) = SaveOf(folder);
+            saveFolder = home;
+            if (!home.TryHold())
+            {
+                throw new DataFolderException(home == folder
+                    ? TakenLine(folder.Path, home)
+                    : $"Another Glyphborn is using {home.Combine(save)}, where this folder's {PreferencesName} leads. Close it, or give this one its own --data-dir.");
+            }
+
+            var opened = Current = new DataFolder(folder, lockFile, home);
+            Log.Written += opened.WriteLog;
+            Preferences.Open(home, save, judge);
+            return opened;
         }
         catch (Exception exception)
             when (exception is IOException or UnauthorizedAccessException or ArgumentException or DataFolderException)
@@ -62,15 +82,24 @@ public sealed class DataFolder : IDisposable
             {
                 opened.Dispose();
             }
+            else
+            {
+                lockFile?.Dispose();
+                if (saveFolder != folder)
+                {
+                    saveFolder?.Dispose();
+                }
 
-            lockFile?.Dispose();
-            saveLock?.Dispose();
-            throw exception as DataFolderException
-                ?? new DataFolderException($"The data folder {path} cannot be used: {exception.Message}");
+                folder?.Dispose();
+            }
+
+            throw exception as DataFolderException ?? new DataFolderException(exception is UntrustedFolderException
+                ? exception.Message
+                : $"The data folder {folder?.Path ?? path} cannot be used: {Whose(exception, folder)}");
         }
     }
 
-    public string FileNamed(string name) => System.IO.Path.Combine(Path, name);
+    public string FileNamed(string name) => _folder.Combine(name);
 
     public void Dispose()
     {
@@ -90,52 +119,130 @@ public sealed class DataFolder : IDisposable
             }
         }
 
-        _saveLock.Dispose();
-        _lock.Dispose();
-    }
+        if (_saveFolder != _folder)
+        {
+            _saveFolder.Dispose();
+        }
 
-    private static FileStream Claim(string path)
-    {
-        var lockPath = System.IO.Path.Combine(path, "game.lock");
-        try
-        {
-            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
-        }
-        catch (IOException) when (File.Exists(lockPath))
-        {
-            throw new DataFolderException($"Another Glyphborn is using {path}. Close it, or give this one its own --data-dir.");
-        }
+        _lock.Dispose();
+        _folder.Dispose();
     }
 
     /// <summary>
-    /// Holds the folder where the save itself lives, wherever links lead: a lock file can be deleted while a game runs,
-    /// and two folders can hold links to one save, but neither lets a second game write that save.
+    /// Takes the lock file, which is the player's alone: one that another user's program holds, as one left open to them
+    /// by an older game may be, gives way to a new one.
     /// </summary>
-    private static FolderLock ClaimSave(string path)
+    private static FileStream Claim(OwnFolder folder)
     {
-        var save = System.IO.Path.Combine(path, PreferencesName);
+        DurableFile.ClearTheWay(folder, LockName, scratch: false);
+        if (folder.Stat(LockName) is { } found && OwnFolder.IsHeld && (found.Owner != SystemCalls.User || (found.Mode & 0b000_111_111) != 0))
+        {
+            // Whoever opened it while it was open to them keeps their hold on the old file only.
+            folder.Delete(LockName);
+        }
+
+        FileStream lockFile;
         try
         {
-            save = Preferences.Resolve(save);
+            lockFile = folder.OpenFile(LockName, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException) when (!OwnFolder.IsHeld && folder.Exists(LockName))
+        {
+            // Where the system keeps no holds of its own, a file open without sharing is the hold.
+            throw new DataFolderException(TakenLine(folder.Path, folder));
+        }
+
+        folder.KeepToOwner(lockFile);
+        if (OwnFolder.TryHold(lockFile, out _))
+        {
+            return lockFile;
+        }
+
+        var status = folder.Stat(LockName);
+        var others = status is { } held ? LockHolders.Of(held).Where(user => user != SystemCalls.User).ToList() : [];
+        lockFile.Dispose();
+        if (others.Count == 0)
+        {
+            throw new DataFolderException(TakenLine(folder.Path, folder));
+        }
+
+        folder.Delete(LockName);
+        Log.Warning($"{folder.Combine(LockName)} was held by another user, {Users.Describe(others[0])}; the game made a new one of its own.");
+        lockFile = folder.OpenFile(LockName, FileMode.CreateNew, FileAccess.Read);
+        if (OwnFolder.TryHold(lockFile, out _))
+        {
+            return lockFile;
+        }
+
+        lockFile.Dispose();
+        throw new DataFolderException(TakenLine(folder.Path, folder));
+    }
+
+    /// <summary>What the player is told where a folder is held: by another game of theirs, or by another user.</summary>
+    private static string TakenLine(string path, OwnFolder held)
+    {
+        var others = held.Status is { } status ? LockHolders.Of(status).Where(user => user != SystemCalls.User).ToList() : [];
+        return others.Count > 0
+            ? $"Another user, {Users.Describe(others[0])}, holds {held.Path}, which was open to others. End their program, or give this game its own --data-dir under your home folder."
+            : held.WasOpen
+                ? $"Another Glyphborn is using {path}, or a program of another user's holds it, as the folder was open to others until now. Close the game, or give this one its own --data-dir under your home folder."
+                : $"Another Glyphborn is using {path}. Close it, or give this one its own --data-dir.";
+    }
+
+    /// <summary>
+    /// The folder where the save itself lives, wherever a link of the player's leads, and its name there: a lock file can
+    /// be deleted while a game runs, and two folders can hold links to one save, but a hold on that folder lets neither a
+    /// second game write the save.
+    /// </summary>
+    private static (OwnFolder Home, string Name) SaveOf(OwnFolder folder)
+    {
+        if (folder.Stat(PreferencesName) is not { IsLink: true })
+        {
+            return (folder, PreferencesName);
+        }
+
+        string end;
+        try
+        {
+            end = Preferences.Resolve(folder.Combine(PreferencesName));
         }
         catch (IOException)
         {
             // A link that leads nowhere holds no save yet; the preferences refuse it, with a line of their own.
+            return (folder, PreferencesName);
         }
 
-        var home = System.IO.Path.GetDirectoryName(save)!;
-        return FolderLock.Take(home) ?? throw new DataFolderException(save == System.IO.Path.Combine(path, PreferencesName)
-            ? $"Another Glyphborn is using {path}. Close it, or give this one its own --data-dir."
-            : $"Another Glyphborn is using {save}, where this folder's {PreferencesName} leads. Close it, or give this one its own --data-dir.");
+        var home = OwnFolder.Open(System.IO.Path.GetDirectoryName(end)!, Rules with { Create = false });
+        return (home, System.IO.Path.GetFileName(end));
+    }
+
+    /// <summary>Why a file of the folder cannot be opened, with whose it is where it is another user's.</summary>
+    private static string Whose(Exception exception, OwnFolder? folder)
+    {
+        if (exception is UnauthorizedAccessException && folder != null)
+        {
+            foreach (var name in folder.Names())
+            {
+                if (folder.Stat(name) is { } status && status.Owner != SystemCalls.User)
+                {
+                    return $"{folder.Combine(name)} belongs to {Users.Describe(status.Owner)}"
+                        + (status.Owner == Users.Root ? ", as what a run with sudo makes does" : "")
+                        + $"; give the folder's files back with: sudo chown -R {Users.NameOf(SystemCalls.User) ?? $"{SystemCalls.User}"} {folder.Path}";
+                }
+            }
+        }
+
+        return exception.Message;
     }
 
     private void KeepPreviousLog()
     {
         try
         {
-            if (File.Exists(FileNamed(LogName)))
+            DurableFile.ClearTheWay(_folder, LogName, scratch: false);
+            if (_folder.Stat(LogName) is { IsFile: true })
             {
-                File.Move(FileNamed(LogName), FileNamed(PreviousLogName), overwrite: true);
+                _folder.Rename(LogName, PreviousLogName, replace: true);
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

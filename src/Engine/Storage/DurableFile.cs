@@ -1,8 +1,10 @@
+using Glyphborn.Machine;
+
 namespace Glyphborn.Engine;
 
 /// <summary>
 /// Replaces a file so that it is always the old one or the new one whole, and keeps the one it replaced beside it as a
-/// copy to go back to.
+/// copy to go back to. Every name is opened, renamed and removed in the folder that holds it, and never through a link.
 /// </summary>
 internal static class DurableFile
 {
@@ -20,15 +22,15 @@ internal static class DurableFile
     /// it whole; the copy is then the old one, or the one before. Throws, leaving nothing half written behind, if it
     /// stayed the old one.
     /// </summary>
-    public static void Replace(string path, Action<Stream> write)
+    public static void Replace(OwnFolder folder, string name, Action<Stream> write)
     {
-        var (temporary, staged, previous) = (path + TemporarySuffix, Staged(path), path + PreviousSuffix);
+        var (temporary, staged, previous) = (name + TemporarySuffix, Staged(name), name + PreviousSuffix);
         try
         {
-            ClearTheWay(temporary, scratch: true);
-            ClearTheWay(staged, scratch: true);
-            ClearTheWay(previous, scratch: false);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            ClearTheWay(folder, temporary, scratch: true);
+            ClearTheWay(folder, staged, scratch: true);
+            ClearTheWay(folder, previous, scratch: false);
+            using (var stream = folder.OpenFile(temporary, FileMode.CreateNew, FileAccess.Write))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
@@ -36,74 +38,87 @@ internal static class DurableFile
 
             // The file being replaced takes the copy's place under a second name of its own, never leaving its own
             // place empty; only then does the new file take that place.
-            if (File.Exists(path))
+            if (folder.Stat(name) is { IsFile: true })
             {
-                HardLinks.LinkOrCopy(path, staged);
-                File.Move(staged, previous, overwrite: true);
+                LinkOrCopy(folder, name, staged);
+                folder.Rename(staged, previous, replace: true);
 
-                // Where the copy already was the very file being replaced, the move leaves both names as they were.
-                File.Delete(staged);
+                // Where the copy already was the very file being replaced, the rename leaves both names as they were.
+                folder.Delete(staged);
             }
 
-            File.Move(temporary, path, overwrite: true);
-            FolderSync.Settle(Path.GetDirectoryName(path)!);
+            folder.Rename(temporary, name, replace: true);
+            if (!folder.Sync())
+            {
+                Log.Warning($"The folder {folder.Path} could not be written to disk; a power cut now may bring back the last save.");
+            }
         }
         catch
         {
-            Forget(temporary);
-            Forget(staged);
+            Forget(folder, temporary);
+            Forget(folder, staged);
             throw;
         }
     }
 
     /// <summary>The name under which the file being replaced is given its copy's place.</summary>
-    public static string Staged(string path) => path + PreviousSuffix + TemporarySuffix;
+    public static string Staged(string name) => name + PreviousSuffix + TemporarySuffix;
 
     /// <summary>
     /// Moves anything but a file of its own (a folder, a link, a pipe) out of a copy's or a scratch file's place, and
     /// removes a scratch file that an unfinished replacement left.
     /// </summary>
-    public static void ClearTheWay(string path, bool scratch)
+    public static void ClearTheWay(OwnFolder folder, string name, bool scratch)
     {
-        if (!Path.Exists(path))
+        if (folder.Stat(name) is not { } found)
         {
             return;
         }
 
-        if (FileKinds.IsPlainFile(path))
+        if (found.IsFile)
         {
             if (scratch)
             {
-                File.Delete(path);
+                folder.Delete(name);
             }
 
             return;
         }
 
-        var aside = FreeName(path + AsideSuffix);
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            File.Move(path, aside);
-        }
-
-        Log.Warning($"{Path.GetFileName(path)} was not a file of the game's, and has been moved aside as {Path.GetFileName(aside)}.");
+        var aside = FreeName(folder, name + AsideSuffix);
+        folder.Rename(name, aside, replace: false);
+        Log.Warning($"{name} was not a file of the game's, and has been moved aside as {aside}.");
     }
 
-    /// <summary>The stem followed by the lowest number from 1 that names nothing yet.</summary>
-    public static string FreeName(string stem) =>
-        Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{stem}{n}").First(name => !Path.Exists(name) && !FileKinds.IsLink(name));
+    /// <summary>The stem followed by the lowest number from 1 that names nothing yet in the folder.</summary>
+    public static string FreeName(OwnFolder folder, string stem) =>
+        Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{stem}{n}").First(name => !folder.Exists(name));
 
-    private static void Forget(string scratch)
+    /// <summary>
+    /// Gives the file a second name, which must be free. Where the system, the disk or the file's owner allows no hard
+    /// link, the second name gets a copy that is the player's own, made as any new file is and written to disk before this
+    /// returns: a copy that kept a read-only file's mode could not later be replaced where the system heeds the mode.
+    /// </summary>
+    private static void LinkOrCopy(OwnFolder folder, string name, string secondName)
+    {
+        if (folder.TryLink(name, secondName))
+        {
+            return;
+        }
+
+        using var source = folder.OpenFile(name, FileMode.Open, FileAccess.Read);
+        using var copy = folder.OpenFile(secondName, FileMode.CreateNew, FileAccess.Write);
+        source.CopyTo(copy);
+        copy.Flush(flushToDisk: true);
+    }
+
+    private static void Forget(OwnFolder folder, string scratch)
     {
         try
         {
-            if (FileKinds.IsPlainFile(scratch))
+            if (folder.Stat(scratch) is { IsFile: true })
             {
-                File.Delete(scratch);
+                folder.Delete(scratch);
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

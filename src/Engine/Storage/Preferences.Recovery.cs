@@ -1,3 +1,5 @@
+using Glyphborn.Machine;
+
 namespace Glyphborn.Engine;
 
 /// <summary>How the store finds its file at a start, and what it does with one that is damaged or missing.</summary>
@@ -12,14 +14,14 @@ public static partial class Preferences
     {
         try
         {
-            if (_path is null || _judged || WentBack || !File.Exists(_path) || ReadFile(_path + PreviousSuffix, out _) is not { } previous)
+            if (_path is null || _judged || WentBack || _folder?.Stat(_name) is null || ReadFile(_name + PreviousSuffix, out _) is not { } previous)
             {
                 return false;
             }
 
-            Keep(_path, _path, "were damaged");
+            Keep(_name, _name, "were damaged");
             Take(previous);
-            Log.Warning($"The preferences go back to {Path.GetFileName(_path + PreviousSuffix)}.");
+            Log.Warning($"The preferences go back to {_name + PreviousSuffix}.");
             return WentBack = true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -39,36 +41,44 @@ public static partial class Preferences
     /// holds a damaged game, is set aside under a name of its own (see <see cref="SetAside"/>); the settings are then
     /// taken from the newest of the two that reads.
     /// </summary>
-    internal static void Open(string path, Func<IReadOnlyDictionary<string, object>, Held>? judge = null)
+    /// <param name="folder">The folder that holds the file, where links lead (see <see cref="Resolve"/>), held open.</param>
+    internal static void Open(OwnFolder folder, string name, Func<IReadOnlyDictionary<string, object>, Held>? judge = null)
     {
         Reset();
-        path = Followed(path);
-        if (FileKinds.Of(path) is FileKind.Folder or FileKind.Other)
+        (_folder, _name) = (folder, name);
+        var path = folder.Combine(name);
+        if (folder.Stat(name) is { IsLink: true })
+        {
+            // Where the link leads was opened in its place, unless it leads nowhere, which is told.
+            Followed(path);
+        }
+
+        if (folder.Stat(name) is { IsFile: false })
         {
             throw new IOException($"{path} is not an ordinary file. Move it out of the way, and start the game again.");
         }
 
-        var previous = path + PreviousSuffix;
-        foreach (var (other, scratch) in new[] { (previous, false), (path + TemporarySuffix, true), (DurableFile.Staged(path), true) })
+        var previous = name + PreviousSuffix;
+        foreach (var (other, scratch) in new[] { (previous, false), (name + TemporarySuffix, true), (DurableFile.Staged(name), true) })
         {
             try
             {
-                DurableFile.ClearTheWay(other, scratch);
+                DurableFile.ClearTheWay(folder, other, scratch);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 throw new IOException(
-                    $"{other} is in the way of the save and cannot be moved ({exception.Message}). Move it, and start the game again.");
+                    $"{folder.Combine(other)} is in the way of the save and cannot be moved ({exception.Message}). Move it, and start the game again.");
             }
         }
 
         _judged = judge is not null;
         judge ??= _ => Held.Whole;
-        var file = Examine(path, judge);
+        var file = Examine(name, judge);
         if (file.Holds != Held.Whole)
         {
             // The copy is read only when the file will not do: it may be large, or not the player's to read.
-            TakeTheBestOf(path, file, Examine(previous, judge));
+            TakeTheBestOf(name, file, Examine(previous, judge));
         }
         else
         {
@@ -93,11 +103,11 @@ public static partial class Preferences
             if (file.Exists)
             {
                 Keep(path, path, file.Fault ?? "held less of a game than its copy");
-                Log.Warning($"The preferences go back to {Path.GetFileName(previous)}.");
+                Log.Warning($"The preferences go back to {previous}.");
             }
             else
             {
-                Log.Warning($"The preferences were missing, and go on from {Path.GetFileName(previous)}.");
+                Log.Warning($"The preferences were missing, and go on from {previous}.");
             }
 
             Take(copy.Values!);
@@ -123,7 +133,7 @@ public static partial class Preferences
     /// <summary>Reads what lies at the path and weighs it; never throws for a file that cannot be read.</summary>
     private static Found Examine(string path, Func<IReadOnlyDictionary<string, object>, Held> judge)
     {
-        if (!Path.Exists(path))
+        if (_folder?.Stat(path) is null)
         {
             return new Found(Exists: false, null, null, null);
         }
@@ -141,7 +151,7 @@ public static partial class Preferences
     /// <summary>Where the file leads, if it is a link; a link whose end is missing stops the game.</summary>
     private static string Followed(string path)
     {
-        if (!FileKinds.IsLink(path))
+        if (new FileInfo(path).LinkTarget is null)
         {
             return path;
         }
@@ -160,10 +170,10 @@ public static partial class Preferences
     /// <summary>Moves what lies at <paramref name="place"/> to the next free damaged name of the store's file.</summary>
     private static void Keep(string place, string path, string fault)
     {
-        var aside = DurableFile.FreeName($"{path}.damaged-");
-        File.Move(place, aside);
-        Kept.Add(Path.GetFileName(aside));
-        Log.Warning($"{Path.GetFileName(place)} {fault}, and has been set aside as {Path.GetFileName(aside)}.");
+        var aside = DurableFile.FreeName(_folder!, $"{path}.damaged-");
+        _folder!.Rename(place, aside, replace: false);
+        Kept.Add(aside);
+        Log.Warning($"{place} {fault}, and has been set aside as {aside}.");
     }
 
     /// <summary>
@@ -172,20 +182,26 @@ public static partial class Preferences
     /// </summary>
     private static Dictionary<string, object>? ReadFile(string path, out string? fault)
     {
-        if (FileKinds.Of(path) != FileKind.File)
+        if (_folder?.Stat(path) is not { IsFile: true } found)
         {
             fault = "is not a file";
             return null;
         }
 
-        var length = new FileInfo(path).Length;
-        if (length > MaxFileLength)
+        if (found.Size > MaxFileLength)
         {
-            fault = $"is {length:N0} bytes long, far beyond any save";
+            fault = $"is {found.Size:N0} bytes long, far beyond any save";
             return null;
         }
 
-        var values = PreferencesFormat.Read(File.ReadAllBytes(path));
+        byte[] bytes;
+        using (var file = _folder.OpenFile(path, FileMode.Open, FileAccess.Read))
+        {
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+        }
+
+        var values = PreferencesFormat.Read(bytes);
         fault = values is null ? "does not read" : null;
         return values;
     }

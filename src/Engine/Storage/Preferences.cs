@@ -1,3 +1,5 @@
+using Glyphborn.Machine;
+
 namespace Glyphborn.Engine;
 
 /// <summary>
@@ -27,6 +29,13 @@ public static partial class Preferences
     private static readonly SortedDictionary<string, object> Values = new(StringComparer.Ordinal);
     private static readonly List<string> Kept = [];
     private static string? _path;
+
+    // The folder that holds the file, checked and held open by its owner, and the file's name in it.
+    private static OwnFolder? _folder;
+
+    // The folder as it was made again, when it went while the game ran; the store holds it until it is reset.
+    private static OwnFolder? _madeAgain;
+    private static string _name = "";
     private static bool _judged;
 
     /// <summary>Raised with the kind of cause when a flush could not write the file; the log has the whole of it.</summary>
@@ -84,7 +93,7 @@ public static partial class Preferences
     /// </summary>
     public static bool Flush()
     {
-        if (_path is null)
+        if (_path is null || _folder is null)
         {
             return true;
         }
@@ -94,14 +103,17 @@ public static partial class Preferences
         {
             try
             {
-                DurableFile.Replace(_path, stream => PreferencesFormat.Write(stream, Values));
+                DurableFile.Replace(_folder, _name, stream => PreferencesFormat.Write(stream, Values));
             }
             catch (DirectoryNotFoundException) when (!Directory.Exists(folder))
             {
                 // The folder went while the game ran, and took the file and its copy with it; all they held is still here.
-                Directory.CreateDirectory(folder);
+                // It is made again by the same rule as at the start, and held in its place.
+                var again = OwnFolder.Open(folder, _folder.Rules);
+                _madeAgain?.Dispose();
+                _folder = _madeAgain = again;
                 Log.Warning($"The folder {folder} was gone, and has been made again.");
-                DurableFile.Replace(_path, stream => PreferencesFormat.Write(stream, Values));
+                DurableFile.Replace(_folder, _name, stream => PreferencesFormat.Write(stream, Values));
                 FolderMadeAgain?.Invoke();
             }
 
@@ -122,6 +134,9 @@ public static partial class Preferences
         Values.Clear();
         Kept.Clear();
         _path = null;
+        _folder = null;
+        _madeAgain?.Dispose();
+        _madeAgain = null;
         WentBack = _judged = false;
     }
 

@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using System.Text;
+using Glyphborn.Machine;
 using Microsoft.Data.Sqlite;
 
 namespace Glyphborn.Server;
@@ -33,6 +34,7 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
     private readonly SemaphoreSlim _gate = new(1);
     private readonly HashSet<string> _said = [];
     private OnlineServer? _hosted;
+    private OwnFolder? _own;
     private FileStream? _hostLock;
     private (ulong, ulong)? _socketIdentity;
     private string? _real;
@@ -55,16 +57,16 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
         "Glyphborn",
         FolderName);
 
-    public ServiceEndpoint Endpoint => ServiceEndpoint.OnSocket(SocketPath);
+    public ServiceEndpoint Endpoint => ServiceEndpoint.OnSocket(SocketPath) with { IsHostedHere = IsHosting };
 
     /// <summary>Whether this window hosts the service; it may be reached through another.</summary>
     public bool IsHosting => _hosted != null;
 
     private string Folder => _real ?? folder;
 
-    private string SocketPath => Path.Combine(Folder, "socket");
+    private const string SocketName = "socket";
 
-    private string LockPath => Path.Combine(Folder, LockName);
+    private string SocketPath => Path.Combine(Folder, SocketName);
 
     /// <summary>
     /// The service for a window of the player's: in the folder that the environment names, which is used only while it
@@ -124,9 +126,9 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
             try
             {
                 // A window that took over from this one, while it was stopped, has its own socket here now.
-                if (!Ownership.KnowsOwners || Ownership.Stat(SocketPath)?.Identity == _socketIdentity)
+                if (!Ownership.KnowsOwners || _own?.Stat(SocketName)?.Identity == _socketIdentity)
                 {
-                    File.Delete(SocketPath);
+                    _own?.Delete(SocketName);
                 }
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -138,6 +140,8 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
         // Only now may another window host.
         _hostLock?.Dispose();
         _hostLock = null;
+        _own?.Dispose();
+        _own = null;
     }
 
     private void Notice(string message)
@@ -164,24 +168,28 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
                 $"The service's folder is refused: {FolderVariable} names {folder}, which is not a full path; name it from the root.");
         }
 
-        if (OperatingSystem.IsWindows())
+        if (!OperatingSystem.IsWindows())
         {
-            // The user's local data folder is closed to other users as it is.
-            Directory.CreateDirectory(folder);
-            return Path.GetFullPath(folder);
+            CheckSocketLength(Path.GetFullPath(folder));
         }
 
-        CheckSocketLength(Path.GetFullPath(folder));
-        var made = !Directory.Exists(folder);
-        if (made)
+        _own?.Dispose();
+        _own = null;
+        try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(folder))!);
-            Directory.CreateDirectory(folder, OwnerOnly);
+            _own = OwnFolder.Open(folder, ServiceFolder.Rules(mayClose));
+        }
+        catch (UntrustedFolderException refused)
+        {
+            throw new UntrustedServiceException(refused.Message);
         }
 
-        var real = ServiceFolder.Check(folder, mayClose || made);
-        CheckSocketLength(real);
-        return real;
+        if (!OperatingSystem.IsWindows())
+        {
+            CheckSocketLength(_own.Path);
+        }
+
+        return _own.Path;
     }
 
     private static void CheckSocketLength(string folder)
@@ -199,8 +207,8 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
     {
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); ; await Task.Delay(100))
         {
-            ClearIfNotOwn(LockPath);
-            ClearIfNotOwn(SocketPath);
+            ClearIfNotOwn(LockName);
+            ClearIfNotOwn(SocketName);
 
             // Whoever holds the lock hosts, or is about to; a window that dies lets go of it with its process.
             if (TryHold() is { } hold)
@@ -208,7 +216,7 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
                 try
                 {
                     var mine = LockIdentity();
-                    WindowDatabase.TakeUp(windowFolder, Folder, _others, Notice);
+                    WindowDatabase.TakeUp(windowFolder, _own!, _others, new StorageLimits(), Notice);
 
                     // Another window that took this one for stopped, while it took up a large database, hosts now.
                     if (LockIdentity() != mine)
@@ -217,9 +225,9 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
                         continue;
                     }
 
-                    File.Delete(SocketPath);
+                    _own!.Delete(SocketName);
                     _hosted = await OnlineServer.StartOnSocketAsync(SocketPath, Folder);
-                    _socketIdentity = Ownership.KnowsOwners ? Ownership.Stat(SocketPath)?.Identity : null;
+                    _socketIdentity = Ownership.KnowsOwners ? _own.Stat(SocketName)?.Identity : null;
                     _hostLock = hold;
                     return;
                 }
@@ -242,7 +250,7 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
             // turn hosts here. The lock goes only if it is still the one that was seen held, so that two windows that
             // both gave up on it do not both host.
             if ((answer == Answer.Silent || waited.Elapsed > 3 * HostPatience) && held != null && held == LockIdentity()
-                && TryClear(LockPath) && TryClear(SocketPath))
+                && TryClear(LockName) && TryClear(SocketName))
             {
                 Notice("The window that hosted the service stopped answering; this one hosts it.");
                 waited.Restart();
@@ -256,28 +264,31 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
 
     private FileStream? TryHold()
     {
+        FileStream hold;
         try
         {
-            return new FileStream(LockPath, new FileStreamOptions
-            {
-                Mode = FileMode.OpenOrCreate,
-                Access = FileAccess.ReadWrite,
-                Share = FileShare.None,
-                UnixCreateMode = OperatingSystem.IsWindows() ? null : UnixFileMode.UserRead | UnixFileMode.UserWrite,
-            });
+            hold = _own!.OpenFile(LockName, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException)
         {
             return null;
         }
+
+        if (OwnFolder.TryHold(hold, out _))
+        {
+            return hold;
+        }
+
+        hold.Dispose();
+        return null;
     }
 
-    /// <summary>Removes a file, where the system lets it go while another program holds it open.</summary>
-    private static bool TryClear(string path)
+    /// <summary>Removes a file of the folder, where the system lets it go while another program holds it open.</summary>
+    private bool TryClear(string name)
     {
         try
         {
-            File.Delete(path);
+            _own!.Delete(name);
             return true;
         }
         catch (IOException)
@@ -286,23 +297,24 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
         }
     }
 
-    private (ulong, ulong)? LockIdentity() => Ownership.KnowsOwners ? Ownership.Stat(LockPath)?.Identity : (0, 0);
+    private (ulong, ulong)? LockIdentity() => Ownership.KnowsOwners ? _own!.Stat(LockName)?.Identity : (0, 0);
 
     /// <summary>
     /// Removes a lock file or socket that another user made while the folder was open to them, or anything that is not a
     /// plain file in the lock's place; whoever holds it holds a file that is no longer there.
     /// </summary>
-    private void ClearIfNotOwn(string path)
+    private void ClearIfNotOwn(string name)
     {
-        if (!Ownership.KnowsOwners || Ownership.Stat(path) is not { } entry
-            || (entry.Owner == Ownership.Me && (entry.IsFile || path != LockPath)))
+        var path = _own!.Combine(name);
+        if (!Ownership.KnowsOwners || _own.Stat(name) is not { } entry
+            || (entry.Owner == Ownership.Me && (entry.IsFile || name != LockName)))
         {
             return;
         }
 
         try
         {
-            File.Delete(path);
+            _own.Delete(name);
             Notice($"{path} was another user's, or not a file, and was cleared away.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

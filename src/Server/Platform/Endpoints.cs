@@ -144,7 +144,7 @@ internal static class Endpoints
 
     private static bool IsValid(Credentials credentials) => credentials.HasValidName() && credentials.HasValidPassword();
 
-    private static bool IsValid(SavedGameUpdate update) =>
+    internal static bool IsValid(SavedGameUpdate update) =>
         update is { Data.Length: > 0 and <= SavedGameUpdate.MaxBytes, PlayedTime.Ticks: >= 0 }
         && update.Description is { Length: <= MaxDescriptionLength } description && TypedText.HasNoControls(description);
 }

@@ -17,6 +17,9 @@ public sealed class ServiceApi(ServiceAddress address)
 
     private static readonly HttpClient Network = Client(new SocketsHttpHandler());
 
+    // Plain http on this machine, whose every connection is checked to reach a program of the player's.
+    private static readonly HttpClient Loopback = Client(ServiceEndpoint.LoopbackHandler());
+
     // One for the player's own service, whose socket stays the same for the run.
     private static readonly ConcurrentDictionary<string, HttpClient> Sockets = [];
 
@@ -59,7 +62,7 @@ public sealed class ServiceApi(ServiceAddress address)
 
     private static HttpClient HttpFor(ServiceEndpoint service) => service.Socket is { } socket
         ? Sockets.GetOrAdd(socket, path => Client(ServiceEndpoint.SocketHandler(path)))
-        : Network;
+        : service.IsLoopbackHttp ? Loopback : Network;
 
     private static HttpClient Client(SocketsHttpHandler handler)
     {

@@ -210,7 +210,9 @@ public sealed class PreferencesTests : EngineFixture
             Directory.CreateDirectory(folder);
         }
 
-        File.SetUnixFileMode(game, (UnixFileMode)0b111_111_111);
+        // The player's folder, where another user left files.
+        File.SetUnixFileMode(game, (UnixFileMode)0b111_000_000);
+        OtherUser.Give(game);
         var (file, copy) = (Path.Combine(game, DataFolder.PreferencesName), Path.Combine(game, DataFolder.PreferencesName + Preferences.PreviousSuffix));
         var whole = JsonSerializer.Serialize(new Dictionary<string, string> { [GameProgress.CacheKey] = GameProgress.GetDefaultGameProgress().ToSaveString() });
         File.WriteAllText(file, files == "read-only files" ? "{\"money\": 1}" : whole);

@@ -18,7 +18,7 @@ internal sealed class SmallDisk : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root", "a disk of its own can be mounted only on Linux, as root");
         var path = Directory.CreateTempSubdirectory("glyphborn-disk-").FullName;
-        var (status, said) = Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", path);
+        var (status, said) = Run("mount", "-t", "tmpfs", "-o", "size=256k,mode=700", "tmpfs", path);
         Skip.If(status != 0, $"no disk could be mounted: {said}");
         return new SmallDisk(path);
     }

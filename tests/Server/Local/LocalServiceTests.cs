@@ -96,13 +96,20 @@ public sealed class LocalServiceTests : EngineFixture
         Directory.CreateDirectory(Shared);
         File.SetUnixFileMode(Shared, (UnixFileMode)0b111_111_111);
         await using var squatter = await SocketHost.StartAsync(Shared, Path.Combine(_root.FullName, "theirs"), asOtherUser: true);
+        var credentials = new Credentials("Cyd", "plain words");
 
-        // The default folder, which the game closes to others as it finds it open.
+        // Even the default folder, which the game closes to others as it finds it open, is refused while others may write in it.
+        var refused = new LocalService(Shared, Path.Combine(_root.FullName, "window"), mayClose: true);
+        _open.Add(refused);
+        Assert.Equal(RequestStatus.UntrustedServiceError, (await new ServiceApi(refused.FindOrHost).CreateAccount(credentials)).Status);
+
+        // Once the player has closed it, what the other user left in it is cleared away, and this window hosts.
+        File.SetUnixFileMode(Shared, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
         var local = new LocalService(Shared, Path.Combine(_root.FullName, "window"), mayClose: true);
         _open.Add(local);
         var api = new ServiceApi(local.FindOrHost);
-        var credentials = new Credentials("Cyd", "plain words");
         Assert.Equal(RequestStatus.Success, (await api.CreateAccount(credentials)).Status);
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(Shared));
         Assert.Empty(squatter.Accounts());
         Assert.True(local.IsHosting);
         Assert.Equal("Cyd", (await api.SignIn(credentials)).Value?.Name);
