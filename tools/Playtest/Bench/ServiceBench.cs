@@ -35,6 +35,7 @@ internal sealed class ServiceBench : Benchmark
         await Flood("a flood of sign-ins", "ticket",
             (address, index) => new(index == 0 ? Ann.Name : $"N{address}x{index}", "a wrong password"));
         await HeldBodies();
+        await StalledBodies();
         await SlowDownloads();
         await Watchers();
         await AskingWatchers();
@@ -85,6 +86,47 @@ internal sealed class ServiceBench : Benchmark
         var traces = service.Printed.Count(line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
         Report($"{answers.Length} large bodies held open", $"{Memory(during)}; {service.ResidentBytes / Megabyte} MB after; "
             + $"honest copy {copied}; answers {Counts(answers)}; {traces} lines of stack traces");
+    }
+
+    /// <summary>
+    /// 400 accounts from 40 addresses each send a save of 2 MB as fast as they may and stop short of its end, in waves
+    /// every 10 s for 40 s, while an honest pair relays and an honest player copies a save.
+    /// </summary>
+    private static async Task StalledBodies()
+    {
+        await using var service = await ServiceProcess.StartAsync();
+        var api = Api(service);
+        var accounts = new List<(IPAddress, string)>();
+        foreach (var address in Enumerable.Range(0, 40))
+        {
+            var from = Loopback.Many(7, address);
+            using var client = Crowds.From(from);
+            foreach (var index in Enumerable.Range(0, 10))
+            {
+                using var created = await client.PostAsJsonAsync(new Uri(service.Address, "accounts"),
+                    new Credentials($"Staller{address}x{index}", "a staller's password"));
+                if (created.IsSuccessStatusCode && await created.Content.ReadFromJsonAsync<AccountTicket>() is { } ticket)
+                {
+                    accounts.Add((from, ticket.Token));
+                }
+            }
+        }
+
+        var honest = (await api.CreateAccount(Ann)).Value!;
+        var pair = await Relaying.Start(service);
+        var printedBefore = service.Printed.Count();
+        using var peak = new PeakMemory(service);
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(40));
+        var crowd = Crowds.StalledBodies(service.Address, accounts, TimeSpan.FromSeconds(10), stop.Token);
+        await Task.Delay(15_000);
+        var copied = await api.CommitSavedGame(honest.Token, "autosave", new(0, default, "", new byte[600_000]));
+        var answers = await crowd;
+        var during = peak.Most;
+        var calls = await pair.Stop();
+        await Task.Delay(TimeSpan.FromSeconds(10));
+        var traces = service.Printed.Skip(printedBefore).Count(line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        Report($"{accounts.Count} stalled bodies in waves", $"{Memory(during)}; {service.ResidentBytes / Megabyte} MB 10 s after; "
+            + $"{Relay(calls)}; honest copy {copied.Status}; answers {Counts(answers)}; {traces} lines of stack traces");
     }
 
     /// <summary>

@@ -88,6 +88,40 @@ public static class Crowds
     }
 
     /// <summary>
+    /// Each signed-in account sends a large save as fast as it may, and then stops short of its end, in waves, until told
+    /// to stop; what the waves were answered.
+    /// </summary>
+    public static async Task<List<int>> StalledBodies(
+        Uri service, IReadOnlyList<(IPAddress From, string Token)> accounts, TimeSpan waveEvery, CancellationToken stop)
+    {
+        const int Declared = 2_000_000;
+        var block = Encoding.ASCII.GetBytes(new string('A', 64 * 1024));
+        var answers = new ConcurrentBag<int>();
+        while (!stop.IsCancellationRequested)
+        {
+            var wave = Task.WhenAll(accounts.Select(account => Task.Run(async () =>
+            {
+                using var request = await Attempt(() => RawRequest.Start(
+                    service, account.From, "PUT", "/saves/autosave", Declared, account.Token));
+                if (request == null)
+                {
+                    answers.Add(-1);
+                    return;
+                }
+
+                var isTaken = await request.Send(SaveBodyHead);
+                for (var sent = 0; isTaken && sent < Declared - 2 * block.Length; sent += block.Length)
+                {
+                    isTaken = await request.Send(block);
+                }
+                answers.Add(await request.Status(waveEvery) ?? -1);
+            })));
+            await Task.WhenAll(wave, Task.Delay(waveEvery, CancellationToken.None));
+        }
+        return [.. answers];
+    }
+
+    /// <summary>
     /// So many connections of each address ask for one copy of an account's, and read their answers slowly (a few bytes
     /// now and then), until told to stop; how many answers began.
     /// </summary>
