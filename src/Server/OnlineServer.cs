@@ -134,6 +134,7 @@ public sealed class OnlineServer : IAsyncDisposable
         services.AddOptions<StorageLimits>().BindConfiguration(StorageLimits.Section).ValidateOnStart();
         services.AddSingleton<IValidateOptions<ServiceLimits>>(new PositiveLimits<ServiceLimits>(ServiceLimits.Section))
             .AddSingleton<IValidateOptions<ServiceLimits>>(SlowBodyGraceCheck)
+            .AddSingleton<IValidateOptions<ServiceLimits>>(HashesAtOnceCheck)
             .AddSingleton<IValidateOptions<StorageLimits>>(new PositiveLimits<StorageLimits>(StorageLimits.Section));
         services.AddSingleton(provider => provider.GetRequiredService<IOptions<ServiceLimits>>().Value)
             .AddSingleton(provider => provider.GetRequiredService<IOptions<StorageLimits>>().Value)
@@ -153,13 +154,14 @@ public sealed class OnlineServer : IAsyncDisposable
                 kestrel.Limits.KeepAliveTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.RequestHeadersTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.MaxRequestBodySize = limits.RequestBytes;
+                kestrel.Limits.MaxRequestHeadersTotalSize = kestrel.Limits.MaxRequestLineSize = limits.RequestHeadBytes;
                 kestrel.Limits.MinRequestBodyDataRate = new(limits.MinBodyBytesPerSecond, limits.SlowBodyGrace);
                 kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Guard));
                 listen?.Invoke(kestrel);
             });
         var database = new Database(data);
         services.AddSingleton(database).AddSingleton<RoomDirectory>().AddSingleton<AccountStore>()
-            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSignalR();
+            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSingleton<SaveRequests>().AddSignalR();
         services.AddOptions<HubOptions>().Configure<IOptions<ServiceLimits>>((hub, limits) =>
         {
             hub.HandshakeTimeout = limits.Value.SilentConnectionTimeout;
@@ -185,11 +187,14 @@ public sealed class OnlineServer : IAsyncDisposable
             app.UseWholeReads(app.Services.GetRequiredService<RefusalLog>());
             app.UseRateLimiter();
             app.UseTickets(accounts);
+            app.Services.GetRequiredService<SaveRequests>().Use(app);
             app.Services.GetRequiredService<UploadLimits>().Use(app);
             app.MapHub<RoomsHub>(RoomRules.Path, options =>
             {
                 options.Transports = HttpTransportType.WebSockets;
                 options.TransportMaxBufferSize = limits.OutgoingBufferBytes;
+                // A client that does not answer the closing of its connection is not waited for long.
+                options.WebSockets.CloseTimeout = limits.LastWordsPatience;
             });
             app.MapAccounts(accounts);
             app.MapSavedGames(app.Services.GetRequiredService<SavedGameStore>(), limits);
@@ -229,6 +234,7 @@ public sealed class OnlineServer : IAsyncDisposable
         {
             new PositiveLimits<ServiceLimits>(ServiceLimits.Section).Validate(Options.DefaultName, limits),
             SlowBodyGraceCheck.Validate(Options.DefaultName, limits),
+            HashesAtOnceCheck.Validate(Options.DefaultName, limits),
             new PositiveLimits<StorageLimits>(StorageLimits.Section).Validate(Options.DefaultName, storage),
         }.SelectMany(result => result.Failures ?? []).ToList();
         if (failures.Count > 0)
@@ -241,6 +247,11 @@ public sealed class OnlineServer : IAsyncDisposable
     private static readonly ValidateOptions<ServiceLimits> SlowBodyGraceCheck = new(
         Options.DefaultName, limits => limits.SlowBodyGrace > TimeSpan.FromSeconds(1),
         $"--{ServiceLimits.Section}:{nameof(ServiceLimits.SlowBodyGrace)} must be more than a second.");
+
+    /// <summary>One hashing slot is kept from those who gave a wrong password lately, so there must be another for them.</summary>
+    private static readonly ValidateOptions<ServiceLimits> HashesAtOnceCheck = new(
+        Options.DefaultName, limits => limits.HashesAtOnce >= 2,
+        $"--{ServiceLimits.Section}:{nameof(ServiceLimits.HashesAtOnce)} must be 2 or more.");
 
     /// <summary>What the service requires of its <c>--data</c> folder, and what it tells whoever started it where it is refused.</summary>
     internal static readonly FolderRules DataRules = new(

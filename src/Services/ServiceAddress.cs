@@ -15,6 +15,9 @@ public sealed record ServiceEndpoint(Uri Address, string? Socket = null)
     /// <summary>What a request to the socket names as its host; it reaches nothing else.</summary>
     private static readonly Uri SocketAddress = new("http://localhost/");
 
+    /// <summary>Whether this window hosts the service there itself, rather than reaching another window's.</summary>
+    public bool IsHostedHere { get; init; }
+
     public static ServiceEndpoint OnSocket(string socket) => new(SocketAddress, socket);
 
     public static implicit operator ServiceEndpoint(Uri address) => new(address);

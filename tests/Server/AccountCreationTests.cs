@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using Glyphborn.Server;
@@ -13,10 +14,13 @@ public sealed class AccountCreationTests : ServiceFixture
     private const string Password = "a party password";
     private const int Party = 32;
 
+    /// <summary>How long the game waits for an answer.</summary>
+    private static readonly TimeSpan GamePatience = TimeSpan.FromSeconds(15);
+
     [Fact]
     public async Task A_LAN_party_signs_up_and_then_signs_in_all_at_once_from_one_address()
     {
-        using var party = From(Loopback(60, 1));
+        using var party = Crowds.From(Loopback.At(60, 1));
         var players = Enumerable.Range(0, Party).Select(player => new Credentials($"Player{player}", Password)).ToList();
         Assert.All(await Task.WhenAll(players.Select(player => Post(party, "accounts", player))),
             status => Assert.Equal(HttpStatusCode.OK, status));
@@ -25,17 +29,17 @@ public sealed class AccountCreationTests : ServiceFixture
     }
 
     [Fact]
-    public async Task A_LAN_party_signs_up_and_then_signs_in_while_a_crowd_keeps_the_hashing_busy_with_wrong_passwords()
+    public async Task A_LAN_party_one_of_whom_slipped_signs_up_and_in_while_a_crowd_keeps_the_hashing_busy_with_wrong_passwords()
     {
         await using var service = await OnlineServer.StartEmbeddedAsync(new Uri("http://127.0.0.1:0"),
-            Folder.CreateSubdirectory("crowded").FullName, "--Limits:HashesAtOnce", "1", "--Limits:HashesWaiting", "8");
-        var guessers = Enumerable.Range(1, 24).Select(address => From(Loopback(63, address))).ToList();
+            Folder.CreateSubdirectory("crowded").FullName, "--Limits:HashesAtOnce", "2", "--Limits:HashesWaiting", "8");
+        var guessers = Enumerable.Range(1, 24).Select(address => Crowds.From(Loopback.At(63, address))).ToList();
         async Task<HttpStatusCode> Guess(HttpClient guesser) =>
             await Post(service.Address, guesser, "ticket", new($"Player{Random.Shared.Next(Party)}", "a wrong password"));
 
-        // Each has given a wrong password before the party comes, one after another so that none is told busy, and then
+        // Each has given wrong passwords before the party comes, one after another so that none is told busy, and then
         // they go on guessing as fast as they are let.
-        foreach (var guesser in guessers)
+        foreach (var guesser in guessers.Concat(guessers))
         {
             Assert.Equal(HttpStatusCode.Unauthorized, await Guess(guesser));
         }
@@ -51,27 +55,35 @@ public sealed class AccountCreationTests : ServiceFixture
             return answers;
         })).ToList();
 
-        using var party = From(Loopback(63, 200));
+        using var party = Crowds.From(Loopback.At(63, 200));
         var players = Enumerable.Range(0, Party).Select(player => new Credentials($"Player{player}", Password)).ToList();
         var created = await Task.WhenAll(players.Select(player => Post(service.Address, party, "accounts", player)));
-        var signedIn = await Task.WhenAll(players.Select(player => Post(service.Address, party, "ticket", player)));
+
+        // One of the party slips; the others sign in at once, and the one who slipped as soon as the game's patience allows.
+        Assert.Equal(HttpStatusCode.Unauthorized, await Post(service.Address, party, "ticket", players[0] with { Password = "a slip" }));
+        var signedIn = await Task.WhenAll(players.Skip(1).Select(player => Post(service.Address, party, "ticket", player)));
+        var slipped = HttpStatusCode.ServiceUnavailable;
+        for (var watch = Stopwatch.StartNew(); slipped == HttpStatusCode.ServiceUnavailable && watch.Elapsed < GamePatience;)
+        {
+            slipped = await Post(service.Address, party, "ticket", players[0]);
+        }
         await stop.CancelAsync();
         var answers = (await Task.WhenAll(crowd)).SelectMany(answer => answer).ToList();
 
-        Assert.All(created.Concat(signedIn), status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.All(created.Concat(signedIn).Append(slipped), status => Assert.Equal(HttpStatusCode.OK, status));
         // The crowd kept every slot busy, and more of it waited than the line holds.
         Assert.Contains(HttpStatusCode.ServiceUnavailable, answers);
         guessers.ForEach(guesser => guesser.Dispose());
     }
 
     [Fact]
-    public async Task Two_windows_sign_in_to_one_account_at_the_same_instant_and_both_get_in()
+    public async Task Eight_windows_sign_in_to_one_account_at_the_same_instant_and_all_get_in()
     {
-        using var computer = From(Loopback(61, 1));
+        using var computer = Crowds.From(Loopback.At(61, 1));
         Assert.Equal(HttpStatusCode.OK, await Post(computer, "accounts", Ann));
         for (var round = 0; round < 3; round++)
         {
-            Assert.All(await Task.WhenAll(Post(computer, "ticket", Ann), Post(computer, "ticket", Ann)),
+            Assert.All(await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Post(computer, "ticket", Ann))),
                 status => Assert.Equal(HttpStatusCode.OK, status));
         }
     }
@@ -79,18 +91,19 @@ public sealed class AccountCreationTests : ServiceFixture
     [Fact]
     public async Task One_address_creates_fifty_accounts_and_no_more_until_the_day_goes_on()
     {
-        using var party = From(Loopback(62, 1));
+        using var party = Crowds.From(Loopback.At(62, 1));
         var created = new List<HttpStatusCode>();
-        foreach (var wave in Enumerable.Range(0, Limits.AccountsPerAddress).Chunk(Limits.AccountsPerAddress / 2))
+        foreach (var wave in Enumerable.Range(0, Limits.AccountsPerAddress - 1).Chunk(Limits.AccountsPerAddress / 2))
         {
             created.AddRange(await Task.WhenAll(wave.Select(player => Post(party, "accounts", new($"Player{player}", Password)))));
         }
         Assert.All(created, status => Assert.Equal(HttpStatusCode.OK, status));
 
-        // A taken name is refused for what it is, and costs nothing.
+        // A taken name is refused for what it is, and costs nothing: the last of the fifty is still there after it.
         Assert.Equal(HttpStatusCode.Conflict, await Post(party, "accounts", new("player0", Password)));
+        Assert.Equal(HttpStatusCode.OK, await Post(party, "accounts", new("TheFiftieth", Password)));
         Assert.Equal(HttpStatusCode.TooManyRequests, await Post(party, "accounts", new("OneMore", Password)));
-        using var neighbour = From(Loopback(62, 2));
+        using var neighbour = Crowds.From(Loopback.At(62, 2));
         Assert.Equal(HttpStatusCode.OK, await Post(neighbour, "accounts", new("OneMore", Password)));
 
         // Nor do new accounts use up anything that a sign-in needs.
@@ -105,8 +118,4 @@ public sealed class AccountCreationTests : ServiceFixture
         using var answer = await client.PostAsJsonAsync(new Uri(service, route), credentials);
         return answer.StatusCode;
     }
-
-    private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
-
-    private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
 }

@@ -18,15 +18,15 @@ public class CloudStorageTests : ServiceFixture
     {
         // A store of 320 copies, a sixteenth of it kept for first copies: 300 addresses fill the rest, a copy each.
         using var store = Small(bytes: 320 * Copy, perAccount: 16 * Copy, perAddress: Copy);
-        var ann = await NewAccount(store, "Ann", Loopback(1, 1));
-        Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback(1, 1), ann, "autosave", 0, Copy));
+        var ann = await NewAccount(store, "Ann", Loopback.At(1, 1));
+        Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback.At(1, 1), ann, "autosave", 0, Copy));
 
         // Twenty accounts, each with a first copy, then each writing from fifteen more addresses.
         var attackers = new List<string>();
         for (var i = 0; i < 20; i++)
         {
-            attackers.Add(await NewAccount(store, $"Mallory{i}", Loopback(2, i)));
-            Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback(2, i), attackers[i], "autosave", 0, Copy));
+            attackers.Add(await NewAccount(store, $"Mallory{i}", Loopback.At(2, i)));
+            Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback.At(2, i), attackers[i], "autosave", 0, Copy));
         }
 
         // Each account writes one copy at a time, as the service reads one account's bodies only so many at once.
@@ -35,7 +35,7 @@ public class CloudStorageTests : ServiceFixture
             var mine = new List<HttpStatusCode>();
             for (var i = account; i < 300; i += attackers.Count)
             {
-                var from = Loopback(3 + i / 250, i % 250);
+                var from = Loopback.At(3 + i / 250, i % 250);
                 mine.Add(await Commit(store, from, attackers[account], $"copy{i / attackers.Count}", 0, Copy));
             }
 
@@ -48,23 +48,51 @@ public class CloudStorageTests : ServiceFixture
 
         // An account with a copy finds no room for another, even from a new address; a newcomer's first copy goes in.
         Assert.Equal(HttpStatusCode.InsufficientStorage,
-            await Commit(store, Loopback(9, 1), ann, "another", 0, Copy));
-        var newcomer = await NewAccount(store, "Newcomer", Loopback(9, 2));
-        Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback(9, 2), newcomer, "autosave", 0, Copy));
+            await Commit(store, Loopback.At(9, 1), ann, "another", 0, Copy));
+        var newcomer = await NewAccount(store, "Newcomer", Loopback.At(9, 2));
+        Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback.At(9, 2), newcomer, "autosave", 0, Copy));
 
         // Nothing was taken away for it, and a player who had a copy still replaces it.
         var listed = await Task.WhenAll(attackers.Select(async token => (await ApiOf(store).ListSavedGames(token)).Value!.Length));
         Assert.Equal(300 - 1, listed.Sum());
         var opened = (await ApiOf(store).OpenSavedGame(ann, "autosave", ConflictStrategy.MostRecentlySaved)).Value!;
-        Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback(9, 3), ann, "autosave", opened.Version, Copy));
+        Assert.Equal(HttpStatusCode.OK, await Commit(store, Loopback.At(9, 3), ann, "autosave", opened.Version, Copy));
         AssertTotalsAreTheCopies(SmallFolder);
+    }
+
+    [Fact]
+    public async Task A_crowd_of_new_accounts_from_two_addresses_leaves_the_reserve_to_newcomers_from_others()
+    {
+        // A store of 64 copies, whose sixteenth is kept: two addresses make forty accounts each, and each stores a first copy.
+        using var store = new LoopbackService(Folder.CreateSubdirectory("reserve").FullName, 0,
+            "--Storage:Bytes", $"{64 * Copy}", "--Storage:BytesPerAddress", $"{2 * Copy}");
+        var crowd = (await Task.WhenAll(Enumerable.Range(1, 2).Select(async address =>
+        {
+            var (from, answers) = (Loopback.At(2, address), new List<HttpStatusCode>());
+            for (var index = 0; index < 40; index++)
+            {
+                answers.Add(await Commit(store, from, await NewAccount(store, $"Crowd{address}x{index}", from), "autosave", 0, Copy));
+            }
+            return answers;
+        }))).SelectMany(answers => answers).ToList();
+        Assert.Equal(60, crowd.Count(answer => answer == HttpStatusCode.OK));
+        Assert.All(crowd.Where(answer => answer != HttpStatusCode.OK),
+            answer => Assert.Equal(HttpStatusCode.InsufficientStorage, answer));
+
+        // Ten newcomers from other addresses each store a first copy in what is left.
+        var newcomers = await Task.WhenAll(Enumerable.Range(0, 10).Select(async index =>
+        {
+            var from = Loopback.At(3, 1 + index);
+            return await Commit(store, from, await NewAccount(store, $"Newcomer{index}", from), "autosave", 0, Copy / 8);
+        }));
+        Assert.All(newcomers, answer => Assert.Equal(HttpStatusCode.OK, answer));
     }
 
     [Fact]
     public async Task Running_totals_follow_writes_replacements_side_by_side_copies_and_refusals()
     {
         using var store = Small(bytes: 64 * Copy, perAccount: 3 * Copy, perAddress: 2 * Copy);
-        var (ann, bob) = (await NewAccount(store, "Ann", Loopback(1, 1)), await NewAccount(store, "Bob", Loopback(1, 2)));
+        var (ann, bob) = (await NewAccount(store, "Ann", Loopback.At(1, 1)), await NewAccount(store, "Bob", Loopback.At(1, 2)));
         var steps = new List<(HttpStatusCode Answer, HttpStatusCode Expected)>();
 
         async Task Step(HttpStatusCode expected, Func<Task<HttpStatusCode>> write)
@@ -76,19 +104,19 @@ public class CloudStorageTests : ServiceFixture
         async Task<long> Opened(string token) =>
             (await ApiOf(store).OpenSavedGame(token, "autosave", ConflictStrategy.MostRecentlySaved)).Value!.Version;
 
-        await Step(HttpStatusCode.OK, () => Commit(store, Loopback(1, 1), ann, "autosave", 0, Copy));
-        await Step(HttpStatusCode.OK, () => Commit(store, Loopback(1, 2), ann, "autosave", 0, Copy / 2));
+        await Step(HttpStatusCode.OK, () => Commit(store, Loopback.At(1, 1), ann, "autosave", 0, Copy));
+        await Step(HttpStatusCode.OK, () => Commit(store, Loopback.At(1, 2), ann, "autosave", 0, Copy / 2));
         var kept = await Opened(ann);
-        await Step(HttpStatusCode.OK, () => Commit(store, Loopback(1, 3), ann, "autosave", kept, 2 * Copy));
-        await Step(HttpStatusCode.OK, () => Commit(store, Loopback(1, 5), bob, "autosave", 0, Copy / 4));
+        await Step(HttpStatusCode.OK, () => Commit(store, Loopback.At(1, 3), ann, "autosave", kept, 2 * Copy));
+        await Step(HttpStatusCode.OK, () => Commit(store, Loopback.At(1, 5), bob, "autosave", 0, Copy / 4));
 
         // Over the account's bound, then over the address's: refused, and nothing counted.
-        await Step(HttpStatusCode.InsufficientStorage, () => Commit(store, Loopback(1, 4), ann, "spare", 0, 2 * Copy));
-        await Step(HttpStatusCode.InsufficientStorage, () => Commit(store, Loopback(1, 3), bob, "spare", 0, Copy));
+        await Step(HttpStatusCode.InsufficientStorage, () => Commit(store, Loopback.At(1, 4), ann, "spare", 0, 2 * Copy));
+        await Step(HttpStatusCode.InsufficientStorage, () => Commit(store, Loopback.At(1, 3), bob, "spare", 0, Copy));
 
         // Bob's address is full, so his replacement stays counted where his copy was.
         var bobs = await Opened(bob);
-        await Step(HttpStatusCode.OK, () => Commit(store, Loopback(1, 3), bob, "autosave", bobs, Copy / 2));
+        await Step(HttpStatusCode.OK, () => Commit(store, Loopback.At(1, 3), bob, "autosave", bobs, Copy / 2));
         Assert.All(steps, step => Assert.Equal(step.Expected, step.Answer));
         Assert.Equal(
             new Dictionary<string, long>
@@ -107,9 +135,9 @@ public class CloudStorageTests : ServiceFixture
         var players = new List<string>();
         for (var player = 0; player < 32; player++)
         {
-            players.Add(await NewAccount(Service, $"Player{player}", Loopback(20, player + 1)));
+            players.Add(await NewAccount(Service, $"Player{player}", Loopback.At(20, player + 1)));
         }
-        var party = Loopback(21, 1);
+        var party = Loopback.At(21, 1);
         var first = await Task.WhenAll(players.Select(token => Commit(Service, party, token, "autosave", 0, 300_000)));
         Assert.All(first, answer => Assert.Equal(HttpStatusCode.OK, answer));
 
@@ -157,7 +185,7 @@ public class CloudStorageTests : ServiceFixture
         int seconds, string description, HttpStatusCode answer)
     {
         var token = (await Api.CreateAccount(Ann)).Value!.Token;
-        using var client = From(Loopback(1, 1));
+        using var client = Crowds.From(Loopback.At(1, 1));
         client.DefaultRequestHeaders.Authorization = new("Bearer", token);
         var update = new SavedGameUpdate(0, TimeSpan.FromSeconds(seconds), description, [1, 2, 3]);
         Assert.Equal(answer, (await client.PutAsJsonAsync(new Uri(Service.Address, "saves/autosave"), update)).StatusCode);
@@ -218,7 +246,7 @@ public class CloudStorageTests : ServiceFixture
 
     private static async Task<string> NewAccount(LoopbackService service, string name, IPAddress from)
     {
-        using var client = From(from);
+        using var client = Crowds.From(from);
         var created = await client.PostAsJsonAsync(new Uri(service.Address, "accounts"), Ann with { Name = name });
         return (await created.Content.ReadFromJsonAsync<AccountTicket>())!.Token;
     }
@@ -226,7 +254,7 @@ public class CloudStorageTests : ServiceFixture
     private static async Task<HttpStatusCode> Commit(
         LoopbackService service, IPAddress from, string token, string name, long opened, int bytes)
     {
-        using var client = From(from);
+        using var client = Crowds.From(from);
         client.DefaultRequestHeaders.Authorization = new("Bearer", token);
         // Sent with its length, as the game sends it.
         var update = JsonSerializer.SerializeToUtf8Bytes(new SavedGameUpdate(opened, default, "", new byte[bytes]), JsonSerializerOptions.Web);
@@ -263,7 +291,4 @@ public class CloudStorageTests : ServiceFixture
     }
 
     /// <summary>A client whose requests come from another loopback address.</summary>
-    private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
-
-    private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
 }

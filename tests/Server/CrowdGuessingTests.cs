@@ -24,14 +24,14 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
     [Fact]
     public async Task Friends_join_at_every_try_while_fifty_addresses_guess_the_room_password()
     {
-        var host = await RawPeer.Connect(Service.Address, Loopback(1, 1));
+        var host = await RawPeer.Connect(Service.Address, Loopback.At(1, 1));
         await host.Send(new RoomCommand.CreateRoom("den", "Host", 2, new() { [RoomRules.PasswordKey] = Password }));
         Assert.NotNull(await host.Next<RoomEvent.Joined>());
 
         using var siege = new CancellationTokenSource(Siege);
         var guessers = Enumerable.Range(1, Guessers).Select(address => Task.Run(async () =>
         {
-            await using var peer = await RawPeer.Connect(Service.Address, Loopback(30, address));
+            await using var peer = await RawPeer.Connect(Service.Address, Loopback.At(30, address));
             var answers = new List<RoomRefusal?>();
             while (!siege.IsCancellationRequested)
             {
@@ -42,7 +42,7 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
         })).ToList();
 
         // A room seats two, so the friends take turns with the host.
-        var friends = await Task.WhenAll(Slips.Select((_, index) => RawPeer.Connect(Service.Address, Loopback(31, index + 1))));
+        var friends = await Task.WhenAll(Slips.Select((_, index) => RawPeer.Connect(Service.Address, Loopback.At(31, index + 1))));
         await Task.Delay(1000); // the crowd has taken the room's shared tries by now
         foreach (var (friend, slips) in friends.Zip(Slips))
         {
@@ -83,14 +83,14 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
     public async Task The_owner_signs_in_at_every_try_while_fifty_addresses_guess_the_account_password()
     {
         Assert.Equal(RequestStatus.Success, (await Api.CreateAccount(Ann)).Status);
-        using var home = From(Loopback(32, 1));
+        using var home = Crowds.From(Loopback.At(32, 1));
         var device = (await (await home.PostAsJsonAsync(new Uri(Service.Address, "ticket"), Ann))
             .Content.ReadFromJsonAsync<Dictionary<string, string?>>())!.GetValueOrDefault("device");
 
         using var siege = new CancellationTokenSource(Siege);
         var guessers = Enumerable.Range(1, Guessers).Select(address => Task.Run(async () =>
         {
-            using var client = From(Loopback(30, address));
+            using var client = Crowds.From(Loopback.At(30, address));
             var answers = new List<HttpStatusCode>();
             while (!siege.IsCancellationRequested)
             {
@@ -105,8 +105,8 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
 
         // Owners that slipped, each from an address of its own; and one on the laptop that signed in at home before, now
         // behind the address of a guesser, that slips more often than an address may.
-        var owners = Slips.Select((slips, index) => (From(Loopback(31, index + 1)), slips, (string?)null))
-            .Append((From(Loopback(30, 1)), Limits.QuickTries - 1, device))
+        var owners = Slips.Select((slips, index) => (Crowds.From(Loopback.At(31, index + 1)), slips, (string?)null))
+            .Append((Crowds.From(Loopback.At(30, 1)), Limits.QuickTries - 1, device))
             .Select(owner => Task.Run(async () =>
             {
                 var (client, slips, cookie) = owner;
@@ -152,8 +152,4 @@ public sealed class CrowdGuessingTests(ITestOutputHelper output) : ServiceFixtur
     /// <param name="device">The cookie that the service gave the device when it signed in before.</param>
     private async Task<HttpStatusCode> SignIn(HttpClient client, string password, string? device = null) =>
         (await client.PostAsJsonAsync(new Uri(Service.Address, "ticket"), new { Ann.Name, password, device })).StatusCode;
-
-    private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
-
-    private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
 }

@@ -20,12 +20,12 @@ public class HostileAddressTests : ServiceFixture
     [Fact]
     public async Task Room_passwords_are_tried_slowly_per_room_and_address_however_many_connections_ask()
     {
-        var host = await Peer(Loopback(1));
+        var host = await Peer(Loopback.At(0, 1));
         await Create(host, "den", Password);
-        await Create(await Peer(Loopback(1)), "lair", Password);
+        await Create(await Peer(Loopback.At(0, 1)), "lair", Password);
 
         // Every guess of the space, spread over many connections from one address, all sent at once.
-        var guessers = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => Peer(Loopback(3))));
+        var guessers = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => Peer(Loopback.At(0, 3))));
         var guesses = Enumerable.Range(0, 10_000).Select(guess => $"{guess:D4}").Take(400).Append(Password).ToList();
         var answers = await Task.WhenAll(guessers.Select((guesser, index) => Guess(guesser, "den",
             guesses.Where((_, number) => number % guessers.Length == index).ToList())));
@@ -36,7 +36,7 @@ public class HostileAddressTests : ServiceFixture
         Assert.InRange(heard.Count(answer => answer == RoomRefusal.WrongPassword), 1, new ServiceLimits().QuickTries);
 
         // The address has used its tries on this room only, and another address has tries of its own on it.
-        var other = await Peer(Loopback(4));
+        var other = await Peer(Loopback.At(0, 4));
         Assert.Equal(
             [RoomRefusal.TooManyAttempts, RoomRefusal.WrongPassword, RoomRefusal.WrongPassword, null],
             [.. (await Guess(guessers[0], "den", [Password])).Concat(await Guess(guessers[0], "lair", ["0000"]))
@@ -47,7 +47,7 @@ public class HostileAddressTests : ServiceFixture
     public async Task One_address_holds_a_bounded_number_of_connections_and_rooms_while_another_plays()
     {
         var tries = await Task.WhenAll(Enumerable.Range(0, new ServiceLimits().ConnectionsPerAddress + 20)
-            .Select(_ => RawPeer.TryConnect(Service.Address, Loopback(3))));
+            .Select(_ => RawPeer.TryConnect(Service.Address, Loopback.At(0, 3))));
         var held = tries.OfType<RawPeer>().ToList();
         _peers.AddRange(held);
         Assert.Equal(new ServiceLimits().ConnectionsPerAddress, held.Count);
@@ -56,7 +56,7 @@ public class HostileAddressTests : ServiceFixture
         Assert.Equal(new ServiceLimits().RoomsPerAddress, created.Count(answer => answer is RoomEvent.Joined));
         Assert.All(created.OfType<RoomEvent.Refused>(), refused => Assert.Equal(RoomRefusal.TooManyRooms, refused.Reason));
 
-        var honest = await Peer(Loopback(2));
+        var honest = await Peer(Loopback.At(0, 2));
         Assert.IsType<RoomEvent.Joined>(await Create(honest, "honest", ""));
 
         // A room that closes is the address's to open again.
@@ -79,7 +79,7 @@ public class HostileAddressTests : ServiceFixture
     [InlineData("Ann\u2066", null)]
     public async Task A_nickname_is_composed_shows_all_it_holds_and_imitates_no_reserved_name(string wanted, string? shown)
     {
-        var peer = await Peer(Loopback(1));
+        var peer = await Peer(Loopback.At(0, 1));
         await peer.Send(new RoomCommand.CreateRoom("den", wanted, 2, []));
         var answer = await peer.Next<RoomEvent>(answer => answer is RoomEvent.Joined or RoomEvent.Refused);
         Assert.Equal(
@@ -98,8 +98,8 @@ public class HostileAddressTests : ServiceFixture
     [InlineData("lair", null)]
     public async Task A_room_name_is_composed_shows_all_it_holds_and_imitates_no_open_room(string name, RoomRefusal? refusal)
     {
-        Assert.IsType<RoomEvent.Joined>(await Create(await Peer(Loopback(1)), "den", ""));
-        var answer = await Create(await Peer(Loopback(1)), name, "");
+        Assert.IsType<RoomEvent.Joined>(await Create(await Peer(Loopback.At(0, 1)), "den", ""));
+        var answer = await Create(await Peer(Loopback.At(0, 1)), name, "");
         Assert.Equal(refusal, (answer as RoomEvent.Refused)?.Reason);
         Assert.Equal(refusal == null, answer is RoomEvent.Joined);
     }
@@ -133,6 +133,4 @@ public class HostileAddressTests : ServiceFixture
         }
         return answers;
     }
-
-    private static IPAddress Loopback(int last) => new([127, 0, 0, (byte)last]);
 }

@@ -49,6 +49,26 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void A_watcher_that_asks_for_the_list_again_and_again_is_sent_it_once_and_newcomers_share_its_pieces()
+    {
+        var rooms = Enumerable.Range(0, 40).Select(index => Open($"room {index}")).ToList();
+        Assert.Equal(40, Read().Count);
+        for (var ask = 0; ask < 5; ask++)
+        {
+            _lobby.Watch(_watcher);
+            Assert.Empty(Read());
+        }
+
+        // Newcomers that begin to watch together are sent the pieces made once for them all.
+        var (one, other) = (NewPeer(), NewPeer());
+        _lobby.Watch(one);
+        _lobby.Watch(other);
+        Assert.Same(_lobby.NextPage(one, one.View!), _lobby.NextPage(other, other.View!));
+        Close(rooms[0]);
+        Assert.Contains("room 0 closed", Read(one));
+    }
+
+    [Fact]
     public void A_newcomer_is_shown_the_open_rooms_and_none_that_closed_before_it_read()
     {
         Open("stays");
@@ -64,7 +84,7 @@ public sealed class LobbyTests
 
     private HostedRoom Open(string name)
     {
-        var room = new HostedRoom(new RoomCommand.CreateRoom(name, "Host", 2, []), null);
+        var room = new HostedRoom(new RoomCommand.CreateRoom(name, "Host", 2, []));
         room.Add(NewPeer(), "Host");
         _lobby.Publish(room);
         return room;

@@ -38,10 +38,8 @@ public sealed class PasswordTriesTests
             _time.Advance(TimeSpan.FromSeconds(8));
         }
 
-        // One who slipped once meanwhile still has tries of their own.
-        var friend = IPAddress.Parse("127.0.200.1");
-        Assert.False(_tries.Check(friend, "room lair 19 7", () => false));
-        Assert.True(_tries.Check(friend, "room lair 19 7", () => true));
+        // A newcomer to the full table is given no fresh tries of its own: it draws on what the crowd left of the room's.
+        Assert.Null(_tries.Check(Party.Of(IPAddress.Parse("127.0.200.1")), "room lair 19 7", () => true));
 
         // Once every try has come back, what is left is let go of as the service goes on.
         _time.Advance(Limits.OwnTries * Limits.OwnTryEvery);
@@ -53,15 +51,55 @@ public sealed class PasswordTriesTests
     }
 
     [Fact]
-    public void The_networks_of_one_IPv6_home_share_its_wrong_passwords()
+    public void A_crowd_that_fails_elsewhere_to_push_its_failures_out_guesses_a_locked_room_no_more_often()
     {
-        var home = Enumerable.Range(0, Limits.AddressTries + 1).Select(network => IPAddress.Parse($"2001:db8:7:{network:x}::1")).ToList();
-        Assert.All(home.SkipLast(1).Select((network, index) => _tries.Check(network, $"room {index}", () => false)), Assert.False);
-        Assert.Null(_tries.Check(home[^1], "room den", () => true));
-        Assert.True(_tries.Check(IPAddress.Parse("2001:db8:8::1"), "room den", () => true));
+        // A hundred addresses spend their own tries on the room, then fail at new rooms as fast as they may, so that the
+        // table fills, and go on guessing at the room for four minutes.
+        const int Crowd = 100;
+        var crowd = Addresses(Crowd).ToList();
+        var (guessed, elsewhere) = (0, 0);
+        for (var elapsed = TimeSpan.Zero; elapsed < TimeSpan.FromMinutes(4); elapsed += Limits.AddressTryEvery)
+        {
+            foreach (var address in crowd)
+            {
+                guessed += _tries.Check(address, "room den", () => false) == false ? 1 : 0;
+                while (_tries.Check(address, $"room elsewhere {elsewhere++}", () => false) == false)
+                {
+                }
+            }
+            _time.Advance(Limits.AddressTryEvery);
+        }
+
+        // Each has its own tries at most once, and the room's shared ones are spent as they come back.
+        Assert.InRange(guessed, 1,
+            Crowd * Limits.OwnTries + Limits.CrowdTries + (int)(TimeSpan.FromMinutes(4) / Limits.CrowdTryEvery) + 1);
     }
 
-    private static IEnumerable<IPAddress> Addresses(int count) => Enumerable.Range(0, count).Select(index => index % 2 == 0
+    [Fact]
+    public void Wrong_passwords_shown_with_a_device_cookie_count_against_the_address_too()
+    {
+        var (address, device) = (Party.Of(IPAddress.Parse("127.0.9.1")), new byte[32]);
+        for (var account = 0; account * Limits.QuickTries < Limits.AddressTries; account++)
+        {
+            for (var slip = 0; slip < Limits.QuickTries; slip++)
+            {
+                using var attempt = _tries.BeginOnDevice(device, $"account {account}", address);
+                attempt!.Failed();
+            }
+        }
+        Assert.Null(_tries.Begin(address, "room den"));
+    }
+
+    [Fact]
+    public void The_networks_of_one_IPv6_home_share_its_wrong_passwords()
+    {
+        var home = Enumerable.Range(0, Limits.AddressTries + 1).Select(network => Party.Of(IPAddress.Parse($"2001:db8:7:{network:x}::1"))).ToList();
+        Assert.All(home.SkipLast(1).Select((network, index) => _tries.Check(network, $"room {index}", () => false)), Assert.False);
+        Assert.Null(_tries.Check(home[^1], "room den", () => true));
+        Assert.True(_tries.Check(Party.Of(IPAddress.Parse("2001:db8:8::1")), "room den", () => true));
+    }
+
+    private static IEnumerable<Party> Addresses(int count) => Enumerable.Range(0, count).Select(index => Party.Of(index % 2 == 0
         ? new IPAddress([127, (byte)(index >> 16), (byte)(index >> 8), (byte)index])
-        : IPAddress.Parse($"2001:db8:{index:x}::1"));
+        : IPAddress.Parse($"2001:db8:{index:x}::1")));
 }

@@ -77,20 +77,20 @@ public class PlatformTests : ServiceFixture
         var fromOne = new List<HttpStatusCode>();
         foreach (var guess in Enumerable.Range(0, new ServiceLimits().QuickTries + 2))
         {
-            fromOne.Add(await SignIn(Loopback(10, 1), Ann with { Password = $"wrong guess {guess}" }));
+            fromOne.Add(await SignIn(Loopback.At(10, 1), Ann with { Password = $"wrong guess {guess}" }));
         }
         Assert.Equal(
             [.. Enumerable.Repeat(HttpStatusCode.Unauthorized, new ServiceLimits().QuickTries), HttpStatusCode.TooManyRequests,
                 HttpStatusCode.TooManyRequests],
             fromOne);
-        Assert.Equal(HttpStatusCode.TooManyRequests, await SignIn(Loopback(10, 1), Ann));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await SignIn(Loopback.At(10, 1), Ann));
 
         // Another address, and another account from the same address, have tries of their own.
-        Assert.Equal(HttpStatusCode.Unauthorized, await SignIn(Loopback(10, 1), Ann with { Name = "Nobody" }));
+        Assert.Equal(HttpStatusCode.Unauthorized, await SignIn(Loopback.At(10, 1), Ann with { Name = "Nobody" }));
         var rightOnes = new List<HttpStatusCode>();
         foreach (var _ in Enumerable.Range(0, new ServiceLimits().QuickTries + 2))
         {
-            rightOnes.Add(await SignIn(Loopback(10, 2), Ann));
+            rightOnes.Add(await SignIn(Loopback.At(10, 2), Ann));
         }
         Assert.All(rightOnes, status => Assert.Equal(HttpStatusCode.OK, status));
     }
@@ -103,7 +103,7 @@ public class PlatformTests : ServiceFixture
     public async Task A_new_password_has_eight_characters_and_none_that_a_keyboard_does_not_type(
         string password, HttpStatusCode answer)
     {
-        using var client = From(Loopback(13, 1));
+        using var client = Crowds.From(Loopback.At(13, 1));
         var created = await client.PostAsJsonAsync(new Uri(Service.Address, "accounts"), Ann with { Password = password });
         Assert.Equal(answer, created.StatusCode);
     }
@@ -119,7 +119,7 @@ public class PlatformTests : ServiceFixture
 
         async Task<HttpStatusCode> Commit(int address, string token, string name, long opened, byte fill)
         {
-            using var client = From(Loopback(14, address));
+            using var client = Crowds.From(Loopback.At(14, address));
             client.DefaultRequestHeaders.Authorization = new("Bearer", token);
             var update = new SavedGameUpdate(opened, default, "", Enumerable.Repeat(fill, Copy).ToArray());
             return (await client.PutAsJsonAsync(new Uri(small.Address, $"saves/{name}"), update)).StatusCode;
@@ -167,12 +167,9 @@ public class PlatformTests : ServiceFixture
 
     private async Task<HttpStatusCode> SignIn(IPAddress from, Credentials credentials)
     {
-        using var client = From(from);
+        using var client = Crowds.From(from);
         return (await client.PostAsJsonAsync(new Uri(Service.Address, "ticket"), credentials)).StatusCode;
     }
 
     /// <summary>A client whose requests come from another loopback address.</summary>
-    private static HttpClient From(IPAddress address) => new(LocalAddress.Handler(address));
-
-    private static IPAddress Loopback(int third, int last) => new([127, 0, (byte)third, (byte)last]);
 }

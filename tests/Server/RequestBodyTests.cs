@@ -47,6 +47,16 @@ public sealed class RequestBodyTests : ServiceFixture
             new StringContent(new string(' ', (int)new ServiceLimits().RequestBytes + 1), Encoding.UTF8, "application/json"))).StatusCode);
     }
 
+    [Theory]
+    [InlineData(2, 200)]
+    [InlineData(8, 431)]
+    public async Task A_head_longer_than_the_game_ever_sends_is_refused_before_it_is_held(int kilobytes, int status)
+    {
+        using var request = await RawRequest.Begin(Service.Address, Stranger, "GET", "/settings");
+        await request.Send(Encoding.ASCII.GetBytes($"X-Filler: {new string('a', kilobytes * 1024 - 100)}\r\n\r\n"));
+        Assert.Equal(status, await request.Status(TimeSpan.FromSeconds(5)));
+    }
+
     [Fact]
     public async Task A_body_that_trickles_is_cut_off()
     {
@@ -55,7 +65,7 @@ public sealed class RequestBodyTests : ServiceFixture
         var token = (await api.CreateAccount(Ann)).Value!.Token;
         using var request = await RawRequest.Start(quick.Address, Stranger, "PUT", "/saves/autosave", 100_000, token);
         var watch = Stopwatch.StartNew();
-        await request.Send("{\"openedVersion\":0,\"playedTime\":\"00:00:00\",\"description\":\"\",\"data\":\""u8.ToArray());
+        await request.Send(Crowds.SaveBodyHead);
         var chunk = Encoding.ASCII.GetBytes(new string('A', 80));
         while (watch.Elapsed < TimeSpan.FromSeconds(20) && await request.Send(chunk))
         {
@@ -103,8 +113,7 @@ public sealed class RequestBodyTests : ServiceFixture
         using var done = new CancellationTokenSource();
         var pace = Task.Run(async () =>
         {
-            var data = "{\"openedVersion\":0,\"playedTime\":\"00:00:00\",\"description\":\"\",\"data\":\""u8.ToArray();
-            for (var sent = await held.Send(data); sent && !done.IsCancellationRequested;)
+            for (var sent = await held.Send(Crowds.SaveBodyHead); sent && !done.IsCancellationRequested;)
             {
                 await Task.Delay(100, CancellationToken.None);
                 sent = await held.Send(Encoding.ASCII.GetBytes(new string('A', 2000)));

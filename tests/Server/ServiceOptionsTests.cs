@@ -31,6 +31,7 @@ public sealed partial class ServiceOptionsTests : IDisposable
     [InlineData("--Storage:Bytes=0", "Storage:Bytes")]
     [InlineData("--Limits:SilentConnectionTimeout=00:00:00", "Limits:SilentConnectionTimeout")]
     [InlineData("--Limits:SlowBodyGrace=00:00:01", "Limits:SlowBodyGrace")]
+    [InlineData("--Limits:HashesAtOnce=1", "Limits:HashesAtOnce")]
     [InlineData("--Limits:ConnectionsPerAddress=some", "Limits:ConnectionsPerAddress")]
     public async Task A_bound_that_makes_no_sense_stops_the_service_in_one_line_that_names_it(string setting, string key)
     {

@@ -39,17 +39,17 @@ public sealed class SharedBoundsTests : IAsyncLifetime
     public async Task A_full_service_takes_a_connection_back_from_the_most_crowded_network_for_a_newcomer_and_says_why()
     {
         // 200 addresses, two connections each, fill the service.
-        var holders = await Batched(Connections, index => Connect(Loopback(10 + index / 2 / 250, index / 2 % 250 + 1)));
+        var holders = await Batched(Connections, index => Connect(Loopback.At(10 + index / 2 / 250, index / 2 % 250 + 1, second: 1)));
         var told = holders.Select(holder => holder.Next<RoomEvent.CrowdedOut>()).ToList();
 
         // One more from an address that holds its two is turned away with an error status, and the game says so.
-        Assert.Equal(HttpStatusCode.ServiceUnavailable, await StatusOfUpgrade(Loopback(10, 1)));
-        var game = new RoomsConnection(() => Task.FromResult<ServiceEndpoint>(_server.Address), Launcher.Region, Launcher.GameVersion, Loopback(10, 2));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, await StatusOfUpgrade(Loopback.At(10, 1, second: 1)));
+        var game = new RoomsConnection(() => Task.FromResult<ServiceEndpoint>(_server.Address), Launcher.Region, Launcher.GameVersion, Loopback.At(10, 2, second: 1));
         await game.Incoming.Completion.WaitAsync(TimeSpan.FromSeconds(20));
         Assert.True(game.WasTurnedAway, game.CloseReason);
 
         // A newcomer from an address with none gets in, and one address that held the most is told and let go.
-        var newcomer = await Connect(Loopback(5, 1));
+        var newcomer = await Connect(Loopback.At(5, 1, second: 1));
         Assert.True(newcomer.IsOpen);
         var first = await Task.WhenAny(told).WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(new RoomEvent.CrowdedOut(Share.Connection), await first);
@@ -68,16 +68,16 @@ public sealed class SharedBoundsTests : IAsyncLifetime
         // 130 addresses, two rooms each, fill the lobby.
         var hosts = await Batched(Rooms, async index =>
         {
-            var host = await Connect(Loopback(20 + index / 2 / 250, index / 2 % 250 + 1));
+            var host = await Connect(Loopback.At(20 + index / 2 / 250, index / 2 % 250 + 1, second: 1));
             Assert.IsType<RoomEvent.Joined>(await Create(host, $"room {index}"));
             return host;
         });
         var told = hosts.Select(host => host.Next<RoomEvent.CrowdedOut>()).ToList();
 
         // An address that holds its two is refused a third: the lobby is full, and no network holds more.
-        Assert.Equal(new RoomEvent.Refused(RoomRefusal.ServiceFull), await Create(await Connect(Loopback(20, 1)), "third"));
+        Assert.Equal(new RoomEvent.Refused(RoomRefusal.ServiceFull), await Create(await Connect(Loopback.At(20, 1, second: 1)), "third"));
 
-        var newcomer = await Connect(Loopback(6, 1));
+        var newcomer = await Connect(Loopback.At(6, 1, second: 1));
         Assert.IsType<RoomEvent.Joined>(await Create(newcomer, "newcomer"));
         var first = await Task.WhenAny(told).WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(new RoomEvent.CrowdedOut(Share.Room), await first);
@@ -91,13 +91,13 @@ public sealed class SharedBoundsTests : IAsyncLifetime
     public async Task A_full_service_takes_back_no_connection_in_a_match_however_many_its_network_holds()
     {
         // A LAN party of 16 in eight matches, and 192 addresses with two idle connections each, fill the service.
-        var party = await PairsInMatches(8, Loopback(30, 1));
-        await Batched(Connections - party.Count, index => Connect(Loopback(31 + index / 2 / 250, index / 2 % 250 + 1)));
+        var party = await PairsInMatches(8, Loopback.At(30, 1, second: 1));
+        await Batched(Connections - party.Count, index => Connect(Loopback.At(31 + index / 2 / 250, index / 2 % 250 + 1, second: 1)));
 
         // Each newcomer gets an idle connection of an address that holds two; the party, holding the most, gives up none.
         foreach (var newcomer in Enumerable.Range(1, 20))
         {
-            Assert.True((await Connect(Loopback(8, newcomer))).IsOpen);
+            Assert.True((await Connect(Loopback.At(8, newcomer, second: 1))).IsOpen);
         }
         await AssertStillPlaying(party);
     }
@@ -106,17 +106,17 @@ public sealed class SharedBoundsTests : IAsyncLifetime
     public async Task A_full_lobby_closes_no_room_in_a_match_however_many_its_network_holds()
     {
         // The LAN party's 16 rooms, each with a match, and 122 addresses with two waiting rooms each, fill the lobby.
-        var party = await PairsInMatches(new ServiceLimits().RoomsPerAddress, Loopback(40, 1));
+        var party = await PairsInMatches(new ServiceLimits().RoomsPerAddress, Loopback.At(40, 1, second: 1));
         await Batched(Rooms - party.Count / 2, async index =>
         {
-            var host = await Connect(Loopback(41 + index / 2 / 250, index / 2 % 250 + 1));
+            var host = await Connect(Loopback.At(41 + index / 2 / 250, index / 2 % 250 + 1, second: 1));
             Assert.IsType<RoomEvent.Joined>(await Create(host, $"waiting {index}"));
             return host;
         });
 
         foreach (var newcomer in Enumerable.Range(1, 5))
         {
-            Assert.IsType<RoomEvent.Joined>(await Create(await Connect(Loopback(9, newcomer)), $"newcomer {newcomer}"));
+            Assert.IsType<RoomEvent.Joined>(await Create(await Connect(Loopback.At(9, newcomer, second: 1)), $"newcomer {newcomer}"));
         }
         await AssertStillPlaying(party);
     }
@@ -127,19 +127,19 @@ public sealed class SharedBoundsTests : IAsyncLifetime
         // A household opens two rooms first, and 128 addresses two each after it.
         var household = await Task.WhenAll(Enumerable.Range(0, 2).Select(async index =>
         {
-            var host = await Connect(Loopback(50, 1));
+            var host = await Connect(Loopback.At(50, 1, second: 1));
             Assert.IsType<RoomEvent.Joined>(await Create(host, $"home {index}"));
             return host;
         }));
         var others = await Batched(2 * 128, async index =>
         {
-            var host = await Connect(Loopback(51 + index / 2 / 250, index / 2 % 250 + 1));
+            var host = await Connect(Loopback.At(51 + index / 2 / 250, index / 2 % 250 + 1, second: 1));
             Assert.IsType<RoomEvent.Joined>(await Create(host, $"other {index}"));
             return host;
         });
 
         // The last network to come opens two rooms, closes the first and opens another: that one is its newest.
-        var last = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => Connect(Loopback(59, 1))));
+        var last = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => Connect(Loopback.At(59, 1, second: 1))));
         Assert.IsType<RoomEvent.Joined>(await Create(last[0], "last 0"));
         Assert.IsType<RoomEvent.Joined>(await Create(last[1], "last 1"));
         await last[0].Send(new RoomCommand.LeaveRoom());
@@ -147,7 +147,7 @@ public sealed class SharedBoundsTests : IAsyncLifetime
         Assert.IsType<RoomEvent.Joined>(await Create(last[0], "last 2"));
         var told = household.Concat(others).Concat(last).Select(host => host.Next<RoomEvent.CrowdedOut>()).ToList();
 
-        Assert.IsType<RoomEvent.Joined>(await Create(await Connect(Loopback(9, 99)), "newcomer"));
+        Assert.IsType<RoomEvent.Joined>(await Create(await Connect(Loopback.At(9, 99, second: 1)), "newcomer"));
         var first = await Task.WhenAny(told).WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Same(last[0], household.Concat(others).Concat(last).ElementAt(told.IndexOf(first)));
         Assert.Equal(1, told.Count(tell => tell.IsCompleted));
@@ -172,9 +172,9 @@ public sealed class SharedBoundsTests : IAsyncLifetime
         try
         {
             // One address holds its 64, and 168 more two each: the service is full.
-            var crowded = Loopback(60, 1);
+            var crowded = Loopback.At(60, 1, second: 1);
             await Batched(new ServiceLimits().ConnectionsPerAddress, _ => Hold(crowded));
-            await Batched(Connections - peers.Count, index => Hold(Loopback(61 + index / 2 / 250, index / 2 % 250 + 1)));
+            await Batched(Connections - peers.Count, index => Hold(Loopback.At(61 + index / 2 / 250, index / 2 % 250 + 1, second: 1)));
 
             // The crowded address keeps 450 sockets open that never send a byte, opening another whenever one is closed.
             var printedBefore = service.Printed.Count();
@@ -183,7 +183,7 @@ public sealed class SharedBoundsTests : IAsyncLifetime
             await Task.Delay(TimeSpan.FromSeconds(1));
 
             var newcomers = await Task.WhenAll(Enumerable.Range(1, 20).Select(async index =>
-                await RawPeer.TryConnect(service.Address, Loopback(10, index))));
+                await RawPeer.TryConnect(service.Address, Loopback.At(10, index, second: 1))));
             await Task.Delay(TimeSpan.FromSeconds(2));
             await flooding.CancelAsync();
             await flood;
@@ -215,14 +215,18 @@ public sealed class SharedBoundsTests : IAsyncLifetime
         }));
     }
 
-    /// <summary>Whether the service closes a connection that does no more than this, long before the test gives up.</summary>
+    /// <summary>
+    /// Whether the service closes a connection that does no more than this within five seconds: after the 0.3 s it is set
+    /// to, which the server looks at once a second, and before the service's and the server's own defaults (8 s and more),
+    /// which would close it too.
+    /// </summary>
     private static async Task<bool> IsClosedBy(OnlineServer service, Func<TcpClient, IPEndPoint, Task> open)
     {
-        using var client = new TcpClient(new IPEndPoint(Loopback(7, 1), 0));
+        using var client = new TcpClient(new IPEndPoint(Loopback.At(7, 1, second: 1), 0));
         var end = new IPEndPoint(IPAddress.Loopback, service.Address.Port);
         await open(client, end);
         var buffer = new byte[4096];
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(5));
         try
         {
             while (await client.GetStream().ReadAsync(buffer, patience.Token) > 0)
@@ -329,6 +333,4 @@ public sealed class SharedBoundsTests : IAsyncLifetime
         }
         return results;
     }
-
-    private static IPAddress Loopback(int third, int last) => new([127, 1, (byte)third, (byte)last]);
 }

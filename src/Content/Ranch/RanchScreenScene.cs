@@ -99,15 +99,16 @@ public static class RanchScreenScene
         return row;
     }
 
-    /// <summary>Where food comes from; and, while the ranch cannot pay for any yet, where the money comes from.</summary>
-    private static string EmptyPantry()
+    /// <summary>
+    /// Where food comes from and what it costs; and, while the shop would not sell the ranch any yet, where the money comes
+    /// from. The shop's own rule says what the ranch can afford.
+    /// </summary>
+    public static string EmptyPantry() => Trade.CheapestFood() switch
     {
-        var cheapest = ItemInfos.Instance.ItemsOf(ShopTabType.Food).Where(item => item.StartsInShop)
-            .Select(item => item.BuyPrice).DefaultIfEmpty(0).Min();
-        return RanchManager.Money >= cheapest
-            ? "Buy food at the shop."
-            : $"Food at the shop costs {cheapest} coins or more. Cups pay prize money.";
-    }
+        null => "Buy food at the shop.",
+        var food when Trade.CanAfford(food) => $"Buy food at the shop, from {food.BuyPrice} coins.",
+        var food => $"Food at the shop costs {food.BuyPrice} coins or more, and buying must leave you a coin. Cups pay prize money.",
+    };
 
     /// <summary>The food in flight, and the burst of joy where it lands.</summary>
     private static SceneObject ThrownItem(out ThrowableItem throwable)

@@ -40,8 +40,10 @@ public static class TripShop
             Paragraph("", 490).Out(out UiLabel story),
             Text("", Theme.SmallText).Out(out UiLabel newSkill),
             Row(10, Icon(Icons.Money, 52), Heading("").Out(out UiLabel price)),
-            Button("Set off", null, Icons.Flag).OnEnter().Out(out UiButton buy)));
-        var details = new TrainingTripDetails(shop, pane, highlighter, new TripLabels(name, type, story, newSkill, price), buy);
+            Button("Set off", null, Icons.Flag).OnEnter().Out(out UiButton buy),
+            Text("", Theme.SmallText, Theme.Red).Sized(490, 0).Out(out UiLabel shortfall)));
+        var details = new TrainingTripDetails(
+            shop, pane, highlighter, new TripLabels(name, type, story, newSkill, price, shortfall), buy);
         buy.Clicked += details.DoTraining;
         return shop.With(
             details,

@@ -1,8 +1,10 @@
 namespace Glyphborn.Engine;
 
 /// <summary>
-/// The pointer and the keys, as of this frame. The window and the playtest tool feed the same queue. A frame takes at most
-/// one press or release from it, so that even a click shorter than a frame is seen, and seen where it happened.
+/// The pointer and the keys, as of this frame. The window and the playtest tool feed the same queue, in the order the player
+/// acted. A frame takes at most one press or release of the pointer from it, so that even a click shorter than a frame is
+/// seen, and seen where it happened. Keys and characters it takes as they come, so that typing keeps its order at any frame
+/// rate, but it leaves a second press of the same key to the next frame unless a text field is taking the typing.
 /// </summary>
 public static class Input
 {
@@ -11,8 +13,9 @@ public static class Input
     private static readonly Dictionary<string, Key[]> Buttons = [];
     private static readonly Dictionary<string, (string Negative, string Positive)> Axes = [];
     private static readonly HashSet<string> ButtonsHeldOnScreen = [];
-    private static Key? _pressed;
-    private static Key? _repeated;
+    private static readonly HashSet<Key> Pressed = [];
+    private static readonly HashSet<Key> Repeated = [];
+    private static readonly List<InputEvent> TypingThisFrame = [];
 
     /// <summary>In window pixels, from the top left corner.</summary>
     public static Vector2 PointerPosition { get; private set; }
@@ -29,14 +32,20 @@ public static class Input
     /// <summary>The characters typed this frame.</summary>
     public static string TypedText { get; private set; } = "";
 
+    /// <summary>
+    /// This frame's typing in the order given: each <see cref="InputEvent.TextTyped"/>, and each press and repeat of a key as
+    /// a <see cref="InputEvent.KeyChanged"/> that is down.
+    /// </summary>
+    public static IReadOnlyList<InputEvent> Typing => TypingThisFrame;
+
     public static void Enqueue(InputEvent inputEvent) => Queue.Enqueue(inputEvent);
 
     public static bool IsHeld(Key key) => Held.Contains(key);
 
-    public static bool WasPressed(Key key) => _pressed == key;
+    public static bool WasPressed(Key key) => Pressed.Contains(key);
 
     /// <summary>True for a press and for each of the keyboard's repeats of it.</summary>
-    public static bool WasPressedOrRepeated(Key key) => _pressed == key || _repeated == key;
+    public static bool WasPressedOrRepeated(Key key) => Pressed.Contains(key) || Repeated.Contains(key);
 
     public static void BindButton(string button, params Key[] keys) => Buttons[button] = keys;
 
@@ -58,7 +67,7 @@ public static class Input
         return ButtonsHeldOnScreen.Contains(button);
     }
 
-    public static bool WasPressed(string button) => _pressed is { } key && Array.IndexOf(KeysOf(button), key) >= 0;
+    public static bool WasPressed(string button) => Array.Exists(KeysOf(button), Pressed.Contains);
 
     /// <summary>A named axis, in -1..1.</summary>
     public static float Axis(string axis) =>
@@ -67,14 +76,18 @@ public static class Input
     internal static void BeginFrame()
     {
         PointerPressed = PointerReleased = false;
-        _pressed = _repeated = null;
+        Pressed.Clear();
+        Repeated.Clear();
+        TypingThisFrame.Clear();
         Wheel = 0;
         TypedText = "";
-        var goOn = true;
-        while (goOn && Queue.TryDequeue(out var next))
+        while (Queue.TryPeek(out var next) && !EndsFrameBefore(next))
         {
-            Apply(next);
-            goOn = next is InputEvent.PointerMoved or InputEvent.WheelTurned or InputEvent.TextTyped;
+            Apply(Queue.Dequeue());
+            if (EndsFrameAfter(next))
+            {
+                break;
+            }
         }
     }
 
@@ -87,6 +100,21 @@ public static class Input
         PointerPosition = default;
         BeginFrame();
     }
+
+    /// <summary>
+    /// A click waits for the typing before it to be taken, since the controls see the pointer before the keys; and a key
+    /// pressed again waits for the next frame, unless a text field takes this frame's typing in order.
+    /// </summary>
+    private static bool EndsFrameBefore(InputEvent next) => next switch
+    {
+        InputEvent.PointerChanged => TypingThisFrame.Count > 0,
+        InputEvent.KeyChanged(var key, Down: true) => !Held.Contains(key) && Pressed.Contains(key) && UiInput.Focus is null,
+        _ => false,
+    };
+
+    /// <summary>A click ends its frame, and so do the keys that may take the typing somewhere else.</summary>
+    private static bool EndsFrameAfter(InputEvent taken) =>
+        taken is InputEvent.PointerChanged or InputEvent.KeyChanged(Key.Enter or Key.Escape or Key.Tab, Down: true);
 
     private static Key[] KeysOf(string button) => Buttons.GetValueOrDefault(button, []);
 
@@ -105,9 +133,11 @@ public static class Input
                 break;
             case InputEvent.TextTyped(var text):
                 TypedText += text;
+                TypingThisFrame.Add(inputEvent);
                 break;
             case InputEvent.KeyChanged(var key, Down: true):
-                (Held.Add(key) ? ref _pressed : ref _repeated) = key;
+                _ = Held.Add(key) ? Pressed.Add(key) : Repeated.Add(key);
+                TypingThisFrame.Add(inputEvent);
                 break;
             case InputEvent.KeyChanged(var key, Down: false):
                 Held.Remove(key);

@@ -45,24 +45,26 @@ internal sealed class ConnectionsPerAddress
 
     public ConnectionDelegate Guard(ConnectionDelegate next) => async connection =>
     {
-        if (AddressOf(connection.RemoteEndPoint) is not { } address)
+        if (Party.Of(connection.RemoteEndPoint) is not { } party)
         {
             await next(connection);
             return;
         }
+
+        party.Keep(connection);
 
         var held = new HeldConnection(connection);
         Admission admission;
         HeldConnection? crowdedOut;
         lock (_gate)
         {
-            admission = _share.Admit(held, address, out crowdedOut);
+            admission = _share.Admit(held, party, out crowdedOut);
         }
 
         if (admission != Admission.Admitted)
         {
             _log.Count(admission == Admission.Full ? Refusal.ConnectionServiceFull : Refusal.ConnectionOverShare);
-            await TurnAway(connection, address);
+            await TurnAway(connection, party.Address);
             return;
         }
 
@@ -84,10 +86,6 @@ internal sealed class ConnectionsPerAddress
             }
         }
     };
-
-    /// <summary>The address that a peer is counted under, the same whichever way its socket reports it.</summary>
-    public static IPAddress? AddressOf(EndPoint? endPoint) =>
-        endPoint is IPEndPoint { Address: var address } ? ServiceLimits.CountedAs(address) : null;
 
     /// <summary>
     /// Answers a few turned-away connections of each address, and a few hundred in all, that the service is busy; closes

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 
 namespace Glyphborn.Server;
 
@@ -25,13 +24,13 @@ internal sealed class FairShare<T>(int total, int perAddress, int perWideNetwork
     /// Adds a place for <paramref name="item"/>, or says why not. <paramref name="takenBack"/> is the place given up for
     /// it, already forgotten here, which the owner is to close.
     /// </summary>
-    public Admission Admit(T item, IPAddress? address, out T? takenBack)
+    public Admission Admit(T item, Party? party, out T? takenBack)
     {
         takenBack = null;
-        var wide = address == null ? null : ServiceLimits.WideNetworkOf(address);
+        var (address, wide) = (party?.Address, party?.WideNetwork);
         var own = wide == null ? 0 : _networks.GetValueOrDefault(wide)?.Places.Count ?? 0;
-        if (address != null && (_byAddress.GetValueOrDefault(address) >= perAddress
-            || (address.AddressFamily == AddressFamily.InterNetworkV6 && own >= perWideNetwork)))
+        if (party != null && (_byAddress.GetValueOrDefault(party.Address) >= perAddress
+            || (party.IsIPv6 && own >= perWideNetwork)))
         {
             return Admission.OverShare;
         }

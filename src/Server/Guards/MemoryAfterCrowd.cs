@@ -9,15 +9,18 @@ namespace Glyphborn.Server;
 internal sealed class MemoryAfterCrowd : IDisposable
 {
     private readonly Func<int> _held;
+    private readonly Action _collect;
     private readonly int _largeDrop;
     private readonly ITimer _timer;
     private readonly Lock _checking = new();
     private int _highest;
 
     /// <param name="largeDrop">A drop smaller than this leaves too little behind to be worth a full collection's pause.</param>
-    public MemoryAfterCrowd(Func<int> held, int largeDrop, TimeSpan every, TimeProvider time)
+    /// <param name="collect">Gives the memory back; a full collection that compacts, unless a test counts them.</param>
+    public MemoryAfterCrowd(Func<int> held, int largeDrop, TimeSpan every, TimeProvider time, Action? collect = null)
     {
         (_held, _largeDrop) = (held, largeDrop);
+        _collect = collect ?? (() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
         _timer = time.CreateTimer(_ => Check(), null, every, every);
     }
 
@@ -53,7 +56,7 @@ internal sealed class MemoryAfterCrowd : IDisposable
         if (_highest - held >= Math.Max(_largeDrop, _highest / 2))
         {
             _highest = held;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _collect();
         }
     }
 }

@@ -15,13 +15,18 @@ namespace Glyphborn.Server;
 /// An address (an IPv6 /48) also has only so many wrong passwords on all targets together. A device that signed in to an account before
 /// may show the cookie it was given then, and has tries of its own on that account that no address touches.
 /// </para>
-/// Nothing is kept for a pair that has not failed, and what is kept is let go once it has filled again, or when the
-/// service has remembered as much as it will.
+/// Nothing is kept for a pair that has not failed, and what is kept is let go once it has filled again. What is kept is
+/// bounded in all, and never given up for lack of room, or a crowd could push its own failures out and start afresh: a
+/// pair that finds the table full has no tries of its own, and draws at once on the target's shared ones; an address or a
+/// target that finds its table full is refused.
 /// </summary>
 internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
 {
     /// <summary>Each call lets go of at most this many idle entries of each table, so that none costs much.</summary>
     private const int SweptAtOnce = 8;
+
+    /// <summary>A party whose wrong passwords lately outnumber its right ones by this many guesses at every target.</summary>
+    private const int GuessingAfter = 2;
 
     private readonly Rate _quick = new(limits.QuickTries, limits.QuickTryEvery);
     private readonly Rate _hourly = new(limits.HourlyTries, limits.HourlyTryEvery);
@@ -47,86 +52,111 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
         }
     }
 
-    /// <summary>Whether the address (its IPv6 /48) gave a wrong password within <see cref="ServiceLimits.GuesserFor"/>.</summary>
-    public bool FailedLately(IPAddress? address)
+    /// <summary>
+    /// Whether the party (its wide network) guesses at the target: it gave a wrong password for this target within
+    /// <see cref="ServiceLimits.GuesserFor"/>, or lately gave <see cref="GuessingAfter"/> more wrong passwords than right
+    /// ones on all targets. So one player's slip never marks the others who share the party's address and give right
+    /// passwords, while a crowd that spreads its guesses over many targets is marked all the same.
+    /// </summary>
+    public bool FailedLately(Party? party, string target)
     {
         lock (_gate)
         {
-            return _addresses.Find(KeyOf(address)) is { } failed && !IsForgiven(failed, _time.GetTimestamp());
+            var now = _time.GetTimestamp();
+            var from = KeyOf(party);
+            return (_pairs.Find(KeyOf(target, from, isDevice: false)) is { LastFailed: { } failed }
+                    && _time.GetElapsedTime(failed, now) < limits.GuesserFor)
+                || (_addresses.Find(from) is { Unbalanced: >= GuessingAfter } address && !IsForgiven(address, now));
         }
     }
 
-    /// <summary>Null when the address may not try the target now; otherwise one check, to be told if it failed.</summary>
-    public Attempt? Begin(IPAddress? address, string target)
+    /// <summary>Whether checks of the party's on the target are under way, holding tries that they may give back.</summary>
+    public bool IsChecking(Party? party, string target)
+    {
+        lock (_gate)
+        {
+            return _pairs.Find(KeyOf(target, KeyOf(party), isDevice: false)) is { Checking: > 0 };
+        }
+    }
+
+    /// <summary>Null when the party may not try the target now; otherwise one check, to be told if it failed.</summary>
+    public Attempt? Begin(Party? party, string target)
     {
         lock (_gate)
         {
             var now = _time.GetTimestamp();
             Sweep(now);
-            var from = KeyOf(address);
-            if (_addresses.Find(from) is { } spent && !spent.Tries.Has(now, _fromAddress, _time))
+            var from = KeyOf(party);
+            var address = _addresses.Find(from);
+            if (address == null ? _addresses.IsFull : !address.Tries.Has(now, _fromAddress, _time))
             {
                 return null;
             }
 
             var (targetKey, pairKey) = (KeyOf(target), KeyOf(target, from, isDevice: false));
-            var pair = _pairs.Find(pairKey);
-            var ownLeft = pair == null || pair.Own.Has(now, _own, _time);
+            var pair = _pairs.Find(pairKey) ?? (_pairs.IsFull ? null : new Pair());
+            var ownLeft = pair != null && pair.Own.Has(now, _own, _time);
             var crowd = ownLeft ? null : _targets.Find(targetKey);
             if (pair != null && !(pair.Quick.Has(now, _quick, _time) && pair.Hourly.Has(now, _hourly, _time)))
             {
                 return null;
             }
 
-            if (crowd != null && !crowd.Tries.Has(now, _crowd, _time))
+            if ((crowd != null && !crowd.Tries.Has(now, _crowd, _time)) || (!ownLeft && crowd == null && _targets.IsFull))
             {
                 return null;
             }
 
-            pair = _pairs.Touch(pairKey);
-            crowd = ownLeft ? null : _targets.Touch(targetKey);
+            pair = pair == null ? null : _pairs.Touch(pairKey)!;
+            crowd = ownLeft ? null : _targets.Touch(targetKey)!;
             return new Attempt(this, now, pair, ownLeft, crowd, from);
         }
     }
 
     /// <summary>
     /// Null when the device may not try the account now; otherwise one check, to be told if it failed. Only a device that
-    /// the account knows may be named here: its tries are its own, whatever any address has done.
+    /// the account knows may be named here: its tries are its own, whatever any address has done, though its failures
+    /// count against its party's wrong passwords on all targets.
     /// </summary>
-    public Attempt? BeginOnDevice(byte[] deviceHash, string target)
+    public Attempt? BeginOnDevice(byte[] deviceHash, string target, Party? party)
     {
         lock (_gate)
         {
             var now = _time.GetTimestamp();
             Sweep(now);
             var pairKey = KeyOf(target, BinaryPrimitives.ReadUInt128BigEndian(deviceHash), isDevice: true);
-            if (_pairs.Find(pairKey) is { } pair && !(pair.Quick.Has(now, _quick, _time) && pair.Hourly.Has(now, _hourly, _time)))
+            var pair = _pairs.Find(pairKey);
+            if (pair == null ? _pairs.IsFull : !(pair.Quick.Has(now, _quick, _time) && pair.Hourly.Has(now, _hourly, _time)))
             {
                 return null;
             }
 
-            return new Attempt(this, now, _pairs.Touch(pairKey), ownLeft: false, crowd: null, from: null);
+            return new Attempt(this, now, _pairs.Touch(pairKey)!, ownLeft: false, crowd: null, from: KeyOf(party));
         }
     }
 
-    /// <summary>Null when the address may not try the target now; otherwise whether the password was right.</summary>
-    public bool? Check(IPAddress? address, string target, Func<bool> isRight)
+    /// <summary>Null when the party may not try the target now; otherwise whether the password was right.</summary>
+    public bool? Check(Party? party, string target, Func<bool> isRight)
     {
-        using var attempt = Begin(address, target);
+        using var attempt = Begin(party, target);
         if (attempt == null)
         {
             return null;
         }
 
         var right = isRight();
-        if (!right)
+        if (right)
+        {
+            attempt.Succeeded();
+        }
+        else
         {
             attempt.Failed();
         }
         return right;
     }
 
-    private bool IsIdle(Pair pair, long now) => pair.Quick.IsIdle(now, _quick, _time)
+    private bool IsIdle(Pair pair, long now) => pair.Checking == 0 && pair.Quick.IsIdle(now, _quick, _time)
         && pair.Hourly.IsIdle(now, _hourly, _time) && pair.Own.IsIdle(now, _own, _time);
 
     private void Sweep(long now)
@@ -158,14 +188,14 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
     }
 
     /// <summary>
-    /// An IPv6 address is counted under its /48, which may hold tens of thousands of /64 networks: counted apart, each would
-    /// bring tries of its own to a crowd from a single home. No address, as on the player's own service's socket, is
-    /// counted as the unspecified one.
+    /// A party's tries are its wide network's, as an IPv6 /48 may hold tens of thousands of /64 networks: counted apart,
+    /// each would bring tries of its own to a crowd from a single home. No party, as on the player's own service's socket,
+    /// is counted as the unspecified address.
     /// </summary>
-    private static UInt128 KeyOf(IPAddress? address)
+    private static UInt128 KeyOf(Party? party)
     {
         Span<byte> bytes = stackalloc byte[16];
-        if (address == null || !ServiceLimits.WideNetworkOf(ServiceLimits.CountedAs(address)).MapToIPv6().TryWriteBytes(bytes, out _))
+        if (party == null || !party.WideNetwork.MapToIPv6().TryWriteBytes(bytes, out _))
         {
             return UInt128.Zero;
         }
@@ -177,15 +207,20 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
     public sealed class Attempt : IDisposable
     {
         private readonly PasswordTries _tries;
-        private readonly Pair _pair;
+        private readonly Pair? _pair;
         private readonly bool _isOwn;
         private readonly Shared? _crowd;
         private readonly UInt128? _from;
         private bool _isDone;
 
-        internal Attempt(PasswordTries tries, long now, Pair pair, bool ownLeft, Shared? crowd, UInt128? from)
+        internal Attempt(PasswordTries tries, long now, Pair? pair, bool ownLeft, Shared? crowd, UInt128? from)
         {
             (_tries, _pair, _isOwn, _crowd, _from) = (tries, pair, ownLeft, crowd, from);
+            if (_pair != null)
+            {
+                _pair.Checking++;
+            }
+
             Take(now, 1);
         }
 
@@ -200,14 +235,33 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
                 }
 
                 _isDone = true;
-                if (_from is { } from)
+                var now = _tries._time.GetTimestamp();
+                if (_pair != null)
                 {
-                    var now = _tries._time.GetTimestamp();
-                    var address = _tries._addresses.Touch(from);
+                    _pair.Checking--;
+                    _pair.LastFailed = now;
+                }
+
+                if (_from is { } from && _tries._addresses.Touch(from) is { } address)
+                {
                     address.Tries.Add(now, _tries._fromAddress, _tries._time, 1);
                     address.LastFailed = now;
+                    address.Unbalanced++;
                 }
             }
+        }
+
+        /// <summary>The password was right: it weighs against the party's wrong ones, and its tries come back.</summary>
+        public void Succeeded()
+        {
+            lock (_tries._gate)
+            {
+                if (!_isDone && _from is { } from && _tries._addresses.Find(from) is { Unbalanced: > 0 } address)
+                {
+                    address.Unbalanced--;
+                }
+            }
+            Dispose();
         }
 
         public void Dispose()
@@ -222,9 +276,13 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
                 _isDone = true;
                 var now = _tries._time.GetTimestamp();
                 Take(now, -1);
-                if (_tries.IsIdle(_pair, now))
+                if (_pair != null)
                 {
-                    _tries._pairs.Remove(_pair);
+                    _pair.Checking--;
+                    if (_tries.IsIdle(_pair, now))
+                    {
+                        _tries._pairs.Remove(_pair);
+                    }
                 }
 
                 if (_crowd != null && _crowd.Tries.IsIdle(now, _tries._crowd, _tries._time))
@@ -237,11 +295,14 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
         private void Take(long now, int tries)
         {
             var (rates, time) = (_tries, _tries._time);
-            _pair.Quick.Add(now, rates._quick, time, tries);
-            _pair.Hourly.Add(now, rates._hourly, time, tries);
-            if (_isOwn)
+            if (_pair != null)
             {
-                _pair.Own.Add(now, rates._own, time, tries);
+                _pair.Quick.Add(now, rates._quick, time, tries);
+                _pair.Hourly.Add(now, rates._hourly, time, tries);
+                if (_isOwn)
+                {
+                    _pair.Own.Add(now, rates._own, time, tries);
+                }
             }
             _crowd?.Tries.Add(now, rates._crowd, time, tries);
         }
@@ -255,6 +316,12 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
         public Used Quick;
         public Used Hourly;
         public Used Own;
+
+        /// <summary>Checks under way, each holding its tries.</summary>
+        public int Checking;
+
+        /// <summary>When a wrong password last came for the pair.</summary>
+        public long? LastFailed;
     }
 
     /// <summary>The tries that a target shares among the addresses past their own, or that an address has on all targets.</summary>
@@ -264,6 +331,9 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
 
         /// <summary>For an address, when it last gave a wrong password.</summary>
         public long LastFailed;
+
+        /// <summary>For an address, how many more wrong passwords than right ones it gave since it first failed.</summary>
+        public int Unbalanced;
     }
 
     /// <summary>The tries taken from a bucket, which gets one back every period; worked out when it is looked at.</summary>

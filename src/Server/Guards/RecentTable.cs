@@ -1,8 +1,8 @@
 namespace Glyphborn.Server;
 
 /// <summary>
-/// A table of at most so many entries: when it is full, the one touched longest ago goes first, and entries at that end
-/// are let go once they are idle. The standard partitioned limiters have no such bound: they keep every key until it has
+/// A table of at most so many entries, kept in the order they were last touched: entries at the oldest end are let go
+/// once they are idle, and when it is full a new key finds no room, and no entry is given up for it. The standard partitioned limiters have no such bound: they keep every key until it has
 /// been idle a while and visit them all ten times a second, so a crowd that keeps making new keys made them hold millions
 /// of entries, and spend a core on them, long after it had gone. Each entry carries its own place in the order, so that
 /// one costs little more than its key and its own fields.
@@ -17,10 +17,12 @@ internal sealed class RecentTable<TKey, TValue>(int capacity)
 
     public int Count => _entries.Count;
 
+    public bool IsFull => _entries.Count >= capacity;
+
     public TValue? Find(TKey key) => _entries.GetValueOrDefault(key);
 
-    /// <summary>The entry, made if there was none, now the newest.</summary>
-    public TValue Touch(TKey key)
+    /// <summary>The entry, made if there was none, now the newest; null when there was none and the table is full.</summary>
+    public TValue? Touch(TKey key)
     {
         if (_entries.TryGetValue(key, out var entry))
         {
@@ -28,9 +30,9 @@ internal sealed class RecentTable<TKey, TValue>(int capacity)
         }
         else
         {
-            if (_entries.Count >= capacity && _oldest != null)
+            if (IsFull)
             {
-                Remove(_oldest);
+                return null;
             }
 
             entry = new TValue { Key = key };

@@ -8,19 +8,9 @@ namespace Glyphborn.Server;
 /// </summary>
 internal sealed class RefusalLog : IDisposable
 {
-    private static readonly string[] Described =
-    [
-        "connections turned away, their address holding its share",
-        "connections turned away, the service full",
-        "connections taken back for newcomers",
-        "rooms refused, the service full",
-        "rooms closed for newcomers",
-        "uploads refused while others were being read",
-        "request bodies cut off, too slow or broken off",
-        "uploads cut off to make room for another network's",
-    ];
+    private static readonly Refusal[] Kinds = Enum.GetValues<Refusal>();
 
-    private readonly long[] _counts = new long[Described.Length];
+    private readonly long[] _counts = new long[Kinds.Length];
     private readonly ILogger _log;
     private readonly TimeSpan _every;
     private readonly ITimer _timer;
@@ -31,7 +21,7 @@ internal sealed class RefusalLog : IDisposable
         _timer = time.CreateTimer(_ => Write(), null, _every, _every);
     }
 
-    public void Count(Refusal refusal) => Interlocked.Increment(ref _counts[(int)refusal]);
+    public void Count(Refusal refusal) => Interlocked.Increment(ref _counts[Array.IndexOf(Kinds, refusal)]);
 
     public void Dispose()
     {
@@ -45,10 +35,26 @@ internal sealed class RefusalLog : IDisposable
         {
             if (Interlocked.Exchange(ref _counts[kind], 0) is > 0 and var count)
             {
-                _log.LogInformation("In the last {Seconds} s, {Count} {Refused}", _every.TotalSeconds, count, Described[kind]);
+                _log.LogInformation("In the last {Seconds} s, {Count} {Refused}", _every.TotalSeconds, count, Described(Kinds[kind]));
             }
         }
     }
+
+    /// <summary>What the log calls each kind.</summary>
+    internal static string Described(Refusal refusal) => refusal switch
+    {
+        Refusal.ConnectionOverShare => "connections turned away, their address holding its share",
+        Refusal.ConnectionServiceFull => "connections turned away, the service full",
+        Refusal.ConnectionTakenBack => "connections taken back for newcomers",
+        Refusal.RoomServiceFull => "rooms refused, the service full",
+        Refusal.RoomTakenBack => "rooms closed for newcomers",
+        Refusal.UploadBusy => "uploads refused while others were being read",
+        Refusal.BodyCutOff => "request bodies cut off, too slow or broken off",
+        Refusal.UploadTakenBack => "uploads cut off to make room for another network's",
+        Refusal.SaveRequestBusy => "save requests refused while others were under way",
+        Refusal.SaveRequestTakenBack => "save requests cut off to make room for another network's",
+        _ => throw new ArgumentOutOfRangeException(nameof(refusal)),
+    };
 }
 
 /// <summary>The kinds of refusal that the log counts.</summary>
@@ -62,4 +68,6 @@ internal enum Refusal
     UploadBusy,
     BodyCutOff,
     UploadTakenBack,
+    SaveRequestBusy,
+    SaveRequestTakenBack,
 }

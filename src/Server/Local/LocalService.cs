@@ -57,7 +57,7 @@ public sealed class LocalService(string folder, string windowFolder, bool mayClo
         "Glyphborn",
         FolderName);
 
-    public ServiceEndpoint Endpoint => ServiceEndpoint.OnSocket(SocketPath);
+    public ServiceEndpoint Endpoint => ServiceEndpoint.OnSocket(SocketPath) with { IsHostedHere = IsHosting };
 
     /// <summary>Whether this window hosts the service; it may be reached through another.</summary>
     public bool IsHosting => _hosted != null;

@@ -14,18 +14,30 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
 {
     private const int DeviceCookieLength = 64;
 
+    private const string WideNetworkKey = "wide ";
+
+    /// <summary>How long a sign-in waits for the party's checks under way, each about a tenth of a second, and how often it looks.</summary>
+    private static readonly TimeSpan ChecksUnderWayPatience = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan ChecksUnderWayPoll = TimeSpan.FromMilliseconds(20);
+
     private readonly PasswordHasher<Credentials> _hasher = new();
     private readonly PasswordTries _tries = new(limits, time);
     private readonly PasswordHashing _hashing = new(limits);
 
-    private readonly PartitionedRateLimiter<string> _creations = PartitionedRateLimiter.Create<string, string>(address =>
-        RateLimitPartition.GetTokenBucketLimiter(address, _ => new()
+    /// <summary>New accounts of each address, and of each IPv6 wide network, whose many /64s would each bring a bucket.</summary>
+    private readonly PartitionedRateLimiter<string> _creations = PartitionedRateLimiter.Create<string, string>(key =>
+        RateLimitPartition.GetTokenBucketLimiter(key, key =>
         {
-            TokenLimit = limits.AccountsPerAddress,
-            TokensPerPeriod = 1,
-            ReplenishmentPeriod = limits.AccountsRefill / limits.AccountsPerAddress,
-            QueueLimit = 0,
-            AutoReplenishment = false,
+            var tokens = key.StartsWith(WideNetworkKey, StringComparison.Ordinal)
+                ? limits.AccountsPerWideNetwork : limits.AccountsPerAddress;
+            return new()
+            {
+                TokenLimit = tokens,
+                TokensPerPeriod = 1,
+                ReplenishmentPeriod = limits.AccountsRefill / tokens,
+                QueueLimit = 0,
+                AutoReplenishment = false,
+            };
         }));
 
     /// <summary>Checked against when the name is missing, so that a missing name takes as long as a wrong password.</summary>
@@ -36,10 +48,10 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
     /// The database is asked only once there is room to hash, so that a flood waits in the short line and not in front of
     /// the database.
     /// </summary>
-    public async Task<Signed> Create(Credentials credentials, IPAddress? address, CancellationToken cancellation)
+    public async Task<Signed> Create(Credentials credentials, Party? party, CancellationToken cancellation)
     {
         string hash;
-        using (var slot = await _hashing.Take(address, _tries.FailedLately(address), cancellation))
+        using (var slot = await _hashing.Take(party, isGuesser: false, cancellation))
         {
             if (slot == null)
             {
@@ -51,8 +63,10 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
                 return new(Refusal: AccountRefusal.NameTaken);
             }
 
-            using var allowed = _creations.AttemptAcquire($"{address}");
-            if (!allowed.IsAcquired)
+            using var allowed = _creations.AttemptAcquire($"{party}");
+            using var allowedWide = party is { IsIPv6: true } && allowed.IsAcquired
+                ? _creations.AttemptAcquire(WideNetworkKey + party.WideNetwork) : null;
+            if (!allowed.IsAcquired || allowedWide?.IsAcquired == false)
             {
                 return new(Refusal: AccountRefusal.TooSoon);
             }
@@ -72,11 +86,11 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
     /// A device's own tries are looked up only when the address has none left on the account, and only once there is room
     /// to hash, so that a crowd that shows made-up cookies is refused as cheaply as before.
     /// </summary>
-    public async Task<Signed> SignIn(Credentials credentials, IPAddress? address, CancellationToken cancellation)
+    public async Task<Signed> SignIn(Credentials credentials, Party? party, CancellationToken cancellation)
     {
         var target = $"account {credentials.Name.ToUpperInvariant()}";
         var device = DeviceHashOf(credentials.Device);
-        var attempt = _tries.Begin(address, target);
+        var attempt = await Begin(party, target, cancellation);
         try
         {
             if (attempt == null && device == null)
@@ -86,7 +100,7 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
 
             Account? account;
             bool isRight, isKnownDevice;
-            using (var slot = await _hashing.Take(address, _tries.FailedLately(address), cancellation))
+            using (var slot = await _hashing.Take(party, _tries.FailedLately(party, target), cancellation))
             {
                 if (slot == null)
                 {
@@ -102,7 +116,7 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
                         IsKnownDevice: row.GetBoolean(3)),
                     credentials.Name, device ?? []));
                 (account, var hash, isKnownDevice) = found is [var row] ? row : (null, _standInHash, false);
-                attempt ??= isKnownDevice ? _tries.BeginOnDevice(device!, target) : null;
+                attempt ??= isKnownDevice ? _tries.BeginOnDevice(device!, target, party) : null;
                 if (attempt == null)
                 {
                     return new(Refusal: AccountRefusal.TooSoon);
@@ -116,11 +130,34 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
                 attempt.Failed();
                 return new(Refusal: AccountRefusal.WrongPassword);
             }
+
+            attempt.Succeeded();
             return new(await Issue(account, isKnownDevice ? credentials.Device : null));
         }
         finally
         {
             attempt?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A try, once the checks of the party's that hold the last of its tries have ended: several windows of one computer
+    /// that sign in at once with the right password each get in, as each check gives its tries back.
+    /// </summary>
+    private async Task<PasswordTries.Attempt?> Begin(Party? party, string target, CancellationToken cancellation)
+    {
+        for (var waited = TimeSpan.Zero; ; waited += ChecksUnderWayPoll)
+        {
+            if (_tries.Begin(party, target) is { } attempt)
+            {
+                return attempt;
+            }
+
+            if (waited >= ChecksUnderWayPatience || !_tries.IsChecking(party, target))
+            {
+                return null;
+            }
+            await Task.Delay(ChecksUnderWayPoll, time, cancellation);
         }
     }
 

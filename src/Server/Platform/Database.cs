@@ -116,6 +116,29 @@ internal sealed class Transaction(SqliteConnection connection)
         return rows;
     }
 
+    /// <summary>
+    /// Reads the bytes of a blob from an offset, as many as fit or are left, without loading the rest of it; 0 when the row
+    /// is gone.
+    /// </summary>
+    public int ReadBlob(string table, string column, long row, long offset, Span<byte> into)
+    {
+        try
+        {
+            using var blob = new SqliteBlob(connection, table, column, row, readOnly: true);
+            if (offset >= blob.Length)
+            {
+                return 0;
+            }
+
+            blob.Position = offset;
+            return blob.Read(into[..(int)Math.Min(into.Length, blob.Length - offset)]);
+        }
+        catch (SqliteException)
+        {
+            return 0;
+        }
+    }
+
     private SqliteCommand Command(string sql, object[] values)
     {
         var command = connection.CreateCommand();

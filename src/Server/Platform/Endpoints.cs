@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -19,12 +20,12 @@ internal static class Endpoints
         attempts.MapPost("accounts", async (HttpContext context, Credentials credentials) =>
             IsValid(credentials) && credentials.HasAcceptableNewPassword()
                 ? Answer(context, await accounts.Create(
-                    credentials, ServiceLimits.CountedAddressOf(context), context.RequestAborted))
+                    credentials, Party.Of(context), context.RequestAborted))
                 : Results.BadRequest());
         attempts.MapPost("ticket", async (HttpContext context, Credentials credentials) =>
             IsValid(credentials)
                 ? Answer(context, await accounts.SignIn(
-                    credentials, ServiceLimits.CountedAddressOf(context), context.RequestAborted))
+                    credentials, Party.Of(context), context.RequestAborted))
                 : Results.Unauthorized());
 
         var ticket = routes.SignedIn("ticket");
@@ -53,21 +54,21 @@ internal static class Endpoints
 
     public static void MapSavedGames(this IEndpointRouteBuilder routes, SavedGameStore store, ServiceLimits limits)
     {
-        var saves = routes.SignedIn("saves");
-        saves.MapGet("", (HttpRequest request) => store.List(AccountOf(request)));
-        saves.MapPost("{name}/open", (HttpRequest request, string name, ConflictStrategy strategy) =>
-            OkOr(PlainName.IsValid(name) ? store.Open(AccountOf(request), name, strategy) : null, Results.BadRequest()));
-        saves.MapGet("{name}/{version}", (HttpRequest request, string name, long version) =>
-            store.Read(AccountOf(request), name, version) is { } data ? Results.Bytes(data) : Results.NotFound());
-        saves.MapPut("{name}", (HttpContext context, string name, SavedGameUpdate update) =>
+        var saves = routes.SignedIn("saves").WithMetadata(new SaveRoute());
+        saves.MapGet("", async (HttpRequest request) => await store.List(AccountOf(request)));
+        saves.MapPost("{name}/open", async (HttpRequest request, string name, ConflictStrategy strategy) =>
+            OkOr(PlainName.IsValid(name) ? await store.Open(AccountOf(request), name, strategy) : null, Results.BadRequest()));
+        saves.MapGet("{name}/{version}", async (HttpRequest request, string name, long version) =>
+            await store.LengthOf(AccountOf(request), name, version) is { } length
+                ? new CopyAnswer(store, version, length) : Results.NotFound());
+        saves.MapPut("{name}", async (HttpContext context, string name, SavedGameUpdate update) =>
         {
             if (!PlainName.IsValid(name) || !IsValid(update))
             {
                 return Results.BadRequest();
             }
 
-            var address = ServiceLimits.CountedAddressOf(context)?.ToString();
-            var written = store.Commit(AccountOf(context.Request), name, update, address, out var isOverBudget);
+            var (written, isOverBudget) = await store.Commit(AccountOf(context.Request), name, update, Party.Of(context));
             return isOverBudget ? Results.StatusCode(StatusCodes.Status507InsufficientStorage)
                 : OkOr(written, Results.BadRequest());
         }).WithMetadata(new BodySize(limits.SaveRequestBytes));
@@ -146,6 +147,42 @@ internal static class Endpoints
     internal static bool IsValid(SavedGameUpdate update) =>
         update is { Data.Length: > 0 and <= SavedGameUpdate.MaxBytes, PlayedTime.Ticks: >= 0 }
         && update.Description is { Length: <= MaxDescriptionLength } description && TypedText.HasNoControls(description);
+}
+
+/// <summary>
+/// A copy sent a piece at a time, each read from the database as the client takes the last: a client that reads slowly
+/// holds one piece, and the database not at all while it waits. A copy replaced meanwhile ends the answer short, closing
+/// the connection, and the game asks again.
+/// </summary>
+internal sealed class CopyAnswer(SavedGameStore store, long version, long length) : IResult
+{
+    private const int Piece = 16 * 1024;
+
+    public async Task ExecuteAsync(HttpContext context)
+    {
+        context.Response.ContentType = "application/octet-stream";
+        context.Response.ContentLength = length;
+        var piece = ArrayPool<byte>.Shared.Rent(Piece);
+        try
+        {
+            for (var sent = 0L; sent < length;)
+            {
+                var read = await store.ReadPart(version, sent, piece.AsMemory(0, (int)Math.Min(Piece, length - sent)));
+                if (read == 0)
+                {
+                    context.Abort();
+                    return;
+                }
+
+                await context.Response.Body.WriteAsync(piece.AsMemory(0, read), context.RequestAborted);
+                sent += read;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(piece);
+        }
+    }
 }
 
 /// <summary>Marks a route whose requests are refused, before anything is read of them, without a valid ticket.</summary>

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Threading.RateLimiting;
 
 namespace Glyphborn.Server;
@@ -7,9 +6,10 @@ namespace Glyphborn.Server;
 /// Room for hashing passwords, a few at a time, so that a flood of sign-ins and new accounts leaves the processor to the
 /// rooms and the rest. A request that finds them taken waits in a short line; the newest goes first, and the oldest is
 /// turned away when the line is full, so that a newcomer is not stuck behind a flood. One address has a share of its own
-/// in the line, which a whole LAN party signing in at once fits. An address that gave a wrong password lately is a
-/// guesser: it waits first in a line of its own, which holds all the hashing but one slot, so that a crowd guessing
-/// within its tries, which can keep every slot busy, only ever shares the hashing with those that have not failed.
+/// in the line, which a whole LAN party signing in at once fits. A sign-in to an account that its party gave a wrong
+/// password for lately is a guess: it waits first in a line of its own, which holds all the hashing but one slot, so
+/// that a crowd guessing within its tries, which can keep every slot busy, only ever shares the hashing with those that
+/// have not failed; and one player's slip puts only that player's sign-ins there, never the others' behind the address.
 /// </summary>
 internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
 {
@@ -22,7 +22,7 @@ internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
 
     private readonly ConcurrencyLimiter _guessers = new(new()
     {
-        PermitLimit = Math.Max(1, limits.HashesAtOnce - 1),
+        PermitLimit = limits.HashesAtOnce - 1,
         QueueLimit = limits.HashesWaiting,
         QueueProcessingOrder = QueueProcessingOrder.NewestFirst,
     });
@@ -35,13 +35,13 @@ internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
         }));
 
     /// <summary>Null when the service is too busy to hash now; the caller hashes while it holds what it is given.</summary>
-    /// <param name="isGuesser">Whether the address gave a wrong password lately.</param>
-    public async Task<IDisposable?> Take(IPAddress? address, bool isGuesser, CancellationToken cancellation)
+    /// <param name="isGuesser">Whether the party gave a wrong password lately for the account that it now signs in to.</param>
+    public async Task<IDisposable?> Take(Party? party, bool isGuesser, CancellationToken cancellation)
     {
         var leases = new List<RateLimitLease>(3);
         try
         {
-            foreach (var line in Lines(address, isGuesser))
+            foreach (var line in Lines(party, isGuesser))
             {
                 var lease = await line(cancellation);
                 leases.Add(lease);
@@ -67,9 +67,9 @@ internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
         _perAddress.Dispose();
     }
 
-    private IEnumerable<Func<CancellationToken, ValueTask<RateLimitLease>>> Lines(IPAddress? address, bool isGuesser)
+    private IEnumerable<Func<CancellationToken, ValueTask<RateLimitLease>>> Lines(Party? party, bool isGuesser)
     {
-        yield return cancellation => _perAddress.AcquireAsync($"{address}", 1, cancellation);
+        yield return cancellation => _perAddress.AcquireAsync($"{party}", 1, cancellation);
         if (isGuesser)
         {
             yield return cancellation => _guessers.AcquireAsync(1, cancellation);

@@ -21,6 +21,6 @@ internal static class RequestLimits
 
     private static RateLimitPartition<string> PerMinute(HttpContext context, int requests) =>
         RateLimitPartition.GetFixedWindowLimiter(
-        ServiceLimits.CountedAddressOf(context)?.ToString() ?? "",
+        Party.Of(context)?.ToString() ?? "",
         _ => new FixedWindowRateLimiterOptions { PermitLimit = requests, Window = TimeSpan.FromMinutes(1) });
 }

@@ -32,13 +32,23 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
         END;
         """;
 
-    /// <summary>What a copy counted under no address is stored with in place of one.</summary>
-    private const string Uncounted = "";
+    /// <summary>
+    /// What a first copy, counted under no address, is stored with in place of one: its writer's wide network after this,
+    /// so that the totals count the first copies of each network. A file from before has them with nothing at all.
+    /// </summary>
+    private const string FirstCopyOf = "first ";
 
-    public SavedGameMetadata[] List(Account account) =>
-        [.. database.Transact(sql => Copies(sql, account)).DistinctBy(copy => copy.FileName)];
+    /// <summary>
+    /// A network's first copies may take from the reserve no more than this share of what is left of the store, so that
+    /// a crowd of new accounts from a few networks can't fill it: each takes less than the last, and a newcomer's first
+    /// copy still goes in.
+    /// </summary>
+    private const int ReserveShares = 16;
 
-    public SavedGameMetadata Open(Account account, string name, ConflictStrategy strategy) => database.Transact(sql =>
+    public async Task<SavedGameMetadata[]> List(Account account) =>
+        [.. (await database.TransactAsync(sql => Copies(sql, account))).DistinctBy(copy => copy.FileName)];
+
+    public Task<SavedGameMetadata> Open(Account account, string name, ConflictStrategy strategy) => database.TransactAsync(sql =>
     {
         var copies = Copies(sql, account).Where(copy => copy.FileName == name);
         var kept = strategy == ConflictStrategy.LongestPlayedTime
@@ -48,14 +58,23 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
         return kept;
     });
 
-    public byte[]? Read(Account account, string name, long version) => database.Transact(sql => sql.Query(
-        "SELECT data FROM saves WHERE account = @1 AND name = @2 AND version = @3",
-        row => row.GetFieldValue<byte[]>(0),
-        account.Id, name, version)).FirstOrDefault();
+    /// <summary>The length of the account's copy, or null when it has none of that name and version.</summary>
+    public async Task<long?> LengthOf(Account account, string name, long version) =>
+        await database.TransactAsync(sql => sql.Query(
+            "SELECT length(data) FROM saves WHERE account = @1 AND name = @2 AND version = @3",
+            row => row.GetInt64(0),
+            account.Id, name, version)) is [var length] ? length : null;
 
     /// <summary>
-    /// Null when the account has no room for another copy, or the service, the account or the writer's address none for
-    /// these bytes; the opened copy then stays as it was. <paramref name="address"/> is null where the service cannot tell
+    /// Reads a piece of a copy, so that a copy on its way to a client that reads slowly holds no more than a piece, and
+    /// the database only for the moment of reading it. 0 once the copy is gone, replaced meanwhile.
+    /// </summary>
+    public Task<int> ReadPart(long version, long offset, Memory<byte> part) =>
+        database.TransactAsync(sql => sql.ReadBlob("saves", "data", version, offset, part.Span));
+
+    /// <summary>
+    /// No copy written when the account has no room for another copy, or the service, the account or the writer's address none for
+    /// these bytes; the opened copy then stays as it was. <paramref name="party"/> is null where the service cannot tell
     /// it, as on the player's own service, whose copies are bounded per account alone.
     /// </summary>
     /// <remarks>
@@ -66,13 +85,15 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
     /// where that copy was when the writer's address is full, so that players who meet behind one address do not fill it
     /// with the copies they made at home. The <see cref="StorageLimits.Reserve"/> takes only first copies, and copies that
     /// replace one no smaller: so however full the others made the store, a new player's first copy goes in, and a
-    /// player's copy that has not grown replaces the last.
+    /// player's copy that has not grown replaces the last. What the first copies of one wide network take of the reserve is
+    /// bounded by what is left of it (see <see cref="ReserveShares"/>).
     /// </remarks>
-    public SavedGameMetadata? Commit(
-        Account account, string name, SavedGameUpdate update, string? address, out bool isOverBudget)
+    public async Task<(SavedGameMetadata? Written, bool IsOverBudget)> Commit(
+        Account account, string name, SavedGameUpdate update, Party? party)
     {
+        var (address, firstOf) = (party?.Address.ToString(), party == null ? "" : FirstCopyOf + party.WideNetwork);
         var overBudget = false;
-        var written = database.Transact(sql =>
+        var written = await database.TransactAsync(sql =>
         {
             const string Replaced = "account = @1 AND name = @2 AND version = @3";
             var copies = Copies(sql, account);
@@ -87,21 +108,26 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
 
             var (all, ofAccount) = ("", $"account {account.Id}");
             var totals = sql.Query(
-                "SELECT holder, bytes FROM stored WHERE holder IN (@1, @2, @3, @4)",
+                "SELECT holder, bytes FROM stored WHERE holder IN (@1, @2, @3, @4, @5)",
                 row => (Holder: row.GetString(0), Bytes: row.GetInt64(1)),
-                all, ofAccount, $"address {address}", $"address {replaced.Address}").ToDictionary();
+                all, ofAccount, $"address {address}", $"address {replaced.Address}", $"address {firstOf}").ToDictionary();
             bool Fits(string holder, long bound, bool isReplacedHere) => totals.GetValueOrDefault(holder)
                 - (isReplacedHere ? replaced.Bytes : 0) + update.Data.Length <= bound;
-            bool FitsAddress(string? candidate) => candidate is { Length: > 0 }
+            bool FitsAddress(string? candidate) => candidate is { Length: > 0 } && !IsFirstCopy(candidate)
                 && Fits($"address {candidate}", budget.BytesPerAddress, candidate == replaced.Address);
 
             var mayUseReserve = copies.Count == 0 || update.Data.Length <= replaced.Bytes;
-            var isFirstOrItsReplacement = copies.Count == 0 || replaced.Address == Uncounted;
-            var countedAs = address == null || (isFirstOrItsReplacement && update.Data.Length <= budget.FirstCopyBytes) ? Uncounted
+            var isFirstOrItsReplacement = copies.Count == 0 || (replaced.Address is { } was && IsFirstCopy(was));
+            var countedAs = address == null || (isFirstOrItsReplacement && update.Data.Length <= budget.FirstCopyBytes) ? firstOf
                 : FitsAddress(address) ? address
                 : FitsAddress(replaced.Address) ? replaced.Address
                 : null;
-            overBudget = countedAs == null || !Fits(ofAccount, budget.BytesPerAccount, isReplacedHere: true)
+            var grows = update.Data.Length - replaced.Bytes;
+            var fillsReserve = grows > 0 && totals.GetValueOrDefault(all) + grows > budget.Bytes - budget.Reserve;
+            var takesTooMuchOfReserve = fillsReserve && party != null && countedAs == firstOf
+                && !Fits($"address {firstOf}", (budget.Bytes - totals.GetValueOrDefault(all)) / ReserveShares,
+                    replaced.Address == firstOf);
+            overBudget = countedAs == null || takesTooMuchOfReserve || !Fits(ofAccount, budget.BytesPerAccount, isReplacedHere: true)
                 || !Fits(all, mayUseReserve ? budget.Bytes : budget.Bytes - budget.Reserve, isReplacedHere: true);
             if (overBudget)
             {
@@ -117,9 +143,10 @@ internal sealed class SavedGameStore(Database database, StorageLimits budget)
                 account.Id, name, update.PlayedTime.Ticks, update.Description, DateTime.UtcNow.Ticks, update.Data, countedAs!);
             return Copies(sql, account)[0];
         });
-        isOverBudget = overBudget;
-        return written;
+        return (written, overBudget);
     }
+
+    private static bool IsFirstCopy(string address) => address.Length == 0 || address.StartsWith(FirstCopyOf, StringComparison.Ordinal);
 
     /// <summary>Newest first.</summary>
     private static List<SavedGameMetadata> Copies(Transaction sql, Account account) => sql.Query(

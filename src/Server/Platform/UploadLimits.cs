@@ -1,4 +1,3 @@
-using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -48,7 +47,7 @@ internal sealed class UploadLimits : IDisposable
             return;
         }
 
-        await using var body = new CountedBody(this, context.Request.Body, account, ServiceLimits.CountedAddressOf(context), () =>
+        await using var body = new CountedBody(this, context.Request.Body, account, Party.Of(context), () =>
         {
             // The server answers the refusal itself, with these headers, and closes the connection.
             context.Response.Headers.RetryAfter = $"{_limits.BusyRetrySeconds}";
@@ -79,7 +78,7 @@ internal sealed class UploadLimits : IDisposable
         lock (_gate)
         {
             var held = new HeldBlock(body, lease);
-            if (_share.Admit(held, body.Address, out var takenBack) != Admission.Admitted)
+            if (_share.Admit(held, body.Party, out var takenBack) != Admission.Admitted)
             {
                 lease.Dispose();
                 _log.Count(Refusal.UploadBusy);
@@ -141,7 +140,7 @@ internal sealed class UploadLimits : IDisposable
     /// network's newcomer is given its room, as its next read ends. Its room is given at once, so what is read at once may
     /// for a moment be more than the bound by what such bodies hold, until they next read.
     /// </summary>
-    private sealed class CountedBody(UploadLimits limits, Stream body, Account account, IPAddress? address, Action refused)
+    private sealed class CountedBody(UploadLimits limits, Stream body, Account account, Party? party, Action refused)
         : Stream
     {
         private volatile bool _isCutOff;
@@ -149,7 +148,7 @@ internal sealed class UploadLimits : IDisposable
 
         public Account Account => account;
 
-        public IPAddress? Address => address;
+        public Party? Party => party;
 
         /// <summary>The blocks it holds; only under the bounds' lock.</summary>
         public List<HeldBlock> Held { get; } = [];

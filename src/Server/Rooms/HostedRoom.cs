@@ -1,4 +1,3 @@
-using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -7,15 +6,12 @@ namespace Glyphborn.Server;
 /// <summary>
 /// One room on the service: its players, its level, and who owns which object. The longest-staying player is master.
 /// </summary>
-internal sealed class HostedRoom(RoomCommand.CreateRoom request, IPAddress? creatorAddress)
+internal sealed class HostedRoom(RoomCommand.CreateRoom request)
 {
     private readonly byte[] _password = Encoding.UTF8.GetBytes(request.Properties.GetValueOrDefault(RoomRules.PasswordKey, ""));
     private readonly OrderedDictionary<Peer, PlayerInfo> _players = [];
     private readonly OrderedDictionary<int, RoomEvent.Spawned> _objects = [];
     private RoomEvent.LevelLoaded? _level;
-
-    /// <summary>The room counts against this address until it closes.</summary>
-    public IPAddress? CreatorAddress => creatorAddress;
 
     public RoomListing Listing => new(request.Name, _players.Count, request.MaxPlayers, IsLocked, _players.Count == 0);
 

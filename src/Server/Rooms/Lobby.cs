@@ -3,7 +3,9 @@ namespace Glyphborn.Server;
 /// <summary>
 /// The rooms of one region and game version, and the clients who watch their list. A watcher is not sent every change:
 /// it is told that the list has changed, and when it reads it is sent each room that changed since, as the room is then.
-/// So what waits for a watcher that does not read is one mark, however busy the lobby.
+/// So what waits for a watcher that does not read is one mark, however busy the lobby. The whole list goes to a watcher
+/// once, when it begins to watch, from pieces made at most once a period for all the watchers that begin then; asking
+/// again while it watches sends nothing more.
 /// </summary>
 internal sealed class Lobby(string region, string gameVersion, Lock gate, ServiceLimits limits, TimeProvider time)
 {
@@ -12,6 +14,8 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     private readonly Queue<Change> _closed = [];
     private long _number;
     private SharedPage? _shared;
+    private WholeList? _whole;
+    private double _wholeMadeAt = double.NegativeInfinity;
     private bool _telling;
     private double _roundBegan = double.NegativeInfinity;
 
@@ -31,9 +35,17 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     private HashSet<Peer> Watchers { get; } = [];
     public int PeerCount { get; set; }
 
-    /// <summary>Sends the whole list, in pieces of a bounded size, as it is when the watcher reads it.</summary>
+    /// <summary>
+    /// Sends the whole list, in pieces of a bounded size, as it is when the watcher reads it; nothing to a watcher that
+    /// already watches, which is told every change as it is.
+    /// </summary>
     public void Watch(Peer peer)
     {
+        if (peer.View?.Lobby == this)
+        {
+            return;
+        }
+
         Watchers.Add(peer);
         peer.View = new LobbyView(this, _number);
         peer.TellLobbyNews();
@@ -150,6 +162,22 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
                 return null;
             }
 
+            if (view.IsFirstPage && view.Whole == null)
+            {
+                // The list as it is now, or as it was a moment ago: a crowd that begins to watch at once is sent the
+                // same pieces, made once, and what changed since comes after them.
+                view.Whole = Whole();
+                view.WatchedFrom = view.HeardUpTo = view.Whole.AsOf;
+            }
+
+            if (view.Whole is { } whole && view.WholeSent < whole.Pages.Length)
+            {
+                var wholePage = whole.Pages[view.WholeSent++];
+                view.IsFirstPage = false;
+                _listingsSent += wholePage.Changes.Length;
+                return wholePage;
+            }
+
             // Watchers that keep up all ask for the same piece; it is made once for them.
             var isShared = view.HeardUpTo >= view.WatchedFrom;
             if (isShared && _shared is { } shared && shared.From == view.HeardUpTo && shared.AsOf == _number)
@@ -198,6 +226,21 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         }
     }
 
+    /// <summary>The open rooms in pieces, made again only once the last is a period old, or misses what was forgotten.</summary>
+    private WholeList Whole()
+    {
+        var now = time.GetTimestamp() / (double)time.TimestampFrequency;
+        if (_whole is not { } whole || whole.AsOf < _forgottenUpTo
+            || (whole.AsOf != _number && now >= _wholeMadeAt + limits.LobbyNewsEvery.TotalSeconds))
+        {
+            var open = _inOrder.Where(change => !change.Listing.IsRemoved).Select(change => change.Listing);
+            whole = _whole = new WholeList(_number,
+                [.. open.Chunk(limits.ListingsPerEvent).Select(page => new RoomEvent.RoomList(page))]);
+            _wholeMadeAt = now;
+        }
+        return whole;
+    }
+
     private void Forget(int closedCount)
     {
         for (var i = 0; i < closedCount; i++)
@@ -222,13 +265,21 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     private sealed record SharedPage(long From, long To, long AsOf, RoomEvent.RoomList Page);
 }
 
+/// <summary>The open rooms as they were after change <c>AsOf</c>, in the pieces they are sent in.</summary>
+internal sealed record WholeList(long AsOf, RoomEvent.RoomList[] Pages);
+
 /// <summary>How far a watcher has heard the lobby's changes. Touched only under the rooms' lock.</summary>
 internal sealed class LobbyView(Lobby lobby, long watchedFrom)
 {
     public Lobby Lobby => lobby;
 
     /// <summary>Rooms that closed up to this change were closed before the watcher came.</summary>
-    public long WatchedFrom => watchedFrom;
+    public long WatchedFrom { get; set; } = watchedFrom;
+
+    /// <summary>The whole list that the watcher is being sent first, and how many of its pieces have gone.</summary>
+    public WholeList? Whole { get; set; }
+
+    public int WholeSent { get; set; }
 
     public long HeardUpTo { get; set; }
     public bool IsFirstPage { get; set; } = true;

@@ -1,11 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Net;
 using System.Threading.Channels;
 
 namespace Glyphborn.Server;
 
 /// <summary>One connected client, with the bounds on what it may send and on what it may leave unread.</summary>
-internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadInAll, ServiceLimits limits, TimeProvider time)
+internal sealed class Peer(Action abort, Party? party, UnreadBytes unreadInAll, ServiceLimits limits, TimeProvider time)
 {
     private readonly Channel<Queued> _events = Channel.CreateBounded<Queued>(limits.UnreadEvents);
 
@@ -20,7 +19,7 @@ internal sealed class Peer(Action abort, IPAddress? address, UnreadBytes unreadI
     public string UserId { get; } = Guid.NewGuid().ToString("N");
 
     /// <summary>Null for a client that the service does not know the address of, such as one inside a test host.</summary>
-    public IPAddress? Address => address;
+    public Party? Party => party;
 
     public bool IsDropped { get; private set; }
     public Lobby? Lobby { get; set; }

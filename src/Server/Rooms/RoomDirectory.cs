@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Glyphborn.Server;
 
 /// <summary>Every lobby and room. One lock orders all commands; nothing inside it waits, as events only join queues.</summary>
@@ -26,8 +24,8 @@ internal sealed class RoomDirectory : IDisposable
 
     private double Time => _time.GetElapsedTime(_startedAt).TotalSeconds;
 
-    /// <summary>A client of the rooms, from the address that its bounds are counted under (null where none is known).</summary>
-    public Peer NewPeer(Action abort, IPAddress? address) => new(abort, address, Unread, _limits, _time);
+    /// <summary>A client of the rooms, from the party that its bounds are counted under (null where none is known).</summary>
+    public Peer NewPeer(Action abort, Party? party) => new(abort, party, Unread, _limits, _time);
 
     /// <summary>What every client together has left unread.</summary>
     public UnreadBytes Unread { get; } = new();
@@ -145,9 +143,9 @@ internal sealed class RoomDirectory : IDisposable
         var refusal = name == null || nickname == null || name.Length == 0 ? RoomRefusal.NameNotAllowed
             : lobby.RoomLooks.Contains(DisplayNames.LooksOf(name)) ? RoomRefusal.NameTaken
             : (RoomRefusal?)null;
-        var room = new HostedRoom(create with { Name = name ?? "" }, peer.Address);
+        var room = new HostedRoom(create with { Name = name ?? "" });
         HostedRoom? crowdedOut = null;
-        if (refusal == null && _rooms.Admit(room, peer.Address, out crowdedOut) is not Admission.Admitted and var refused)
+        if (refusal == null && _rooms.Admit(room, peer.Party, out crowdedOut) is not Admission.Admitted and var refused)
         {
             refusal = refused == Admission.OverShare ? RoomRefusal.TooManyRooms : RoomRefusal.ServiceFull;
             if (refused == Admission.Full)
@@ -177,7 +175,7 @@ internal sealed class RoomDirectory : IDisposable
         var nickname = DisplayNames.Normalise(join.Nickname);
         var refusal = nickname == null ? RoomRefusal.NameNotAllowed
             : room == null ? RoomRefusal.NotFound
-            : room.Refusal(join.Password, isRight => _tries.Check(peer.Address, $"room {lobby.Key} {room.Listing.Name}", isRight));
+            : room.Refusal(join.Password, isRight => _tries.Check(peer.Party, $"room {lobby.Key} {room.Listing.Name}", isRight));
         if (refusal is { } refused)
         {
             peer.Tell(new RoomEvent.Refused(refused));

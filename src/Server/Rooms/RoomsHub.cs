@@ -12,7 +12,7 @@ internal sealed class RoomsHub(RoomDirectory directory) : Hub
     public override Task OnConnectedAsync()
     {
         var http = Context.GetHttpContext();
-        var peer = directory.NewPeer(Context.Abort, ServiceLimits.CountedAddressOf(http));
+        var peer = directory.NewPeer(Context.Abort, Party.Of(http));
         Context.Items[typeof(Peer)] = peer;
         if (http?.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(typeof(HeldConnection), out var held) == true)
         {

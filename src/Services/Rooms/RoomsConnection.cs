@@ -55,14 +55,15 @@ public sealed class RoomsConnection : IDisposable
 
     private async Task RunAsync(ServiceAddress address, string region, string gameVersion)
     {
-        var local = false;
+        var hostedElsewhere = false;
         try
         {
             var service = await address();
             await using var hub = Build(service);
             await hub.StartAsync(_closing.Token).WaitAsync(ConnectTimeout);
             var events = await hub.StreamAsChannelAsync<RoomEvent>(RoomRules.ListenMethod, region, gameVersion, _closing.Token);
-            local = service.Socket != null;
+            // A window that hosts the service itself is never told that the host has gone: it was the host.
+            hostedElsewhere = service is { Socket: not null, IsHostedHere: false };
             await await Task.WhenAny(ReceiveAsync(events), SendAsync(hub));
         }
         catch (Exception error)
@@ -74,7 +75,7 @@ public sealed class RoomsConnection : IDisposable
         }
         finally
         {
-            HostClosed = local && !_closing.IsCancellationRequested;
+            HostClosed = hostedElsewhere && !_closing.IsCancellationRequested;
             _outgoing.Writer.TryComplete();
             _incoming.Writer.TryComplete();
         }

@@ -56,6 +56,42 @@ public sealed class UiTests : EngineFixture
         Assert.True(CaretInField() && label.Object.Rect.WindowArea.Min.X > box.Rect.WindowArea.Min.X, "the start of the line back in view");
     }
 
+    /// <summary>
+    /// Each letter comes as a window gives it: the key's press, its character, its release. "<" is a tap of Backspace, "«" a
+    /// Backspace held through two repeats, "[" a tap of Left and "]" of End; a digit is a character alone.
+    /// </summary>
+    [Theory]
+    [InlineData("ab<cd<ef", "acef")]
+    [InlineData("pass<<ss99", "pass99")]
+    [InlineData("tester5«", "test")]
+    [InlineData("pw1[[x]2", "pxw12")]
+    public void TypingGivenWithinOneFrameComesThroughWholeAndInOrder(string keys, string typed)
+    {
+        Show(TextField("Its name", 400).Out(out UiTextField field));
+        field.BeginEditing();
+        Step();
+
+        foreach (var key in keys)
+        {
+            InputEvent[] events = key switch
+            {
+                '<' => Tap(Key.Backspace),
+                '«' => Tap(Key.Backspace, repeats: 2),
+                '[' => Tap(Key.Left),
+                ']' => Tap(Key.End),
+                _ when char.IsAsciiLetter(key) => [.. Letter(key)],
+                _ => [new InputEvent.TextTyped(key.ToString())],
+            };
+            foreach (var inputEvent in events)
+            {
+                Input.Enqueue(inputEvent);
+            }
+        }
+
+        Step();
+        Assert.Equal(typed, field.Text);
+    }
+
     [Fact]
     public void NestedLayoutsHugTheirActiveMembersAndLeavePinnedOnesAlone()
     {
@@ -169,6 +205,15 @@ public sealed class UiTests : EngineFixture
 
     private static void Press(Key key) =>
         Send(new InputEvent.KeyChanged(key, Down: true), new InputEvent.KeyChanged(key, Down: false));
+
+    private static IEnumerable<InputEvent> Letter(char letter)
+    {
+        var key = Enum.Parse<Key>(letter.ToString(), ignoreCase: true);
+        return [new InputEvent.KeyChanged(key, Down: true), new InputEvent.TextTyped(letter.ToString()), new InputEvent.KeyChanged(key, Down: false)];
+    }
+
+    private static InputEvent[] Tap(Key key, int repeats = 0) =>
+        [.. Enumerable.Repeat<InputEvent>(new InputEvent.KeyChanged(key, Down: true), repeats + 1), new InputEvent.KeyChanged(key, Down: false)];
 
     private SceneObject Recorder(string name) => Pressable(name, 300, 100, () => _pressed.Add(name));
 }

@@ -32,6 +32,22 @@ public sealed class ItemTests : EngineFixture
         Assert.Equal((moneyAfter, stockAfter), (RanchManager.Money, RanchManager.GetItemQuantity((int)Potato)));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7380)]
+    public void TheYardSendsThePlayerToTheShopOnlyForFoodItWouldSellAndSaysWhatItCosts(int moreThanThePrice)
+    {
+        var food = Trade.CheapestFood()!;
+        RanchManager.Money = food.BuyPrice + moreThanThePrice;
+
+        var advice = RanchScreenScene.EmptyPantry();
+
+        Assert.Contains($"{food.BuyPrice} coins", advice);
+        Assert.Equal(Trade.TryBuy(food, 1), advice.StartsWith("Buy food at the shop", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ACourseIsNeverStockedAndAFullPantryDoesNotStopIt()
     {

@@ -288,11 +288,11 @@ public sealed class SummoningTests : EngineFixture
     }
 
     /// <summary>
-    /// The pen inks in gold while a stroke is drawn, since nothing is known of the glyph yet, and the drawing takes the
-    /// colour of the glyph it is read as once it has been read; the next stroke inks in gold again.
+    /// The pen inks in a colour of no glyph's while a stroke is drawn, since nothing is known of the glyph yet, and the
+    /// drawing takes the colour of the glyph it is read as once it has been read; the next stroke inks as the pen again.
     /// </summary>
     [Fact]
-    public void ThePenInksGoldUntilTheGlyphIsRead()
+    public void ThePenInksInAColourOfNoGlyphsUntilTheGlyphIsRead()
     {
         UnlockAll();
         using var player = new Player(new ActOrder("test", "test", "", new RunOptions()));
@@ -306,7 +306,7 @@ public sealed class SummoningTests : EngineFixture
         player.PressAt(area.Centre);
         player.MoveTo(area.Centre + new Vector2(40, 30));
         player.Frames(2);
-        Assert.All(Strokes(pad), line => Assert.Equal(Theme.Gold, line.Color));
+        Assert.All(Strokes(pad), line => AssertNoGlyphsColour(line.Color));
         Assert.Equal(2, Strokes(pad).Count);
 
         player.Release();
@@ -340,6 +340,14 @@ public sealed class SummoningTests : EngineFixture
         float Distance(RaceType other) => (GlyphColors.Of(other).ToVector() - shown.ToVector()).Length();
         var nearest = GlyphTable.All.Select(glyph => glyph.Race).Distinct().MinBy(Distance);
         Assert.True(nearest == race, $"{race}'s glyph on its pad is {shown}, nearer {nearest}'s colour.");
+    }
+
+    private static void AssertNoGlyphsColour(Color ink)
+    {
+        foreach (var race in GlyphTable.All.Select(glyph => glyph.Race).Distinct())
+        {
+            Assert.True((GlyphColors.Of(race).ToVector() - ink.ToVector()).Length() > 0.3f, $"The pen's ink {ink} looks like {race}'s glyph.");
+        }
     }
 
     private static void AssertDrawnIn(RaceType race, Color shown, string where)

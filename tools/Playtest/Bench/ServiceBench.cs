@@ -24,8 +24,8 @@ internal sealed class ServiceBench : Benchmark
     private static readonly Credentials Ann = new("Ann", "ann's password");
 
     public override string Summary =>
-        "The service under hostile crowds: the relay under floods, memory with held bodies, watchers, guessers and trickled "
-        + "uploads, and the processor time they leave behind.";
+        "The service under hostile crowds: the relay under floods, memory with held bodies, slow downloads, watchers that ask "
+        + "again and again, unfinished heads, guessers and trickled uploads, and the processor time they leave behind.";
 
     public override Act[] Acts => [new(Measure)];
 
@@ -35,7 +35,10 @@ internal sealed class ServiceBench : Benchmark
         await Flood("a flood of sign-ins", "ticket",
             (address, index) => new(index == 0 ? Ann.Name : $"N{address}x{index}", "a wrong password"));
         await HeldBodies();
+        await SlowDownloads();
         await Watchers();
+        await AskingWatchers();
+        await UnfinishedHeads();
         await RenamedRoomGuesses();
         await TrickledUploads();
         await SignInTimes();
@@ -48,29 +51,12 @@ internal sealed class ServiceBench : Benchmark
         var api = Api(service);
         await api.CreateAccount(Ann);
         var pair = await Relaying.Start(service);
-        var statuses = new ConcurrentBag<int>();
-        var flood = Enumerable.Range(0, 300).Select(address => Task.Run(async () =>
-        {
-            using var client = new HttpClient(LocalAddress.Handler(Loopback(1, address))) { Timeout = TimeSpan.FromSeconds(60) };
-            await Task.WhenAll(Enumerable.Range(0, 10).Select(async index =>
-            {
-                try
-                {
-                    using var answer = await client.PostAsJsonAsync(new Uri(service.Address, path), flooded(address, index));
-                    statuses.Add((int)answer.StatusCode);
-                }
-                catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
-                {
-                    statuses.Add(-1);
-                }
-            }));
-        })).ToList();
-
+        var flood = Crowds.Flood(service.Address, path, flooded, 300, 10);
         await Task.Delay(1000);
         var watch = Stopwatch.StartNew();
         var honest = await api.SignIn(Ann);
         var signIn = watch.Elapsed;
-        await Task.WhenAll(flood);
+        var statuses = await flood;
         await Task.Delay(2000);
         var calls = await pair.Stop();
         Report(label, $"{Relay(calls)}; honest sign-in {honest.Status} after {signIn.TotalMilliseconds:0} ms "
@@ -85,41 +71,47 @@ internal sealed class ServiceBench : Benchmark
         var ticket = (await api.CreateAccount(Ann)).Value!;
         using var peak = new PeakMemory(service);
         using var stop = new CancellationTokenSource();
-        var prefix = "{\"openedVersion\":0,\"playedTime\":\"00:00:00\",\"description\":\"\",\"data\":\""u8.ToArray();
-        var block = Encoding.ASCII.GetBytes(new string('A', 64 * 1024));
-        var held = new ConcurrentBag<RawRequest>();
-        var attacks = Enumerable.Range(0, 8 * 64).Select(index => Task.Run(async () =>
-        {
-            var request = await RawRequest.Start(service.Address, Loopback(2, index / 64), "PUT", "/saves/autosave", 6_200_000);
-            held.Add(request);
-            var isTaken = await request.Send(prefix);
-            for (var sent = 0; isTaken && sent < 5_800_000; sent += block.Length)
-            {
-                isTaken = await request.Send(block);
-            }
-            while (isTaken && !stop.IsCancellationRequested)
-            {
-                await Task.Delay(100, CancellationToken.None);
-                isTaken = await request.Send(block.AsMemory(0, 80));
-            }
-            return await request.Status(TimeSpan.FromSeconds(1)) ?? -1;
-        })).ToList();
-
+        var attacks = Crowds.HeldBodies(service.Address, 8, 64, stop.Token);
         await Task.Delay(3000);
         var opened = (await api.OpenSavedGame(ticket.Token, "autosave", ConflictStrategy.MostRecentlySaved)).Value;
         var copied = opened is null ? RequestStatus.InternalError
             : (await api.CommitSavedGame(ticket.Token, "autosave", new(opened.Version, default, "", new byte[600_000]))).Status;
         await Task.Delay(5000);
-        await stop.CancelAsync();
-        var answers = await Task.WhenAll(attacks);
         var during = peak.Most;
-        foreach (var request in held)
-        {
-            request.Dispose();
-        }
+        await stop.CancelAsync();
+        var answers = await attacks;
         await Task.Delay(Settling);
-        Report($"{held.Count} large bodies held open", $"{Memory(during)}; {service.ResidentBytes / Megabyte} MB after; "
-            + $"honest copy {copied}; answers {Counts(answers)}");
+        var traces = service.Printed.Count(line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        Report($"{answers.Length} large bodies held open", $"{Memory(during)}; {service.ResidentBytes / Megabyte} MB after; "
+            + $"honest copy {copied}; answers {Counts(answers)}; {traces} lines of stack traces");
+    }
+
+    /// <summary>
+    /// 8 addresses, 62 connections each, download one copy of 1.5 MB over and over and read it a few bytes at a time,
+    /// while an honest pair relays and an honest player signs in and lists its copies.
+    /// </summary>
+    private static async Task SlowDownloads()
+    {
+        await using var service = await ServiceProcess.StartAsync();
+        var api = Api(service);
+        var ticket = (await api.CreateAccount(Ann)).Value!;
+        var copy = (await api.CommitSavedGame(ticket.Token, "autosave", new(0, default, "", new byte[SavedGameUpdate.MaxBytes]))).Value!;
+        var pair = await Relaying.Start(service);
+        using var peak = new PeakMemory(service);
+        using var stop = new CancellationTokenSource();
+        var crowd = Crowds.SlowDownloads(service.Address, ticket.Token, $"/saves/autosave/{copy.Version}", 8, 62, stop.Token);
+        await Task.Delay(5000);
+        var watch = Stopwatch.StartNew();
+        var signedIn = await api.SignIn(Ann);
+        var signIn = watch.Elapsed;
+        var listed = await api.ListSavedGames(ticket.Token);
+        await Task.Delay(10_000);
+        var calls = await pair.Stop();
+        var during = peak.Most;
+        await stop.CancelAsync();
+        var begun = await crowd;
+        Report("496 slow downloads of 1.5 MB", $"{Memory(during)}; {Relay(calls)}; honest sign-in {signedIn.Status} after "
+            + $"{signIn.TotalMilliseconds:0} ms, list {listed.Status}; {begun} downloads begun");
     }
 
     /// <summary>
@@ -129,44 +121,64 @@ internal sealed class ServiceBench : Benchmark
     private static async Task Watchers()
     {
         await using var service = await ServiceProcess.StartAsync();
-        await using var peers = new Peers(service);
+        await using var peers = new CrowdPeers(service.Address);
         await Task.Delay(1000);
         var idle = service.ResidentBytes;
         var pair = await Relaying.Start(service);
         var connecting = Stopwatch.GetTimestamp();
-        var watchers = await peers.Batched(150 * 60, async index =>
-        {
-            var peer = await peers.Connect(Loopback(60, index / 60), receiveBuffer: 4096);
-            await peer.Send(new RoomCommand.JoinLobby());
-            return peer;
-        });
-
+        var watchers = await Crowds.Watchers(service.Address, 150, 60, 1, peers);
         using var peak = new PeakMemory(service);
         var churning = Stopwatch.GetTimestamp();
         using var churnFor = new CancellationTokenSource(TimeSpan.FromSeconds(12));
-        var churners = await peers.Batched(160, index => peers.Connect(Loopback(70, index / 16)));
-        var rounds = await Task.WhenAll(churners.Select(async (churner, index) =>
-        {
-            var rooms = 0;
-            for (; !churnFor.IsCancellationRequested; rooms++)
-            {
-                await churner.Send(new RoomCommand.CreateRoom($"churn {index} {rooms}", "Host", 2, []));
-                await churner.Next<RoomEvent.Joined>();
-                await churner.Send(new RoomCommand.LeaveRoom());
-                await churner.Next<RoomEvent.Left>();
-                await Task.Delay(250, CancellationToken.None);
-            }
-            return rooms;
-        }));
-        var churned = Stopwatch.GetTimestamp();
+        var churned = await Crowds.Churn(160, peers, churnFor.Token);
+        var done = Stopwatch.GetTimestamp();
         var during = peak.Most;
         var calls = await pair.Stop();
         var open = watchers.Count(watcher => watcher.IsOpen);
         await peers.DisposeAsync();
         await Task.Delay(Settling);
-        Report($"{watchers.Count:N0} watchers, rooms churning", $"{rounds.Sum()} rooms churned; {Memory(during)} ({idle / Megabyte} MB idle, "
+        Report($"{watchers.Count:N0} watchers, rooms churning", $"{churned} rooms churned; {Memory(during)} ({idle / Megabyte} MB idle, "
             + $"{service.ResidentBytes / Megabyte} MB after); {Relay(calls)}, p99 {Phase(calls.SentBetween(connecting, churning))} "
-            + $"while they connect and {Phase(calls.SentBetween(churning, churned))} while rooms churn; {open} watchers kept");
+            + $"while they connect and {Phase(calls.SentBetween(churning, done))} while rooms churn; {open} watchers kept");
+    }
+
+    /// <summary>
+    /// 500 watchers from 9 addresses, in a lobby of 2,000 rooms, ask for the list five times a second for 20 s and read
+    /// slowly, while an honest pair relays.
+    /// </summary>
+    private static async Task AskingWatchers()
+    {
+        await using var service = await ServiceProcess.StartAsync();
+        await using var peers = new CrowdPeers(service.Address);
+        var rooms = await peers.Batched(2000, async index =>
+        {
+            var host = await peers.Connect(Loopback.Many(20, index / 16));
+            await host.Send(new RoomCommand.CreateRoom($"room {index}", "Host", 2, []));
+            return await host.Next<RoomEvent.Joined>() != null;
+        });
+        var pair = await Relaying.Start(service);
+        using var peak = new PeakMemory(service);
+        var watchers = await Crowds.Watchers(service.Address, 9, 56, 1, peers);
+        using var asking = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        await Crowds.AskAgain(watchers, TimeSpan.FromMilliseconds(200), asking.Token);
+        var during = peak.Most;
+        var calls = await pair.Stop();
+        Report($"{watchers.Count} watchers asking again", $"{rooms.Count(room => room)} rooms; {Memory(during)}; {Relay(calls)}; "
+            + $"{watchers.Count(watcher => watcher.IsOpen)} watchers kept");
+    }
+
+    /// <summary>100 addresses, 64 connections each, hold heads that they never end, while an honest pair relays.</summary>
+    private static async Task UnfinishedHeads()
+    {
+        await using var service = await ServiceProcess.StartAsync();
+        var pair = await Relaying.Start(service);
+        using var peak = new PeakMemory(service);
+        using var holding = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await Crowds.UnfinishedHeads(service.Address, 100, 64, holding.Token);
+        var during = peak.Most;
+        var calls = await pair.Stop();
+        var after = await Idle(service);
+        Report("6,400 unfinished heads", $"{Memory(during)}; {Relay(calls)}; {after}");
     }
 
     /// <summary>
@@ -178,8 +190,8 @@ internal sealed class ServiceBench : Benchmark
         const int Rooms = 160, Guessers = 1000;
         var renameEvery = TimeSpan.FromSeconds(8);
         await using var service = await ServiceProcess.StartAsync();
-        await using var peers = new Peers(service);
-        var hosts = await peers.Batched(Rooms, index => peers.Connect(Loopback(80, index / 8)));
+        await using var peers = new CrowdPeers(service.Address);
+        var hosts = await peers.Batched(Rooms, index => peers.Connect(Loopback.Many(80, index / 8)));
         var clock = Stopwatch.StartNew();
         string RoomName(int room, long round) => $"locked {room} {round}";
         using var siege = new CancellationTokenSource(TimeSpan.FromSeconds(60));
@@ -200,7 +212,7 @@ internal sealed class ServiceBench : Benchmark
         using var peak = new PeakMemory(service);
         var guessing = Task.WhenAll(Enumerable.Range(0, Guessers).Select(index => Task.Run(async () =>
         {
-            var guesser = await peers.TryConnect(Loopback(90, index));
+            var guesser = await peers.TryConnect(Loopback.Many(90, index));
             var answers = new Dictionary<string, int>();
             while (guesser is { IsOpen: true } && !siege.IsCancellationRequested)
             {
@@ -237,17 +249,16 @@ internal sealed class ServiceBench : Benchmark
         var pair = await Relaying.Start(service);
         using var peak = new PeakMemory(service);
         using var trickling = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        var prefix = "{\"openedVersion\":0,\"playedTime\":\"00:00:00\",\"description\":\"\",\"data\":\""u8.ToArray();
         var tenth = Encoding.ASCII.GetBytes(new string('A', 230));
         var uploads = new ConcurrentBag<RawRequest>();
         var sending = Enumerable.Range(0, Connections).Select(index => Task.Run(async () =>
         {
             await Task.Delay(index * 10 % 1000, CancellationToken.None);
             var request = await RawRequest.Start(
-                service.Address, Loopback(100, index / PerAddress), "PUT", "/saves/autosave",
+                service.Address, Loopback.Many(100, index / PerAddress), "PUT", "/saves/autosave",
                 Declared, ticket.Token);
             uploads.Add(request);
-            var isTaken = await request.Send(prefix);
+            var isTaken = await request.Send(Crowds.SaveBodyHead);
             while (isTaken && !trickling.IsCancellationRequested)
             {
                 await Task.Delay(100, CancellationToken.None);
@@ -279,7 +290,7 @@ internal sealed class ServiceBench : Benchmark
 
         async Task<double> Timed(int address, Credentials credentials)
         {
-            using var client = new HttpClient(LocalAddress.Handler(Loopback(12, address)));
+            using var client = Crowds.From(Loopback.Many(12, address));
             var watch = Stopwatch.StartNew();
             using var answer = await client.PostAsJsonAsync(new Uri(service.Address, "ticket"), credentials);
             return watch.Elapsed.TotalMilliseconds;
@@ -322,8 +333,6 @@ internal sealed class ServiceBench : Benchmark
         string.Join(", ", values.CountBy(value => value).OrderBy(count => count.Key).Select(count => $"{count.Key} x{count.Value}"));
 
     private static void Report(string label, string figures) => Measuring.Report(label, figures);
-
-    private static IPAddress Loopback(int second, int index) => new([127, (byte)second, (byte)(index / 250), (byte)(index % 250 + 1)]);
 
     /// <summary>The most that the service holds, sampled until disposed.</summary>
     private sealed class PeakMemory : IDisposable
@@ -368,41 +377,6 @@ internal sealed class ServiceBench : Benchmark
             await pair.DisposeAsync();
             stop.Dispose();
             return calls;
-        }
-    }
-
-    /// <summary>The crowd's connections, all closed at the end.</summary>
-    private sealed class Peers(ServiceProcess service) : IAsyncDisposable
-    {
-        private readonly ConcurrentBag<RawPeer> _peers = [];
-
-        public async Task<RawPeer?> TryConnect(IPAddress from, int receiveBuffer = 0)
-        {
-            var peer = await RawPeer.TryConnect(service.Address, from, receiveBuffer: receiveBuffer);
-            if (peer is not null)
-            {
-                _peers.Add(peer);
-            }
-            return peer;
-        }
-
-        public async Task<RawPeer> Connect(IPAddress from, int receiveBuffer = 0) =>
-            await TryConnect(from, receiveBuffer) ?? throw new InvalidOperationException($"{from} was refused.");
-
-        public async Task<List<T>> Batched<T>(int count, Func<int, Task<T>> work)
-        {
-            var results = new List<T>();
-            foreach (var batch in Enumerable.Range(0, count).Chunk(100))
-            {
-                results.AddRange(await Task.WhenAll(batch.Select(work)));
-            }
-            return results;
-        }
-
-        public async ValueTask DisposeAsync()
-        {
-            await Task.WhenAll(_peers.Select(peer => peer.DisposeAsync().AsTask()));
-            _peers.Clear();
         }
     }
 }

@@ -1,6 +1,9 @@
 namespace Glyphborn.Playtest;
 
-/// <summary>How much of a picture is one flat colour: all of it for a blank or white screen, little for a scene.</summary>
+/// <summary>
+/// How much of a picture is one flat colour, all of it for a blank or white screen and little for a scene; and how bright
+/// it is, which a white veil over a scene gives away.
+/// </summary>
 public static class Blankness
 {
     // Colours that differ by less than this in every channel read as one.
@@ -35,6 +38,19 @@ public static class Blankness
         }
 
         return (double)near / (pixels.Length / 4);
+    }
+
+    /// <summary>The picture's mean brightness, from 0 for black to 1 for white.</summary>
+    public static double Brightness(Texture picture)
+    {
+        var pixels = picture.Pixels;
+        double sum = 0;
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            sum += (0.2126 * pixels[i]) + (0.7152 * pixels[i + 1]) + (0.0722 * pixels[i + 2]);
+        }
+
+        return sum / 255 / (pixels.Length / 4);
     }
 
     private static int Bin(byte[] pixels, int i) => pixels[i] >> 4 << 8 | pixels[i + 1] >> 4 << 4 | pixels[i + 2] >> 4;

@@ -70,6 +70,13 @@ public sealed class ActProcess : IDisposable
         stop.WaitForExit();
     }
 
+    /// <summary>Lets a stopped one go on, as fg does.</summary>
+    public void Resume()
+    {
+        using var go = Process.Start("kill", ["-CONT", $"{_process.Id}"]);
+        go.WaitForExit();
+    }
+
     public void Dispose()
     {
         Kill();

@@ -46,6 +46,11 @@ internal sealed class AdoptTour : Tour
         player.NameMonster("a;b");
         player.WaitForText("A name cannot have");
         player.Picture("refused");
+        player.Fill("Type a name", "    ");
+        player.Expect(!player.CanClick("OK"), "OK to stay dimmed for a name of only spaces");
+        player.Press(Key.Enter);
+        player.WaitForText(OnSelectedNewMonsterName.Blank);
+        player.Picture("only-spaces");
         player.Fill("Type a name", "Sir Pouncelot the Third");
         player.WaitForText(NamingMenu.TooLong);
         player.WaitForText($"{NamingMenu.LongestName} / {NamingMenu.LongestName}");

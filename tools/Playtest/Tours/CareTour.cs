@@ -93,6 +93,8 @@ internal sealed class CareTour : Tour
         player.Click("Trips");
         player.Click("Forest Trek");
         player.Expect(!player.CanClick("Set off"));
+        player.WaitForText("1000 short of this trip");
+        player.Picture("too-poor-for-a-trip");
 
         player.Step("Spend the last coin on a trip");
         var week = Week;

@@ -1,3 +1,5 @@
+using Glyphborn.Services;
+
 namespace Glyphborn.Playtest;
 
 internal sealed class DevToolsTour : Tour
@@ -11,14 +13,17 @@ internal sealed class DevToolsTour : Tour
     private static void Play(Player player)
     {
         using var service = new LoopbackService(DataFolder.Current!.FileNamed("service"));
-        player.AllowError("Force the build console open...");
         Saves.WithMonster();
         player.BootToHub();
         player.OpenSignIn();
         player.CreateAccount();
         player.Click("Resume");
         player.Click("Developer");
+        // Opening the tools leaves the frame rate as the player set it.
+        Display.TargetFrameRate = 60;
         player.Click("More tools");
+        player.WaitForText("Lock to 30");
+        player.ExpectEqual(60, Display.TargetFrameRate);
         Cheat(player);
         Balance(player);
         Packs(player);
@@ -38,9 +43,10 @@ internal sealed class DevToolsTour : Tour
         progress.SaveLocally();
 
         player.Step("Switch the display");
-        player.ExpectEqual(30, Display.TargetFrameRate);
+        ClickEach(player, "60 frames", "Lock to 30");
+        player.ExpectEqual(FPSLimitToggle.Locked, Display.TargetFrameRate);
         player.Click("Lock to 30");
-        player.ExpectEqual((500, 1), (Display.TargetFrameRate, Preferences.GetInt(FPSLimitToggle.UnlockKey)));
+        player.ExpectEqual(FPSLimitToggle.Unlocked, Display.TargetFrameRate);
         var hadFog = Atmosphere.FogEnabled;
         ClickEach(player, "120 frames", "60 frames", "MSAA off", "MSAA 4", "Toggle fog");
         player.ExpectEqual((!hadFog, 4), (Atmosphere.FogEnabled, Display.AntiAliasing));
@@ -66,9 +72,10 @@ internal sealed class DevToolsTour : Tour
         player.Step("Download packs");
         player.AllowError("Error getting download size for missing");
         ClickEach(player, "Asset packs", "Download tampered", "Download escaping", "Download wallpapers");
-        player.WaitUntil(() =>
-            player.Sees("Error : HashMismatch") && player.Sees("Error : UnsafeArchive") && player.Sees("Ready"));
-        player.WaitForText("Error : PackUnavailable");
+        player.WaitUntil(() => player.Sees(AssetPackInfoController.Describe(AssetPackError.HashMismatch))
+            && player.Sees(AssetPackInfoController.Describe(AssetPackError.UnsafeArchive)) && player.Sees("Ready"));
+        player.WaitForText(AssetPackInfoController.Describe(AssetPackError.PackUnavailable));
+        player.Expect(!UiQuery.Texts().Exists(text => Enum.GetNames<AssetPackError>().Any(text.Text.Contains)), "no code for a word");
         ClickEach(
             player, "Metered connection", "Download stickers", "Not now", "Download stickers", "Allow", "Metered connection");
         player.WaitUntil(() => Stage.Find<GameAssetManager>()!.SpriteAssets.ContainsKey("stickers.png"));

@@ -11,7 +11,6 @@ internal sealed class EffectsTour : Tour
 
     private static void Play(Player player)
     {
-        player.AllowError("Force the build console open...");
         Saves.WithMonster(RaceType.Vudava, subRace: RaceType.Zura);
         player.BootToHub();
         player.Click("Developer");

@@ -11,7 +11,6 @@ internal sealed class EngineTour : Tour
     private static void Play(Player player)
     {
         player.Step("Open the showcase from the developer tools");
-        player.AllowError("Force the build console open...");
         Saves.WithMonster();
         player.BootToHub();
         player.Click("Developer");

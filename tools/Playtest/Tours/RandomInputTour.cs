@@ -203,7 +203,7 @@ internal sealed class RandomDeveloperInputTour() : RandomInput(secondsInEachPlac
     public override bool IsLong => true;
 
     protected override string[] ExpectedErrors =>
-        ["Force the build console open...", "Error getting download size for", "Couldn't load asset", "Couldn't load bundle"];
+        ["Error getting download size for", "Couldn't load asset", "Couldn't load bundle"];
 }
 
 /// <summary>Where random presses start, and how a player is put there from the hub.</summary>

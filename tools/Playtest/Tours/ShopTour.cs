@@ -50,6 +50,9 @@ internal sealed class ShopTour : Tour
         player.Click("Buy");
         player.WaitForText("You need more money.");
         player.ExpectEqual((0, money), (Stock(ItemType.Zombeef), RanchManager.Money));
+        var card = Stage.FindAll<ItemPreview>().Single().Object.Parent!.Rect.WindowArea;
+        var refusal = UiQuery.Texts().Single(text => text.Text == "You need more money.").Label.Object.Rect.WindowArea;
+        player.Expect(card.Contains(refusal.Min) && card.Contains(refusal.Max), "the refusal to stand on the card, under a long description");
         player.Picture("refused");
 
         player.Step("Sell the potato");

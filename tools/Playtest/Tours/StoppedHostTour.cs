@@ -3,10 +3,12 @@ namespace Glyphborn.Playtest;
 internal sealed class StoppedHostTour : Tour
 {
     private const string Hosting = "hosting";
+    private const string Resumed = "resumed";
+    private const string HostTold = "host-told";
 
     public override string Summary =>
         "Two windows share the player's service; the hosting one is stopped in mid-match, and the other says that it has " +
-        "gone, connects again and hosts the service itself.";
+        "gone, connects again and hosts the service itself; the stopped one, let go on, is not told that the host has gone.";
 
     public override Act[] Acts => [new(Guest, "guest")];
 
@@ -23,6 +25,13 @@ internal sealed class StoppedHostTour : Tour
         player.WaitForRoom();
         player.Remember(Hosting);
         player.BeginMatch();
+        player.Recall(Resumed, 8 * OnlineSteps.Patience);
+
+        player.Step("Go on after being stopped, while the other window hosts");
+        player.WaitUntil(() => player.Sees(Online.ConnectionLostText) || player.Sees(Online.HostClosedText), OnlineSteps.Patience, "a word of the lost connection");
+        player.Picture("told-after-stop", after: 0.5f);
+        player.Expect(!player.Sees(Online.HostClosedText), "this window, the host, not to be told that the host has gone");
+        player.Remember(HostTold);
         player.Recall("never", 8 * OnlineSteps.Patience);
     }
 
@@ -50,6 +59,11 @@ internal sealed class StoppedHostTour : Tour
         player.Picture("told", after: 0.5f);
         player.Click("OK");
         player.Picture("hosting-now", after: 0.5f);
+
+        player.Step("The stopped window goes on");
+        host.Resume();
+        player.Remember(Resumed);
+        player.Recall(HostTold, 4 * OnlineSteps.Patience);
         host.Kill();
     }
 }

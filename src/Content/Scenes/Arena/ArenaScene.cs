@@ -17,8 +17,7 @@ public static class ArenaScene
         EndOfBattleFadeOutTime: 0.8f,
         EndOfBattleSilentTime: 1.2f,
         VictoryDuration: 5,
-        DefeatDuration: 4.4f,
-        ToTourneyResultsTransitionDuration: 0.8f);
+        DefeatDuration: 4.4f);
 
     private static readonly IntroPacing IntroPacing = new(
         CloseUpZ: 1.3f,

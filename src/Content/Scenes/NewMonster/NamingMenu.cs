@@ -34,7 +34,7 @@ public static class NamingMenu
         field.Changed += text =>
         {
             refusal.Text = "";
-            ok.SetInteractable(text.Length > 0);
+            ok.SetInteractable(OnSelectedNewMonsterName.Readable(text) is not null);
         };
         field.Overflowed += () =>
         {

@@ -77,7 +77,8 @@ public static class SummoningScene
         DrawedLine[] etched =
             [.. Enumerable.Range(0, DrawingPad.MaxLines)
                 .Select(_ => root.Add(SummoningEffects.EtchedLine(drawing)).Require<DrawedLine>())];
-        var pad = new DrawingPad(GlyphTable.Recognizer, () => Group("Stroke", new UiLine(14) { Color = Theme.Gold }), etched);
+        // The pen inks in cream, a colour of no glyph's, so that a stroke still being drawn never looks like one read.
+        var pad = new DrawingPad(GlyphTable.Recognizer, () => Group("Stroke", new UiLine(14) { Color = Theme.Cream }), etched);
         var hint = Column(10, Icon(Icons.Pencil, 84), Text("Draw here", color: Theme.Cream));
         pad.StrokesChanged += () => hint.SetActive(pad.StrokeCount == 0);
         Box(PadSize, PadSize, new UiPanel(Theme.Night.WithAlpha(0.72f), Theme.Corner) { Border = 7, BorderColor = Theme.Cream })

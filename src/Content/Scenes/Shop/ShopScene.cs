@@ -8,6 +8,7 @@ public static class ShopScene
     private const float EntryWidth = 176;
     private const float EntryHeight = 196;
     private const float SongCrossFadeSeconds = 0.8f;
+    private const float DescriptionHeight = 165;
 
     private static readonly Shot View = new(new Vector3(5.4f, 3.1f, -16), new Vector3(5.6f, 1, 0));
 
@@ -107,10 +108,12 @@ public static class ShopScene
         var pane = Group("Pane",
             coaching,
             Plate(0, 0, Theme.Sand).Stretch(),
-            Column(12,
-                Box(140, 140, Icon(Icons.Burst, 160, Theme.Tint(Theme.Gold, 0.5f)).Spins(14), Icon(Icons.Apple, 120).Out(out UiImage icon)),
+            // The description has room for five lines and shrinks to keep within them, so that the longest one leaves room
+            // on the card for the refusal under the buttons.
+            Column(8,
+                Box(120, 120, Icon(Icons.Burst, 140, Theme.Tint(Theme.Gold, 0.5f)).Spins(14), Icon(Icons.Apple, 104).Out(out UiImage icon)),
                 Heading("", 38).Sized(330, 50).Out(out UiLabel name),
-                Paragraph("", 320, 26).Out(out UiLabel description),
+                Paragraph("", 320, 26).Sized(320, DescriptionHeight).Aligned(Anchor.Top).Out(out UiLabel description),
                 Text("", 24, Theme.Shade(Theme.Teal)).Sized(320, 0).Out(out UiLabel effects),
                 age,
                 duration,

@@ -64,34 +64,35 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
         }
     }
 
-    /// <summary>Takes this frame's typing. False when a key is left over for the buttons.</summary>
+    /// <summary>Takes this frame's typing, in the order it was given. False when a key is left over for the buttons.</summary>
     internal bool TakeKeys()
     {
-        if (!Interactable || Input.WasPressed(Key.Escape))
+        if (!Interactable)
         {
             EndEditing();
             return false;
         }
 
-        if (Input.TypedText != "")
+        foreach (var typed in Input.Typing)
         {
-            var typed = Input.TypedText.Where(character => !char.IsControl(character) && label.Style.Font.Has(character)).ToList();
-            var room = MaxLength - Text.Length;
-            Replace(_caret, 0, string.Concat(typed.Take(room)));
-            if (typed.Count > room)
+            switch (typed)
             {
-                Overflowed?.Invoke();
+                case InputEvent.TextTyped(var text):
+                    Insert(text);
+                    break;
+                case InputEvent.KeyChanged(Key.Escape, _) when Input.WasPressed(Key.Escape):
+                    EndEditing();
+                    return false;
+                case InputEvent.KeyChanged(Key.Enter, _) when Input.WasPressed(Key.Enter):
+                    Submitted?.Invoke(Text);
+                    return Submitted is not null;
+                case InputEvent.KeyChanged(var key, _):
+                    Edit(key);
+                    break;
             }
         }
 
-        TakeEditingKey();
-        if (!Input.WasPressed(Key.Enter))
-        {
-            return true;
-        }
-
-        Submitted?.Invoke(Text);
-        return Submitted is not null;
+        return true;
     }
 
     protected override void OnCreated()
@@ -137,21 +138,35 @@ public sealed class UiTextField(UiLabel label, UiGraphic caret, UiGraphic? place
 
     private float WidthUpTo(int index) => label.Style.Font.WidthOf(label.Text.AsSpan(0, index), label.DrawnSize);
 
-    private void TakeEditingKey()
+    private void Insert(string text)
     {
-        if (Input.WasPressedOrRepeated(Key.Backspace) && _caret > 0)
+        var typed = text.Where(character => !char.IsControl(character) && label.Style.Font.Has(character)).ToList();
+        var room = MaxLength - Text.Length;
+        Replace(_caret, 0, string.Concat(typed.Take(room)));
+        if (typed.Count > room)
         {
-            Replace(_caret - 1, 1, "");
+            Overflowed?.Invoke();
         }
-        else if (Input.WasPressedOrRepeated(Key.Delete) && _caret < Text.Length)
-        {
-            Replace(_caret, 1, "");
-        }
+    }
 
-        var step = (Input.WasPressedOrRepeated(Key.Right) ? 1 : 0) - (Input.WasPressedOrRepeated(Key.Left) ? 1 : 0);
-        _caret = Input.WasPressed(Key.Home) ? 0 : Input.WasPressed(Key.End)
-            ? Text.Length
-            : Math.Clamp(_caret + step, 0, Text.Length);
+    /// <summary>Acts on one press or repeat of a key.</summary>
+    private void Edit(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace when _caret > 0:
+                Replace(_caret - 1, 1, "");
+                break;
+            case Key.Delete when _caret < Text.Length:
+                Replace(_caret, 1, "");
+                break;
+            case Key.Left or Key.Right:
+                _caret = Math.Clamp(_caret + (key == Key.Right ? 1 : -1), 0, Text.Length);
+                break;
+            case Key.Home or Key.End:
+                _caret = key == Key.Home ? 0 : Text.Length;
+                break;
+        }
     }
 
     private void Replace(int start, int count, string text)

@@ -105,7 +105,7 @@ public sealed partial class ArenaGameManager
         if (MatchesAreOver)
         {
             var (left, right) = (Fighter(left: true).MonsterStats, Fighter(left: false).MonsterStats);
-            MatchHandOff.Conclude(left, right, leftPlayerWon, pacing.ToTourneyResultsTransitionDuration);
+            MatchHandOff.Conclude(left, right, leftPlayerWon);
             return;
         }
 

@@ -61,5 +61,4 @@ public sealed record MatchPacing(
     float EndOfBattleFadeOutTime,
     float EndOfBattleSilentTime,
     float VictoryDuration,
-    float DefeatDuration,
-    float ToTourneyResultsTransitionDuration);
+    float DefeatDuration);

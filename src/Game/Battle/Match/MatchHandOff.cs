@@ -24,20 +24,15 @@ public static class MatchHandOff
 
     private static IRunningTourney? ActiveTourney => GameSettings.MatchSource == MatchSource.Tourney ? Tourney : null;
 
-    public static void Conclude(MonsterStats left, MonsterStats right, bool leftWon, float trophyFadeSeconds)
+    /// <summary>Covers the arena with the winner's icons, and goes on to the podium or to the next match under them.</summary>
+    public static void Conclude(MonsterStats left, MonsterStats right, bool leftWon)
     {
         var (overlays, tourney, winner) = (ScreenTransitionManagerNew.Current, ActiveTourney, leftWon ? left : right);
         tourney?.OnMatchResult(left, right, leftWon);
-        if (tourney is { IsTourneyOverForPlayer: true })
-        {
-            var song = tourney.IsPlayerOnPodium ? Scenes.TrophyScene : Scenes.TrophySceneDefeat;
-            overlays.WhiteSquareFadeTransition.Play(
-                trophyFadeSeconds, 0, closeOrOpen: false, () => Open(Scenes.TrophyScene, song));
-        }
-        else
-        {
-            overlays.MonsterIconTransition.PlayTransition(winner.Race, winner.SubRace, () => Leave(leftWon));
-        }
+        Action next = tourney is { IsTourneyOverForPlayer: true }
+            ? () => Open(Scenes.TrophyScene, tourney.IsPlayerOnPodium ? Scenes.TrophyScene : Scenes.TrophySceneDefeat)
+            : () => Leave(leftWon);
+        overlays.MonsterIconTransition.PlayTransition(winner.Race, winner.SubRace, next);
     }
 
     private static void Leave(bool leftWon)

@@ -8,6 +8,10 @@ public static class Trade
     /// <summary>Nobody may spend their very last coin.</summary>
     public static bool CanAfford(ItemDescriptionConfig item, int count = 1) => (long)item.BuyPrice * count < RanchManager.Money;
 
+    /// <summary>The cheapest food that the shop sells from the start.</summary>
+    public static ItemDescriptionConfig? CheapestFood() =>
+        ItemInfos.Instance.ItemsOf(ShopTabType.Food).Where(item => item.StartsInShop).MinBy(item => item.BuyPrice);
+
     public static bool HasRoomFor(ItemDescriptionConfig item, int count) => RanchManager.GetItemQuantity(item.Id) + count <= MaxStock;
 
     /// <summary>A course is never stocked, so only its price counts.</summary>

@@ -4,6 +4,9 @@ namespace Glyphborn.Game;
 /// <param name="selectedMonster">Gives the object that holds the model.</param>
 public sealed class OnSelectedNewMonsterName(Func<SceneObject> selectedMonster, float happyAnimationTime) : Component
 {
+    /// <summary>Told of a name with nothing in it to read.</summary>
+    public const string Blank = "A name needs a letter, not only spaces.";
+
     private bool _triggered;
 
     public event Action? Accepted;
@@ -11,11 +14,20 @@ public sealed class OnSelectedNewMonsterName(Func<SceneObject> selectedMonster, 
     /// <summary>Raised with an explanation for the player.</summary>
     public event Action<string>? Refused;
 
-    public void OnSelectedName(string? name)
+    /// <summary>What of a typed name a player can read: the name without spaces about it, or nothing when that leaves none.</summary>
+    public static string? Readable(string? typed) => typed?.Trim() is { Length: > 0 } name ? name : null;
+
+    public void OnSelectedName(string? typed)
     {
         Log.Info("name edit over");
-        if (string.IsNullOrEmpty(name) || _triggered)
+        if (string.IsNullOrEmpty(typed) || _triggered)
         {
+            return;
+        }
+
+        if (Readable(typed) is not { } name)
+        {
+            Refused?.Invoke(Blank);
             return;
         }
 

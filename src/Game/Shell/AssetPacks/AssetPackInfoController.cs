@@ -108,7 +108,18 @@ public sealed class AssetPackInfoController(
 
     private void Offer() => Show("Needs Download", showsButton: true);
 
-    private void ShowError(AssetPackError error) => Show($"Error : {error}");
+    /// <summary>Why a pack did not come, in words; the log has the rest.</summary>
+    public static string Describe(AssetPackError error) => error switch
+    {
+        AssetPackError.PackUnavailable => "The service has no such pack.",
+        AssetPackError.NetworkError => "The service could not be reached.",
+        AssetPackError.HashMismatch => "The pack came damaged, and was not kept.",
+        AssetPackError.UnsafeArchive => "The pack is not one the game may safely open.",
+        AssetPackError.StorageError => "The pack could not be stored on this computer.",
+        _ => "The pack did not come.",
+    };
+
+    private void ShowError(AssetPackError error) => Show(Describe(error));
 
     private void Show(string status, bool showsButton = false, bool showsBar = false)
     {

@@ -69,6 +69,4 @@ public sealed class DebugButtons(RaceType race1, RaceType race2) : Component
         MonsterCollectionManager.DiscoverSpecies(race1, race2, forgetSpecies: !discoverOrForget);
         GameProgress.Instance.SaveLocally();
     }
-
-    protected override void OnEnabled() => Log.Error("Force the build console open...");
 }

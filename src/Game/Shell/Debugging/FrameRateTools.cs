@@ -1,22 +1,17 @@
 namespace Glyphborn.Game;
 
-/// <summary>On a toggle: locks the frame rate to 30 or frees it, and remembers which.</summary>
+/// <summary>On a toggle: locks the frame rate to 30 or frees it. It shows the rate as it finds it, and changes it only when pressed.</summary>
 public sealed class FPSLimitToggle(UiToggle toggle) : Component
 {
-    public const string UnlockKey = "UnlockFrameRate";
-
-    private const int Locked = 30;
-    private const int Unlocked = 500;
+    public const int Locked = 30;
+    public const int Unlocked = 500;
 
     protected override void OnCreated() => toggle.Changed += UpdateFPSLock;
 
-    protected override void OnEnabled() => UpdateFPSLock(toggle.IsOn = Preferences.GetInt(UnlockKey) == 0);
+    // The other buttons set the rate too, so the mark follows the rate rather than the last press.
+    protected override void OnLateUpdate() => toggle.IsOn = Display.TargetFrameRate == Locked;
 
-    private static void UpdateFPSLock(bool lockFPS)
-    {
-        Preferences.Set(UnlockKey, lockFPS ? 0 : 1);
-        TargetFPSSetter.SetTargetFPS(lockFPS ? Locked : Unlocked);
-    }
+    private static void UpdateFPSLock(bool lockFPS) => TargetFPSSetter.SetTargetFPS(lockFPS ? Locked : Unlocked);
 }
 
 /// <summary>Sets the frame rate whenever it is enabled.</summary>

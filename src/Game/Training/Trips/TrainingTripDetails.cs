@@ -28,6 +28,10 @@ public sealed class TrainingTripDetails(
         }
     }
 
+    /// <summary>Why Set off is dimmed, and where the money comes from.</summary>
+    public static string ShortOf(int price) =>
+        $"You have {RanchManager.Money} coins, {price - RanchManager.Money} short of this trip. Cups pay prize money.";
+
     protected override void OnEnabled() => Refresh();
 
     private void Refresh()
@@ -35,11 +39,14 @@ public sealed class TrainingTripDetails(
         detailsPanel.SetActive(_selectedTrip is not null);
         highlighter.SetActive(_selectedTrip is not null);
         buy.Interactable = RanchManager.Money >= _selectedTrip?.Price;
+        labels.Shortfall.Text = _selectedTrip is { } trip && !buy.Interactable ? ShortOf(trip.Price) : "";
     }
 }
 
 /// <summary>The texts of the trip shop's pane.</summary>
-public sealed record TripLabels(UiLabel TripName, UiLabel TrainingType, UiLabel Description, UiLabel NewSkill, UiLabel Price);
+/// <param name="Shortfall">Says why the trip cannot be bought, when it cannot.</param>
+public sealed record TripLabels(
+    UiLabel TripName, UiLabel TrainingType, UiLabel Description, UiLabel NewSkill, UiLabel Price, UiLabel Shortfall);
 
 /// <summary>An entry of the trip list.</summary>
 public sealed class TrainingTripButton(TrainingTripDescription trip) : Component

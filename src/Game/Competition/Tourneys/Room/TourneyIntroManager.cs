@@ -20,10 +20,10 @@ public sealed class TourneyIntroManager(
     private const float EnterBattleDuration = 1;
 
     /// <summary>
-    /// How white the way through the television gets. The room still shows through, so that the screen never stands blank
-    /// while the arena loads; the arena lifts the white from there.
+    /// How white the way through the television gets: a light veil that the room and then the arena plainly show through, so
+    /// that the screen never stands blank while the arena loads nor flashes white; the arena lifts the veil from there.
     /// </summary>
-    private const float FlashStrength = 0.8f;
+    private const float FlashStrength = 0.35f;
 
     public void InitializeObjects(bool playIntro, Action onIntroDone)
     {

@@ -69,7 +69,7 @@ public sealed class TrophyView(
         Celebrate();
         camera.Cut(stands[PlayerStand].FullScene);
         AudioManager.Instance?.EnsureSong(PlayerLost ? Scenes.TrophySceneDefeat : Scenes.TrophyScene, MusicFadeDuration);
-        overlays.WhiteSquareFadeTransition.Play(TransitionDuration, 0, closeOrOpen: true);
+        overlays.MonsterIconTransition.FinishTransition();
         yield return Wait.Seconds(TransitionDuration);
 
         BeginStage();
