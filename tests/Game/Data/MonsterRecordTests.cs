@@ -161,6 +161,26 @@ public sealed class MonsterRecordTests : EngineFixture
         Assert.NotNull(SaveText.Read($"0|0|0||||{Whole}~"));
     }
 
+    /// <summary>What play makes, the reader takes: a newborn of every pair of races, at either end of its influences.</summary>
+    [Fact]
+    public void EveryNewbornIsARecordThatTheReaderTakesWhole()
+    {
+        foreach (var race in MonsterCreator.AllRacesEvenNotIncluded)
+        {
+            foreach (var subRace in MonsterCreator.AllRacesEvenNotIncluded)
+            {
+                foreach (var percent in new[] { 0, 99 })
+                {
+                    var monster = new MonsterStats(race, subRace, subRace);
+                    MonsterCreator.AllStatTypes.ToList().ForEach(stat => monster.StatInfluence.Set(stat, race, percent));
+                    var stats = MonsterDefaultStats.GetMonsterInitialStats(monster);
+                    MonsterCreator.AllStatTypes.ToList().ForEach(stat => monster.StatData.SetStat(stat, stats.GetStat(stat)));
+                    Assert.Null(new MonsterStats(monster.Serialize()).Damage);
+                }
+            }
+        }
+    }
+
     /// <summary>An older build kept every point of a slowly drawn stroke: its record reads whole, thinned to the bound.</summary>
     [Fact]
     public void AnOlderRecordsLongStrokesReadThinnedFromEndToEnd()

@@ -66,12 +66,19 @@ public class CloudSaveTests : ServiceFixture
     [InlineData("-2147483648")]
     [InlineData("-5")]
     [InlineData("2000 monsters")]
+    [InlineData("a monster whose power is NaN")]
     public void A_copy_out_of_range_is_damaged_and_never_offered(string change)
     {
         var plain = $"40|{(change.Length < 12 ? change : "500")}|0||||";
         if (change == "-5")
         {
             plain = "-5|500|0||||";
+        }
+        else if (change.EndsWith("NaN", StringComparison.Ordinal))
+        {
+            var record = Saves.Monster(RaceType.Lobbit).Serialize().Split(';');
+            record[4] = string.Join('.', record[4].Split('.').Select((stat, i) => i == 6 ? "NaN" : stat));
+            plain = $"40|500|0||||{string.Join(';', record)}~";
         }
         else if (change.EndsWith("monsters", StringComparison.Ordinal))
         {
