@@ -4,7 +4,6 @@ using Glyphborn.Machine;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.AspNetCore.SignalR;
@@ -31,6 +30,9 @@ public sealed class OnlineServer : IAsyncDisposable
     private OnlineServer(WebApplication app) => _app = app;
 
     public Uri Address => new(_app.Urls.First());
+
+    /// <summary>What the service is made of, for a test to look into.</summary>
+    internal IServiceProvider Services => _app.Services;
 
     /// <summary>Starts as a program of its own, which logs to the console and stops on a signal.</summary>
     public static Task<OnlineServer> StartAsync(string[] args)
@@ -161,7 +163,7 @@ public sealed class OnlineServer : IAsyncDisposable
             });
         var database = new Database(data);
         services.AddSingleton(database).AddSingleton<RoomDirectory>().AddSingleton<AccountStore>()
-            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSingleton<SaveRequests>().AddSignalR();
+            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSingleton<RequestLimits>().AddSingleton<SaveRequests>().AddSignalR();
         services.AddOptions<HubOptions>().Configure<IOptions<ServiceLimits>>((hub, limits) =>
         {
             hub.HandshakeTimeout = limits.Value.SilentConnectionTimeout;
@@ -170,9 +172,6 @@ public sealed class OnlineServer : IAsyncDisposable
             hub.StreamBufferCapacity = 1;
         });
         services.RemoveAll<IHubProtocol>().AddSingleton<IHubProtocol, StrictHubProtocol>();
-        services.AddRateLimiter(_ => { });
-        services.AddOptions<RateLimiterOptions>().Configure<IOptions<ServiceLimits>>((rates, limits) =>
-            RequestLimits.Configure(rates, limits.Value));
 
         services.AddSingleton<MemoryAfterCrowd>();
 
@@ -185,7 +184,7 @@ public sealed class OnlineServer : IAsyncDisposable
             app.UseRequestsUnderWay();
             app.UseFullDiskAnswer();
             app.UseWholeReads(app.Services.GetRequiredService<RefusalLog>());
-            app.UseRateLimiter();
+            app.Services.GetRequiredService<RequestLimits>().Use(app);
             app.UseTickets(accounts);
             app.Services.GetRequiredService<SaveRequests>().Use(app);
             app.Services.GetRequiredService<UploadLimits>().Use(app);

@@ -19,6 +19,9 @@ internal sealed class RecentTable<TKey, TValue>(int capacity)
 
     public bool IsFull => _entries.Count >= capacity;
 
+    /// <summary>The entry touched longest ago.</summary>
+    public TValue? Oldest => _oldest;
+
     public TValue? Find(TKey key) => _entries.GetValueOrDefault(key);
 
     /// <summary>The entry, made if there was none, now the newest; null when there was none and the table is full.</summary>

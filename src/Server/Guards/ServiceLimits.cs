@@ -89,6 +89,8 @@ public sealed class ServiceLimits
 
     public int RememberedPairs { get; set; } = 200_000;
 
+    public int RememberedParties { get; set; } = 50_000;
+
     public int HashesAtOnce { get; set; } = Math.Clamp(Environment.ProcessorCount / 4, 2, 8);
 
     public int HashesWaiting { get; set; } = 64;

@@ -24,21 +24,26 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
     private readonly PasswordTries _tries = new(limits, time);
     private readonly PasswordHashing _hashing = new(limits);
 
-    /// <summary>New accounts of each address, and of each IPv6 wide network, whose many /64s would each bring a bucket.</summary>
-    private readonly PartitionedRateLimiter<string> _creations = PartitionedRateLimiter.Create<string, string>(key =>
-        RateLimitPartition.GetTokenBucketLimiter(key, key =>
+    /// <summary>
+    /// New accounts of each address, and of each IPv6 wide network, whose many /64s would each bring a bucket; a bucket is
+    /// let go only once it has filled again.
+    /// </summary>
+    private readonly KeyedLimiters<string> _creations = new(limits.RememberedParties, key =>
+    {
+        var tokens = key.StartsWith(WideNetworkKey, StringComparison.Ordinal)
+            ? limits.AccountsPerWideNetwork : limits.AccountsPerAddress;
+        return new TokenBucketRateLimiter(new()
         {
-            var tokens = key.StartsWith(WideNetworkKey, StringComparison.Ordinal)
-                ? limits.AccountsPerWideNetwork : limits.AccountsPerAddress;
-            return new()
-            {
-                TokenLimit = tokens,
-                TokensPerPeriod = 1,
-                ReplenishmentPeriod = limits.AccountsRefill / tokens,
-                QueueLimit = 0,
-                AutoReplenishment = false,
-            };
-        }));
+            TokenLimit = tokens,
+            TokensPerPeriod = 1,
+            ReplenishmentPeriod = limits.AccountsRefill / tokens,
+            QueueLimit = 0,
+            AutoReplenishment = false,
+        });
+    }, newcomers: "");
+
+    /// <summary>The parties with a bucket of new accounts, and with a share of the hashing, of their own.</summary>
+    internal (int Creations, int Hashing) PartiesKept => (_creations.Count, _hashing.PartiesKept);
 
     /// <summary>Checked against when the name is missing, so that a missing name takes as long as a wrong password.</summary>
     private readonly string _standInHash = new PasswordHasher<Credentials>().HashPassword(

@@ -16,7 +16,7 @@ internal static class Endpoints
 
     public static void MapAccounts(this IEndpointRouteBuilder routes, AccountStore accounts)
     {
-        var attempts = routes.MapGroup("").RequireRateLimiting(RequestLimits.Ordinary);
+        var attempts = routes.MapGroup("").WithMetadata(new RequestLimits.Counted());
         attempts.MapPost("accounts", async (HttpContext context, Credentials credentials) =>
             IsValid(credentials) && credentials.HasAcceptableNewPassword()
                 ? Answer(context, await accounts.Create(
@@ -113,7 +113,7 @@ internal static class Endpoints
     }
 
     private static RouteGroupBuilder Limited(this IEndpointRouteBuilder routes, string prefix) =>
-        routes.MapGroup(prefix).RequireRateLimiting(RequestLimits.Ordinary);
+        routes.MapGroup(prefix).WithMetadata(new RequestLimits.Counted());
 
     private static RouteGroupBuilder SignedIn(this IEndpointRouteBuilder routes, string prefix) =>
         routes.Limited(prefix).WithMetadata(new TicketRequired());

@@ -27,12 +27,14 @@ internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
         QueueProcessingOrder = QueueProcessingOrder.NewestFirst,
     });
 
-    private readonly PartitionedRateLimiter<string> _perAddress = PartitionedRateLimiter.Create<string, string>(address =>
-        RateLimitPartition.GetConcurrencyLimiter(address, _ => new()
-        {
-            PermitLimit = limits.HashesAtOncePerAddress,
-            QueueLimit = limits.HashesWaitingPerAddress,
-        }));
+    private readonly KeyedLimiters<string> _perAddress = new(limits.RememberedParties, _ => new ConcurrencyLimiter(new()
+    {
+        PermitLimit = limits.HashesAtOncePerAddress,
+        QueueLimit = limits.HashesWaitingPerAddress,
+    }), newcomers: "");
+
+    /// <summary>The parties with a share of their own.</summary>
+    public int PartiesKept => _perAddress.Count;
 
     /// <summary>Null when the service is too busy to hash now; the caller hashes while it holds what it is given.</summary>
     /// <param name="isGuesser">Whether the party gave a wrong password lately for the account that it now signs in to.</param>

@@ -21,7 +21,7 @@ internal sealed class UploadLimits : IDisposable
 
     private readonly ServiceLimits _limits;
     private readonly RefusalLog _log;
-    private readonly PartitionedRateLimiter<Account> _perAccount;
+    private readonly KeyedLimiters<long> _perAccount;
     private readonly int _block;
     private readonly Lock _gate = new();
     private readonly FairShare<HeldBlock> _share;
@@ -31,8 +31,8 @@ internal sealed class UploadLimits : IDisposable
         (_limits, _log) = (limits, log);
         _block = Permits(Math.Min(Block, Math.Min(limits.UploadBytesPerAccount,
             Math.Min(limits.UploadBytesPerAddress, limits.UploadBytesInAll))));
-        _perAccount = PartitionedRateLimiter.Create<Account, long>(account => RateLimitPartition.GetConcurrencyLimiter(
-            account.Id, _ => new() { PermitLimit = Permits(limits.UploadBytesPerAccount), QueueLimit = 0 }));
+        _perAccount = new(limits.RememberedParties, _ => new ConcurrencyLimiter(
+            new() { PermitLimit = Permits(limits.UploadBytesPerAccount), QueueLimit = 0 }), newcomers: 0);
         var perAddress = Blocks(limits.UploadBytesPerAddress);
         _share = new(Blocks(limits.UploadBytesInAll), perAddress, perAddress * 4, _ => true);
     }
@@ -66,7 +66,7 @@ internal sealed class UploadLimits : IDisposable
     /// <summary>One more block for the body; false when there is no room for it.</summary>
     private bool Take(CountedBody body)
     {
-        var lease = _perAccount.AttemptAcquire(body.Account, _block);
+        var lease = _perAccount.AttemptAcquire(body.Account.Id, _block);
         if (!lease.IsAcquired)
         {
             lease.Dispose();
