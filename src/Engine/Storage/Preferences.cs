@@ -54,7 +54,14 @@ public static partial class Preferences
     public static IReadOnlyList<string> SetAside => Kept;
 
     /// <summary>Whether something was set aside and no whole copy took its place, so that what the file held is lost to play.</summary>
-    public static bool LostWhatItHeld => Kept.Count > 0 && !WentBack;
+    public static bool LostWhatItHeld => Kept.Count > 0 && !WentBack && !HeldPartly;
+
+    /// <summary>
+    /// Whether the values are those of a file (or of its copy) that its owner found to hold only part of a game, where
+    /// neither held the whole of one. What it was is kept aside (see <see cref="DamagedFileName"/>); the owner is to write
+    /// the part it keeps at once.
+    /// </summary>
+    public static bool HeldPartly { get; private set; }
 
     /// <summary>
     /// Whether the values are those of the copy before, because the file was damaged (see <see cref="DamagedFileName"/>) or
@@ -137,7 +144,7 @@ public static partial class Preferences
         _folder = null;
         _madeAgain?.Dispose();
         _madeAgain = null;
-        WentBack = _judged = false;
+        WentBack = HeldPartly = _judged = false;
     }
 
     private static void Take(Dictionary<string, object> values)
