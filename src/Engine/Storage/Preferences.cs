@@ -44,6 +44,12 @@ public static partial class Preferences
     /// <summary>Raised when the file's folder had gone while the game ran, and a flush made it again to write the file in.</summary>
     public static event Action? FolderMadeAgain;
 
+    /// <summary>
+    /// Raised with the folder made again, before the file is written in it; the store holds the folder, and the handler may
+    /// throw to keep the file out of it, which fails the flush.
+    /// </summary>
+    internal static event Action<OwnFolder>? MadeAgainIn;
+
     /// <summary>The name under which a damaged file was set aside, so that the player can be told.</summary>
     public static string? DamagedFileName => Kept.Count > 0 ? Kept[^1] : null;
 
@@ -119,6 +125,9 @@ public static partial class Preferences
                 var again = OwnFolder.Open(folder, _folder.Rules);
                 _madeAgain?.Dispose();
                 _folder = _madeAgain = again;
+
+                // Whoever kept more in the folder follows it there before the save goes in: a lock may refuse it.
+                MadeAgainIn?.Invoke(again);
                 Log.Warning($"The folder {folder} was gone, and has been made again.");
                 DurableFile.Replace(_folder, _name, stream => PreferencesFormat.Write(stream, Values));
                 FolderMadeAgain?.Invoke();
