@@ -1,4 +1,5 @@
 using System.Net;
+using System.Threading.RateLimiting;
 using Glyphborn.Server;
 using Microsoft.Extensions.Time.Testing;
 
@@ -80,6 +81,30 @@ public sealed class GuardRulesTests
             time.Advance(TimeSpan.FromSeconds(2));
         }
         Assert.Equal(collectedAfter, string.Join(' ', collected));
+    }
+
+    [Fact]
+    public void Limiters_kept_per_key_are_capped_the_known_keep_their_own_and_the_idle_go()
+    {
+        using var limiters = new KeyedLimiters<int>(4, _ => new ConcurrencyLimiter(new() { PermitLimit = 1, QueueLimit = 0 }),
+            newcomers: -1);
+        using var known = limiters.AttemptAcquire(0);
+        var crowd = Enumerable.Range(1, 20).Select(key => limiters.AttemptAcquire(key)).ToList();
+
+        // Three of the crowd found room for a limiter of their own; the rest shared one.
+        Assert.Equal(4, limiters.Count);
+        Assert.Equal(4, crowd.Count(lease => lease.IsAcquired));
+        using (var again = limiters.AttemptAcquire(0))
+        {
+            Assert.False(again.IsAcquired);
+        }
+
+        // Once the crowd lets go, its limiters go too, and fresh keys each have their own again.
+        crowd.ForEach(lease => lease.Dispose());
+        var fresh = Enumerable.Range(50, 3).Select(key => limiters.AttemptAcquire(key)).ToList();
+        Assert.All(fresh, lease => Assert.True(lease.IsAcquired));
+        Assert.InRange(limiters.Count, 1, 4);
+        fresh.ForEach(lease => lease.Dispose());
     }
 
     private sealed class Entry : RecentTable<int, Entry>.Entry
