@@ -466,7 +466,7 @@ public sealed class OwnFolder : IDisposable
         if (own.Owner != me)
         {
             var whose = own.Owner == Users.Root
-                ? $"it belongs to root, as what a run with sudo makes does; give it back with: sudo chown -R {Users.NameOf(me) ?? $"{me}"} {Path}"
+                ? $"it belongs to root, as what a run with sudo makes is; give it back with: sudo chown -R {Users.NameOf(me) ?? $"{me}"} {Path}"
                 : $"it belongs to another user, {Users.Describe(own.Owner)}, who could have put anything in it";
             throw Refused(_rules, Path, $"{whose}.");
         }

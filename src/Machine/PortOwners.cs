@@ -25,7 +25,13 @@ internal static class PortOwners
         var listeners = new List<(IPAddress Address, uint Owner)>();
         foreach (var family in new[] { Inet, Inet6 })
         {
-            foreach (var answer in SystemCalls.AskSockets(Question(family, 1u << Listening, Dump, null, null)) ?? [])
+            if (SystemCalls.AskSockets(Question(family, 1u << Listening, Dump, null, null)) is not { } answers)
+            {
+                listeners = [.. FromTables(port, listening: true).Select(found => (found.Local.Address, found.Owner))];
+                break;
+            }
+
+            foreach (var answer in answers)
             {
                 if (Read(answer) is { } found && found.Local.Port == port)
                 {
@@ -53,7 +59,14 @@ internal static class PortOwners
             : [(Inet6, far, near)];
         foreach (var (family, own, other) in asked)
         {
-            foreach (var answer in SystemCalls.AskSockets(Question(family, uint.MaxValue, 0, own, other)) ?? [])
+            if (SystemCalls.AskSockets(Question(family, uint.MaxValue, 0, own, other)) is not { } answers)
+            {
+                return FromTables(far.Port, listening: false).Where(found => found.Remote.Port == near.Port
+                        && Same(found.Local.Address, far.Address) && Same(found.Remote.Address, near.Address))
+                    .Select(found => (uint?)found.Owner).FirstOrDefault();
+            }
+
+            foreach (var answer in answers)
             {
                 if (Read(answer) is { } found && found.Local.Port == far.Port && found.Remote.Port == near.Port)
                 {
@@ -63,6 +76,62 @@ internal static class PortOwners
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Where the diagnostics cannot be asked, the sockets whose own end is on the port, as the system's tables list them,
+    /// each with its owner: longer to read, as they list every socket of the machine.
+    /// </summary>
+    private static List<(IPEndPoint Local, IPEndPoint Remote, uint Owner)> FromTables(int port, bool listening)
+    {
+        var found = new List<(IPEndPoint, IPEndPoint, uint)>();
+        var portText = $":{port:X4}";
+        foreach (var table in new[] { "/proc/net/tcp", "/proc/net/tcp6" })
+        {
+            List<string> lines;
+            try
+            {
+                lines = File.ReadLines(table).Skip(1).ToList();
+            }
+            catch (Exception missing) when (missing is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+
+            foreach (var line in lines)
+            {
+                // sl local remote state queues timer retransmits uid ...
+                var fields = line.Split(' ', 9, StringSplitOptions.RemoveEmptyEntries);
+                if (fields.Length > 7 && fields[1].EndsWith(portText, StringComparison.Ordinal) && (fields[3] == "0A") == listening
+                    && uint.TryParse(fields[7], CultureInfo.InvariantCulture, out var owner)
+                    && TableEnd(fields[1]) is { } localEnd && TableEnd(fields[2]) is { } remoteEnd)
+                {
+                    found.Add((localEnd, remoteEnd, owner));
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>An end as the tables write it: the address in the machine's own order of bytes, by 32-bit words, and the port.</summary>
+    private static IPEndPoint? TableEnd(string written)
+    {
+        var parts = written.Split(':');
+        if (parts.Length != 2 || !int.TryParse(parts[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var port)
+            || parts[0].Length is not (8 or 32))
+        {
+            return null;
+        }
+
+        var bytes = new byte[parts[0].Length / 2];
+        for (var word = 0; word < bytes.Length / 4; word++)
+        {
+            var value = uint.Parse(parts[0].AsSpan(word * 8, 8), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            BitConverter.TryWriteBytes(bytes.AsSpan(word * 4, 4), value);
+        }
+
+        return new IPEndPoint(new IPAddress(bytes), port);
     }
 
     private static bool Same(IPAddress one, IPAddress other) => Plain(one).Equals(Plain(other));

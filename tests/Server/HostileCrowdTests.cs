@@ -71,7 +71,7 @@ public sealed class HostileCrowdTests : IAsyncLifetime
 
         Assert.Equal(RequestStatus.Success, signedIn.Status);
         Assert.Equal(RequestStatus.Success, listed.Status);
-        Assert.Equal(0, calls.Lost);
+        Assert.Equal((0, false), (calls.Lost, calls.IsCut));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class HostileCrowdTests : IAsyncLifetime
         var calls = await relay;
 
         Assert.Equal(RequestStatus.Success, honest.Status);
-        Assert.Equal(0, calls.Lost);
+        Assert.Equal((0, false), (calls.Lost, calls.IsCut));
         Assert.DoesNotContain(-503, statuses); // a busy answer says when to ask again
         return statuses;
     }

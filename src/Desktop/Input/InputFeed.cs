@@ -6,7 +6,10 @@ namespace Glyphborn.Desktop;
 /// <summary>Turns the window's mouse and keyboard into events on the engine's input queue, in the order they came.</summary>
 internal sealed class InputFeed
 {
-    private static readonly KeyboardKey[] PhysicalKeys = [.. Enum.GetValues<KeyboardKey>().Where(key => WindowEvents.KeyOf((int)key) is not null)];
+    private const int MostHeld = 4096;
+
+    private static readonly KeyboardKey[] PhysicalKeys =
+        [.. Enum.GetValues<KeyboardKey>().Where(key => WindowEvents.KeyOf((int)key) is not null)];
 
     private readonly Queue<InputEvent> _heard = new();
     private readonly WindowEvents _events;
@@ -15,7 +18,14 @@ internal sealed class InputFeed
 
     public InputFeed()
     {
-        _events = new WindowEvents(_heard.Enqueue);
+        // A window that nobody feeds from, as a tour's is, keeps only so much of what it hears.
+        _events = new WindowEvents(heard =>
+        {
+            if (_heard.Count < MostHeld)
+            {
+                _heard.Enqueue(heard);
+            }
+        });
         _hearsWindow = WindowCallbacks.TryHear(_events);
         if (!_hearsWindow)
         {

@@ -226,7 +226,7 @@ public sealed class DataFolder : IDisposable
                 if (folder.Stat(name) is { } status && status.Owner != SystemCalls.User)
                 {
                     return $"{folder.Combine(name)} belongs to {Users.Describe(status.Owner)}"
-                        + (status.Owner == Users.Root ? ", as what a run with sudo makes does" : "")
+                        + (status.Owner == Users.Root ? ", as what a run with sudo makes is" : "")
                         + $"; give the folder's files back with: sudo chown -R {Users.NameOf(SystemCalls.User) ?? $"{SystemCalls.User}"} {folder.Path}";
                 }
             }

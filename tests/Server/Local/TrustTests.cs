@@ -154,6 +154,25 @@ public sealed class TrustTests : EngineFixture
         Assert.Equal(0L, Count(Path.Combine(Shared, "service.db"), "SELECT count(*) FROM sqlite_master WHERE name IN ('hashes_gone', 'copies_gone')"));
     }
 
+    /// <summary>An old database larger than any one computer's players make: only as many accounts, and copies of only the sizes, that the service takes.</summary>
+    [Fact]
+    public async Task An_old_database_brings_no_more_than_the_service_would_take()
+    {
+        var old = await Kept(Path.Combine("window", LocalService.FolderName), Ann, copy: [1]);
+        Change(old, $"""
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < {WindowDatabase.MostAccounts})
+            INSERT INTO accounts (name, hash) SELECT 'Player' || i, (SELECT hash FROM accounts WHERE name = 'Ann') FROM n;
+            INSERT INTO saves (account, name, played, description, saved, data)
+                SELECT id, 'huge', 1, 'too large', 1, zeroblob({SavedGameUpdate.MaxBytes + 1}) FROM accounts WHERE name = 'Ann';
+            """);
+
+        var (api, _, heard) = Window(Path.Combine(Home, "window"));
+        var ann = (await api.SignIn(Ann)).Value!;
+        Assert.Equal(["autosave"], (await api.ListSavedGames(ann.Token)).Value!.Select(copy => copy.FileName));
+        Assert.Equal((long)WindowDatabase.MostAccounts, Count(Path.Combine(Shared, "service.db"), "SELECT count(*) FROM accounts"));
+        Assert.Contains(heard, notice => notice.Contains("were left in it", StringComparison.Ordinal));
+    }
+
     [SkippableFact]
     public async Task A_hard_link_to_the_players_service_database_is_left_alone()
     {

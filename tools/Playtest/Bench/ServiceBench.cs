@@ -35,10 +35,12 @@ internal sealed class ServiceBench : Benchmark
         await Flood("a flood of sign-ins", "ticket",
             (address, index) => new(index == 0 ? Ann.Name : $"N{address}x{index}", "a wrong password"));
         await HeldBodies();
+        await StalledBodies();
         await SlowDownloads();
         await Watchers();
         await AskingWatchers();
         await UnfinishedHeads();
+        await SlippedParty();
         await RenamedRoomGuesses();
         await TrickledUploads();
         await SignInTimes();
@@ -84,6 +86,47 @@ internal sealed class ServiceBench : Benchmark
         var traces = service.Printed.Count(line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
         Report($"{answers.Length} large bodies held open", $"{Memory(during)}; {service.ResidentBytes / Megabyte} MB after; "
             + $"honest copy {copied}; answers {Counts(answers)}; {traces} lines of stack traces");
+    }
+
+    /// <summary>
+    /// 400 accounts from 40 addresses each send a save of 2 MB as fast as they may and stop short of its end, in waves
+    /// every 10 s for 40 s, while an honest pair relays and an honest player copies a save.
+    /// </summary>
+    private static async Task StalledBodies()
+    {
+        await using var service = await ServiceProcess.StartAsync();
+        var api = Api(service);
+        var accounts = new List<(IPAddress, string)>();
+        foreach (var address in Enumerable.Range(0, 40))
+        {
+            var from = Loopback.Many(7, address);
+            using var client = Crowds.From(from);
+            foreach (var index in Enumerable.Range(0, 10))
+            {
+                using var created = await client.PostAsJsonAsync(new Uri(service.Address, "accounts"),
+                    new Credentials($"Staller{address}x{index}", "a staller's password"));
+                if (created.IsSuccessStatusCode && await created.Content.ReadFromJsonAsync<AccountTicket>() is { } ticket)
+                {
+                    accounts.Add((from, ticket.Token));
+                }
+            }
+        }
+
+        var honest = (await api.CreateAccount(Ann)).Value!;
+        var pair = await Relaying.Start(service);
+        var printedBefore = service.Printed.Count();
+        using var peak = new PeakMemory(service);
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(40));
+        var crowd = Crowds.StalledBodies(service.Address, accounts, TimeSpan.FromSeconds(10), stop.Token);
+        await Task.Delay(15_000);
+        var copied = await api.CommitSavedGame(honest.Token, "autosave", new(0, default, "", new byte[600_000]));
+        var answers = await crowd;
+        var during = peak.Most;
+        var calls = await pair.Stop();
+        await Task.Delay(TimeSpan.FromSeconds(10));
+        var traces = service.Printed.Skip(printedBefore).Count(line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        Report($"{accounts.Count} stalled bodies in waves", $"{Memory(during)}; {service.ResidentBytes / Megabyte} MB 10 s after; "
+            + $"{Relay(calls)}; honest copy {copied.Status}; answers {Counts(answers)}; {traces} lines of stack traces");
     }
 
     /// <summary>
@@ -143,8 +186,8 @@ internal sealed class ServiceBench : Benchmark
     }
 
     /// <summary>
-    /// 500 watchers from 9 addresses, in a lobby of 2,000 rooms, ask for the list five times a second for 20 s and read
-    /// slowly, while an honest pair relays.
+    /// 500 watchers from 9 addresses, in a lobby of 2,000 rooms, ask for the list five times a second for 20 s and read all
+    /// they are sent, while an honest pair relays.
     /// </summary>
     private static async Task AskingWatchers()
     {
@@ -160,11 +203,11 @@ internal sealed class ServiceBench : Benchmark
         using var peak = new PeakMemory(service);
         var watchers = await Crowds.Watchers(service.Address, 9, 56, 1, peers);
         using var asking = new CancellationTokenSource(TimeSpan.FromSeconds(20));
-        await Crowds.AskAgain(watchers, TimeSpan.FromMilliseconds(200), asking.Token);
+        var listed = await Crowds.AskAgain(watchers, TimeSpan.FromMilliseconds(200), asking.Token);
         var during = peak.Most;
         var calls = await pair.Stop();
         Report($"{watchers.Count} watchers asking again", $"{rooms.Count(room => room)} rooms; {Memory(during)}; {Relay(calls)}; "
-            + $"{watchers.Count(watcher => watcher.IsOpen)} watchers kept");
+            + $"{listed / 20:N0} rooms sent a second");
     }
 
     /// <summary>100 addresses, 64 connections each, hold heads that they never end, while an honest pair relays.</summary>
@@ -179,6 +222,78 @@ internal sealed class ServiceBench : Benchmark
         var calls = await pair.Stop();
         var after = await Idle(service);
         Report("6,400 unfinished heads", $"{Memory(during)}; {Relay(calls)}; {after}");
+    }
+
+    /// <summary>
+    /// 200 addresses guess at a LAN party's accounts as fast as their tries allow, keeping the hashing busy; one of the
+    /// party slips, and then 15 of it sign in and 10 more sign up, each asking again when told busy as the game does, for
+    /// up to the game's 15 s.
+    /// </summary>
+    private static async Task SlippedParty()
+    {
+        await using var service = await ServiceProcess.StartAsync();
+        var party = Loopback.Many(30, 0);
+        var players = Enumerable.Range(0, 25).Select(index => new Credentials($"Player{index}", "a party password")).ToList();
+        foreach (var player in players.Take(15))
+        {
+            await Asked(service, party, "accounts", player);
+        }
+
+        using var stop = new CancellationTokenSource();
+        var crowd = Task.WhenAll(Enumerable.Range(0, 200).Select(index => Task.Run(async () =>
+        {
+            using var guesser = Crowds.From(Loopback.Many(31, index), TimeSpan.FromSeconds(30));
+            while (!stop.IsCancellationRequested)
+            {
+                try
+                {
+                    using var answer = await guesser.PostAsJsonAsync(new Uri(service.Address, "ticket"),
+                        players[Random.Shared.Next(15)] with { Password = "a guess" });
+                    if (answer.StatusCode == HttpStatusCode.TooManyRequests)
+                    {
+                        await Task.Delay(1000, CancellationToken.None);
+                    }
+                }
+                catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+                {
+                }
+            }
+        })));
+        await Task.Delay(5000);
+        await Asked(service, party, "ticket", players[0] with { Password = "a slip" });
+        var answers = await Task.WhenAll(players.Select((player, index) =>
+            Asked(service, party, index < 15 ? "ticket" : "accounts", player)));
+        await stop.CancelAsync();
+        await crowd;
+        var inTime = answers.Where(answer => answer.Status == HttpStatusCode.OK).Select(answer => answer.Seconds).ToList();
+        Report("a LAN party's slip beside 200 guessers", $"{inTime.Count} of {answers.Length} in within 15 s"
+            + (inTime.Count > 0 ? $", median {Measuring.Percentile(inTime, 50):0.0} s" : ""));
+    }
+
+    /// <summary>Asks as the game does, again when told busy, for up to its 15 s: the last answer, and when it came.</summary>
+    private static async Task<(HttpStatusCode Status, double Seconds)> Asked(
+        ServiceProcess service, IPAddress from, string path, Credentials credentials)
+    {
+        using var client = Crowds.From(from, TimeSpan.FromSeconds(15));
+        var watch = Stopwatch.StartNew();
+        var status = HttpStatusCode.RequestTimeout;
+        try
+        {
+            do
+            {
+                using var answer = await client.PostAsJsonAsync(new Uri(service.Address, path), credentials);
+                status = answer.StatusCode;
+                if (status == HttpStatusCode.ServiceUnavailable)
+                {
+                    await Task.Delay(answer.Headers.RetryAfter?.Delta ?? TimeSpan.FromSeconds(2));
+                }
+            }
+            while (status == HttpStatusCode.ServiceUnavailable && watch.Elapsed < TimeSpan.FromSeconds(15));
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+        }
+        return (watch.Elapsed < TimeSpan.FromSeconds(15) ? status : HttpStatusCode.RequestTimeout, watch.Elapsed.TotalSeconds);
     }
 
     /// <summary>

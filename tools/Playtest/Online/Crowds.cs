@@ -88,6 +88,40 @@ public static class Crowds
     }
 
     /// <summary>
+    /// Each signed-in account sends a large save as fast as it may, and then stops short of its end, in waves, until told
+    /// to stop; what the waves were answered.
+    /// </summary>
+    public static async Task<List<int>> StalledBodies(
+        Uri service, IReadOnlyList<(IPAddress From, string Token)> accounts, TimeSpan waveEvery, CancellationToken stop)
+    {
+        const int Declared = 2_000_000;
+        var block = Encoding.ASCII.GetBytes(new string('A', 64 * 1024));
+        var answers = new ConcurrentBag<int>();
+        while (!stop.IsCancellationRequested)
+        {
+            var wave = Task.WhenAll(accounts.Select(account => Task.Run(async () =>
+            {
+                using var request = await Attempt(() => RawRequest.Start(
+                    service, account.From, "PUT", "/saves/autosave", Declared, account.Token));
+                if (request == null)
+                {
+                    answers.Add(-1);
+                    return;
+                }
+
+                var isTaken = await request.Send(SaveBodyHead);
+                for (var sent = 0; isTaken && sent < Declared - 2 * block.Length; sent += block.Length)
+                {
+                    isTaken = await request.Send(block);
+                }
+                answers.Add(await request.Status(waveEvery) ?? -1);
+            })));
+            await Task.WhenAll(wave, Task.Delay(waveEvery, CancellationToken.None));
+        }
+        return [.. answers];
+    }
+
+    /// <summary>
     /// So many connections of each address ask for one copy of an account's, and read their answers slowly (a few bytes
     /// now and then), until told to stop; how many answers began.
     /// </summary>
@@ -133,10 +167,22 @@ public static class Crowds
             return peer;
         });
 
-    /// <summary>Has each watcher ask for the lobby again every so often, reading nothing, until told to stop.</summary>
-    public static Task AskAgain(IEnumerable<RawPeer> watchers, TimeSpan every, CancellationToken stop) =>
-        Task.WhenAll(watchers.Select(async watcher =>
+    /// <summary>
+    /// Has each watcher ask for the lobby again every so often, until told to stop, and read all it is sent meanwhile;
+    /// how many rooms they were sent in all.
+    /// </summary>
+    public static async Task<long> AskAgain(IEnumerable<RawPeer> watchers, TimeSpan every, CancellationToken stop)
+    {
+        var listed = 0L;
+        await Task.WhenAll(watchers.Select(async watcher =>
         {
+            var reading = Task.Run(async () =>
+            {
+                while (!stop.IsCancellationRequested && await watcher.NextEvent() is { } heard)
+                {
+                    Interlocked.Add(ref listed, heard is RoomEvent.RoomList list ? list.Changes.Length : 0);
+                }
+            });
             try
             {
                 while (!stop.IsCancellationRequested && watcher.IsOpen)
@@ -149,7 +195,11 @@ public static class Crowds
             {
                 // Dropped, as a client that asks too often is.
             }
+            await watcher.DisposeAsync();
+            await reading;
         }));
+        return listed;
+    }
 
     /// <summary>
     /// Players that open and close rooms as fast as they may until told to stop, sixteen to an address; the number of rooms
@@ -176,8 +226,8 @@ public static class Crowds
     }
 
     /// <summary>
-    /// Connections of so many addresses that each send a long head, a header at a time, and never end it, holding them
-    /// open until told to stop: opened again whenever the service closes one.
+    /// Connections of so many addresses that each send a head of some 31 KB, just within what servers commonly take, and
+    /// then a header now and then, never ending it, until told to stop: opened again whenever the service closes one.
     /// </summary>
     public static async Task UnfinishedHeads(Uri service, int addresses, int connections, CancellationToken stop, int second = 6)
     {
@@ -189,7 +239,7 @@ public static class Crowds
                 using var request = await Attempt(
                     () => RawRequest.Begin(service, Loopback.Many(second, index / connections), "GET", "/settings"));
                 var isTaken = request != null;
-                for (var sent = 0; isTaken && sent < 64 && !stop.IsCancellationRequested; sent++)
+                for (var sent = 0; isTaken && sent < 31 && !stop.IsCancellationRequested; sent++)
                 {
                     isTaken = await request!.Send(header);
                 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
+using System.Net.WebSockets;
 using Glyphborn.Services;
 
 namespace Glyphborn.Playtest;
@@ -28,7 +29,7 @@ public sealed class HonestPair(RawPeer caller, RawPeer callee) : IAsyncDisposabl
     {
         var sentAt = new ConcurrentDictionary<int, long>();
         var heard = new ConcurrentQueue<RelayedCall>();
-        var sent = 0;
+        var (sent, isCut) = (0, false);
         var hearing = Task.Run(async () =>
         {
             while (await callee.Next<RoomEvent.Called>() is { } call)
@@ -41,7 +42,11 @@ public sealed class HonestPair(RawPeer caller, RawPeer callee) : IAsyncDisposabl
         for (; !stop.IsCancellationRequested; await Task.Delay(CallEvery, CancellationToken.None))
         {
             sentAt[sent] = Stopwatch.GetTimestamp();
-            await caller.Send(new RoomCommand.Call(0, 0, "Ping", BitConverter.GetBytes(sent)));
+            if (!await TrySend(new RoomCommand.Call(0, 0, "Ping", BitConverter.GetBytes(sent))))
+            {
+                isCut = true;
+                break;
+            }
             sent++;
         }
 
@@ -51,7 +56,20 @@ public sealed class HonestPair(RawPeer caller, RawPeer callee) : IAsyncDisposabl
         }
         await DisposeAsync();
         await hearing;
-        return new RelayedCalls(sent, [.. heard]);
+        return new RelayedCalls(sent, [.. heard], isCut);
+    }
+
+    private async Task<bool> TrySend(RoomCommand command)
+    {
+        try
+        {
+            await caller.Send(command);
+            return true;
+        }
+        catch (Exception error) when (error is WebSocketException or IOException or OperationCanceledException)
+        {
+            return false;
+        }
     }
 
     public async ValueTask DisposeAsync()
@@ -64,8 +82,11 @@ public sealed class HonestPair(RawPeer caller, RawPeer callee) : IAsyncDisposabl
 /// <summary>A call that was heard: when it was sent, as a timestamp of the machine's monotonic clock, and how long it took in ms.</summary>
 public readonly record struct RelayedCall(long SentAt, double Milliseconds);
 
-/// <summary>How many calls were sent, and when each that was heard was sent and how long it took.</summary>
-public sealed record RelayedCalls(int Sent, IReadOnlyList<RelayedCall> Heard)
+/// <summary>
+/// How many calls were sent, and when each that was heard was sent and how long it took; and whether the caller's
+/// connection was closed under it, which ended the calls.
+/// </summary>
+public sealed record RelayedCalls(int Sent, IReadOnlyList<RelayedCall> Heard, bool IsCut = false)
 {
     public int Lost => Sent - Heard.Count;
 
@@ -82,5 +103,6 @@ public sealed record RelayedCalls(int Sent, IReadOnlyList<RelayedCall> Heard)
     }
 
     public override string ToString() =>
-        $"relay p99 {Percentile(99):0} ms, longest {Latencies.DefaultIfEmpty().Max():0} ms, {Lost} of {Sent} calls lost";
+        $"relay p99 {Percentile(99):0} ms, longest {Latencies.DefaultIfEmpty().Max():0} ms, {Lost} of {Sent} calls lost"
+        + (IsCut ? ", and the pair's connection closed under it" : "");
 }

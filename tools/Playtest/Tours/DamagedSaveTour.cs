@@ -66,6 +66,31 @@ internal sealed class DamagedSaveTour : Tour
         player.WaitForText(RefusalScreen.Title);
         player.Picture("03-refused", after: 1);
         player.Expect(player.CanClick("Quit"), "a way out");
+
+        if (OperatingSystem.IsWindows())
+        {
+            // The user's own profile keeps others out there, and folders are not checked by their modes.
+            return;
+        }
+
+        player.Step("A folder that others may write in is refused, with what to do");
+        var open = Directory.CreateDirectory(Path.Combine(player.RunFolder, "open-to-all")).FullName;
+        File.SetUnixFileMode(open, (UnixFileMode)0b111_111_111);
+        try
+        {
+            DataFolder.Open(open).Dispose();
+            refusal = "";
+        }
+        catch (DataFolderException refused)
+        {
+            refusal = refused.Message;
+        }
+
+        player.Expect(refusal.Contains("other users may write in it", StringComparison.Ordinal) && refusal.Contains("chmod 700", StringComparison.Ordinal),
+            "the open folder to be refused, with what to do");
+        player.Open("Refusal", root => root.Add(RefusalScreen.Build(refusal)));
+        player.WaitForText(RefusalScreen.Title);
+        player.Picture("03-refused-open", after: 1);
     }
 
     /// <summary>A signed-in game copies its ranch to the cloud, and then its save is damaged, its copy gone.</summary>

@@ -29,7 +29,7 @@ internal sealed class StoppedHostTour : Tour
 
         player.Step("Go on after being stopped, while the other window hosts");
         player.WaitUntil(() => player.Sees(Online.ConnectionLostText) || player.Sees(Online.HostClosedText), OnlineSteps.Patience, "a word of the lost connection");
-        player.Picture("told-after-stop", after: 0.5f);
+        player.Picture("told-after-stop", after: 1.5f);
         player.Expect(!player.Sees(Online.HostClosedText), "this window, the host, not to be told that the host has gone");
         player.Remember(HostTold);
         player.Recall("never", 8 * OnlineSteps.Patience);

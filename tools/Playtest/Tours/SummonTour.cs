@@ -18,6 +18,13 @@ internal sealed class SummonTour : Tour
         SummonFromNonsense(player);
 
         player.Step("Draw three glyphs");
+        player.WaitUntil(() => player.CanClick("Pad 1"));
+        var pad = UiQuery.FindControl("Pad 1")!.Area;
+        player.PressAt(pad.Centre);
+        player.MoveTo(pad.Centre + new Vector2(pad.Size.X / 4, pad.Size.Y / 5));
+        player.Picture("stroke-being-drawn");
+        player.Release();
+        player.Click("Erase 1");
         player.DrawGlyph(1, RaceType.Vudava, 1);
         player.DrawGlyph(2, RaceType.Zura, 1);
         player.Expect(!player.CanClick("Summon"), "Summon to wait for the third pad");

@@ -108,12 +108,13 @@ public static class ShopScene
         var pane = Group("Pane",
             coaching,
             Plate(0, 0, Theme.Sand).Stretch(),
-            // The description has room for five lines and shrinks to keep within them, so that the longest one leaves room
-            // on the card for the refusal under the buttons.
+            // The description has room for five lines, and more in a taller window, and shrinks to keep within them, so
+            // that the longest one leaves room on the card for the refusal under the buttons.
             Column(8,
                 Box(120, 120, Icon(Icons.Burst, 140, Theme.Tint(Theme.Gold, 0.5f)).Spins(14), Icon(Icons.Apple, 104).Out(out UiImage icon)),
                 Heading("", 38).Sized(330, 50).Out(out UiLabel name),
-                Paragraph("", 320, 26).Sized(320, DescriptionHeight).Aligned(Anchor.Top).Out(out UiLabel description),
+                Paragraph("", 320, 26).Sized(320, DescriptionHeight).GrowsWithWindow(0, 0.2f).Aligned(Anchor.Top)
+                    .Out(out UiLabel description),
                 Text("", 24, Theme.Shade(Theme.Teal)).Sized(320, 0).Out(out UiLabel effects),
                 age,
                 duration,
