@@ -22,10 +22,12 @@ public sealed class DataFolder : IDisposable
     private static readonly FolderRules Rules = new(
         "the data folder", "start the game with --data-dir naming a folder of your own under your home folder");
 
-    private readonly OwnFolder _folder;
-    private readonly FileStream _lock;
-    private readonly OwnFolder _saveFolder;
-    private readonly StreamWriter _logFile;
+    // The log's writer changes where the folder is made again, so the lines are written under a gate of their own.
+    private readonly Lock _logGate = new();
+    private OwnFolder _folder;
+    private FileStream _lock;
+    private OwnFolder _saveFolder;
+    private StreamWriter _logFile;
     private bool _logFailed;
 
     private DataFolder(OwnFolder folder, FileStream lockFile, OwnFolder saveFolder)
@@ -72,6 +74,7 @@ public sealed class DataFolder : IDisposable
 
             var opened = Current = new DataFolder(folder, lockFile, home);
             Log.Written += opened.WriteLog;
+            Preferences.MadeAgainIn += opened.Follow;
             Preferences.Open(home, save, judge);
             return opened;
         }
@@ -104,9 +107,10 @@ public sealed class DataFolder : IDisposable
     public void Dispose()
     {
         Log.Written -= WriteLog;
+        Preferences.MadeAgainIn -= Follow;
         Preferences.Reset();
         Current = null;
-        lock (_logFile)
+        lock (_logGate)
         {
             _logFailed = true;
             try
@@ -251,9 +255,61 @@ public sealed class DataFolder : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where the folder that holds both the save and the rest went while the game ran, and the save made it again, the lock
+    /// is taken again there, the folder is held again, and the log goes on in a new file of it; so no second game can open
+    /// it. Where the save lives in a folder of its own, what went with this one stays gone until the next start.
+    /// </summary>
+    /// <exception cref="DataFolderException">Where another game took the folder made again in the meantime.</exception>
+    private void Follow(OwnFolder again)
+    {
+        if (_saveFolder != _folder)
+        {
+            return;
+        }
+
+        var lockFile = Claim(again);
+        if (!again.TryHold())
+        {
+            lockFile.Dispose();
+            throw new DataFolderException(TakenLine(again.Path, again));
+        }
+
+        StreamWriter? log = null;
+        try
+        {
+            log = new StreamWriter(again.OpenFile(LogName, FileMode.Create, FileAccess.Write)) { AutoFlush = true };
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The game goes on without a log file rather than without its save.
+        }
+
+        _lock.Dispose();
+        (_lock, var gone) = (lockFile, _folder);
+        lock (_logGate)
+        {
+            try
+            {
+                _logFile.BaseStream.Dispose();
+            }
+            catch (IOException)
+            {
+                // The file went with the folder; its last lines with it.
+            }
+
+            _logFile = log ?? _logFile;
+            _logFailed = log is null;
+        }
+
+        // The store holds the folder made again, and lets it go when it is reset, before this lets go of its own.
+        _folder = _saveFolder = again;
+        gone.Dispose();
+    }
+
     private void WriteLog(LogEntry entry)
     {
-        lock (_logFile)
+        lock (_logGate)
         {
             try
             {

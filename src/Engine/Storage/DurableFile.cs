@@ -99,7 +99,7 @@ internal static class DurableFile
     /// link, the second name gets a copy that is the player's own, made as any new file is and written to disk before this
     /// returns: a copy that kept a read-only file's mode could not later be replaced where the system heeds the mode.
     /// </summary>
-    private static void LinkOrCopy(OwnFolder folder, string name, string secondName)
+    public static void LinkOrCopy(OwnFolder folder, string name, string secondName)
     {
         if (folder.TryLink(name, secondName))
         {

@@ -9,5 +9,11 @@ public enum Held
     /// <summary>The owner's entries are there but do not read.</summary>
     Damaged,
 
+    /// <summary>
+    /// The owner's entries read, but part of what they hold does not; the owner plays on with the rest and writes it whole
+    /// at its next save. The file as it was is kept aside.
+    /// </summary>
+    Partly,
+
     Whole,
 }

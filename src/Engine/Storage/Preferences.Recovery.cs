@@ -39,7 +39,8 @@ public static partial class Preferences
     /// Reads the file or, where the file does not hold a whole game in <paramref name="judge"/>'s view (without one, any
     /// file that reads is whole), the copy before it. Only a whole copy takes the file's place. Whatever does not read, or
     /// holds a damaged game, is set aside under a name of its own (see <see cref="SetAside"/>); the settings are then
-    /// taken from the newest of the two that reads.
+    /// taken from the newest of the two that reads. Where neither is whole but one holds part of a game, that one is taken
+    /// and kept as it was under a name of its own (see <see cref="HeldPartly"/>).
     /// </summary>
     /// <param name="folder">The folder that holds the file, where links lead (see <see cref="Resolve"/>), held open.</param>
     internal static void Open(OwnFolder folder, string name, Func<IReadOnlyDictionary<string, object>, Held>? judge = null)
@@ -115,16 +116,30 @@ public static partial class Preferences
             return;
         }
 
+        // Where neither holds the whole game, the one that holds the most of it is played on: the file before its copy.
+        var partly = file.Holds == Held.Partly ? file : copy.Holds == Held.Partly ? copy : null;
+
         // The copy first, so that the file, the later of the two, gets the later number.
         foreach (var (place, found) in new[] { (previous, copy), (path, file) })
         {
-            if (found.Exists && found.Holds is null or Held.Damaged)
+            if (ReferenceEquals(found, partly))
             {
-                Keep(place, path, found.Fault ?? "held a damaged game");
+                // It stays in its place until its owner writes the part it keeps; a second name keeps it as it was.
+                var aside = DurableFile.FreeName(_folder!, $"{path}.damaged-");
+                DurableFile.LinkOrCopy(_folder!, place, aside);
+                Kept.Add(aside);
+                Log.Warning($"{place} held part of a game, which goes on; it is kept as it was as {aside}.");
+                continue;
+            }
+
+            if (found.Exists && found.Holds is null or Held.Damaged or Held.Partly)
+            {
+                Keep(place, path, found.Fault ?? (found.Holds == Held.Partly ? "held part of a game" : "held a damaged game"));
             }
         }
 
-        if ((file.Values ?? copy.Values) is { } settings)
+        HeldPartly = partly is not null;
+        if ((partly?.Values ?? file.Values ?? copy.Values) is { } settings)
         {
             Take(settings);
         }

@@ -44,6 +44,12 @@ public static partial class Preferences
     /// <summary>Raised when the file's folder had gone while the game ran, and a flush made it again to write the file in.</summary>
     public static event Action? FolderMadeAgain;
 
+    /// <summary>
+    /// Raised with the folder made again, before the file is written in it; the store holds the folder, and the handler may
+    /// throw to keep the file out of it, which fails the flush.
+    /// </summary>
+    internal static event Action<OwnFolder>? MadeAgainIn;
+
     /// <summary>The name under which a damaged file was set aside, so that the player can be told.</summary>
     public static string? DamagedFileName => Kept.Count > 0 ? Kept[^1] : null;
 
@@ -54,7 +60,14 @@ public static partial class Preferences
     public static IReadOnlyList<string> SetAside => Kept;
 
     /// <summary>Whether something was set aside and no whole copy took its place, so that what the file held is lost to play.</summary>
-    public static bool LostWhatItHeld => Kept.Count > 0 && !WentBack;
+    public static bool LostWhatItHeld => Kept.Count > 0 && !WentBack && !HeldPartly;
+
+    /// <summary>
+    /// Whether the values are those of a file (or of its copy) that its owner found to hold only part of a game, where
+    /// neither held the whole of one. What it was is kept aside (see <see cref="DamagedFileName"/>); the owner is to write
+    /// the part it keeps at once.
+    /// </summary>
+    public static bool HeldPartly { get; private set; }
 
     /// <summary>
     /// Whether the values are those of the copy before, because the file was damaged (see <see cref="DamagedFileName"/>) or
@@ -112,6 +125,9 @@ public static partial class Preferences
                 var again = OwnFolder.Open(folder, _folder.Rules);
                 _madeAgain?.Dispose();
                 _folder = _madeAgain = again;
+
+                // Whoever kept more in the folder follows it there before the save goes in: a lock may refuse it.
+                MadeAgainIn?.Invoke(again);
                 Log.Warning($"The folder {folder} was gone, and has been made again.");
                 DurableFile.Replace(_folder, _name, stream => PreferencesFormat.Write(stream, Values));
                 FolderMadeAgain?.Invoke();
@@ -137,7 +153,7 @@ public static partial class Preferences
         _folder = null;
         _madeAgain?.Dispose();
         _madeAgain = null;
-        WentBack = _judged = false;
+        WentBack = HeldPartly = _judged = false;
     }
 
     private static void Take(Dictionary<string, object> values)

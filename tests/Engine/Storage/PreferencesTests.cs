@@ -109,7 +109,8 @@ public sealed class PreferencesTests : EngineFixture
 
     /// <summary>
     /// A data folder deleted while the game runs is made again at the next save, which holds all that the game had, and
-    /// the player is told so, not that the last save is kept; the next start goes on from it.
+    /// the player is told so, not that the last save is kept; the log goes on in it, and its lock is taken again, so that no
+    /// second game opens it; the next start goes on from it.
     /// </summary>
     [SkippableFact]
     public void ADataFolderDeletedWhileTheGameRunsIsMadeAgainByTheNextSave()
@@ -130,6 +131,9 @@ public sealed class PreferencesTests : EngineFixture
 
                 Preferences.Set("money", 2);
                 Assert.True(Preferences.Flush());
+                Log.Info("A line after the folder came back.");
+                Assert.Contains("A line after the folder came back.", File.ReadAllText(Path.Combine(folder, DataFolder.LogName)));
+                Assert.Contains("Another Glyphborn is using", Assert.Throws<DataFolderException>(() => DataFolder.Open(folder)).Message);
                 StepSeconds(2);
                 Assert.Contains(UiQuery.Texts(), text => text.Text == StorageNotices.FolderMadeAgainNotice);
                 Assert.True(Preferences.Flush());

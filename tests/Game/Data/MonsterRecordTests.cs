@@ -157,8 +157,10 @@ public sealed class MonsterRecordTests : EngineFixture
 
         Assert.Equal("Momo", monster.Name);
         Assert.NotNull(monster.Damage);
-        Assert.Null(SaveText.Read($"0|0|0||||{record}~"));
-        Assert.NotNull(SaveText.Read($"0|0|0||||{Whole}~"));
+        Assert.Equal((Held.Partly, Held.Whole), (SaveText.Judge($"0|0|0||||{record}~"), SaveText.Judge($"0|0|0||||{Whole}~")));
+        var rest = SaveText.Read($"0|0|0||||{record}~{Whole.Replace("Momo", "Nori", StringComparison.Ordinal)}~")!;
+        Assert.Equal(["Momo"], rest.LeftOut);
+        Assert.Equal("Nori", rest.GetMonster(rest.LastUsedMonsterSlot)?.Name);
     }
 
     /// <summary>What play makes, the reader takes: a newborn of every pair of races, at either end of its influences.</summary>

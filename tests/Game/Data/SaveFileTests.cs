@@ -11,6 +11,8 @@ public sealed class SaveFileTests : EngineFixture
 {
     private const string Damaged = "Your saved data was damaged, so a new game has begun. It has been kept as preferences.json.damaged-1.";
 
+    private const string KeptBoth = "The save as it was is kept as preferences.json.damaged-1 and preferences.json.damaged-2.";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("glyphborn-test-").FullName;
 
     private string File_ => Path.Combine(_folder, DataFolder.PreferencesName);
@@ -46,7 +48,9 @@ public sealed class SaveFileTests : EngineFixture
         { "the file holds half of a surrogate pair, escaped", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
         { "the monster's slot and the last slot are outside the roster", 2, null },
         { "a stat of the monster is NaN", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
-        { "a stat of the monster is NaN in the file and in its copy", -1, "Your save and its copy were both damaged, so a new game has begun. They have been kept as preferences.json.damaged-1 and preferences.json.damaged-2." },
+        { "a second monster, picked last, is NaN in a stat in the file and in its copy", 2, $"Crumb {GameProgress.LeftOutNotice}it. {KeptBoth}" },
+        { "a second monster, picked last, was written back with defaults by an older build", 2, $"Crumb {GameProgress.LeftOutNotice}it. {KeptBoth}" },
+        { "a stat of the monster is NaN in the file and in its copy", 2, $"Biscuit {GameProgress.LeftOutNotice}it. {KeptBoth}" },
     };
 
     public override void Dispose()
@@ -82,7 +86,7 @@ public sealed class SaveFileTests : EngineFixture
 
         // Whatever the start led to, the game plays on, and what it saves its own judge takes at the next start.
         var raised = save ?? GameProgress.Instance;
-        var name = save is null ? Saves.WithMonster(name: "Afresh").Name : "Biscuit";
+        var name = raised.TotalMonsters == 0 ? Saves.WithMonster(name: "Afresh").Name : "Biscuit";
         week = Math.Max(week, 0);
         MonsterManager.LoadMonster(raised.LastUsedMonsterSlot);
         RanchManager.AWeekHasPassed();
@@ -331,6 +335,14 @@ public sealed class SaveFileTests : EngineFixture
                 Rewrite(File_, NaN);
                 Rewrite(Copy, NaN);
                 break;
+            case "a second monster, picked last, is NaN in a stat in the file and in its copy":
+                Rewrite(File_, plain => Second(plain, NaN));
+                Rewrite(Copy, plain => Second(plain, NaN));
+                break;
+            case "a second monster, picked last, was written back with defaults by an older build":
+                Rewrite(File_, plain => Second(plain, Defaults));
+                Rewrite(Copy, plain => Second(plain, Defaults));
+                break;
             case "settings twice, and never a game":
                 File.WriteAllText(File_, settings);
                 File.WriteAllText(Copy, new JsonObject { [RadioButton.SongKey] = 1 }.ToJsonString());
@@ -341,6 +353,29 @@ public sealed class SaveFileTests : EngineFixture
     /// <summary>The monster's power, the seventh number of its stats, becomes NaN.</summary>
     private static string NaN(string plain) => Sections(plain, (i, section) => i != 6 ? section : string.Join(';', section.Split(';')
         .Select((field, j) => j == 4 ? string.Join('.', field.Split('.').Select((stat, k) => k == 6 ? "NaN" : stat)) : field)));
+
+    /// <summary>
+    /// A second monster, Crumb, on slot 1 and picked last, whose record is Biscuit's changed as <paramref name="damage"/>
+    /// says; Biscuit is untouched.
+    /// </summary>
+    private static string Second(string plain, Func<string, string> damage)
+    {
+        var biscuit = plain.Split('|')[6].TrimEnd('~');
+        var crumb = damage($"0|0|0||||{biscuit.Replace("Biscuit", "Crumb", StringComparison.Ordinal)}~").Split('|')[6];
+        crumb = crumb.Replace(";0;None;", ";1;None;", StringComparison.Ordinal);
+        return Sections(plain, (i, section) => i switch { 2 => "1", 6 => section + crumb, _ => section });
+    }
+
+    /// <summary>What an older build wrote back for a record it could not read: its stats 0, no skills, an empty id, age 0.</summary>
+    private static string Defaults(string plain) => Sections(plain, (i, section) => i != 6 ? section : string.Join(';', section.Split(';')
+        .Select((field, j) => j switch
+        {
+            4 => string.Join('.', field.Split('.').Select(_ => "0")),
+            6 or 11 => "0",
+            7 => "",
+            8 => Guid.Empty.ToString(),
+            _ => field,
+        })));
 
     /// <summary>The plain text of a save, each section changed as <paramref name="change"/> says by its number.</summary>
     private static string Sections(string plain, Func<int, string, string> change) =>
@@ -361,7 +396,7 @@ public sealed class SaveFileTests : EngineFixture
         Stage.Spawn(Overlays.Build());
         StepSeconds(2);
         told = UiQuery.Texts().Select(text => text.Text).SingleOrDefault();
-        return GameProgress.Instance.TotalMonsters > 0 ? GameProgress.Instance : null;
+        return GameProgress.Instance is { TotalMonsters: > 0 } or { DateCount: > 0 } ? GameProgress.Instance : null;
     }
 
     /// <summary>Changes the plain text of the save in a file, scrambling it again with a check that holds or not.</summary>

@@ -66,19 +66,12 @@ public class CloudSaveTests : ServiceFixture
     [InlineData("-2147483648")]
     [InlineData("-5")]
     [InlineData("2000 monsters")]
-    [InlineData("a monster whose power is NaN")]
     public void A_copy_out_of_range_is_damaged_and_never_offered(string change)
     {
         var plain = $"40|{(change.Length < 12 ? change : "500")}|0||||";
         if (change == "-5")
         {
             plain = "-5|500|0||||";
-        }
-        else if (change.EndsWith("NaN", StringComparison.Ordinal))
-        {
-            var record = Saves.Monster(RaceType.Lobbit).Serialize().Split(';');
-            record[4] = string.Join('.', record[4].Split('.').Select((stat, i) => i == 6 ? "NaN" : stat));
-            plain = $"40|500|0||||{string.Join(';', record)}~";
         }
         else if (change.EndsWith("monsters", StringComparison.Ordinal))
         {
@@ -89,6 +82,35 @@ public class CloudSaveTests : ServiceFixture
         SavedGameManager.LoadSavedGameFromCloud(_button.ExpectCloudCopy());
         Until(() => _button.DamagePanel.IsActive);
         Assert.False(_button.RestorePanel.Object.IsActive);
+    }
+
+    /// <summary>
+    /// A copy judged as a save on this computer is: one monster's record that does not read leaves that monster out, and the
+    /// rest is offered. Taken, the player is told which monster is gone, the copy as it was is kept beside the game
+    /// before anything goes up over it, and what is saved reads whole.
+    /// </summary>
+    [Fact]
+    public void A_copy_with_a_damaged_monster_is_offered_and_restored_without_it()
+    {
+        var crumb = Saves.Monster(RaceType.Lobbit, name: "Crumb").Serialize().Split(';');
+        crumb[4] = string.Join('.', crumb[4].Split('.').Select((stat, i) => i == 6 ? "NaN" : stat));
+        var copy = StringPseudoEncryptor.EncryptString($"40|500|1||||{Saves.Monster(RaceType.Lobbit, name: "Pip").Serialize()}~{string.Join(';', crumb)}~");
+        Store(System.Text.Encoding.UTF8.GetBytes(copy));
+        var offer = Stage.Spawn(AccountPanels.StartOffer()).Require<SignInButton>();
+        SavedGameManager.LoadSavedGameFromCloud(offer.ExpectCloudCopy());
+        Until(() => offer.RestorePanel.Object.IsActive);
+        while (NotificationManager.PopText() is not null)
+        {
+        }
+
+        offer.Restore();
+        TakeErrors();
+
+        var ranch = GameProgress.Instance;
+        Assert.Equal((40, "Pip", 1), (ranch.DateCount, ranch.GetMonster(ranch.LastUsedMonsterSlot)?.Name, ranch.TotalMonsters));
+        Assert.Equal(($"Crumb {GameProgress.LeftOutNotice}it.", null), (NotificationManager.PopText(), NotificationManager.PopText()));
+        Assert.Equal(copy, Preferences.GetString(GameProgress.DamagedCacheKey + 1));
+        Assert.Equal(Held.Whole, GameProgress.Judge(new Dictionary<string, object> { [GameProgress.CacheKey] = Preferences.GetString(GameProgress.CacheKey) }));
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace Glyphborn.Playtest;
 
 /// <summary>
 /// A save and its copy that no longer read: the start sets both aside and says so once, a save that fails names its cause,
-/// and a second game that finds the save taken says why in its own window.
+/// and a second game that finds the save taken says why in its own window. One monster's record damaged in both costs that
+/// monster alone.
 /// </summary>
 internal sealed class DamagedSaveTour : Tour
 {
@@ -16,9 +17,10 @@ internal sealed class DamagedSaveTour : Tour
         "second game is refused in a window of its own.";
 
     public override Act[] Acts =>
-        [new(Play), new(Damaged), new(Again), new(Upload, CloudFolder), new(OfferedFirst, CloudFolder)];
+        [new(Play), new(Damaged), new(Again), new(Upload, CloudFolder), new(OfferedFirst, CloudFolder), new(PlayTwo, PartFolder), new(OneLost, PartFolder)];
 
     private const string CloudFolder = "signed-in";
+    private const string PartFolder = "one-monster-lost";
     private const string OneDamaged = "Your saved data was damaged, so a new game has begun.";
     private const int RanchMoney = 43_210;
 
@@ -154,6 +156,42 @@ internal sealed class DamagedSaveTour : Tour
         player.Click("Start", OnlineSteps.Patience);
         player.WaitForHub();
         player.ExpectEqual("Elder", MonsterManager.Current.Name);
+    }
+
+    /// <summary>Two monsters raised, and one record of them damaged in the save and in its copy alike.</summary>
+    private static void PlayTwo(Player player)
+    {
+        Saves.WithMonster(name: "Biscuit");
+        Saves.WithMonster(name: "Mochi");
+        RanchManager.AWeekHasPassed();
+        RanchManager.AWeekHasPassed();
+        player.Step("Damage Mochi's record in the save and in its copy");
+        DamageMochi(File_);
+        DamageMochi(File_ + Preferences.PreviousSuffix);
+    }
+
+    /// <summary>The ranch goes on without the one monster, whose name the player is told; the save as it was is kept.</summary>
+    private static void OneLost(Player player)
+    {
+        player.Boot();
+        player.WaitForText($"Mochi {GameProgress.LeftOutNotice}it.");
+        player.Picture("07-one-monster-lost", after: 1.5f);
+        player.ExpectEqual(2, Preferences.SetAside.Count);
+        player.ExpectEqual((2, 1, "Biscuit"), (GameProgress.Instance.DateCount, GameProgress.Instance.TotalMonsters, GameProgress.Instance.GetMonster(0)?.Name));
+        player.Expect(!player.Sees(OneDamaged) && !player.Sees(BothDamaged), "no word of a new game");
+    }
+
+    /// <summary>The power of Mochi, the seventh of its stats, becomes a number that no play makes.</summary>
+    private static void DamageMochi(string file)
+    {
+        var values = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        var sections = StringPseudoEncryptor.Unscrambled(values[GameProgress.CacheKey]!.GetValue<string>())!.Split('|');
+        sections[6] = string.Join('~', sections[6].Split('~').Select(record => !record.StartsWith("Mochi;", StringComparison.Ordinal)
+            ? record
+            : string.Join(';', record.Split(';').Select((field, i) =>
+                i == 4 ? string.Join('.', field.Split('.').Select((stat, j) => j == 6 ? "NaN" : stat)) : field))));
+        values[GameProgress.CacheKey] = StringPseudoEncryptor.EncryptString(string.Join('|', sections));
+        File.WriteAllText(file, values.ToJsonString());
     }
 
     private static void Again(Player player)

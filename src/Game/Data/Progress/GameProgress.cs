@@ -19,6 +19,9 @@ public sealed class GameProgress
     /// <summary>Told when the save's file was missing and its copy before held a game.</summary>
     public const string MissingNotice = "Your save was missing, so you go on from the one before it.";
 
+    /// <summary>Told, after the names of the monsters left out, when the rest of a save goes on without them.</summary>
+    public const string LeftOutNotice = "could not be read, so your ranch goes on without ";
+
     private const int SavesBetweenCloudCopies = 50;
 
     private static GameProgress? _instance;
@@ -63,6 +66,12 @@ public sealed class GameProgress
 
     internal OrderedDictionary<int, MonsterStats> MonsterPerSlot { get; } = [];
 
+    /// <summary>The names of the monsters whose records in the save this was read from did not read, and were left out.</summary>
+    public IReadOnlyList<string> LeftOut { get; internal set; } = [];
+
+    /// <summary>The save this was read from, where monsters were left out of it, so that it can be kept as it was.</summary>
+    private string? ReadFrom { get; set; }
+
     /// <summary>Loads the instance from the preferences, or loads it again.</summary>
     public static GameProgress Initialize()
     {
@@ -74,6 +83,11 @@ public sealed class GameProgress
         }
 
         _instance = loaded ?? new GameProgress();
+        if (loaded is { LeftOut.Count: > 0 })
+        {
+            GoOnWithout(loaded, Preferences.HeldPartly ? $" The save as it was is kept as {Kept()}." : null);
+        }
+
         var isDamaged = loaded is null && Preferences.Has(CacheKey);
         if (isDamaged)
         {
@@ -101,7 +115,7 @@ public sealed class GameProgress
     /// <summary>How much of a game a file of preferences holds: nothing before the first save, else a save that reads or not.</summary>
     public static Held Judge(IReadOnlyDictionary<string, object> values) =>
         !values.TryGetValue(CacheKey, out var stored) ? Held.Nothing
-        : stored is string text && StringPseudoEncryptor.Unscrambled(text) is { } plain && SaveText.Holds(plain) ? Held.Whole
+        : stored is string text && StringPseudoEncryptor.Unscrambled(text) is { } plain ? SaveText.Judge(plain)
         : Held.Damaged;
 
     public static void SetProgress(GameProgress progress)
@@ -110,8 +124,34 @@ public sealed class GameProgress
         progress.SaveLocally();
     }
 
-    /// <summary>Null when the text is damaged beyond reading.</summary>
-    public static GameProgress? FromSaveString(string text) => SaveText.Read(StringPseudoEncryptor.DecryptString(text));
+    /// <summary>Null when the text is damaged beyond reading; monsters whose records do not read are left out.</summary>
+    public static GameProgress? FromSaveString(string text) =>
+        SaveText.Read(StringPseudoEncryptor.DecryptString(text)) is { } progress
+            ? progress.LeftOut.Count > 0 ? progress.With(text) : progress
+            : null;
+
+    /// <summary>
+    /// Plays on with a game read with monsters left out, and saves it at once so that the next start finds it whole; the
+    /// player is told which monsters are gone. Where nothing else keeps the save as it was (<paramref name="kept"/> says
+    /// where something does), it is kept under a key of its own first.
+    /// </summary>
+    internal static void GoOnWithout(GameProgress progress, string? kept)
+    {
+        if (kept is null && progress.ReadFrom is { } text)
+        {
+            var key = Enumerable.InfiniteSequence(1, 1).Select(n => DamagedCacheKey + n).First(name => !Preferences.Has(name));
+            Preferences.Set(key, text);
+            Log.Warning($"[PROGRESS] The save as it was has been kept under \"{key}\".");
+        }
+
+        var names = progress.LeftOut.Select(name => name.Length > 0 ? name : "a monster whose name is lost").ToList();
+        var who = names.Count == 1 ? names[0] : $"{string.Join(", ", names[..^1])} and {names[^1]}";
+        NotificationManager.PushText(
+            $"{char.ToUpperInvariant(who[0])}{who[1..]} {LeftOutNotice}{(names.Count == 1 ? "it" : "them")}.{kept ?? ""}");
+        progress.LeftOut = [];
+        progress.ReadFrom = null;
+        SetProgress(progress);
+    }
 
     /// <summary>Null when the bytes are damaged beyond reading.</summary>
     public static GameProgress? FromBytes(byte[] bytes) => FromSaveString(Encoding.UTF8.GetString(bytes));
@@ -224,6 +264,19 @@ public sealed class GameProgress
     /// <summary>The progress stored in the preferences; null when there is none, or it does not read.</summary>
     private static GameProgress? Stored() =>
         Preferences.GetString(CacheKey) is { Length: > 0 } stored ? FromSaveString(stored) : null;
+
+    /// <summary>The names under which the start kept the file and its copy as they were, for the player.</summary>
+    private static string Kept() => Preferences.SetAside switch
+    {
+        [var one] => one,
+        var names => $"{string.Join(", ", names.Take(names.Count - 1))} and {names[^1]}",
+    };
+
+    private GameProgress With(string text)
+    {
+        ReadFrom = text;
+        return this;
+    }
 
     /// <summary>Keeps an entry that does not read, whatever its kind, under a key of its own.</summary>
     private static void SetAside()

@@ -34,14 +34,20 @@ public static class SaveText
         WritePairs(progress.KnownSpecies),
         string.Concat(progress.MonsterPerSlot.Values.Select(monster => monster.Serialize() + MonsterSeparator)));
 
-    /// <summary>Whether <see cref="Read"/> finds a game in the text.</summary>
+    /// <summary>Whether <see cref="Read"/> finds a game in the text, whole or with monsters left out.</summary>
     public static bool Holds(string text) => Read(text) is not null;
+
+    /// <summary>How much of a game the text holds: none, all but the monsters whose records do not read, or the whole.</summary>
+    public static Held Judge(string text) =>
+        Read(text) is not { } progress ? Held.Damaged : progress.LeftOut.Count > 0 ? Held.Partly : Held.Whole;
 
     /// <summary>
     /// The one judge of a save, wherever it comes from: null when a section, an entry, a monster's record or one of its
     /// fields does not read, or holds what no game of ours could have come to (a week or money below nothing, more of
-    /// anything than play can make, more monsters than the roster holds). What can be mended without loss is mended: a
-    /// monster whose slot is outside the roster or taken moves to a free one, and the last slot follows it.
+    /// anything than play can make, more monsters than the roster holds). A monster's record that does not read, or one of
+    /// whose fields does not, is left out, and named in <see cref="GameProgress.LeftOut"/>: the rest of the ranch goes on.
+    /// What can be mended without loss is mended: a monster whose slot is outside the roster or taken moves to a free one,
+    /// and the last slot follows it; where the last used was left out, the first monster left takes its place.
     /// </summary>
     public static GameProgress? Read(string text)
     {
@@ -66,12 +72,21 @@ public static class SaveText
             progress.KnownDrawings.UnionWith(Entries(sections[4]).Select(entry => ReadPair(entry, MostLines)));
             progress.KnownSpecies.UnionWith(Entries(sections[5]).Select(entry => ReadPair(entry, Races - 1)));
             List<MonsterStats> monsters = [.. MonsterSections(sections).SelectMany(ReadMonsters)];
-            if (monsters.FirstOrDefault(monster => monster.Damage is not null) is { } damaged)
+            var leftOut = monsters.Where(monster => monster.Damage is not null).ToList();
+            foreach (var damaged in leftOut)
             {
-                throw new FormatException($"The record of {damaged} is damaged: {damaged.Damage}");
+                Log.Warning($"The record of {damaged} is damaged, and is left out: {damaged.Damage}");
             }
 
-            PlaceMonsters(progress, monsters);
+            progress.LeftOut = [.. leftOut.Select(monster => monster.Name)];
+            PlaceMonsters(progress, [.. monsters.Where(monster => monster.Damage is null)]);
+
+            // A record that does not read may have lost its slot with the fields after the damage.
+            if (leftOut.Count > 0 && !progress.MonsterPerSlot.ContainsKey(progress.LastUsedMonsterSlot))
+            {
+                progress.SetLastUsedMonsterSlot(progress.MonsterPerSlot.Keys.FirstOrDefault());
+            }
+
             return progress;
         }
         catch (Exception exception) when (TextFields.IsDamage(exception))

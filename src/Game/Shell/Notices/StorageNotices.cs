@@ -27,6 +27,8 @@ public sealed class StorageNotices(NotificationWindow window) : Component
     /// <summary>What the player is told of what the start found set aside, if anything; null when nothing was.</summary>
     public static string? StartNotice() => Preferences.SetAside switch
     {
+        // The game tells what it left out of the part it goes on with, once it has read it.
+        _ when Preferences.HeldPartly => null,
         _ when Preferences.WentBack => Preferences.DamagedFileName is { } file ? $"{GameProgress.WentBackNotice}{file}." : GameProgress.MissingNotice,
         [var one] => $"Your saved data was damaged, so a new game has begun. It has been kept as {one}.",
         [var copy, var file] => $"Your save and its copy were both damaged, so a new game has begun. They have been kept as {copy} and {file}.",

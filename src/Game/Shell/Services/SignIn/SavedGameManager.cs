@@ -241,7 +241,16 @@ public static class SavedGameManager
             MonsterManager.UnloadMonster(loaded);
         }
 
-        GameProgress.SetProgress(cloudProgress);
+        if (cloudProgress.LeftOut.Count > 0)
+        {
+            // The cloud copy as it was goes into the local save beside the game, before anything is uploaded over it.
+            GameProgress.GoOnWithout(cloudProgress, kept: null);
+        }
+        else
+        {
+            GameProgress.SetProgress(cloudProgress);
+        }
+
         RanchManager.ShowProgress();
         MayUpload = true;
     }
