@@ -74,6 +74,18 @@ public sealed class ItemTests : EngineFixture
         Assert.Equal((earned, stock - (sold ? count : 0)), (RanchManager.Money, RanchManager.GetItemQuantity((int)Potato)));
     }
 
+    [Fact]
+    public void ASaleAtTheMostMoneyThereCanBeKeepsASaveThatReads()
+    {
+        RanchManager.Money = int.MaxValue - 3;
+        RanchManager.AddItemToStock((int)Potato, 10);
+
+        Assert.True(Trade.TrySell(Food(15), 10));
+
+        Assert.Equal(int.MaxValue, RanchManager.Money);
+        Assert.True(SaveText.Holds(SaveText.Write(GameProgress.Instance)));
+    }
+
     [Theory]
     [InlineData(50, 40, 30, 30)]
     [InlineData(10, 5, 0, 0)]

@@ -218,7 +218,13 @@ internal sealed class LifeTour : Tour
         player.Box(_life.Trainings % 2 == 0 ? TimingResult.Perfect : TimingResult.Good, "04-boxing");
         _life.Trainings++;
         _life.Boxed++;
-        player.WaitUntil(() => !Stage.Find<TrainingUIManager>()!.IsBusy, 40);
+        player.WaitUntil(() => !Monster.IsAlive || Stage.Find<TrainingUIManager>() is { IsBusy: false }, 40);
+        if (!Monster.IsAlive)
+        {
+            // Its last week was spent sparring: the farewell follows the bout.
+            return;
+        }
+
         player.Press(Key.Escape);
         player.WaitForHub();
     }

@@ -45,7 +45,7 @@ public static class Trade
         }
 
         RanchManager.RemoveItemFromStock(item.Id, count);
-        RanchManager.Money += SalePrice(item, count);
+        RanchManager.Earn(SalePrice(item, count));
         return true;
     }
 }

@@ -18,6 +18,12 @@ public static class RanchManager
         }
     }
 
+    /// <summary>
+    /// Adds what the ranch earned. The sum stops at the most money there can be, rather than turning round to below
+    /// nothing, which a save then holds as damage.
+    /// </summary>
+    public static void Earn(int amount) => Money = (int)Math.Clamp((long)Money + amount, 0, int.MaxValue);
+
     public static int Year => Progress.Year;
 
     public static int Month => Progress.Month;

@@ -38,7 +38,7 @@ public sealed class MonsterParryEnemyBehaviour(
         }
 
         coins.Activate();
-        RanchManager.Money += guard.MoneyPerHit;
+        RanchManager.Earn(guard.MoneyPerHit);
         moneyDisplay?.UpdateGUI(RanchManager.Money);
     }
 

@@ -17,7 +17,7 @@ public static class TourneyRewards
         var (rounds, victories) = (field.Info.GetEliminationRounds(), field.Victories(0));
         var place = TourneyMenu.PlayerPlace = rounds - victories;
         UpdateMonsterStats(MonsterManager.Current, victories, rounds);
-        RanchManager.Money += field.Info.GetPrizeMoney(place);
+        RanchManager.Earn(field.Info.GetPrizeMoney(place));
         MonsterStanding.Ranking -= victories * Chance.Range(5, 10);
         if (field.Players.Count > 0)
         {

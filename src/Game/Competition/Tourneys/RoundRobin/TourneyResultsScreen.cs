@@ -18,7 +18,7 @@ public sealed class TourneyResultsScreen(UiLabel placeText, UiLabel moneyText, U
             : stepsShort is >= 0 and <= 3 ? TourneyMenu.PlaceName(stepsShort) : "";
 
         var money = Maths.Round((Places - playerPlace) / (float)Places * info.Prize);
-        RanchManager.Money += money;
+        RanchManager.Earn(money);
         moneyText.Text = $"{money}";
         if (won)
         {
