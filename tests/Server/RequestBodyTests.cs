@@ -54,7 +54,7 @@ public sealed class RequestBodyTests : ServiceFixture
     {
         using var request = await RawRequest.Begin(Service.Address, Stranger, "GET", "/settings");
         await request.Send(Encoding.ASCII.GetBytes($"X-Filler: {new string('a', kilobytes * 1024 - 100)}\r\n\r\n"));
-        Assert.Equal(status, await request.Status(TimeSpan.FromSeconds(5)));
+        Assert.Equal(status, await request.Status(Eventually.Patience));
     }
 
     [Fact]

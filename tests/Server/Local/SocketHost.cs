@@ -35,10 +35,10 @@ public sealed class SocketHost : IAsyncDisposable
         Directory.CreateDirectory(data);
         var host = new SocketHost(
             asOtherUser ? OtherUser.Start(data, "sh", command) : OtherUser.Begin(new ProcessStartInfo("sh", command)), data, socket);
-        for (var watch = Stopwatch.StartNew(); !await Answers(socket); await Task.Delay(50))
-        {
-            Assert.True(!host._process.HasExited && watch.Elapsed < TimeSpan.FromSeconds(30), "The host never listened.");
-        }
+        var answered = false;
+        await Eventually.UntilAsync(
+            async () => (answered = await Answers(socket)) || host._process.HasExited, () => "The host never listened.");
+        Assert.True(answered, "The host never listened.");
 
         return host;
     }

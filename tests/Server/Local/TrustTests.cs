@@ -250,10 +250,8 @@ public sealed class TrustTests : EngineFixture
             }
         }
 
-        for (var watch = Stopwatch.StartNew(); !game.HasExited && !Said().Contains("chown", StringComparison.Ordinal); Thread.Sleep(50))
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), $"The game said nothing of it:\n{Said()}");
-        }
+        Eventually.Until(
+            () => game.HasExited || Said().Contains("chown", StringComparison.Ordinal), () => $"The game said nothing of it:\n{Said()}", 50);
 
         Thread.Sleep(200);
         Assert.Contains($"{data} is refused: it belongs to root", Said());
@@ -269,10 +267,7 @@ public sealed class TrustTests : EngineFixture
         Directory.CreateDirectory(theirs);
         _theirs.Add(OtherUser.Start(theirs, OtherUser.Dotnet,
             [OtherUser.Program("Glyphborn.Server.dll"), "--urls", $"http://127.0.0.1:{port}", "--data", Path.Combine(theirs, "data")]));
-        for (var watch = Stopwatch.StartNew(); !Listens(port); Thread.Sleep(50))
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "Their service never listened.");
-        }
+        Eventually.Until(() => Listens(port), () => "Their service never listened.", 50);
 
         var toTheirs = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(new Uri($"http://127.0.0.1:{port}/")));
         Assert.Equal(RequestStatus.InsecureConnectionError, (await toTheirs.CreateAccount(Ann)).Status);
@@ -461,10 +456,7 @@ public sealed class TrustTests : EngineFixture
         var home = Directory.CreateDirectory(Path.Combine(_root.FullName, "their-home")).FullName;
         _theirs.Add(OtherUser.Start(home, "flock", ["-n", path, "sleep", "600"]));
         var status = SystemCalls.StatAt(SystemCalls.WorkingFolder, path)!.Value;
-        for (var watch = Stopwatch.StartNew(); !LockHolders.Of(status).Contains(OtherUser.Id); Thread.Sleep(20))
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "The other user never took the lock.");
-        }
+        Eventually.Until(() => LockHolders.Of(status).Contains(OtherUser.Id), () => "The other user never took the lock.");
     }
 
     private static int FreePort()
