@@ -77,6 +77,58 @@ public sealed class AccountCreationTests : ServiceFixture
     }
 
     [Fact]
+    public async Task A_LAN_party_whose_member_slipped_is_answered_at_once_while_a_crowd_holds_the_guessers_line_full()
+    {
+        // One slot of the two is the guessers', with a short line, so that a crowd of sixty holds it full at a pace well
+        // within what an address may ask.
+        await using var service = await OnlineServer.StartEmbeddedAsync(new Uri("http://127.0.0.1:0"),
+            Folder.CreateSubdirectory("slipped").FullName, "--Limits:HashesAtOnce", "2", "--Limits:HashesWaiting", "4");
+        using var party = Crowds.From(Loopback.At(64, 200));
+        var players = Enumerable.Range(0, 25).Select(player => new Credentials($"Player{player}", Password)).ToList();
+        var (members, newcomers) = (players[..15], players[15..]);
+        Assert.All(await Task.WhenAll(members.Select(member => Post(service.Address, party, "accounts", member))),
+            status => Assert.Equal(HttpStatusCode.OK, status));
+
+        // Each guesser guesses at the party's accounts, one at a time, a few times a second, and waits a second when it
+        // has no tries left for now.
+        using var stop = new CancellationTokenSource();
+        var wrong = new int[60];
+        var busy = 0;
+        var crowd = wrong.Select((_, index) => Task.Run(async () =>
+        {
+            using var guesser = Crowds.From(Loopback.At(65, index + 1));
+            while (!stop.IsCancellationRequested)
+            {
+                var status = await Post(service.Address, guesser, "ticket",
+                    members[Random.Shared.Next(members.Count)] with { Password = "a wrong guess" });
+                Interlocked.Add(ref busy, status == HttpStatusCode.ServiceUnavailable ? 1 : 0);
+                Interlocked.Add(ref wrong[index], status == HttpStatusCode.Unauthorized ? 1 : 0);
+                await Task.Delay(status == HttpStatusCode.TooManyRequests ? 1000 : 150, CancellationToken.None);
+            }
+        })).ToList();
+
+        // Every guesser has been told wrong twice, so that all the crowd's guesses now wait in the guessers' line.
+        await Eventually.UntilAsync(
+            () => Task.FromResult(Enumerable.Range(0, wrong.Length).All(index => Volatile.Read(ref wrong[index]) >= 2)),
+            () => "The crowd was not told wrong twice each.");
+
+        // One of the party slips; then the others sign in and newcomers sign up, all at once. None is told that the
+        // service is busy, as none waits in the guessers' line.
+        Assert.Equal(HttpStatusCode.Unauthorized,
+            await Post(service.Address, party, "ticket", members[0] with { Password = "a slip of the finger" }));
+        var busyBefore = Volatile.Read(ref busy);
+        var answered = await Task.WhenAll(members[1..].Select(member => Post(service.Address, party, "ticket", member))
+            .Concat(newcomers.Select(newcomer => Post(service.Address, party, "accounts", newcomer))));
+        var busyDuring = Volatile.Read(ref busy) - busyBefore;
+        await stop.CancelAsync();
+        await Task.WhenAll(crowd);
+
+        Assert.All(answered, status => Assert.Equal(HttpStatusCode.OK, status));
+        // Meanwhile the crowd was told busy: the guessers' line was full.
+        Assert.NotEqual(0, busyDuring);
+    }
+
+    [Fact]
     public async Task Eight_windows_sign_in_to_one_account_at_the_same_instant_and_all_get_in()
     {
         using var computer = Crowds.From(Loopback.At(61, 1));
