@@ -60,7 +60,8 @@ public sealed class AccountCreationTests : ServiceFixture
         var created = await Task.WhenAll(players.Select(player => Post(service.Address, party, "accounts", player)));
 
         // One of the party slips; the others sign in at once, and the one who slipped as soon as the game's patience allows.
-        Assert.Equal(HttpStatusCode.Unauthorized, await Post(service.Address, party, "ticket", players[0] with { Password = "a slip" }));
+        Assert.Equal(HttpStatusCode.Unauthorized,
+            await Post(service.Address, party, "ticket", players[0] with { Password = "a slip of the finger" }));
         var signedIn = await Task.WhenAll(players.Skip(1).Select(player => Post(service.Address, party, "ticket", player)));
         var slipped = HttpStatusCode.ServiceUnavailable;
         for (var watch = Stopwatch.StartNew(); slipped == HttpStatusCode.ServiceUnavailable && watch.Elapsed < GamePatience;)
@@ -77,7 +78,7 @@ public sealed class AccountCreationTests : ServiceFixture
     }
 
     [Fact]
-    public async Task A_LAN_party_whose_member_slipped_is_answered_at_once_while_a_crowd_holds_the_guessers_line_full()
+    public async Task A_LAN_party_and_its_member_who_slipped_are_answered_at_once_while_a_crowd_holds_the_guessers_line_full()
     {
         // One slot of the two is the guessers', with a short line, so that a crowd of sixty holds it full at a pace well
         // within what an address may ask.
@@ -112,12 +113,12 @@ public sealed class AccountCreationTests : ServiceFixture
             () => Task.FromResult(Enumerable.Range(0, wrong.Length).All(index => Volatile.Read(ref wrong[index]) >= 2)),
             () => "The crowd was not told wrong twice each.");
 
-        // One of the party slips; then the others sign in and newcomers sign up, all at once. None is told that the
-        // service is busy, as none waits in the guessers' line.
+        // One of the party slips; then the party signs in, the one who slipped with the right password, and newcomers sign
+        // up, all at once. None is told that the service is busy, as none waits in the guessers' line.
         Assert.Equal(HttpStatusCode.Unauthorized,
             await Post(service.Address, party, "ticket", members[0] with { Password = "a slip of the finger" }));
         var busyBefore = Volatile.Read(ref busy);
-        var answered = await Task.WhenAll(members[1..].Select(member => Post(service.Address, party, "ticket", member))
+        var answered = await Task.WhenAll(members.Select(member => Post(service.Address, party, "ticket", member))
             .Concat(newcomers.Select(newcomer => Post(service.Address, party, "accounts", newcomer))));
         var busyDuring = Volatile.Read(ref busy) - busyBefore;
         await stop.CancelAsync();

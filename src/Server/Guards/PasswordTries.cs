@@ -53,18 +53,21 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
     }
 
     /// <summary>
-    /// Whether the party (its wide network) guesses at the target: it gave a wrong password for this target within
-    /// <see cref="ServiceLimits.GuesserFor"/>, or lately gave <see cref="GuessingAfter"/> more wrong passwords than right
-    /// ones on all targets. So one player's slip never marks the others who share the party's address and give right
-    /// passwords, while a crowd that spreads its guesses over many targets is marked all the same.
+    /// Whether a sign-in of the party's (its wide network's) to the target is a guess: past the tries on the target that
+    /// are the party's alone, it gave a wrong password for the target within <see cref="ServiceLimits.GuesserFor"/>; or it
+    /// lately gave <see cref="GuessingAfter"/> more wrong passwords than right ones on all targets. So a player who slipped
+    /// once is no guesser, nor are the others who share the party's address and give right passwords, while a crowd that
+    /// spreads its guesses over many targets is marked all the same.
     /// </summary>
-    public bool FailedLately(Party? party, string target)
+    /// <param name="attempt">The try that the sign-in holds, if the party had one on the target.</param>
+    public bool IsGuess(Party? party, string target, Attempt? attempt)
     {
         lock (_gate)
         {
             var now = _time.GetTimestamp();
             var from = KeyOf(party);
-            return (_pairs.Find(KeyOf(target, from, isDevice: false)) is { LastFailed: { } failed }
+            return (attempt is not { IsOwn: true }
+                    && _pairs.Find(KeyOf(target, from, isDevice: false)) is { LastFailed: { } failed }
                     && _time.GetElapsedTime(failed, now) < limits.GuesserFor)
                 || (_addresses.Find(from) is { Unbalanced: >= GuessingAfter } address && !IsForgiven(address, now));
         }
@@ -212,6 +215,9 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
         private readonly Shared? _crowd;
         private readonly UInt128? _from;
         private bool _isDone;
+
+        /// <summary>Whether it is one of the tries on its target that are the party's alone.</summary>
+        public bool IsOwn => _isOwn;
 
         internal Attempt(PasswordTries tries, long now, Pair? pair, bool ownLeft, Shared? crowd, UInt128? from)
         {

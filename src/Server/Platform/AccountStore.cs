@@ -105,7 +105,7 @@ internal sealed class AccountStore(Database database, ServiceLimits limits, Time
 
             Account? account;
             bool isRight, isKnownDevice;
-            using (var slot = await _hashing.Take(party, _tries.FailedLately(party, target), cancellation))
+            using (var slot = await _hashing.Take(party, _tries.IsGuess(party, target, attempt), cancellation))
             {
                 if (slot == null)
                 {

@@ -6,10 +6,10 @@ namespace Glyphborn.Server;
 /// Room for hashing passwords, a few at a time, so that a flood of sign-ins and new accounts leaves the processor to the
 /// rooms and the rest. A request that finds them taken waits in a short line; the newest goes first, and the oldest is
 /// turned away when the line is full, so that a newcomer is not stuck behind a flood. One address has a share of its own
-/// in the line, which a whole LAN party signing in at once fits. A sign-in to an account that its party gave a wrong
-/// password for lately is a guess: it waits first in a line of its own, which holds all the hashing but one slot, so
-/// that a crowd guessing within its tries, which can keep every slot busy, only ever shares the hashing with those that
-/// have not failed; and one player's slip puts only that player's sign-ins there, never the others' behind the address.
+/// in the line, which a whole LAN party signing in at once fits. A sign-in that <see cref="PasswordTries.IsGuess"/> calls
+/// a guess waits first in a line of its own, which holds all the hashing but one slot, so that a crowd guessing within
+/// its tries, which can keep every slot busy, only ever shares the hashing with those that have not failed; a player who
+/// slipped once is no guesser, nor are the others behind the address.
 /// </summary>
 internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
 {
@@ -37,7 +37,7 @@ internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
     public int PartiesKept => _perAddress.Count;
 
     /// <summary>Null when the service is too busy to hash now; the caller hashes while it holds what it is given.</summary>
-    /// <param name="isGuesser">Whether the party gave a wrong password lately for the account that it now signs in to.</param>
+    /// <param name="isGuesser">Whether the sign-in is a guess.</param>
     public async Task<IDisposable?> Take(Party? party, bool isGuesser, CancellationToken cancellation)
     {
         var leases = new List<RateLimitLease>(3);
