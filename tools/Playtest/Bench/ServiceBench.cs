@@ -248,7 +248,7 @@ internal sealed class ServiceBench : Benchmark
                 try
                 {
                     using var answer = await guesser.PostAsJsonAsync(new Uri(service.Address, "ticket"),
-                        players[Random.Shared.Next(15)] with { Password = "a guess" });
+                        players[Random.Shared.Next(15)] with { Password = "a wrong guess" });
                     if (answer.StatusCode == HttpStatusCode.TooManyRequests)
                     {
                         await Task.Delay(1000, CancellationToken.None);
@@ -260,7 +260,7 @@ internal sealed class ServiceBench : Benchmark
             }
         })));
         await Task.Delay(5000);
-        await Asked(service, party, "ticket", players[0] with { Password = "a slip" });
+        await Asked(service, party, "ticket", players[0] with { Password = "a slip of the finger" });
         var answers = await Task.WhenAll(players.Select((player, index) =>
             Asked(service, party, index < 15 ? "ticket" : "accounts", player)));
         await stop.CancelAsync();
