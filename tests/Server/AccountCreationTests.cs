@@ -37,9 +37,9 @@ public sealed class AccountCreationTests : ServiceFixture
         async Task<HttpStatusCode> Guess(HttpClient guesser) =>
             await Post(service.Address, guesser, "ticket", new($"Player{Random.Shared.Next(Party)}", "a wrong password"));
 
-        // Each has given wrong passwords before the party comes, one after another so that none is told busy, and then
-        // they go on guessing as fast as they are let.
-        foreach (var guesser in guessers.Concat(guessers))
+        // Each has given more wrong passwords than a player slips before the party comes, one after another so that none
+        // is told busy, and then they go on guessing as fast as they are let.
+        foreach (var guesser in Enumerable.Repeat(guessers, Limits.OwnTries).SelectMany(round => round))
         {
             Assert.Equal(HttpStatusCode.Unauthorized, await Guess(guesser));
         }
@@ -77,10 +77,15 @@ public sealed class AccountCreationTests : ServiceFixture
         guessers.ForEach(guesser => guesser.Dispose());
     }
 
-    [Fact]
-    public async Task A_LAN_party_and_its_member_who_slipped_are_answered_at_once_while_a_crowd_holds_the_guessers_line_full()
+    /// <param name="slips">How many wrong passwords each of the first few of the party gives before the right one.</param>
+    [Theory]
+    [InlineData(new[] { 1 })]
+    [InlineData(new[] { 1, 1 })]
+    [InlineData(new[] { 2 })]
+    public async Task A_LAN_party_and_those_of_it_who_slipped_are_answered_at_once_while_a_crowd_holds_the_guessers_line_full(
+        int[] slips)
     {
-        // One slot of the two is the guessers', with a short line, so that a crowd of sixty holds it full at a pace well
+        // One slot of the two is the guessers', with a short line, so that a crowd of forty holds it full at a pace well
         // within what an address may ask.
         await using var service = await OnlineServer.StartEmbeddedAsync(new Uri("http://127.0.0.1:0"),
             Folder.CreateSubdirectory("slipped").FullName, "--Limits:HashesAtOnce", "2", "--Limits:HashesWaiting", "4");
@@ -93,7 +98,7 @@ public sealed class AccountCreationTests : ServiceFixture
         // Each guesser guesses at the party's accounts, one at a time, a few times a second, and waits a second when it
         // has no tries left for now.
         using var stop = new CancellationTokenSource();
-        var wrong = new int[60];
+        var wrong = new int[40];
         var busy = 0;
         var crowd = wrong.Select((_, index) => Task.Run(async () =>
         {
@@ -108,15 +113,22 @@ public sealed class AccountCreationTests : ServiceFixture
             }
         })).ToList();
 
-        // Every guesser has been told wrong twice, so that all the crowd's guesses now wait in the guessers' line.
-        await Eventually.UntilAsync(
-            () => Task.FromResult(Enumerable.Range(0, wrong.Length).All(index => Volatile.Read(ref wrong[index]) >= 2)),
-            () => "The crowd was not told wrong twice each.");
+        // Every guesser has been told wrong more often than a player slips, so that all the crowd's guesses now wait in
+        // the guessers' line.
+        await Eventually.UntilAsync(() => Task.FromResult(
+                Enumerable.Range(0, wrong.Length).All(index => Volatile.Read(ref wrong[index]) >= Limits.OwnTries)),
+            () => "The crowd was not told wrong often enough.");
 
-        // One of the party slips; then the party signs in, the one who slipped with the right password, and newcomers sign
+        // Some of the party slip; then the party signs in, those who slipped with the right password, and newcomers sign
         // up, all at once. None is told that the service is busy, as none waits in the guessers' line.
-        Assert.Equal(HttpStatusCode.Unauthorized,
-            await Post(service.Address, party, "ticket", members[0] with { Password = "a slip of the finger" }));
+        foreach (var (member, slipped) in members.Zip(slips))
+        {
+            for (var slip = 0; slip < slipped; slip++)
+            {
+                Assert.Equal(HttpStatusCode.Unauthorized,
+                    await Post(service.Address, party, "ticket", member with { Password = $"a slip of the finger {slip}" }));
+            }
+        }
         var busyBefore = Volatile.Read(ref busy);
         var answered = await Task.WhenAll(members.Select(member => Post(service.Address, party, "ticket", member))
             .Concat(newcomers.Select(newcomer => Post(service.Address, party, "accounts", newcomer))));

@@ -25,9 +25,6 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
     /// <summary>Each call lets go of at most this many idle entries of each table, so that none costs much.</summary>
     private const int SweptAtOnce = 8;
 
-    /// <summary>A party whose wrong passwords lately outnumber its right ones by this many guesses at every target.</summary>
-    private const int GuessingAfter = 2;
-
     private readonly Rate _quick = new(limits.QuickTries, limits.QuickTryEvery);
     private readonly Rate _hourly = new(limits.HourlyTries, limits.HourlyTryEvery);
     private readonly Rate _own = new(limits.OwnTries, limits.OwnTryEvery);
@@ -54,10 +51,10 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
 
     /// <summary>
     /// Whether a sign-in of the party's (its wide network's) to the target is a guess: past the tries on the target that
-    /// are the party's alone, it gave a wrong password for the target within <see cref="ServiceLimits.GuesserFor"/>; or it
-    /// lately gave <see cref="GuessingAfter"/> more wrong passwords than right ones on all targets. So a player who slipped
-    /// once is no guesser, nor are the others who share the party's address and give right passwords, while a crowd that
-    /// spreads its guesses over many targets is marked all the same.
+    /// are the party's alone, it gave a wrong password for the target within <see cref="ServiceLimits.GuesserFor"/>; or its
+    /// wrong passwords on all targets lately outnumber its right ones by as many as those tries. So a player who slipped
+    /// once or twice is no guesser, nor are the others who share the party's address and give right passwords, though a
+    /// few of them slipped too; while a crowd that spreads its guesses over many targets is marked after a few all the same.
     /// </summary>
     /// <param name="attempt">The try that the sign-in holds, if the party had one on the target.</param>
     public bool IsGuess(Party? party, string target, Attempt? attempt)
@@ -69,7 +66,7 @@ internal sealed class PasswordTries(ServiceLimits limits, TimeProvider time)
             return (attempt is not { IsOwn: true }
                     && _pairs.Find(KeyOf(target, from, isDevice: false)) is { LastFailed: { } failed }
                     && _time.GetElapsedTime(failed, now) < limits.GuesserFor)
-                || (_addresses.Find(from) is { Unbalanced: >= GuessingAfter } address && !IsForgiven(address, now));
+                || (_addresses.Find(from) is { } address && address.Unbalanced >= limits.OwnTries && !IsForgiven(address, now));
         }
     }
 

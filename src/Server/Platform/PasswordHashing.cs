@@ -9,7 +9,7 @@ namespace Glyphborn.Server;
 /// in the line, which a whole LAN party signing in at once fits. A sign-in that <see cref="PasswordTries.IsGuess"/> calls
 /// a guess waits first in a line of its own, which holds all the hashing but one slot, so that a crowd guessing within
 /// its tries, which can keep every slot busy, only ever shares the hashing with those that have not failed; a player who
-/// slipped once is no guesser, nor are the others behind the address.
+/// slipped once or twice is no guesser, nor are the others behind the address.
 /// </summary>
 internal sealed class PasswordHashing(ServiceLimits limits) : IDisposable
 {
