@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
+using Glyphborn.Server;
 using Glyphborn.Services;
 
 namespace Glyphborn.Playtest;
@@ -41,7 +42,8 @@ internal sealed class ServiceBench : Benchmark
         ("watchers", Watchers),
         ("asking-watchers", AskingWatchers),
         ("unfinished-heads", UnfinishedHeads),
-        ("slipped-party", SlippedParty),
+        ("slipped-party", () => SlippedParty("a LAN party's slip", [1])),
+        ("two-slipped-party", () => SlippedParty("two of a LAN party slipping", [1, 1])),
         ("renamed-room-guesses", RenamedRoomGuesses),
         ("trickled-uploads", TrickledUploads),
         ("sign-in-times", SignInTimes),
@@ -238,11 +240,12 @@ internal sealed class ServiceBench : Benchmark
     }
 
     /// <summary>
-    /// 200 addresses guess at a LAN party's accounts as fast as their tries allow, keeping the hashing busy; one of the
-    /// party slips, and then 15 of it sign in and 10 more sign up, each asking again when told busy as the game does, for
-    /// up to the game's 15 s.
+    /// 200 addresses guess at a LAN party's accounts as fast as their tries allow, keeping the hashing busy, until each has
+    /// been told wrong more often than a player slips (or for a minute); then the first of the party slip so many times
+    /// each, and 15 of it sign in and 10 more sign up, each asking again when told busy as the game does, for up to the
+    /// game's 15 s.
     /// </summary>
-    private static async Task SlippedParty()
+    private static async Task SlippedParty(string label, int[] slips)
     {
         await using var service = await ServiceProcess.StartAsync();
         var party = Loopback.Many(30, 0);
@@ -253,7 +256,8 @@ internal sealed class ServiceBench : Benchmark
         }
 
         using var stop = new CancellationTokenSource();
-        var crowd = Task.WhenAll(Enumerable.Range(0, 200).Select(index => Task.Run(async () =>
+        var wrong = new int[200];
+        var crowd = Task.WhenAll(wrong.Select((_, index) => Task.Run(async () =>
         {
             using var guesser = Crowds.From(Loopback.Many(31, index), TimeSpan.FromSeconds(30));
             while (!stop.IsCancellationRequested)
@@ -262,6 +266,7 @@ internal sealed class ServiceBench : Benchmark
                 {
                     using var answer = await guesser.PostAsJsonAsync(new Uri(service.Address, "ticket"),
                         players[Random.Shared.Next(15)] with { Password = "a wrong guess" });
+                    Interlocked.Add(ref wrong[index], answer.StatusCode == HttpStatusCode.Unauthorized ? 1 : 0);
                     if (answer.StatusCode == HttpStatusCode.TooManyRequests)
                     {
                         await Task.Delay(1000, CancellationToken.None);
@@ -272,15 +277,31 @@ internal sealed class ServiceBench : Benchmark
                 }
             }
         })));
-        await Task.Delay(5000);
-        await Asked(service, party, "ticket", players[0] with { Password = "a slip of the finger" });
+        var slipsAllowed = new ServiceLimits().OwnTries;
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < TimeSpan.FromMinutes(1)
+            && Enumerable.Range(0, wrong.Length).Any(index => Volatile.Read(ref wrong[index]) < slipsAllowed))
+        {
+            await Task.Delay(100);
+        }
+        var warmed = warming.Elapsed;
+
+        foreach (var (player, slipped) in players.Zip(slips))
+        {
+            for (var slip = 0; slip < slipped; slip++)
+            {
+                await Asked(service, party, "ticket", player with { Password = $"a slip of the finger {slip}" });
+            }
+        }
         var answers = await Task.WhenAll(players.Select((player, index) =>
             Asked(service, party, index < 15 ? "ticket" : "accounts", player)));
         await stop.CancelAsync();
         await crowd;
         var inTime = answers.Where(answer => answer.Status == HttpStatusCode.OK).Select(answer => answer.Seconds).ToList();
-        Report("a LAN party's slip beside 200 guessers", $"{inTime.Count} of {answers.Length} in within 15 s"
-            + (inTime.Count > 0 ? $", median {Measuring.Percentile(inTime, 50):0.0} s" : ""));
+        Report($"{label} beside 200 guessers", $"{inTime.Count} of {answers.Length} in within 15 s"
+            + (inTime.Count > 0 ? $", median {Measuring.Percentile(inTime, 50):0.0} s" : "")
+            + $"; {Enumerable.Range(0, wrong.Length).Count(index => wrong[index] >= slipsAllowed)} guessers told wrong "
+            + $"{slipsAllowed} times within {warmed.TotalSeconds:0} s");
     }
 
     /// <summary>Asks as the game does, again when told busy, for up to its 15 s: the last answer, and when it came.</summary>
