@@ -99,6 +99,39 @@ public sealed class PasswordTriesTests
         Assert.True(_tries.Check(Party.Of(IPAddress.Parse("2001:db8:8::1")), "room den", () => true));
     }
 
+    [Fact]
+    public void A_sign_in_is_a_guess_past_a_players_slips_and_past_as_many_wrong_passwords_of_its_address()
+    {
+        var party = Party.Of(IPAddress.Parse("127.0.10.1"));
+        bool IsGuess(string target)
+        {
+            using var attempt = _tries.Begin(party, target);
+            return _tries.IsGuess(party, target, attempt);
+        }
+        void Slip(string target) => _tries.Check(party, target, () => false);
+
+        // Two slips on one account: neither the next sign-in there nor anyone else's of the party is a guess.
+        Slip("account A");
+        Slip("account A");
+        Assert.False(IsGuess("account A"));
+        Assert.False(IsGuess("account B"));
+
+        // One more elsewhere, and the party's wrong passwords outnumber its right ones by its own tries on one account:
+        // every sign-in of the party's is a guess, as a crowd's is that guesses once at each of many accounts.
+        Slip("account C");
+        Assert.True(IsGuess("account B"));
+
+        // A right password weighs against them; but past its own tries on an account, a sign-in there is still a guess,
+        // until the time for guessers has gone by.
+        Assert.True(_tries.Check(party, "account D", () => true));
+        Assert.False(IsGuess("account B"));
+        Slip("account A");
+        Assert.True(_tries.Check(party, "account D", () => true));
+        Assert.True(IsGuess("account A"));
+        _time.Advance(Limits.GuesserFor);
+        Assert.False(IsGuess("account A"));
+    }
+
     private static IEnumerable<Party> Addresses(int count) => Enumerable.Range(0, count).Select(index => Party.Of(index % 2 == 0
         ? new IPAddress([127, (byte)(index >> 16), (byte)(index >> 8), (byte)index])
         : IPAddress.Parse($"2001:db8:{index:x}::1")));
