@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Glyphborn.Server;
 
 /// <summary>
@@ -5,13 +7,18 @@ namespace Glyphborn.Server;
 /// it is told that the list has changed, and when it reads it is sent each room that changed since, as the room is then.
 /// So what waits for a watcher that does not read is one mark, however busy the lobby. The whole list goes to a watcher
 /// once, when it begins to watch, from pieces made at most once a period for all the watchers that begin then; asking
-/// again while it watches sends nothing more.
+/// again while it watches sends nothing more. The open rooms are kept as a list that is never changed, only replaced, so
+/// that taking it under the rooms' lock costs nothing however many there are: the pieces are cut from it outside the lock,
+/// and no room's opening, closing or match waits while they are made.
 /// </summary>
 internal sealed class Lobby(string region, string gameVersion, Lock gate, ServiceLimits limits, TimeProvider time)
 {
     private readonly Dictionary<string, Change> _changes = [];
     private readonly SortedSet<Change> _inOrder = new(Comparer<Change>.Create((a, b) => a.Number.CompareTo(b.Number)));
     private readonly Queue<Change> _closed = [];
+
+    /// <summary>The open rooms, in the order of their last change.</summary>
+    private ImmutableSortedDictionary<long, RoomListing> _open = ImmutableSortedDictionary<long, RoomListing>.Empty;
     private long _number;
     private SharedPage? _shared;
     private WholeList? _whole;
@@ -34,6 +41,9 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
 
     private HashSet<Peer> Watchers { get; } = [];
     public int PeerCount { get; set; }
+
+    /// <summary>Called on the thread that makes the whole list's pieces, after each piece; for tests to act meanwhile.</summary>
+    internal Action? PieceMade { get; set; }
 
     /// <summary>
     /// Sends the whole list, in pieces of a bounded size, as it is when the watcher reads it; nothing to a watcher that
@@ -69,6 +79,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         if (_changes.Remove(listing.Name, out var earlier))
         {
             _inOrder.Remove(earlier);
+            _open = _open.Remove(earlier.Number);
             listedSince = earlier.ListedSince;
         }
 
@@ -79,6 +90,10 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         {
             _closed.Enqueue(change);
             Forget(_closed.Count - limits.LobbyClosedKept);
+        }
+        else
+        {
+            _open = _open.Add(number, listing);
         }
 
         HasNews = true;
@@ -149,6 +164,8 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     /// </summary>
     public RoomEvent.RoomList? NextPage(Peer peer, LobbyView view)
     {
+        WholeList whole;
+        int piece;
         lock (gate)
         {
             if (peer.View != view || peer.IsDropped)
@@ -170,72 +187,80 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
                 view.WatchedFrom = view.HeardUpTo = view.Whole.AsOf;
             }
 
-            if (view.Whole is { } whole && view.WholeSent < whole.Pages.Length)
+            if (view.Whole is not { } wholeList || view.WholeSent >= wholeList.PieceCount)
             {
-                var wholePage = whole.Pages[view.WholeSent++];
-                view.IsFirstPage = false;
-                _listingsSent += wholePage.Changes.Length;
-                return wholePage;
+                return NextChanges(view);
             }
 
-            // Watchers that keep up all ask for the same piece; it is made once for them.
-            var isShared = view.HeardUpTo >= view.WatchedFrom;
-            if (isShared && _shared is { } shared && shared.From == view.HeardUpTo && shared.AsOf == _number)
-            {
-                view.HeardUpTo = shared.To;
-                view.IsFirstPage = false;
-                _listingsSent += shared.Page.Changes.Length;
-                return shared.Page;
-            }
-
-            var from = view.HeardUpTo;
-            var page = new List<RoomListing>(limits.ListingsPerEvent);
-            var probe = new Change(null!, view.HeardUpTo + 1, 0);
-            foreach (var change in _inOrder.GetViewBetween(probe, new Change(null!, long.MaxValue, 0)))
-            {
-                if (page.Count == limits.ListingsPerEvent)
-                {
-                    break;
-                }
-
-                view.HeardUpTo = change.Number;
-                // A room that closed before the watcher came, or that opened and closed since it last heard, was never
-                // shown to it, so it need not hear of the closing.
-                if (!change.Listing.IsRemoved || (change.Number > view.WatchedFrom && change.ListedSince <= from))
-                {
-                    page.Add(change.Listing);
-                }
-            }
-
-            if (page.Count == 0 && !view.IsFirstPage)
-            {
-                // Caught up: the next change tells the watcher again.
-                view.HeardUpTo = _number;
-                view.HasNews = false;
-                return null;
-            }
-
+            (whole, piece) = (wholeList, view.WholeSent++);
             view.IsFirstPage = false;
-            _listingsSent += page.Count;
-            var list = new RoomEvent.RoomList([.. page]);
-            if (isShared && page.Count > 0)
-            {
-                _shared = new SharedPage(from, view.HeardUpTo, _number, list);
-            }
-            return list;
+            _listingsSent += whole.RoomsIn(piece);
         }
+
+        // Made, the first time any watcher asks for them, from the list as it was taken: the rooms go on meanwhile.
+        return whole.Piece(piece);
     }
 
-    /// <summary>The open rooms in pieces, made again only once the last is a period old, or misses what was forgotten.</summary>
+    /// <summary>The next piece of what changed since the watcher last heard; under the rooms' lock.</summary>
+    private RoomEvent.RoomList? NextChanges(LobbyView view)
+    {
+        // Watchers that keep up all ask for the same piece; it is made once for them.
+        var isShared = view.HeardUpTo >= view.WatchedFrom;
+        if (isShared && _shared is { } shared && shared.From == view.HeardUpTo && shared.AsOf == _number)
+        {
+            view.HeardUpTo = shared.To;
+            view.IsFirstPage = false;
+            _listingsSent += shared.Page.Changes.Length;
+            return shared.Page;
+        }
+
+        var from = view.HeardUpTo;
+        var page = new List<RoomListing>(limits.ListingsPerEvent);
+        var probe = new Change(null!, view.HeardUpTo + 1, 0);
+        foreach (var change in _inOrder.GetViewBetween(probe, new Change(null!, long.MaxValue, 0)))
+        {
+            if (page.Count == limits.ListingsPerEvent)
+            {
+                break;
+            }
+
+            view.HeardUpTo = change.Number;
+            // A room that closed before the watcher came, or that opened and closed since it last heard, was never
+            // shown to it, so it need not hear of the closing.
+            if (!change.Listing.IsRemoved || (change.Number > view.WatchedFrom && change.ListedSince <= from))
+            {
+                page.Add(change.Listing);
+            }
+        }
+
+        if (page.Count == 0 && !view.IsFirstPage)
+        {
+            // Caught up: the next change tells the watcher again.
+            view.HeardUpTo = _number;
+            view.HasNews = false;
+            return null;
+        }
+
+        view.IsFirstPage = false;
+        _listingsSent += page.Count;
+        var list = new RoomEvent.RoomList([.. page]);
+        if (isShared && page.Count > 0)
+        {
+            _shared = new SharedPage(from, view.HeardUpTo, _number, list);
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// The open rooms to be sent in pieces, taken again only once the last is a period old, or misses what was forgotten.
+    /// </summary>
     private WholeList Whole()
     {
         var now = time.GetTimestamp() / (double)time.TimestampFrequency;
         if (_whole is not { } whole || whole.AsOf < _forgottenUpTo
             || (whole.AsOf != _number && now >= _wholeMadeAt + limits.LobbyNewsEvery.TotalSeconds))
         {
-            var open = _inOrder.Where(change => !change.Listing.IsRemoved).Select(change => change.Listing);
-            whole = _whole = new WholeList(_number,
-                [.. open.Chunk(limits.ListingsPerEvent).Select(page => new RoomEvent.RoomList(page))]);
+            whole = _whole = new WholeList(_number, _open, limits.ListingsPerEvent, PieceMade);
             _wholeMadeAt = now;
         }
         return whole;
@@ -265,8 +290,45 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     private sealed record SharedPage(long From, long To, long AsOf, RoomEvent.RoomList Page);
 }
 
-/// <summary>The open rooms as they were after change <c>AsOf</c>, in the pieces they are sent in.</summary>
-internal sealed record WholeList(long AsOf, RoomEvent.RoomList[] Pages);
+/// <summary>
+/// The open rooms as they were after change <c>AsOf</c>, and the pieces they are sent in: made once, by the first watcher
+/// to ask for one, outside the rooms' lock; the watchers that begin meanwhile wait for the same pieces.
+/// </summary>
+internal sealed class WholeList(long asOf, ImmutableSortedDictionary<long, RoomListing> open, int perPiece, Action? pieceMade)
+{
+    private readonly Lock _making = new();
+    private readonly int _rooms = open.Count;
+    private ImmutableSortedDictionary<long, RoomListing>? _open = open;
+    private RoomEvent.RoomList[]? _pieces;
+
+    public long AsOf => asOf;
+
+    public int PieceCount => (_rooms + perPiece - 1) / perPiece;
+
+    public int RoomsIn(int piece) => Math.Min(perPiece, _rooms - piece * perPiece);
+
+    public RoomEvent.RoomList Piece(int piece) => (Volatile.Read(ref _pieces) ?? Make())[piece];
+
+    private RoomEvent.RoomList[] Make()
+    {
+        lock (_making)
+        {
+            if (_pieces == null)
+            {
+                var pieces = new RoomEvent.RoomList[PieceCount];
+                var made = 0;
+                foreach (var rooms in _open!.Values.Chunk(perPiece))
+                {
+                    pieces[made++] = new RoomEvent.RoomList(rooms);
+                    pieceMade?.Invoke();
+                }
+                Volatile.Write(ref _pieces, pieces);
+                _open = null;
+            }
+            return _pieces;
+        }
+    }
+}
 
 /// <summary>How far a watcher has heard the lobby's changes. Touched only under the rooms' lock.</summary>
 internal sealed class LobbyView(Lobby lobby, long watchedFrom)
