@@ -38,9 +38,19 @@ internal static class Program
     private static Command BenchCommand()
     {
         var names = new Argument<string[]>("names").AcceptOnlyFromAmong([.. Benchmark.All.Select(benchmark => benchmark.Name)]);
-        var command = new Command("bench", "Measures every benchmark, or those named.") { names, Seed };
+        var crowds = new Option<string[]>("--crowd")
+        {
+            Description = "Runs only these crowds of the service's benchmark.",
+            AllowMultipleArgumentsPerToken = true,
+        }.AcceptOnlyFromAmong([.. ServiceBench.CrowdsByName.Select(crowd => crowd.Name)]);
+        var command = new Command("bench", "Measures every benchmark, or those named.") { names, Seed, crowds };
         command.SetAction(parsed =>
         {
+            if (parsed.GetValue(crowds) is { Length: > 0 } chosenCrowds)
+            {
+                Environment.SetEnvironmentVariable(ServiceBench.ChosenCrowds, string.Join(',', chosenCrowds));
+            }
+
             var chosen = parsed.GetValue(names) is { Length: > 0 } some ? some.Select(Tour.Named) : Benchmark.All;
             return chosen.Count(benchmark => !TourRunner.Run(benchmark, OptionsOf(parsed), Console.Out)) == 0 ? 0 : 1;
         });

@@ -29,21 +29,34 @@ internal sealed class ServiceBench : Benchmark
 
     public override Act[] Acts => [new(Measure)];
 
+    /// <summary>The crowds by the names that <c>bench service-bench --crowd NAME</c> picks them by, in the order they run.</summary>
+    public static readonly (string Name, Func<Task> Measure)[] CrowdsByName =
+    [
+        ("account-flood", () => Flood("a flood of new accounts", "accounts", (address, index) => new($"F{address}x{index}", "flood password"))),
+        ("sign-in-flood", () => Flood("a flood of sign-ins", "ticket",
+            (address, index) => new(index == 0 ? Ann.Name : $"N{address}x{index}", "a wrong password"))),
+        ("held-bodies", HeldBodies),
+        ("stalled-bodies", StalledBodies),
+        ("slow-downloads", SlowDownloads),
+        ("watchers", Watchers),
+        ("asking-watchers", AskingWatchers),
+        ("unfinished-heads", UnfinishedHeads),
+        ("slipped-party", SlippedParty),
+        ("renamed-room-guesses", RenamedRoomGuesses),
+        ("trickled-uploads", TrickledUploads),
+        ("sign-in-times", SignInTimes),
+    ];
+
+    /// <summary>Where the command line leaves the names of the crowds to run, for the run of the game that measures them.</summary>
+    public const string ChosenCrowds = "GLYPHBORN_BENCH_CROWDS";
+
     private static void Measure(Player player) => Task.Run(async () =>
     {
-        await Flood("a flood of new accounts", "accounts", (address, index) => new($"F{address}x{index}", "flood password"));
-        await Flood("a flood of sign-ins", "ticket",
-            (address, index) => new(index == 0 ? Ann.Name : $"N{address}x{index}", "a wrong password"));
-        await HeldBodies();
-        await StalledBodies();
-        await SlowDownloads();
-        await Watchers();
-        await AskingWatchers();
-        await UnfinishedHeads();
-        await SlippedParty();
-        await RenamedRoomGuesses();
-        await TrickledUploads();
-        await SignInTimes();
+        var chosen = Environment.GetEnvironmentVariable(ChosenCrowds)?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? [];
+        foreach (var (_, measure) in CrowdsByName.Where(crowd => chosen.Length == 0 || chosen.Contains(crowd.Name)))
+        {
+            await measure();
+        }
     }).GetAwaiter().GetResult();
 
     /// <summary>300 addresses send their minute's requests at once, while an honest player signs in.</summary>
