@@ -115,6 +115,52 @@ public sealed class LobbyTests
             heard.Skip(40));
     }
 
+    [Fact]
+    public void After_thousands_of_changes_a_newcomer_is_shown_each_open_room_once_as_it_is_in_the_order_they_changed()
+    {
+        var random = new Random(39);
+        var rooms = new Dictionary<string, HostedRoom>();
+        var lastChanged = new List<string>();
+        for (var step = 0; step < 5000; step++)
+        {
+            var name = $"room {random.Next(60)}";
+            lastChanged.Remove(name);
+            if (!rooms.TryGetValue(name, out var room))
+            {
+                rooms[name] = Open(name);
+            }
+            else if (random.Next(3) == 0)
+            {
+                Close(room);
+                rooms.Remove(name);
+                continue;
+            }
+            else
+            {
+                if (room.Players.Count == 1)
+                {
+                    room.Add(NewPeer(), "Guest");
+                }
+                else
+                {
+                    room.Remove(room.Players[^1]);
+                }
+                _lobby.Publish(room);
+            }
+            lastChanged.Add(name);
+        }
+
+        var newcomer = NewPeer();
+        _lobby.Watch(newcomer);
+        _time.Advance(new ServiceLimits().LobbyNewsEvery);
+        var shown = new List<string>();
+        while (_lobby.NextPage(newcomer, newcomer.View!) is { } page)
+        {
+            shown.AddRange(page.Changes.Select(room => $"{room.Name} {room.PlayerCount}{(room.IsRemoved ? " closed" : "")}"));
+        }
+        Assert.Equal(lastChanged.Select(name => $"{name} {rooms[name].Players.Count}"), shown);
+    }
+
     private static Peer NewPeer() => new(() => { }, null, new UnreadBytes(), new ServiceLimits(), TimeProvider.System);
 
     private HostedRoom Open(string name)

@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace Glyphborn.Server;
 
 /// <summary>
@@ -7,9 +5,9 @@ namespace Glyphborn.Server;
 /// it is told that the list has changed, and when it reads it is sent each room that changed since, as the room is then.
 /// So what waits for a watcher that does not read is one mark, however busy the lobby. The whole list goes to a watcher
 /// once, when it begins to watch, from pieces made at most once a period for all the watchers that begin then; asking
-/// again while it watches sends nothing more. The open rooms are kept as a list that is never changed, only replaced, so
-/// that taking it under the rooms' lock costs nothing however many there are: the pieces are cut from it outside the lock,
-/// and no room's opening, closing or match waits while they are made.
+/// again while it watches sends nothing more. Under the rooms' lock the open rooms are only copied, as a block of memory,
+/// however many there are; the pieces are cut from the copy outside the lock, and no room's opening, closing or match
+/// waits while they are made.
 /// </summary>
 internal sealed class Lobby(string region, string gameVersion, Lock gate, ServiceLimits limits, TimeProvider time)
 {
@@ -17,8 +15,16 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     private readonly SortedSet<Change> _inOrder = new(Comparer<Change>.Create((a, b) => a.Number.CompareTo(b.Number)));
     private readonly Queue<Change> _closed = [];
 
-    /// <summary>The open rooms, in the order of their last change.</summary>
-    private ImmutableSortedDictionary<long, RoomListing> _open = ImmutableSortedDictionary<long, RoomListing>.Empty;
+    /// <summary>
+    /// The open rooms in the order of their last change, with a gap where a room has changed again or closed since: so a
+    /// change costs the same however many rooms there are, and the whole list is taken by copying the block.
+    /// </summary>
+    private readonly List<RoomListing?> _open = [];
+
+    /// <summary>Gaps closed only once they outnumber the open rooms and this, so that closing them costs little over all.</summary>
+    private const int GapsKept = 1024;
+
+    private int _openCount;
     private long _number;
     private SharedPage? _shared;
     private WholeList? _whole;
@@ -79,7 +85,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         if (_changes.Remove(listing.Name, out var earlier))
         {
             _inOrder.Remove(earlier);
-            _open = _open.Remove(earlier.Number);
+            Unlist(earlier);
             listedSince = earlier.ListedSince;
         }
 
@@ -93,7 +99,9 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         }
         else
         {
-            _open = _open.Add(number, listing);
+            change.Slot = _open.Count;
+            _open.Add(listing);
+            _openCount++;
         }
 
         HasNews = true;
@@ -260,10 +268,31 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         if (_whole is not { } whole || whole.AsOf < _forgottenUpTo
             || (whole.AsOf != _number && now >= _wholeMadeAt + limits.LobbyNewsEvery.TotalSeconds))
         {
-            whole = _whole = new WholeList(_number, _open, limits.ListingsPerEvent, PieceMade);
+            whole = _whole = new WholeList(_number, [.. _open], _openCount, limits.ListingsPerEvent, PieceMade);
             _wholeMadeAt = now;
         }
         return whole;
+    }
+
+    private void Unlist(Change change)
+    {
+        if (change.Slot < 0)
+        {
+            return;
+        }
+
+        (_open[change.Slot], change.Slot) = (null, -1);
+        _openCount--;
+        if (_open.Count - _openCount > Math.Max(_openCount, GapsKept))
+        {
+            // Closing the gaps keeps the order, which is the changes' own.
+            _open.Clear();
+            foreach (var open in _inOrder.Where(open => open.Slot >= 0))
+            {
+                open.Slot = _open.Count;
+                _open.Add(open.Listing);
+            }
+        }
     }
 
     private void Forget(int closedCount)
@@ -284,7 +313,11 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     /// The change that first listed the room under this name, or an earlier room of the name whose closing is still
     /// remembered: a watcher that has heard no further than before it was never shown the room.
     /// </param>
-    private sealed record Change(RoomListing Listing, long Number, long ListedSince);
+    private sealed record Change(RoomListing Listing, long Number, long ListedSince)
+    {
+        /// <summary>Where the room stands among the open ones while this is its last change and it is open.</summary>
+        public int Slot { get; set; } = -1;
+    }
 
     /// <summary>The changes after <c>From</c> up to <c>To</c>, made when the last change was <c>AsOf</c>.</summary>
     private sealed record SharedPage(long From, long To, long AsOf, RoomEvent.RoomList Page);
@@ -294,18 +327,17 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
 /// The open rooms as they were after change <c>AsOf</c>, and the pieces they are sent in: made once, by the first watcher
 /// to ask for one, outside the rooms' lock; the watchers that begin meanwhile wait for the same pieces.
 /// </summary>
-internal sealed class WholeList(long asOf, ImmutableSortedDictionary<long, RoomListing> open, int perPiece, Action? pieceMade)
+internal sealed class WholeList(long asOf, RoomListing?[] open, int rooms, int perPiece, Action? pieceMade)
 {
     private readonly Lock _making = new();
-    private readonly int _rooms = open.Count;
-    private ImmutableSortedDictionary<long, RoomListing>? _open = open;
+    private RoomListing?[]? _open = open;
     private RoomEvent.RoomList[]? _pieces;
 
     public long AsOf => asOf;
 
-    public int PieceCount => (_rooms + perPiece - 1) / perPiece;
+    public int PieceCount => (rooms + perPiece - 1) / perPiece;
 
-    public int RoomsIn(int piece) => Math.Min(perPiece, _rooms - piece * perPiece);
+    public int RoomsIn(int piece) => Math.Min(perPiece, rooms - piece * perPiece);
 
     public RoomEvent.RoomList Piece(int piece) => (Volatile.Read(ref _pieces) ?? Make())[piece];
 
@@ -317,9 +349,9 @@ internal sealed class WholeList(long asOf, ImmutableSortedDictionary<long, RoomL
             {
                 var pieces = new RoomEvent.RoomList[PieceCount];
                 var made = 0;
-                foreach (var rooms in _open!.Values.Chunk(perPiece))
+                foreach (var piece in _open!.OfType<RoomListing>().Chunk(perPiece))
                 {
-                    pieces[made++] = new RoomEvent.RoomList(rooms);
+                    pieces[made++] = new RoomEvent.RoomList(piece);
                     pieceMade?.Invoke();
                 }
                 Volatile.Write(ref _pieces, pieces);
