@@ -17,7 +17,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
 
     /// <summary>
     /// The open rooms in the order of their last change, with a gap where a room has changed again or closed since: so a
-    /// change costs the same however many rooms there are, and the whole list is taken by copying the block.
+    /// change costs little however many rooms there are, and the whole list is taken by copying the block.
     /// </summary>
     private readonly List<RoomListing?> _open = [];
 
@@ -274,6 +274,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         return whole;
     }
 
+    /// <summary>Leaves a gap where the room stood among the open ones, and closes the gaps once they are many.</summary>
     private void Unlist(Change change)
     {
         if (change.Slot < 0)
