@@ -118,12 +118,12 @@ public sealed class LobbyTests
     [Fact]
     public void After_thousands_of_changes_a_newcomer_is_shown_each_open_room_once_as_it_is_in_the_order_they_changed()
     {
-        var random = new Random(39);
+        var random = new Random(5);
         var rooms = new Dictionary<string, HostedRoom>();
         var lastChanged = new List<string>();
         for (var step = 0; step < 5000; step++)
         {
-            var name = $"room {random.Next(60)}";
+            var name = $"room {random.Next(600)}";
             lastChanged.Remove(name);
             if (!rooms.TryGetValue(name, out var room))
             {
