@@ -18,6 +18,13 @@ internal static class DisplayNames
         "OIIIIIIFAABEEEEKMHHOOPPCCTXXYYIIIIIIJJSS" +
         "DDQWAABEZHIIKMNOOPPTYXVAIDEAIDEFLT";
 
+    /// <summary>
+    /// Letters and signs that draw nothing, though they are not spaces: the Hangul fillers (to which their other forms
+    /// compose) and the blank Braille pattern. A name of them alone would stand blank, and one with them would pass for
+    /// another.
+    /// </summary>
+    private static readonly HashSet<int> Unseen = [0x115F, 0x1160, 0x3164, 0xFFA0, 0x2800];
+
     private static readonly Dictionary<char, char> LookAlikes =
         Drawn.Zip(AsLatin).ToDictionary(pair => pair.First, pair => pair.Second);
 
@@ -47,7 +54,7 @@ internal static class DisplayNames
         return string.Concat(looks.ToString().Select(letter => LookAlikes.GetValueOrDefault(letter, letter)));
     }
 
-    private static bool IsShown(Rune rune) => Rune.GetUnicodeCategory(rune) is not (
+    private static bool IsShown(Rune rune) => !Unseen.Contains(rune.Value) && Rune.GetUnicodeCategory(rune) is not (
         UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse
         or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
         or UnicodeCategory.EnclosingMark);
