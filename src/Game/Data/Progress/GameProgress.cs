@@ -179,7 +179,8 @@ public sealed class GameProgress
         Log.Info($"Saved locally: {this}");
         Preferences.Set(CacheKey, ToSaveString());
         Preferences.Flush();
-        var saves = Preferences.GetInt(LocalSavesKey);
+        // A count below none, which no play leaves, would put the next cloud copy off for ever.
+        var saves = Math.Max(0, Preferences.GetInt(LocalSavesKey));
         if (saves > SavesBetweenCloudCopies)
         {
             CloudSave?.Invoke();
