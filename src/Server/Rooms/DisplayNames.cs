@@ -30,12 +30,15 @@ internal static class DisplayNames
 
     /// <summary>
     /// The name as it is kept and shown, or null when it holds invisible, direction or control characters, or when it is
-    /// longer than a name may be once composed: a single sign can stand for a whole phrase.
+    /// longer than a name may be once composed: a single sign can stand for a whole phrase. A name of nothing but spaces
+    /// and marks, which have no letter to sit on, is blank.
     /// </summary>
     public static string? Normalise(string text)
     {
         var composed = text.Normalize(NormalizationForm.FormKC).Trim();
-        return composed.Length <= RoomRules.MaxTextLength && composed.EnumerateRunes().All(IsShown) ? composed : null;
+        return composed.Length > RoomRules.MaxTextLength || !composed.EnumerateRunes().All(IsShown) ? null
+            : composed.EnumerateRunes().All(IsBare) ? ""
+            : composed;
     }
 
     /// <summary>What a name looks like, whatever letters it was written with: equal for names a reader can't tell apart.</summary>
@@ -53,6 +56,8 @@ internal static class DisplayNames
         // A second pass, as upper-casing can lead to a letter that has a look-alike of its own.
         return string.Concat(looks.ToString().Select(letter => LookAlikes.GetValueOrDefault(letter, letter)));
     }
+
+    private static bool IsBare(Rune rune) => Rune.IsWhiteSpace(rune) || Rune.GetUnicodeCategory(rune) == UnicodeCategory.NonSpacingMark;
 
     private static bool IsShown(Rune rune) => !Unseen.Contains(rune.Value) && Rune.GetUnicodeCategory(rune) is not (
         UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse

@@ -125,9 +125,9 @@ public sealed class GameProgress
     /// game under a key that the game never keeps one under, as a changed bit of the save's key leaves it, is damaged.
     /// </summary>
     public static Held Judge(IReadOnlyDictionary<string, object> values) =>
-        !values.TryGetValue(CacheKey, out var stored) ? values.Any(entry => IsStrayGame(entry.Key, entry.Value)) ? Held.Damaged : Held.Nothing
-        : stored is string text && StringPseudoEncryptor.Unscrambled(text) is { } plain ? SaveText.Judge(plain)
-        : Held.Damaged;
+        values.TryGetValue(CacheKey, out var stored)
+            ? stored is string text && StringPseudoEncryptor.Unscrambled(text) is { } plain ? SaveText.Judge(plain) : Held.Damaged
+            : values.Any(entry => IsStrayGame(entry.Key, entry.Value)) ? Held.Damaged : Held.Nothing;
 
     public static void SetProgress(GameProgress progress)
     {
