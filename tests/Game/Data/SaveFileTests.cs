@@ -158,6 +158,17 @@ public sealed class SaveFileTests : EngineFixture
         { "a whole game", "settings alone", 2, 0, false },
         { "a whole game", "a damaged game", 2, 0, false },
         { "a whole game", "a whole game", 2, 0, false },
+        { "missing", "a game under a changed key", -1, 1, true },
+        { "unreadable", "a game under a changed key", -1, 2, true },
+        { "settings alone", "a game under a changed key", -1, 1, true },
+        { "a damaged game", "a game under a changed key", -1, 2, true },
+        { "a game under a changed key", "a game under a changed key", -1, 2, true },
+        { "a whole game", "a game under a changed key", 2, 0, false },
+        { "a game under a changed key", "missing", -1, 1, true },
+        { "a game under a changed key", "unreadable", -1, 2, true },
+        { "a game under a changed key", "settings alone", -1, 1, true },
+        { "a game under a changed key", "a damaged game", -1, 2, true },
+        { "a game under a changed key", "a whole game", 1, 1, true },
     };
 
     /// <summary>
@@ -187,9 +198,12 @@ public sealed class SaveFileTests : EngineFixture
                 case "a damaged game":
                     Rewrite(place, plain => plain.Replace("Biscuit", "Biscuits"), keepCheck: false);
                     break;
+                case "a game under a changed key":
+                    FlipKey(place);
+                    break;
             }
 
-            if (state is "unreadable" or "a damaged game")
+            if (state is "unreadable" or "a damaged game" or "a game under a changed key")
             {
                 left.Add(File.ReadAllText(place));
             }
