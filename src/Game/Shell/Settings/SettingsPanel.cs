@@ -9,15 +9,14 @@ public sealed class SettingsPanel(IReadOnlyList<SceneObject> seats, SceneObject 
 
     private const int DefaultQuality = 1;
 
-    /// <summary>The stored level; one that none of the levels is, which no choice of the player's leaves, is the default.</summary>
-    public static int GetQualitySetting() =>
-        Preferences.GetInt(QualitySettingKey, DefaultQuality) is var level and >= 0 and <= LowestQuality ? level : DefaultQuality;
+    public static int GetQualitySetting() => Preferences.GetInt(QualitySettingKey, DefaultQuality);
 
     public static float GetDownscaleFactor() => GetQualitySetting() switch
     {
         0 => 0.75f,
         1 => 0.5f,
-        _ => 0.4f,
+        LowestQuality => 0.4f,
+        _ => 1,
     };
 
     public static bool IsDOFEnabled() => GetQualitySetting() < LowestQuality;
