@@ -156,6 +156,7 @@ public sealed class OnlineServer : IAsyncDisposable
                 kestrel.Limits.KeepAliveTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.RequestHeadersTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.MaxRequestBodySize = limits.RequestBytes;
+                kestrel.Limits.MaxRequestBufferSize = limits.IncomingBufferBytes;
                 kestrel.Limits.MaxRequestHeadersTotalSize = kestrel.Limits.MaxRequestLineSize = limits.RequestHeadBytes;
                 kestrel.Limits.MinRequestBodyDataRate = new(limits.MinBodyBytesPerSecond, limits.SlowBodyGrace);
                 kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Guard));
@@ -163,7 +164,7 @@ public sealed class OnlineServer : IAsyncDisposable
             });
         var database = new Database(data);
         services.AddSingleton(database).AddSingleton<RoomDirectory>().AddSingleton<AccountStore>()
-            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSingleton<RequestLimits>().AddSingleton<SaveRequests>().AddSignalR();
+            .AddSingleton<SavedGameStore>().AddSingleton<UploadLimits>().AddSingleton<SaveBody>().AddSingleton<RequestLimits>().AddSingleton<SaveRequests>().AddSignalR();
         services.AddOptions<HubOptions>().Configure<IOptions<ServiceLimits>>((hub, limits) =>
         {
             hub.HandshakeTimeout = limits.Value.SilentConnectionTimeout;

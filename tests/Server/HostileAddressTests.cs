@@ -77,6 +77,15 @@ public class HostileAddressTests : ServiceFixture
     [InlineData("A\u200BI", null)]
     [InlineData("\u202Eyeknom", null)]
     [InlineData("Ann\u2066", null)]
+    [InlineData("", "Player")]
+    [InlineData("   ", "Player")]
+    [InlineData("\u3000\u2003", "Player")]
+    [InlineData("\u034F \u0301", "Player")]
+    [InlineData("Zo\u0308e\u0301", "Zöé")]
+    [InlineData("\u3164", null)]
+    [InlineData("\uFFA0\uFFA0", null)]
+    [InlineData("Ann\u115F", null)]
+    [InlineData("\u2800", null)]
     public async Task A_nickname_is_composed_shows_all_it_holds_and_imitates_no_reserved_name(string wanted, string? shown)
     {
         var peer = await Peer(Loopback.At(0, 1));
@@ -95,6 +104,8 @@ public class HostileAddressTests : ServiceFixture
     [InlineData("\u202Eden", RoomRefusal.NameNotAllowed)]
     [InlineData("den\u00AD", RoomRefusal.NameNotAllowed)]
     [InlineData("\uFDFA\uFDFA\uFDFA\uFDFA", RoomRefusal.NameNotAllowed)]
+    [InlineData("\u3164", RoomRefusal.NameNotAllowed)]
+    [InlineData("\u0301\u0301", RoomRefusal.NameNotAllowed)]
     [InlineData("lair", null)]
     public async Task A_room_name_is_composed_shows_all_it_holds_and_imitates_no_open_room(string name, RoomRefusal? refusal)
     {

@@ -1,15 +1,19 @@
 using Glyphborn.Server;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Glyphborn.Tests;
 
 /// <summary>What a watcher of the room list is sent when it reads: each room that changed since, as it is then.</summary>
 public sealed class LobbyTests
 {
-    private readonly Lobby _lobby = new("eu", "1", new Lock(), new ServiceLimits(), TimeProvider.System);
+    private readonly Lock _gate = new();
+    private readonly FakeTimeProvider _time = new();
+    private readonly Lobby _lobby;
     private readonly Peer _watcher = NewPeer();
 
     public LobbyTests()
     {
+        _lobby = new("eu", "1", _gate, new ServiceLimits(), _time);
         _lobby.Watch(_watcher);
         Assert.Empty(Read());
     }
@@ -78,6 +82,83 @@ public sealed class LobbyTests
         Close(goes);
         Close(Open("brief"));
         Assert.Equal(["stays open"], Read(newcomer));
+    }
+
+    [Fact]
+    public void Rooms_open_and_close_while_the_whole_list_is_made_and_the_newcomer_hears_of_it_after_the_list()
+    {
+        var rooms = Enumerable.Range(0, 40).Select(index => Open($"room {index}")).ToList();
+        Read();
+        var newcomer = NewPeer();
+        _lobby.Watch(newcomer);
+        _time.Advance(new ServiceLimits().LobbyNewsEvery);
+
+        // As the directory's commands do, on their own threads and under the rooms' lock, while each piece is made.
+        var changed = 0;
+        _lobby.PieceMade = () =>
+        {
+            var change = Task.Run(() =>
+            {
+                lock (_gate)
+                {
+                    Close(rooms[changed]);
+                    Open($"new {changed++}");
+                }
+            });
+            Assert.True(change.Wait(Eventually.Patience), "A room waited for the whole list to be made");
+        };
+
+        var heard = Read(newcomer);
+        Assert.Equal(3, changed);
+        Assert.Equal(rooms.Select((_, index) => $"room {index} open"), heard.Take(40));
+        Assert.Equal(["room 0 closed", "new 0 open", "room 1 closed", "new 1 open", "room 2 closed", "new 2 open"],
+            heard.Skip(40));
+    }
+
+    [Fact]
+    public void After_thousands_of_changes_a_newcomer_is_shown_each_open_room_once_as_it_is_in_the_order_they_changed()
+    {
+        var random = new Random(5);
+        var rooms = new Dictionary<string, HostedRoom>();
+        var lastChanged = new List<string>();
+        for (var step = 0; step < 5000; step++)
+        {
+            var name = $"room {random.Next(600)}";
+            lastChanged.Remove(name);
+            if (!rooms.TryGetValue(name, out var room))
+            {
+                rooms[name] = Open(name);
+            }
+            else if (random.Next(3) == 0)
+            {
+                Close(room);
+                rooms.Remove(name);
+                continue;
+            }
+            else
+            {
+                if (room.Players.Count == 1)
+                {
+                    room.Add(NewPeer(), "Guest");
+                }
+                else
+                {
+                    room.Remove(room.Players[^1]);
+                }
+                _lobby.Publish(room);
+            }
+            lastChanged.Add(name);
+        }
+
+        var newcomer = NewPeer();
+        _lobby.Watch(newcomer);
+        _time.Advance(new ServiceLimits().LobbyNewsEvery);
+        var shown = new List<string>();
+        while (_lobby.NextPage(newcomer, newcomer.View!) is { } page)
+        {
+            shown.AddRange(page.Changes.Select(room => $"{room.Name} {room.PlayerCount}{(room.IsRemoved ? " closed" : "")}"));
+        }
+        Assert.Equal(lastChanged.Select(name => $"{name} {rooms[name].Players.Count}"), shown);
     }
 
     private static Peer NewPeer() => new(() => { }, null, new UnreadBytes(), new ServiceLimits(), TimeProvider.System);

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Glyphborn.Playtest;
 using Glyphborn.Server;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Glyphborn.Tests;
 
@@ -212,5 +213,63 @@ public sealed class RequestBodyTests : ServiceFixture
             saved = (await api.CommitSavedGame(tokens[2], "autosave", new(0, default, "", new byte[60_000]))).Status;
         }
         Assert.Equal(RequestStatus.Success, saved);
+    }
+
+    [Fact]
+    public async Task Bodies_cut_off_for_another_network_let_go_of_what_they_read_while_they_stall()
+    {
+        const int Addresses = 16, Block = 64 * 1024, BlocksInAll = 10;
+        await using var service = await OnlineServer.StartEmbeddedAsync(new Uri("http://127.0.0.1:0"),
+            Folder.CreateSubdirectory("stalled").FullName, "--Limits:UploadBytesInAll", $"{BlocksInAll * Block}",
+            "--Limits:UploadBytesPerAddress", $"{5 * Block}", "--Limits:SlowBodyGrace", "00:05:00");
+        var api = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(service.Address));
+        var tokens = new List<string>();
+        for (var index = 0; index <= Addresses; index++)
+        {
+            tokens.Add((await api.CreateAccount(Ann with { Name = $"Staller{index}" })).Value!.Token);
+        }
+
+        // Each address sends most of a save of 400 kB at once and then stalls, one after another: each newcomer's room is
+        // taken from the address that holds the most, whose body waits for the rest that never comes.
+        var bodies = service.Services.GetRequiredService<SaveBody>();
+        var mostHeld = 0;
+        using var sampling = new CancellationTokenSource();
+        var sampler = Task.Run(async () =>
+        {
+            while (!sampling.IsCancellationRequested)
+            {
+                mostHeld = Math.Max(mostHeld, bodies.PiecesHeld);
+                await Task.Delay(1, CancellationToken.None);
+            }
+        });
+        var stalled = new List<RawRequest>();
+        try
+        {
+            for (var index = 0; index < Addresses; index++)
+            {
+                var request = await RawRequest.Start(service.Address, Loopback.At(73, 1 + index), "PUT", "/saves/autosave",
+                    400_000, tokens[index]);
+                stalled.Add(request);
+                await request.Send(Crowds.SaveBodyHead);
+                await request.Send(Encoding.ASCII.GetBytes(new string('A', 320_000)));
+                await Task.Delay(100);
+            }
+
+            // An honest player of yet another network copies a save beside them.
+            var honest = new ServiceApi(() => Task.FromResult<ServiceEndpoint>(service.Address));
+            Assert.Equal(RequestStatus.Success, (await honest.CommitSavedGame(tokens[Addresses], "autosave",
+                new(0, default, "", new byte[100_000]))).Status);
+            await Task.Delay(500);
+        }
+        finally
+        {
+            await sampling.CancelAsync();
+            await sampler;
+            stalled.ForEach(request => request.Dispose());
+        }
+
+        // What the bodies being read hold in all is the room in all, and at most a piece more for each, whatever those cut
+        // off still wait for.
+        Assert.InRange(mostHeld, BlocksInAll / 2, BlocksInAll + Addresses + 1);
     }
 }

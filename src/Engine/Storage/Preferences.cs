@@ -78,6 +78,9 @@ public static partial class Preferences
     /// <summary>The file that the store reads and writes: the one it was opened on, or where that one leads if it is a link.</summary>
     public static string? FilePath => _path;
 
+    /// <summary>Every key that holds a value, in order.</summary>
+    public static IReadOnlyCollection<string> Keys => Values.Keys;
+
     public static bool Has(string key) => Values.ContainsKey(key);
 
     /// <summary>The integer under the key; the fallback when there is none, or the entry is of another kind.</summary>

@@ -1,7 +1,7 @@
 namespace Glyphborn.Server;
 
 /// <summary>
-/// Gives memory back once a crowd of connections has gone. The runtime collects as it allocates, so a service that falls
+/// Gives memory back once a crowd of connections, or of uploads, has gone. The runtime collects as it allocates, so a service that falls
 /// quiet after thousands of clients leave keeps the heap they grew, and their buffers, until something allocates again.
 /// Once the connections held fall well below their height since the last time, one full collection is made that also
 /// hands the freed memory back to the system: at most once a period, and only after a large drop.
@@ -24,8 +24,12 @@ internal sealed class MemoryAfterCrowd : IDisposable
         _timer = time.CreateTimer(_ => Check(), null, every, every);
     }
 
-    public MemoryAfterCrowd(ConnectionsPerAddress connections, ServiceLimits limits, TimeProvider time)
-        : this(() => connections.Held, limits.CollectAfterDrop, limits.CollectCheckEvery, time)
+    /// <summary>
+    /// Counts the connections held and the blocks of the bodies being read alike, as each holds a few dozen kilobytes: a
+    /// few hundred uploads that stall and are cut off leave as much behind as thousands of connections.
+    /// </summary>
+    public MemoryAfterCrowd(ConnectionsPerAddress connections, UploadLimits uploads, ServiceLimits limits, TimeProvider time)
+        : this(() => connections.Held + uploads.BlocksHeld, limits.CollectAfterDrop, limits.CollectCheckEvery, time)
     {
     }
 

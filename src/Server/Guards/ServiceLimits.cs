@@ -59,6 +59,8 @@ public sealed class ServiceLimits
 
     public long OutgoingBufferBytes { get; set; } = 1024;
 
+    public long IncomingBufferBytes { get; set; } = 16 * 1024;
+
     public int CollectAfterDrop { get; set; } = 1000;
 
     public TimeSpan CollectCheckEvery { get; set; } = TimeSpan.FromSeconds(2);

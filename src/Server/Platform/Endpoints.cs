@@ -55,15 +55,27 @@ internal static class Endpoints
     public static void MapSavedGames(this IEndpointRouteBuilder routes, SavedGameStore store, ServiceLimits limits)
     {
         var saves = routes.SignedIn("saves").WithMetadata(new SaveRoute());
+        var bodies = routes.ServiceProvider.GetRequiredService<SaveBody>();
         saves.MapGet("", async (HttpRequest request) => await store.List(AccountOf(request)));
         saves.MapPost("{name}/open", async (HttpRequest request, string name, ConflictStrategy strategy) =>
             OkOr(PlainName.IsValid(name) ? await store.Open(AccountOf(request), name, strategy) : null, Results.BadRequest()));
         saves.MapGet("{name}/{version}", async (HttpRequest request, string name, long version) =>
             await store.LengthOf(AccountOf(request), name, version) is { } length
                 ? new CopyAnswer(store, version, length) : Results.NotFound());
-        saves.MapPut("{name}", async (HttpContext context, string name, SavedGameUpdate update) =>
+        saves.MapPut("{name}", async (HttpContext context, string name) =>
         {
-            if (!PlainName.IsValid(name) || !IsValid(update))
+            if (!PlainName.IsValid(name))
+            {
+                return Results.BadRequest();
+            }
+
+            var update = await bodies.Read(context);
+            if (context.Response.StatusCode != StatusCodes.Status200OK)
+            {
+                return Results.Empty;
+            }
+
+            if (update == null || !IsValid(update))
             {
                 return Results.BadRequest();
             }

@@ -54,8 +54,21 @@ internal sealed class UploadLimits : IDisposable
             context.Response.Headers.Connection = "close";
         });
         context.Request.Body = body;
+        context.Items[typeof(UploadCutOff)] = new UploadCutOff(body.CutOffToken, body.Refused);
         await next(context);
     });
+
+    /// <summary>The blocks that the bodies being read hold: each about as much memory as a connection holds.</summary>
+    public int BlocksHeld
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _share.Count;
+            }
+        }
+    }
 
     public void Dispose() => _perAccount.Dispose();
 
@@ -137,12 +150,15 @@ internal sealed class UploadLimits : IDisposable
 
     /// <summary>
     /// A body that takes room from the bounds, a block at a time, before it hands on what it read; cut off, when another
-    /// network's newcomer is given its room, as its next read ends. Its room is given at once, so what is read at once may
-    /// for a moment be more than the bound by what such bodies hold, until they next read.
+    /// network's newcomer is given its room, as its next read ends. Its room is given at once, and its reader told (see
+    /// <see cref="UploadCutOff"/>), so that it lets go at once of what it had read: a body that had stalled would else keep
+    /// all it had been sent until the server gave up on its pace, and a crowd of bodies sent fast and then stalled held far
+    /// more than the bound.
     /// </summary>
     private sealed class CountedBody(UploadLimits limits, Stream body, Account account, Party? party, Action refused)
         : Stream
     {
+        private readonly CancellationTokenSource _cutOff = new();
         private volatile bool _isCutOff;
         private long _read;
 
@@ -164,7 +180,13 @@ internal sealed class UploadLimits : IDisposable
             set => throw new NotSupportedException();
         }
 
-        public void CutOff() => _isCutOff = true;
+        public CancellationToken CutOffToken => _cutOff.Token;
+
+        public void CutOff()
+        {
+            _isCutOff = true;
+            _cutOff.Cancel();
+        }
 
         public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
         {
@@ -209,10 +231,17 @@ internal sealed class UploadLimits : IDisposable
             base.Dispose(disposing);
         }
 
-        private BadHttpRequestException Refused()
+        public BadHttpRequestException Refused()
         {
             refused();
             return new BadHttpRequestException("Too many uploads at once.", StatusCodes.Status503ServiceUnavailable);
         }
     }
 }
+
+/// <summary>
+/// Told when a save's body is cut off to make room for another network's, while its reader may still wait for the rest:
+/// what it read is then of no use, and it lets go of it at once. A read that is under way is let finish, since one
+/// cancelled or broken off in the middle leaves the server's reader of the connection in mid-read.
+/// </summary>
+internal sealed record UploadCutOff(CancellationToken Token, Func<BadHttpRequestException> Refusal);

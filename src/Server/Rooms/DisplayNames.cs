@@ -18,17 +18,27 @@ internal static class DisplayNames
         "OIIIIIIFAABEEEEKMHHOOPPCCTXXYYIIIIIIJJSS" +
         "DDQWAABEZHIIKMNOOPPTYXVAIDEAIDEFLT";
 
+    /// <summary>
+    /// Letters and signs that draw nothing, though they are not spaces: the Hangul fillers (to which their other forms
+    /// compose) and the blank Braille pattern. A name of them alone would stand blank, and one with them would pass for
+    /// another.
+    /// </summary>
+    private static readonly HashSet<int> Unseen = [0x115F, 0x1160, 0x3164, 0xFFA0, 0x2800];
+
     private static readonly Dictionary<char, char> LookAlikes =
         Drawn.Zip(AsLatin).ToDictionary(pair => pair.First, pair => pair.Second);
 
     /// <summary>
     /// The name as it is kept and shown, or null when it holds invisible, direction or control characters, or when it is
-    /// longer than a name may be once composed: a single sign can stand for a whole phrase.
+    /// longer than a name may be once composed: a single sign can stand for a whole phrase. A name of nothing but spaces
+    /// and marks, which have no letter to sit on, is blank.
     /// </summary>
     public static string? Normalise(string text)
     {
         var composed = text.Normalize(NormalizationForm.FormKC).Trim();
-        return composed.Length <= RoomRules.MaxTextLength && composed.EnumerateRunes().All(IsShown) ? composed : null;
+        return composed.Length > RoomRules.MaxTextLength || !composed.EnumerateRunes().All(IsShown) ? null
+            : composed.EnumerateRunes().All(IsBare) ? ""
+            : composed;
     }
 
     /// <summary>What a name looks like, whatever letters it was written with: equal for names a reader can't tell apart.</summary>
@@ -47,7 +57,9 @@ internal static class DisplayNames
         return string.Concat(looks.ToString().Select(letter => LookAlikes.GetValueOrDefault(letter, letter)));
     }
 
-    private static bool IsShown(Rune rune) => Rune.GetUnicodeCategory(rune) is not (
+    private static bool IsBare(Rune rune) => Rune.IsWhiteSpace(rune) || Rune.GetUnicodeCategory(rune) == UnicodeCategory.NonSpacingMark;
+
+    private static bool IsShown(Rune rune) => !Unseen.Contains(rune.Value) && Rune.GetUnicodeCategory(rune) is not (
         UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse
         or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
         or UnicodeCategory.EnclosingMark);

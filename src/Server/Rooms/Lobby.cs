@@ -5,13 +5,26 @@ namespace Glyphborn.Server;
 /// it is told that the list has changed, and when it reads it is sent each room that changed since, as the room is then.
 /// So what waits for a watcher that does not read is one mark, however busy the lobby. The whole list goes to a watcher
 /// once, when it begins to watch, from pieces made at most once a period for all the watchers that begin then; asking
-/// again while it watches sends nothing more.
+/// again while it watches sends nothing more. Under the rooms' lock the open rooms are only copied, as a block of memory,
+/// however many there are; the pieces are cut from the copy outside the lock, and no room's opening, closing or match
+/// waits while they are made.
 /// </summary>
 internal sealed class Lobby(string region, string gameVersion, Lock gate, ServiceLimits limits, TimeProvider time)
 {
     private readonly Dictionary<string, Change> _changes = [];
     private readonly SortedSet<Change> _inOrder = new(Comparer<Change>.Create((a, b) => a.Number.CompareTo(b.Number)));
     private readonly Queue<Change> _closed = [];
+
+    /// <summary>
+    /// The open rooms in the order of their last change, with a gap where a room has changed again or closed since: so a
+    /// change costs little however many rooms there are, and the whole list is taken by copying the block.
+    /// </summary>
+    private readonly List<RoomListing?> _open = [];
+
+    /// <summary>Gaps closed only once they outnumber the open rooms and this, so that closing them costs little over all.</summary>
+    private const int GapsKept = 1024;
+
+    private int _openCount;
     private long _number;
     private SharedPage? _shared;
     private WholeList? _whole;
@@ -34,6 +47,9 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
 
     private HashSet<Peer> Watchers { get; } = [];
     public int PeerCount { get; set; }
+
+    /// <summary>Called on the thread that makes the whole list's pieces, after each piece; for tests to act meanwhile.</summary>
+    internal Action? PieceMade { get; set; }
 
     /// <summary>
     /// Sends the whole list, in pieces of a bounded size, as it is when the watcher reads it; nothing to a watcher that
@@ -69,6 +85,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         if (_changes.Remove(listing.Name, out var earlier))
         {
             _inOrder.Remove(earlier);
+            Unlist(earlier);
             listedSince = earlier.ListedSince;
         }
 
@@ -79,6 +96,12 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         {
             _closed.Enqueue(change);
             Forget(_closed.Count - limits.LobbyClosedKept);
+        }
+        else
+        {
+            change.Slot = _open.Count;
+            _open.Add(listing);
+            _openCount++;
         }
 
         HasNews = true;
@@ -149,6 +172,8 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     /// </summary>
     public RoomEvent.RoomList? NextPage(Peer peer, LobbyView view)
     {
+        WholeList whole;
+        int piece;
         lock (gate)
         {
             if (peer.View != view || peer.IsDropped)
@@ -170,75 +195,105 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
                 view.WatchedFrom = view.HeardUpTo = view.Whole.AsOf;
             }
 
-            if (view.Whole is { } whole && view.WholeSent < whole.Pages.Length)
+            if (view.Whole is not { } wholeList || view.WholeSent >= wholeList.PieceCount)
             {
-                var wholePage = whole.Pages[view.WholeSent++];
-                view.IsFirstPage = false;
-                _listingsSent += wholePage.Changes.Length;
-                return wholePage;
+                return NextChanges(view);
             }
 
-            // Watchers that keep up all ask for the same piece; it is made once for them.
-            var isShared = view.HeardUpTo >= view.WatchedFrom;
-            if (isShared && _shared is { } shared && shared.From == view.HeardUpTo && shared.AsOf == _number)
-            {
-                view.HeardUpTo = shared.To;
-                view.IsFirstPage = false;
-                _listingsSent += shared.Page.Changes.Length;
-                return shared.Page;
-            }
-
-            var from = view.HeardUpTo;
-            var page = new List<RoomListing>(limits.ListingsPerEvent);
-            var probe = new Change(null!, view.HeardUpTo + 1, 0);
-            foreach (var change in _inOrder.GetViewBetween(probe, new Change(null!, long.MaxValue, 0)))
-            {
-                if (page.Count == limits.ListingsPerEvent)
-                {
-                    break;
-                }
-
-                view.HeardUpTo = change.Number;
-                // A room that closed before the watcher came, or that opened and closed since it last heard, was never
-                // shown to it, so it need not hear of the closing.
-                if (!change.Listing.IsRemoved || (change.Number > view.WatchedFrom && change.ListedSince <= from))
-                {
-                    page.Add(change.Listing);
-                }
-            }
-
-            if (page.Count == 0 && !view.IsFirstPage)
-            {
-                // Caught up: the next change tells the watcher again.
-                view.HeardUpTo = _number;
-                view.HasNews = false;
-                return null;
-            }
-
+            (whole, piece) = (wholeList, view.WholeSent++);
             view.IsFirstPage = false;
-            _listingsSent += page.Count;
-            var list = new RoomEvent.RoomList([.. page]);
-            if (isShared && page.Count > 0)
-            {
-                _shared = new SharedPage(from, view.HeardUpTo, _number, list);
-            }
-            return list;
+            _listingsSent += whole.RoomsIn(piece);
         }
+
+        // Made, the first time any watcher asks for them, from the list as it was taken: the rooms go on meanwhile.
+        return whole.Piece(piece);
     }
 
-    /// <summary>The open rooms in pieces, made again only once the last is a period old, or misses what was forgotten.</summary>
+    /// <summary>The next piece of what changed since the watcher last heard; under the rooms' lock.</summary>
+    private RoomEvent.RoomList? NextChanges(LobbyView view)
+    {
+        // Watchers that keep up all ask for the same piece; it is made once for them.
+        var isShared = view.HeardUpTo >= view.WatchedFrom;
+        if (isShared && _shared is { } shared && shared.From == view.HeardUpTo && shared.AsOf == _number)
+        {
+            view.HeardUpTo = shared.To;
+            view.IsFirstPage = false;
+            _listingsSent += shared.Page.Changes.Length;
+            return shared.Page;
+        }
+
+        var from = view.HeardUpTo;
+        var page = new List<RoomListing>(limits.ListingsPerEvent);
+        var probe = new Change(null!, view.HeardUpTo + 1, 0);
+        foreach (var change in _inOrder.GetViewBetween(probe, new Change(null!, long.MaxValue, 0)))
+        {
+            if (page.Count == limits.ListingsPerEvent)
+            {
+                break;
+            }
+
+            view.HeardUpTo = change.Number;
+            // A room that closed before the watcher came, or that opened and closed since it last heard, was never
+            // shown to it, so it need not hear of the closing.
+            if (!change.Listing.IsRemoved || (change.Number > view.WatchedFrom && change.ListedSince <= from))
+            {
+                page.Add(change.Listing);
+            }
+        }
+
+        if (page.Count == 0 && !view.IsFirstPage)
+        {
+            // Caught up: the next change tells the watcher again.
+            view.HeardUpTo = _number;
+            view.HasNews = false;
+            return null;
+        }
+
+        view.IsFirstPage = false;
+        _listingsSent += page.Count;
+        var list = new RoomEvent.RoomList([.. page]);
+        if (isShared && page.Count > 0)
+        {
+            _shared = new SharedPage(from, view.HeardUpTo, _number, list);
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// The open rooms to be sent in pieces, taken again only once the last is a period old, or misses what was forgotten.
+    /// </summary>
     private WholeList Whole()
     {
         var now = time.GetTimestamp() / (double)time.TimestampFrequency;
         if (_whole is not { } whole || whole.AsOf < _forgottenUpTo
             || (whole.AsOf != _number && now >= _wholeMadeAt + limits.LobbyNewsEvery.TotalSeconds))
         {
-            var open = _inOrder.Where(change => !change.Listing.IsRemoved).Select(change => change.Listing);
-            whole = _whole = new WholeList(_number,
-                [.. open.Chunk(limits.ListingsPerEvent).Select(page => new RoomEvent.RoomList(page))]);
+            whole = _whole = new WholeList(_number, [.. _open], _openCount, limits.ListingsPerEvent, PieceMade);
             _wholeMadeAt = now;
         }
         return whole;
+    }
+
+    /// <summary>Leaves a gap where the room stood among the open ones, and closes the gaps once they are many.</summary>
+    private void Unlist(Change change)
+    {
+        if (change.Slot < 0)
+        {
+            return;
+        }
+
+        (_open[change.Slot], change.Slot) = (null, -1);
+        _openCount--;
+        if (_open.Count - _openCount > Math.Max(_openCount, GapsKept))
+        {
+            // Closing the gaps keeps the order, which is the changes' own.
+            _open.Clear();
+            foreach (var open in _inOrder.Where(open => open.Slot >= 0))
+            {
+                open.Slot = _open.Count;
+                _open.Add(open.Listing);
+            }
+        }
     }
 
     private void Forget(int closedCount)
@@ -259,14 +314,54 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     /// The change that first listed the room under this name, or an earlier room of the name whose closing is still
     /// remembered: a watcher that has heard no further than before it was never shown the room.
     /// </param>
-    private sealed record Change(RoomListing Listing, long Number, long ListedSince);
+    private sealed record Change(RoomListing Listing, long Number, long ListedSince)
+    {
+        /// <summary>Where the room stands among the open ones while this is its last change and it is open.</summary>
+        public int Slot { get; set; } = -1;
+    }
 
     /// <summary>The changes after <c>From</c> up to <c>To</c>, made when the last change was <c>AsOf</c>.</summary>
     private sealed record SharedPage(long From, long To, long AsOf, RoomEvent.RoomList Page);
 }
 
-/// <summary>The open rooms as they were after change <c>AsOf</c>, in the pieces they are sent in.</summary>
-internal sealed record WholeList(long AsOf, RoomEvent.RoomList[] Pages);
+/// <summary>
+/// The open rooms as they were after change <c>AsOf</c>, and the pieces they are sent in: made once, by the first watcher
+/// to ask for one, outside the rooms' lock; the watchers that begin meanwhile wait for the same pieces.
+/// </summary>
+internal sealed class WholeList(long asOf, RoomListing?[] open, int rooms, int perPiece, Action? pieceMade)
+{
+    private readonly Lock _making = new();
+    private RoomListing?[]? _open = open;
+    private RoomEvent.RoomList[]? _pieces;
+
+    public long AsOf => asOf;
+
+    public int PieceCount => (rooms + perPiece - 1) / perPiece;
+
+    public int RoomsIn(int piece) => Math.Min(perPiece, rooms - piece * perPiece);
+
+    public RoomEvent.RoomList Piece(int piece) => (Volatile.Read(ref _pieces) ?? Make())[piece];
+
+    private RoomEvent.RoomList[] Make()
+    {
+        lock (_making)
+        {
+            if (_pieces == null)
+            {
+                var pieces = new RoomEvent.RoomList[PieceCount];
+                var made = 0;
+                foreach (var piece in _open!.OfType<RoomListing>().Chunk(perPiece))
+                {
+                    pieces[made++] = new RoomEvent.RoomList(piece);
+                    pieceMade?.Invoke();
+                }
+                Volatile.Write(ref _pieces, pieces);
+                _open = null;
+            }
+            return _pieces;
+        }
+    }
+}
 
 /// <summary>How far a watcher has heard the lobby's changes. Touched only under the rooms' lock.</summary>
 internal sealed class LobbyView(Lobby lobby, long watchedFrom)

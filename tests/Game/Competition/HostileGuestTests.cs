@@ -50,7 +50,8 @@ public class HostileGuestTests : ServiceFixture
     public void Forgeries_change_nothing_in_the_lobby()
     {
         var giant = Saves.Monster(RaceType.Zura, name: "Giant", stats: Saves.Even(777)).Serialize().Replace("777", "5000");
-        Array.ForEach(["nonsense", "", _record[..^40], giant, _record.Replace("Vudava", "42")], record =>
+        var (blank, controlled) = (_record.Replace("Fair", "   "), _record.Replace("Fair", "Fa\nir"));
+        Array.ForEach(["nonsense", "", _record[..^40], giant, _record.Replace("Vudava", "42"), blank, controlled], record =>
             Stream(GuestSettings, record, true));
         Stream(GuestSettings, 7);
         Stream(HostSettings, _record, false);

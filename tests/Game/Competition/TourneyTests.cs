@@ -95,6 +95,19 @@ public sealed class TourneyTests : EngineFixture
         Assert.Equal(place == 0 ? 1 : 0, MonsterStanding.Titles);
     }
 
+    /// <summary>A ranking or a count of titles that no play writes (below first, below none) reads as the nearest that play can.</summary>
+    [Theory]
+    [InlineData(42, 3, 42, 3)]
+    [InlineData(1, 0, 1, 0)]
+    [InlineData(0, -1, 1, 0)]
+    [InlineData(-7, int.MinValue, 1, 0)]
+    public void AStoredStandingReadsOnlyAsPlayCouldLeaveIt(int ranking, int titles, int shownRanking, int shownTitles)
+    {
+        Preferences.Set("MonsterRanking", ranking);
+        Preferences.Set("MonsterTitles", titles);
+        Assert.Equal((shownRanking, shownTitles), (MonsterStanding.Ranking, MonsterStanding.Titles));
+    }
+
     [Theory]
     [InlineData(MonsterRank.F, 0, 0, true)]
     [InlineData(MonsterRank.C, 0, 0, true)]

@@ -135,17 +135,21 @@ public sealed class GameProgressTests : EngineFixture
         Assert.Equal(0, GameProgress.FromSaveString(Preferences.GetString(GameProgress.CacheKey))!.TotalMonsters);
     }
 
-    [Fact]
-    public void TheCloudIsTriedOnceFiftyOneSavesAreCounted()
+    /// <summary>A count below none, which no play leaves, counts from none: the cloud copy is not put off for ever.</summary>
+    [Theory]
+    [InlineData(50, 3, 2)]
+    [InlineData(-1, 52, 1)]
+    [InlineData(int.MinValue, 52, 1)]
+    public void TheCloudIsTriedOnceFiftyOneSavesAreCounted(int counted, int saves, int tries)
     {
-        var (before, tries) = (GameProgress.CloudSave, 0);
-        GameProgress.CloudSave = () => tries++;
-        Preferences.Set(GameProgress.LocalSavesKey, 50);
+        var (before, tried) = (GameProgress.CloudSave, 0);
+        GameProgress.CloudSave = () => tried++;
+        Preferences.Set(GameProgress.LocalSavesKey, counted);
 
-        Enumerable.Range(0, 3).ToList().ForEach(_ => Progress.SaveLocally());
+        Enumerable.Range(0, saves).ToList().ForEach(_ => Progress.SaveLocally());
 
         GameProgress.CloudSave = before;
-        Assert.Equal((2, 51), (tries, Preferences.GetInt(GameProgress.LocalSavesKey)));
+        Assert.Equal((tries, 51), (tried, Preferences.GetInt(GameProgress.LocalSavesKey)));
     }
 
     [Fact]

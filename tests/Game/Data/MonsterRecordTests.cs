@@ -163,6 +163,27 @@ public sealed class MonsterRecordTests : EngineFixture
         Assert.Equal("Nori", rest.GetMonster(rest.LastUsedMonsterSlot)?.Name);
     }
 
+    /// <summary>
+    /// A name of spaces, which older builds let a player give, reads as the species' name, which a player can read and type
+    /// to release it; a name with a control character, which no naming screen of ours takes, is damage. Any other name
+    /// reads as it was written.
+    /// </summary>
+    [Theory]
+    [InlineData("", "Zura")]
+    [InlineData("   ", "Zura")]
+    [InlineData("\u3000", "Zura")]
+    [InlineData(" Momo ", " Momo ")]
+    [InlineData("Mo\nmo", null)]
+    [InlineData("\t", null)]
+    [InlineData("Momo\u0085", null)]
+    public void ANameOfSpacesReadsAsTheSpeciesAndOneWithAControlIsDamage(string name, string? read)
+    {
+        var monster = new MonsterStats(Whole.Replace("Momo", name, StringComparison.Ordinal));
+        Assert.Equal(read, monster.Damage is null ? monster.Name : null);
+        var progress = SaveText.Read($"0|0|3||||{Whole.Replace("Momo", name, StringComparison.Ordinal)}~")!;
+        Assert.Equal(read is null ? 0 : 1, progress.TotalMonsters);
+    }
+
     /// <summary>What play makes, the reader takes: a newborn of every pair of races, at either end of its influences.</summary>
     [Fact]
     public void EveryNewbornIsARecordThatTheReaderTakesWhole()

@@ -11,6 +11,9 @@ public sealed class SaveFileTests : EngineFixture
 {
     private const string Damaged = "Your saved data was damaged, so a new game has begun. It has been kept as preferences.json.damaged-1.";
 
+    /// <summary>The save's key with one bit changed (see <see cref="FlipKey"/>).</summary>
+    private const string FlippedKey = "\"caahe\"";
+
     private const string KeptBoth = "The save as it was is kept as preferences.json.damaged-1 and preferences.json.damaged-2.";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("glyphborn-test-").FullName;
@@ -51,6 +54,9 @@ public sealed class SaveFileTests : EngineFixture
         { "a second monster, picked last, is NaN in a stat in the file and in its copy", 2, $"Crumb {GameProgress.LeftOutNotice}it. {KeptBoth}" },
         { "a second monster, picked last, was written back with defaults by an older build", 2, $"Crumb {GameProgress.LeftOutNotice}it. {KeptBoth}" },
         { "a stat of the monster is NaN in the file and in its copy", 2, $"Biscuit {GameProgress.LeftOutNotice}it. {KeptBoth}" },
+        { "a bit of the save's key is flipped in the file", 1, $"{GameProgress.WentBackNotice}preferences.json.damaged-1." },
+        { "a bit of the save's key is flipped in the copy, and the file is missing", -1, Damaged },
+        { "a bit of the save's key is flipped in the file, and the copy is missing", -1, Damaged },
     };
 
     public override void Dispose()
@@ -92,6 +98,7 @@ public sealed class SaveFileTests : EngineFixture
         RanchManager.AWeekHasPassed();
         DataFolder.Current!.Dispose();
         Assert.Equal((week + 1, week), (WeekIn(File_), WeekIn(CopyOf(change))));
+        Assert.DoesNotContain(FlippedKey, File.ReadAllText(File_));
         FrameLoop.Reset();
         var again = Started(out told);
         Assert.Equal((week + 1, null, name, 0), (again?.DateCount, told, again?.GetMonster(again.LastUsedMonsterSlot)?.Name, Preferences.SetAside.Count));
@@ -151,6 +158,17 @@ public sealed class SaveFileTests : EngineFixture
         { "a whole game", "settings alone", 2, 0, false },
         { "a whole game", "a damaged game", 2, 0, false },
         { "a whole game", "a whole game", 2, 0, false },
+        { "missing", "a game under a changed key", -1, 1, true },
+        { "unreadable", "a game under a changed key", -1, 2, true },
+        { "settings alone", "a game under a changed key", -1, 1, true },
+        { "a damaged game", "a game under a changed key", -1, 2, true },
+        { "a game under a changed key", "a game under a changed key", -1, 2, true },
+        { "a whole game", "a game under a changed key", 2, 0, false },
+        { "a game under a changed key", "missing", -1, 1, true },
+        { "a game under a changed key", "unreadable", -1, 2, true },
+        { "a game under a changed key", "settings alone", -1, 1, true },
+        { "a game under a changed key", "a damaged game", -1, 2, true },
+        { "a game under a changed key", "a whole game", 1, 1, true },
     };
 
     /// <summary>
@@ -180,9 +198,12 @@ public sealed class SaveFileTests : EngineFixture
                 case "a damaged game":
                     Rewrite(place, plain => plain.Replace("Biscuit", "Biscuits"), keepCheck: false);
                     break;
+                case "a game under a changed key":
+                    FlipKey(place);
+                    break;
             }
 
-            if (state is "unreadable" or "a damaged game")
+            if (state is "unreadable" or "a damaged game" or "a game under a changed key")
             {
                 left.Add(File.ReadAllText(place));
             }
@@ -343,6 +364,17 @@ public sealed class SaveFileTests : EngineFixture
                 Rewrite(File_, plain => Second(plain, Defaults));
                 Rewrite(Copy, plain => Second(plain, Defaults));
                 break;
+            case "a bit of the save's key is flipped in the file":
+                FlipKey(File_);
+                break;
+            case "a bit of the save's key is flipped in the copy, and the file is missing":
+                File.Delete(File_);
+                FlipKey(Copy);
+                break;
+            case "a bit of the save's key is flipped in the file, and the copy is missing":
+                File.Delete(Copy);
+                FlipKey(File_);
+                break;
             case "settings twice, and never a game":
                 File.WriteAllText(File_, settings);
                 File.WriteAllText(Copy, new JsonObject { [RadioButton.SongKey] = 1 }.ToJsonString());
@@ -386,6 +418,16 @@ public sealed class SaveFileTests : EngineFixture
     {
         var bytes = File.ReadAllBytes(file);
         bytes[bytes.Length / 2] |= 0x80;
+        File.WriteAllBytes(file, bytes);
+    }
+
+    /// <summary>Flips one bit of the save's key, which is then a key the game never gives; the file still reads.</summary>
+    private static void FlipKey(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        var key = System.Text.Encoding.UTF8.GetBytes($"\"{GameProgress.CacheKey}\"");
+        bytes[bytes.AsSpan().IndexOf(key) + 3] ^= 0x02;
+        Assert.Contains(FlippedKey, System.Text.Encoding.UTF8.GetString(bytes));
         File.WriteAllBytes(file, bytes);
     }
 

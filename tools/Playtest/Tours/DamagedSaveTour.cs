@@ -17,10 +17,16 @@ internal sealed class DamagedSaveTour : Tour
         "second game is refused in a window of its own.";
 
     public override Act[] Acts =>
-        [new(Play), new(Damaged), new(Again), new(Upload, CloudFolder), new(OfferedFirst, CloudFolder), new(PlayTwo, PartFolder), new(OneLost, PartFolder)];
+        [
+            new(Play), new(Damaged), new(Again), new(Upload, CloudFolder), new(OfferedFirst, CloudFolder), new(PlayTwo, PartFolder),
+            new(OneLost, PartFolder), new(FlipTheCopysKey, KeyFolder), new(KeyFlipped, KeyFolder), new(PlayUnnamed, UnnamedFolder),
+            new(Unnamed, UnnamedFolder),
+        ];
 
     private const string CloudFolder = "signed-in";
     private const string PartFolder = "one-monster-lost";
+    private const string KeyFolder = "key-flipped";
+    private const string UnnamedFolder = "named-with-spaces";
     private const string OneDamaged = "Your saved data was damaged, so a new game has begun.";
     private const int RanchMoney = 43_210;
 
@@ -192,6 +198,48 @@ internal sealed class DamagedSaveTour : Tour
                 i == 4 ? string.Join('.', field.Split('.').Select((stat, j) => j == 6 ? "NaN" : stat)) : field))));
         values[GameProgress.CacheKey] = StringPseudoEncryptor.EncryptString(string.Join('|', sections));
         File.WriteAllText(file, values.ToJsonString());
+    }
+
+    /// <summary>The save is lost, and one bit of its copy's key changes: the copy still reads, but holds no game where it should.</summary>
+    private static void FlipTheCopysKey(Player player)
+    {
+        Saves.WithMonster(name: "Biscuit");
+        RanchManager.AWeekHasPassed();
+        RanchManager.AWeekHasPassed();
+        player.Step("Lose the save, and change one bit of its copy's key");
+        var copy = File_ + Preferences.PreviousSuffix;
+        File.WriteAllText(copy, File.ReadAllText(copy).Replace($"\"{GameProgress.CacheKey}\"", "\"caahe\"", StringComparison.Ordinal));
+        File.Delete(File_);
+    }
+
+    /// <summary>The copy is no first start: it is set aside and the player is told, as of any damaged save.</summary>
+    private static void KeyFlipped(Player player)
+    {
+        player.Boot();
+        player.WaitForText(OneDamaged);
+        player.Picture("08-key-flipped", after: 1.5f);
+        player.ExpectEqual(1, Preferences.SetAside.Count);
+        player.Expect(!Preferences.Has("caahe"), "the game under the changed key to be kept only in the file set aside");
+    }
+
+    /// <summary>An older build let a monster be named with spaces.</summary>
+    private static void PlayUnnamed(Player player)
+    {
+        Saves.WithMonster(name: "Biscuit");
+        RanchManager.AWeekHasPassed();
+        var values = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(File_))!.AsObject();
+        var plain = StringPseudoEncryptor.Unscrambled(values[GameProgress.CacheKey]!.GetValue<string>())!;
+        values[GameProgress.CacheKey] = StringPseudoEncryptor.EncryptString(plain.Replace("Biscuit;", "   ;", StringComparison.Ordinal));
+        File.WriteAllText(File_, values.ToJsonString());
+    }
+
+    /// <summary>The monster goes by its species' name, which the player can read; nothing is set aside or told.</summary>
+    private static void Unnamed(Player player)
+    {
+        player.BootToHub();
+        player.WaitForText("Volleen");
+        player.Picture("09-named-by-its-species", after: 1);
+        player.ExpectEqual(("Volleen", 0), (MonsterManager.Current.Name, Preferences.SetAside.Count));
     }
 
     private static void Again(Player player)

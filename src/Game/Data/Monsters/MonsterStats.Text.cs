@@ -45,12 +45,12 @@ public sealed partial class MonsterStats
     public string? Damage { get; }
 
     /// <summary>
-    /// False for the separators of the record and the save, which have no escape, and for halves of surrogate pairs, which
-    /// the save's scrambling would part.
+    /// False for the separators of the record and the save, which have no escape, for halves of surrogate pairs, which
+    /// the save's scrambling would part, and for control characters, which no text field takes.
     /// </summary>
     public static bool IsNameCharacter(char character) =>
         character is not (FieldSeparator or SaveText.SectionSeparator or SaveText.MonsterSeparator)
-            && !char.IsSurrogate(character);
+            && !char.IsSurrogate(character) && !char.IsControl(character);
 
     public string Serialize() => string.Join(
         FieldSeparator,
@@ -94,6 +94,11 @@ public sealed partial class MonsterStats
         Race = NextEnum<RaceType>();
         SubRace = NextEnum<RaceType>();
         SubSubRace = NextEnum<RaceType>();
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            // Older builds took a name of spaces: the species' name is one that the player can read, and type to release it.
+            SetName(FusionManager.GetFusionData(Race, SubRace)?.DisplayName ?? $"{Race}");
+        }
         StatData = new StatData(fields.Next());
         _ = fields.Next();
         UsedLifespan = fields.NextInt();

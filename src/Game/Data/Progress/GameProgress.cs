@@ -103,6 +103,14 @@ public sealed class GameProgress
             }
         }
 
+        // Nor need a game under a key of no meaning, once the file that held it has been set aside.
+        if (loaded is null && Preferences.SetAside.Count > 0
+            && Preferences.Keys.Where(key => IsStrayGame(key, Preferences.GetString(key))).ToList() is [_, ..] stray)
+        {
+            stray.ForEach(Preferences.Remove);
+            Preferences.Flush();
+        }
+
         if (loaded is null && (isDamaged || Preferences.LostWhatItHeld))
         {
             SavedGameManager.HoldForChoice();
@@ -112,11 +120,14 @@ public sealed class GameProgress
         return _instance;
     }
 
-    /// <summary>How much of a game a file of preferences holds: nothing before the first save, else a save that reads or not.</summary>
+    /// <summary>
+    /// How much of a game a file of preferences holds: nothing before the first save, else a save that reads or not. A
+    /// game under a key that the game never keeps one under, as a changed bit of the save's key leaves it, is damaged.
+    /// </summary>
     public static Held Judge(IReadOnlyDictionary<string, object> values) =>
-        !values.TryGetValue(CacheKey, out var stored) ? Held.Nothing
-        : stored is string text && StringPseudoEncryptor.Unscrambled(text) is { } plain ? SaveText.Judge(plain)
-        : Held.Damaged;
+        values.TryGetValue(CacheKey, out var stored)
+            ? stored is string text && StringPseudoEncryptor.Unscrambled(text) is { } plain ? SaveText.Judge(plain) : Held.Damaged
+            : values.Any(entry => IsStrayGame(entry.Key, entry.Value)) ? Held.Damaged : Held.Nothing;
 
     public static void SetProgress(GameProgress progress)
     {
@@ -168,7 +179,8 @@ public sealed class GameProgress
         Log.Info($"Saved locally: {this}");
         Preferences.Set(CacheKey, ToSaveString());
         Preferences.Flush();
-        var saves = Preferences.GetInt(LocalSavesKey);
+        // A count below none, which no play leaves, would put the next cloud copy off for ever.
+        var saves = Math.Max(0, Preferences.GetInt(LocalSavesKey));
         if (saves > SavesBetweenCloudCopies)
         {
             CloudSave?.Invoke();
@@ -264,6 +276,11 @@ public sealed class GameProgress
     /// <summary>The progress stored in the preferences; null when there is none, or it does not read.</summary>
     private static GameProgress? Stored() =>
         Preferences.GetString(CacheKey) is { Length: > 0 } stored ? FromSaveString(stored) : null;
+
+    /// <summary>Whether an entry holds a game that reads, under a key other than the save's own or one of a damaged save kept.</summary>
+    private static bool IsStrayGame(string key, object? value) =>
+        key != CacheKey && !key.StartsWith(DamagedCacheKey, StringComparison.Ordinal)
+            && value is string { Length: > 0 } text && StringPseudoEncryptor.Unscrambled(text) is { } plain && SaveText.Holds(plain);
 
     /// <summary>The names under which the start kept the file and its copy as they were, for the player.</summary>
     private static string Kept() => Preferences.SetAside switch

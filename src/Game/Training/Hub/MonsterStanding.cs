@@ -1,6 +1,9 @@
 namespace Glyphborn.Game;
 
-/// <summary>The player's place in the world ranking, and their titles. A newcomer ranks last and has none.</summary>
+/// <summary>
+/// The player's place in the world ranking, and their titles. A newcomer ranks last and has none. Each reads as play could
+/// have left it, whatever the preferences hold: first at best, and no fewer titles than none.
+/// </summary>
 public static class MonsterStanding
 {
     private const string RankingKey = "MonsterRanking";
@@ -19,7 +22,7 @@ public static class MonsterStanding
                 JoinPopulation();
             }
 
-            return Preferences.GetInt(RankingKey);
+            return Math.Max(1, Preferences.GetInt(RankingKey));
         }
 
         set => Preferences.Set(RankingKey, Math.Max(1, value));
@@ -27,7 +30,7 @@ public static class MonsterStanding
 
     public static int Titles
     {
-        get => Preferences.GetInt(TitlesKey);
+        get => Math.Max(0, Preferences.GetInt(TitlesKey));
         set => Preferences.Set(TitlesKey, value);
     }
 
