@@ -161,6 +161,78 @@ public sealed class LobbyTests
         Assert.Equal(lastChanged.Select(name => $"{name} {rooms[name].Players.Count}"), shown);
     }
 
+    [Fact]
+    public void Watchers_that_read_now_and_then_through_thousands_of_changes_hear_each_changed_room_once_as_it_is_now()
+    {
+        var random = new Random(7);
+        var rooms = new Dictionary<string, HostedRoom>();
+        var (keepingUp, lagging) = (_watcher, NewPeer());
+        _lobby.Watch(lagging);
+        Assert.Empty(Read(lagging));
+        var changedSince = new Dictionary<Peer, List<string>> { [keepingUp] = [], [lagging] = [] };
+        var shownOpen = new Dictionary<Peer, HashSet<string>> { [keepingUp] = [], [lagging] = [] };
+        for (var burst = 1; burst <= 6; burst++)
+        {
+            for (var step = 0; step < 1500; step++)
+            {
+                var name = $"room {random.Next(300)}";
+                if (!rooms.TryGetValue(name, out var room))
+                {
+                    rooms[name] = Open(name);
+                }
+                else if (random.Next(3) == 0)
+                {
+                    Close(room);
+                    rooms.Remove(name);
+                }
+                else
+                {
+                    if (room.Players.Count == 1)
+                    {
+                        room.Add(NewPeer(), "Guest");
+                    }
+                    else
+                    {
+                        room.Remove(room.Players[^1]);
+                    }
+                    _lobby.Publish(room);
+                }
+
+                foreach (var changed in changedSince.Values)
+                {
+                    changed.Remove(name);
+                    changed.Add(name);
+                }
+            }
+
+            foreach (var watcher in burst % 3 == 0 ? [keepingUp, lagging] : new[] { keepingUp })
+            {
+                var heard = ReadWithPlayers(watcher);
+                // Each room still open that changed since is told once, as it is now, in the order of their last change.
+                Assert.Equal(changedSince[watcher].Where(rooms.ContainsKey).Select(name => $"{name} {rooms[name].Players.Count}"),
+                    heard.Where(told => !told.EndsWith(" closed", StringComparison.Ordinal)));
+                // And each that it was shown and that has closed since is told closed; none still open is.
+                var closed = heard.Where(told => told.EndsWith(" closed", StringComparison.Ordinal))
+                    .Select(told => told[..^" closed".Length]).ToList();
+                Assert.DoesNotContain(closed, rooms.ContainsKey);
+                Assert.Empty(shownOpen[watcher].Where(name => !rooms.ContainsKey(name)).Except(closed));
+                shownOpen[watcher] = [.. rooms.Keys.Where(name => shownOpen[watcher].Contains(name) || changedSince[watcher].Contains(name))];
+                changedSince[watcher].Clear();
+            }
+        }
+    }
+
+    /// <summary>What the watcher is sent until it has heard all, as "name players" or "name closed".</summary>
+    private List<string> ReadWithPlayers(Peer watcher)
+    {
+        var heard = new List<string>();
+        while (_lobby.NextPage(watcher, watcher.View!) is { } page)
+        {
+            heard.AddRange(page.Changes.Select(room => room.IsRemoved ? $"{room.Name} closed" : $"{room.Name} {room.PlayerCount}"));
+        }
+        return heard;
+    }
+
     private static Peer NewPeer() => new(() => { }, null, new UnreadBytes(), new ServiceLimits(), TimeProvider.System);
 
     private HostedRoom Open(string name)

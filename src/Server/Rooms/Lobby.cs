@@ -12,8 +12,18 @@ namespace Glyphborn.Server;
 internal sealed class Lobby(string region, string gameVersion, Lock gate, ServiceLimits limits, TimeProvider time)
 {
     private readonly Dictionary<string, Change> _changes = [];
-    private readonly SortedSet<Change> _inOrder = new(Comparer<Change>.Create((a, b) => a.Number.CompareTo(b.Number)));
     private readonly Queue<Change> _closed = [];
+
+    /// <summary>
+    /// Each room's last change in the order of the changes, with a gap where a room has changed again or been forgotten
+    /// since, and the number of the change that stood in each place. A watcher finds where it left off by halving and
+    /// reads on along the array: under the rooms' lock, thousands of watchers each passing over the rooms that opened
+    /// and closed since they last heard cost a step each, not a walk of a tree.
+    /// </summary>
+    private readonly List<Change?> _inOrder = [];
+
+    private readonly List<long> _numbers = [];
+    private int _changeCount;
 
     /// <summary>
     /// The open rooms in the order of their last change, with a gap where a room has changed again or closed since: so a
@@ -84,14 +94,17 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         var listedSince = number;
         if (_changes.Remove(listing.Name, out var earlier))
         {
-            _inOrder.Remove(earlier);
+            Unlog(earlier);
             Unlist(earlier);
             listedSince = earlier.ListedSince;
         }
 
         var change = new Change(listing, number, listedSince);
         _changes[listing.Name] = change;
+        change.Place = _inOrder.Count;
         _inOrder.Add(change);
+        _numbers.Add(number);
+        _changeCount++;
         if (listing.IsRemoved)
         {
             _closed.Enqueue(change);
@@ -224,9 +237,14 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
 
         var from = view.HeardUpTo;
         var page = new List<RoomListing>(limits.ListingsPerEvent);
-        var probe = new Change(null!, view.HeardUpTo + 1, 0);
-        foreach (var change in _inOrder.GetViewBetween(probe, new Change(null!, long.MaxValue, 0)))
+        var first = _numbers.BinarySearch(from + 1);
+        for (var place = first < 0 ? ~first : first; place < _inOrder.Count; place++)
         {
+            if (_inOrder[place] is not { } change)
+            {
+                continue;
+            }
+
             if (page.Count == limits.ListingsPerEvent)
             {
                 break;
@@ -288,11 +306,35 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         {
             // Closing the gaps keeps the order, which is the changes' own.
             _open.Clear();
-            foreach (var open in _inOrder.Where(open => open.Slot >= 0))
+            foreach (var open in _inOrder)
             {
-                open.Slot = _open.Count;
-                _open.Add(open.Listing);
+                if (open is { Slot: >= 0 })
+                {
+                    open.Slot = _open.Count;
+                    _open.Add(open.Listing);
+                }
             }
+        }
+    }
+
+    /// <summary>Leaves a gap where the change stood in order, and closes the gaps once they are many.</summary>
+    private void Unlog(Change change)
+    {
+        (_inOrder[change.Place], change.Place) = (null, -1);
+        _changeCount--;
+        if (_inOrder.Count - _changeCount > Math.Max(_changeCount, GapsKept))
+        {
+            var kept = 0;
+            for (var place = 0; place < _inOrder.Count; place++)
+            {
+                if (_inOrder[place] is { } stays)
+                {
+                    (_inOrder[kept], _numbers[kept], stays.Place) = (stays, stays.Number, kept);
+                    kept++;
+                }
+            }
+            _inOrder.RemoveRange(kept, _inOrder.Count - kept);
+            _numbers.RemoveRange(kept, _numbers.Count - kept);
         }
     }
 
@@ -304,7 +346,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
             if (_changes.GetValueOrDefault(closed.Listing.Name) == closed)
             {
                 _changes.Remove(closed.Listing.Name);
-                _inOrder.Remove(closed);
+                Unlog(closed);
                 _forgottenUpTo = Math.Max(_forgottenUpTo, closed.Number);
             }
         }
@@ -318,6 +360,9 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     {
         /// <summary>Where the room stands among the open ones while this is its last change and it is open.</summary>
         public int Slot { get; set; } = -1;
+
+        /// <summary>Where the change stands in the order of changes while it is the room's last.</summary>
+        public int Place { get; set; } = -1;
     }
 
     /// <summary>The changes after <c>From</c> up to <c>To</c>, made when the last change was <c>AsOf</c>.</summary>
