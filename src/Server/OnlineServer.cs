@@ -156,7 +156,8 @@ public sealed class OnlineServer : IAsyncDisposable
                 kestrel.Limits.KeepAliveTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.RequestHeadersTimeout = limits.SilentConnectionTimeout;
                 kestrel.Limits.MaxRequestBodySize = limits.RequestBytes;
-                kestrel.Limits.MaxRequestBufferSize = limits.IncomingBufferBytes;
+                // A head is read whole before any of it is used, so what is taken in ahead is never less than a head.
+                kestrel.Limits.MaxRequestBufferSize = Math.Max(limits.IncomingBufferBytes, limits.RequestHeadBytes);
                 kestrel.Limits.MaxRequestHeadersTotalSize = kestrel.Limits.MaxRequestLineSize = limits.RequestHeadBytes;
                 kestrel.Limits.MinRequestBodyDataRate = new(limits.MinBodyBytesPerSecond, limits.SlowBodyGrace);
                 kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Guard));

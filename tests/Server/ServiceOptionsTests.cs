@@ -45,6 +45,15 @@ public sealed partial class ServiceOptionsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_head_allowed_longer_than_what_is_taken_in_ahead_of_reading_still_starts_the_service()
+    {
+        await using var service = await OnlineServer.StartEmbeddedAsync(new Uri("http://127.0.0.1:0"), _folder.FullName,
+            "--Limits:RequestHeadBytes", "40000", "--Limits:IncomingBufferBytes", "16384");
+        using var client = new HttpClient();
+        Assert.True((await client.GetAsync(new Uri(service.Address, "settings"))).IsSuccessStatusCode);
+    }
+
+    [Fact]
     public void The_table_of_bounds_in_the_docs_gives_each_its_setting_and_default()
     {
         var docs = Path.Combine(AppContext.BaseDirectory, "docs", "service.md");
