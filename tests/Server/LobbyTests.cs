@@ -123,31 +123,12 @@ public sealed class LobbyTests
         var lastChanged = new List<string>();
         for (var step = 0; step < 5000; step++)
         {
-            var name = $"room {random.Next(600)}";
+            var name = ChangeOne(random, rooms, 600);
             lastChanged.Remove(name);
-            if (!rooms.TryGetValue(name, out var room))
+            if (rooms.ContainsKey(name))
             {
-                rooms[name] = Open(name);
+                lastChanged.Add(name);
             }
-            else if (random.Next(3) == 0)
-            {
-                Close(room);
-                rooms.Remove(name);
-                continue;
-            }
-            else
-            {
-                if (room.Players.Count == 1)
-                {
-                    room.Add(NewPeer(), "Guest");
-                }
-                else
-                {
-                    room.Remove(room.Players[^1]);
-                }
-                _lobby.Publish(room);
-            }
-            lastChanged.Add(name);
         }
 
         var newcomer = NewPeer();
@@ -175,28 +156,7 @@ public sealed class LobbyTests
         {
             for (var step = 0; step < 1500; step++)
             {
-                var name = $"room {random.Next(300)}";
-                if (!rooms.TryGetValue(name, out var room))
-                {
-                    rooms[name] = Open(name);
-                }
-                else if (random.Next(3) == 0)
-                {
-                    Close(room);
-                    rooms.Remove(name);
-                }
-                else
-                {
-                    if (room.Players.Count == 1)
-                    {
-                        room.Add(NewPeer(), "Guest");
-                    }
-                    else
-                    {
-                        room.Remove(room.Players[^1]);
-                    }
-                    _lobby.Publish(room);
-                }
+                var name = ChangeOne(random, rooms, 300);
 
                 foreach (var changed in changedSince.Values)
                 {
@@ -234,6 +194,34 @@ public sealed class LobbyTests
     }
 
     private static Peer NewPeer() => new(() => { }, null, new UnreadBytes(), new ServiceLimits(), TimeProvider.System);
+
+    /// <summary>Opens, closes or changes the player count of one of so many rooms, by chance; the room's name.</summary>
+    private string ChangeOne(Random random, Dictionary<string, HostedRoom> rooms, int count)
+    {
+        var name = $"room {random.Next(count)}";
+        if (!rooms.TryGetValue(name, out var room))
+        {
+            rooms[name] = Open(name);
+        }
+        else if (random.Next(3) == 0)
+        {
+            Close(room);
+            rooms.Remove(name);
+        }
+        else
+        {
+            if (room.Players.Count == 1)
+            {
+                room.Add(NewPeer(), "Guest");
+            }
+            else
+            {
+                room.Remove(room.Players[^1]);
+            }
+            _lobby.Publish(room);
+        }
+        return name;
+    }
 
     private HostedRoom Open(string name)
     {
