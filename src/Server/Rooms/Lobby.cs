@@ -5,9 +5,9 @@ namespace Glyphborn.Server;
 /// it is told that the list has changed, and when it reads it is sent each room that changed since, as the room is then.
 /// So what waits for a watcher that does not read is one mark, however busy the lobby. The whole list goes to a watcher
 /// once, when it begins to watch, from pieces made at most once a period for all the watchers that begin then; asking
-/// again while it watches sends nothing more. Under the rooms' lock the open rooms are only copied, as a block of memory,
-/// however many there are; the pieces are cut from the copy outside the lock, and no room's opening, closing or match
-/// waits while they are made.
+/// again while it watches sends nothing more. Under the rooms' lock the rooms' last changes are only copied, as a block of
+/// memory, however many there are; the open rooms are picked out of the copy and cut into pieces outside the lock, and no
+/// room's opening, closing or match waits while they are made.
 /// </summary>
 internal sealed class Lobby(string region, string gameVersion, Lock gate, ServiceLimits limits, TimeProvider time)
 {
@@ -18,22 +18,18 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     /// Each room's last change in the order of the changes, with a gap where a room has changed again or been forgotten
     /// since, and the number of the change that stood in each place. A watcher finds where it left off by halving and
     /// reads on along the array: under the rooms' lock, thousands of watchers each passing over the rooms that opened
-    /// and closed since they last heard cost a step each, not a walk of a tree.
+    /// and closed since they last heard cost a step each, not a walk of a tree; and the whole list is taken by copying the
+    /// block.
     /// </summary>
     private readonly List<Change?> _inOrder = [];
 
     private readonly List<long> _numbers = [];
     private int _changeCount;
 
-    /// <summary>
-    /// The open rooms in the order of their last change, with a gap where a room has changed again or closed since: so a
-    /// change costs little however many rooms there are, and the whole list is taken by copying the block.
-    /// </summary>
-    private readonly List<RoomListing?> _open = [];
-
-    /// <summary>Gaps closed only once they outnumber the open rooms and this, so that closing them costs little over all.</summary>
+    /// <summary>Gaps closed only once they outnumber the changes and this, so that closing them costs little over all.</summary>
     private const int GapsKept = 1024;
 
+    /// <summary>The rooms whose last change leaves them open.</summary>
     private int _openCount;
     private long _number;
     private SharedPage? _shared;
@@ -95,7 +91,7 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         if (_changes.Remove(listing.Name, out var earlier))
         {
             Unlog(earlier);
-            Unlist(earlier);
+            _openCount -= earlier.Listing.IsRemoved ? 0 : 1;
             listedSince = earlier.ListedSince;
         }
 
@@ -112,8 +108,6 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         }
         else
         {
-            change.Slot = _open.Count;
-            _open.Add(listing);
             _openCount++;
         }
 
@@ -286,35 +280,10 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
         if (_whole is not { } whole || whole.AsOf < _forgottenUpTo
             || (whole.AsOf != _number && now >= _wholeMadeAt + limits.LobbyNewsEvery.TotalSeconds))
         {
-            whole = _whole = new WholeList(_number, [.. _open], _openCount, limits.ListingsPerEvent, PieceMade);
+            whole = _whole = new WholeList(_number, [.. _inOrder], _openCount, limits.ListingsPerEvent, PieceMade);
             _wholeMadeAt = now;
         }
         return whole;
-    }
-
-    /// <summary>Leaves a gap where the room stood among the open ones, and closes the gaps once they are many.</summary>
-    private void Unlist(Change change)
-    {
-        if (change.Slot < 0)
-        {
-            return;
-        }
-
-        (_open[change.Slot], change.Slot) = (null, -1);
-        _openCount--;
-        if (_open.Count - _openCount > Math.Max(_openCount, GapsKept))
-        {
-            // Closing the gaps keeps the order, which is the changes' own.
-            _open.Clear();
-            foreach (var open in _inOrder)
-            {
-                if (open is { Slot: >= 0 })
-                {
-                    open.Slot = _open.Count;
-                    _open.Add(open.Listing);
-                }
-            }
-        }
     }
 
     /// <summary>Leaves a gap where the change stood in order, and closes the gaps once they are many.</summary>
@@ -356,11 +325,8 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
     /// The change that first listed the room under this name, or an earlier room of the name whose closing is still
     /// remembered: a watcher that has heard no further than before it was never shown the room.
     /// </param>
-    private sealed record Change(RoomListing Listing, long Number, long ListedSince)
+    internal sealed record Change(RoomListing Listing, long Number, long ListedSince)
     {
-        /// <summary>Where the room stands among the open ones while this is its last change and it is open.</summary>
-        public int Slot { get; set; } = -1;
-
         /// <summary>Where the change stands in the order of changes while it is the room's last.</summary>
         public int Place { get; set; } = -1;
     }
@@ -370,13 +336,14 @@ internal sealed class Lobby(string region, string gameVersion, Lock gate, Servic
 }
 
 /// <summary>
-/// The open rooms as they were after change <c>AsOf</c>, and the pieces they are sent in: made once, by the first watcher
-/// to ask for one, outside the rooms' lock; the watchers that begin meanwhile wait for the same pieces.
+/// The open rooms as they were after change <c>AsOf</c>, and the pieces they are sent in: picked out of the rooms' last
+/// changes and made once, by the first watcher to ask for one, outside the rooms' lock; the watchers that begin meanwhile
+/// wait for the same pieces.
 /// </summary>
-internal sealed class WholeList(long asOf, RoomListing?[] open, int rooms, int perPiece, Action? pieceMade)
+internal sealed class WholeList(long asOf, Lobby.Change?[] changes, int rooms, int perPiece, Action? pieceMade)
 {
     private readonly Lock _making = new();
-    private RoomListing?[]? _open = open;
+    private Lobby.Change?[]? _changes = changes;
     private RoomEvent.RoomList[]? _pieces;
 
     public long AsOf => asOf;
@@ -395,13 +362,14 @@ internal sealed class WholeList(long asOf, RoomListing?[] open, int rooms, int p
             {
                 var pieces = new RoomEvent.RoomList[PieceCount];
                 var made = 0;
-                foreach (var piece in _open!.OfType<RoomListing>().Chunk(perPiece))
+                var open = _changes!.Where(change => change is { Listing.IsRemoved: false }).Select(change => change!.Listing);
+                foreach (var piece in open.Chunk(perPiece))
                 {
                     pieces[made++] = new RoomEvent.RoomList(piece);
                     pieceMade?.Invoke();
                 }
                 Volatile.Write(ref _pieces, pieces);
-                _open = null;
+                _changes = null;
             }
             return _pieces;
         }
