@@ -18,7 +18,7 @@ internal sealed class SaveBody(ServiceLimits limits)
     /// <summary>As large as a block of the bounds on uploads, and below the size the collector keeps apart as large.</summary>
     private const int Piece = 64 * 1024;
 
-    private readonly ConcurrentBag<byte[]> _pool = [];
+    private readonly ConcurrentQueue<byte[]> _pool = [];
     private readonly int _kept = (int)Math.Clamp(limits.UploadBytesInAll / Piece + 64, 64, 1 << 16);
     private int _piecesHeld;
 
@@ -107,7 +107,7 @@ internal sealed class SaveBody(ServiceLimits limits)
 
                 if (_filled == Piece)
                 {
-                    _held.Add(owner._pool.TryTake(out var piece) ? piece : GC.AllocateUninitializedArray<byte>(Piece));
+                    _held.Add(owner._pool.TryDequeue(out var piece) ? piece : GC.AllocateUninitializedArray<byte>(Piece));
                     Interlocked.Increment(ref owner._piecesHeld);
                     _filled = 0;
                 }
@@ -158,7 +158,7 @@ internal sealed class SaveBody(ServiceLimits limits)
                 foreach (var piece in _held.Take(isReadInto ? _held.Count - 1 : _held.Count)
                     .Where(_ => owner._pool.Count < owner._kept))
                 {
-                    owner._pool.Add(piece);
+                    owner._pool.Enqueue(piece);
                 }
                 Interlocked.Add(ref owner._piecesHeld, -_held.Count);
                 _held.Clear();

@@ -159,7 +159,6 @@ internal sealed class UploadLimits : IDisposable
         : Stream
     {
         private readonly CancellationTokenSource _cutOff = new();
-        private volatile bool _isCutOff;
         private long _read;
 
         public Account Account => account;
@@ -182,11 +181,7 @@ internal sealed class UploadLimits : IDisposable
 
         public CancellationToken CutOffToken => _cutOff.Token;
 
-        public void CutOff()
-        {
-            _isCutOff = true;
-            _cutOff.Cancel();
-        }
+        public void CutOff() => _cutOff.Cancel();
 
         public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
         {
@@ -195,7 +190,7 @@ internal sealed class UploadLimits : IDisposable
             _read += count;
             while (_read > (long)limits.HeldBy(this) * limits._block)
             {
-                if (_isCutOff || !limits.Take(this))
+                if (_cutOff.IsCancellationRequested || !limits.Take(this))
                 {
                     throw Refused();
                 }
